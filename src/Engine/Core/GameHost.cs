@@ -1,0 +1,188 @@
+using ToyEscape.Engine.Routines;
+using ToyEscape.Engine.Scenes;
+using ToyEscape.Engine.Tweens;
+
+namespace ToyEscape.Engine.Core;
+
+/// <summary>
+/// Owns one game world: its objects, clock, scenes, routines, tweens and modules. <see cref="Step"/> runs one frame:
+/// input poll, fixed steps (FixedUpdate, physics), pointer dispatch, Update, routines and delayed calls, tweens,
+/// LateUpdate, destroys, a pending scene load, end of frame. The caller hands in each frame's real duration.
+/// </summary>
+public sealed class GameHost
+{
+    private const int MaxFixedStepsPerFrame = 8;
+    private readonly List<IHostModule> _modules = new();
+    private double _fixedAccumulator;
+
+    public GameHost(int seed = 0)
+    {
+        Time = new Time();
+        Random = new GameRandom(seed);
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(this);
+        DelayedCalls = new DelayedCallScheduler(this);
+        Scenes = new SceneManager(this);
+        Tweens = new TweenManager(this);
+    }
+
+    public Time Time { get; }
+    public GameRandom Random { get; }
+    public SceneManager Scenes { get; }
+    public TweenManager Tweens { get; }
+    public RoutineScheduler Routines { get; }
+    public DelayedCallScheduler DelayedCalls { get; }
+    internal Lifecycle Lifecycle { get; }
+
+    public bool IsPaused { get; private set; }
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Every live object, in creation order.</summary>
+    public IReadOnlyList<GameObject> Objects => Lifecycle.Objects;
+
+    public void AddModule(IHostModule module) => _modules.Add(module);
+
+    public T? GetModule<T>() where T : class
+    {
+        foreach (var m in _modules)
+        {
+            if (m is T t) return t;
+        }
+        return null;
+    }
+
+    public GameObject CreateObject(string name, Transform? parent = null) => new(this, name, parent);
+
+    public GameObject CreateUiObject(string name, Transform? parent = null) => new(this, name, parent, rectTransform: true);
+
+    /// <summary>
+    /// Holds back Awake and OnEnable of everything created or activated until the scope ends, as a scene load does,
+    /// so a builder can create objects, link them and set fields first.
+    /// </summary>
+    public IDisposable Build()
+    {
+        Lifecycle.BeginBuild();
+        return new BuildScope(Lifecycle);
+    }
+
+    /// <summary>Destroys at the end of the frame: OnDisable, then OnDestroy, for the object and its descendants.</summary>
+    public void Destroy(GameObject target) => Lifecycle.QueueDestroy(target);
+
+    public void Destroy(Component target) => Lifecycle.QueueDestroy(target);
+
+    /// <summary>Keeps the object's root alive across scene loads.</summary>
+    public void DontDestroyOnLoad(GameObject target) => target.Transform.Root.GameObject.IsPersistent = true;
+
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var go in Lifecycle.Objects)
+        {
+            if (!includeInactive && !go.ActiveInHierarchy) continue;
+            var c = go.GetComponent<T>();
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var go in Lifecycle.Objects)
+        {
+            if (!includeInactive && !go.ActiveInHierarchy) continue;
+            list.AddRange(go.GetComponents<T>());
+        }
+        return list;
+    }
+
+    public GameObject? FindWithTag(string tag) =>
+        Lifecycle.Objects.FirstOrDefault(go => go.ActiveInHierarchy && go.Tag == tag);
+
+    public List<GameObject> FindGameObjectsWithTag(string tag) =>
+        Lifecycle.Objects.Where(go => go.ActiveInHierarchy && go.Tag == tag).ToList();
+
+    public GameObject? Find(string name) =>
+        Lifecycle.Objects.FirstOrDefault(go => go.ActiveInHierarchy && go.Name == name);
+
+    /// <summary>Runs one frame that took <paramref name="realDeltaSeconds"/> of real time.</summary>
+    public void Step(float realDeltaSeconds)
+    {
+        Time.BeginFrame(realDeltaSeconds);
+        RunModules(FramePhase.InputPoll);
+        Lifecycle.RunPendingStarts();
+
+        _fixedAccumulator += Time.FrameDelta;
+        int steps = 0;
+        var fixedDt = Time.FixedDeltaTime;
+        while (_fixedAccumulator >= fixedDt - 1e-7 && steps < MaxFixedStepsPerFrame)
+        {
+            _fixedAccumulator -= fixedDt;
+            steps++;
+            Time.InFixedStep = true;
+            Time.AdvanceFixed();
+            Lifecycle.FixedUpdates.ForEach(static b => { if (b.Started) b.FixedUpdate(); });
+            RunModules(FramePhase.PhysicsStep);
+            Routines.TickFixed();
+            Time.InFixedStep = false;
+        }
+        if (steps == MaxFixedStepsPerFrame) _fixedAccumulator = Math.Min(_fixedAccumulator, fixedDt);
+
+        RunModules(FramePhase.PointerDispatch);
+        Lifecycle.RunPendingStarts();
+        Lifecycle.Updates.ForEach(static b => { if (b.Started) b.Update(); });
+        Routines.Tick();
+        DelayedCalls.Tick();
+        Tweens.Tick();
+        Lifecycle.LateUpdates.ForEach(static b => { if (b.Started) b.LateUpdate(); });
+        RunModules(FramePhase.LateUpdate);
+        Lifecycle.ProcessDestroys();
+        Scenes.ProcessPending();
+        RunModules(FramePhase.EndOfFrame);
+    }
+
+    /// <summary>The app lost or regained the foreground: every active behaviour hears it.</summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        foreach (var go in Lifecycle.Objects.ToArray())
+        {
+            if (!go.ActiveInHierarchy) continue;
+            foreach (var c in go.Components.ToArray())
+            {
+                if (c is Behaviour { IsActiveAndEnabled: true } b) b.OnApplicationPause(paused);
+            }
+        }
+    }
+
+    /// <summary>Asks the host loop to stop after this frame; behaviours get OnApplicationQuit once.</summary>
+    public void Quit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        foreach (var go in Lifecycle.Objects.ToArray())
+        {
+            foreach (var c in go.Components.ToArray())
+            {
+                if (c is Behaviour { Awoken: true } b) b.OnApplicationQuit();
+            }
+        }
+    }
+
+    private void RunModules(FramePhase phase)
+    {
+        for (int i = 0; i < _modules.Count; i++) _modules[i].OnFramePhase(phase);
+    }
+
+    private sealed class BuildScope(Lifecycle lifecycle) : IDisposable
+    {
+        private bool _done;
+
+        public void Dispose()
+        {
+            if (_done) return;
+            _done = true;
+            lifecycle.EndBuild();
+        }
+    }
+}

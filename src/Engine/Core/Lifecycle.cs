@@ -1,0 +1,212 @@
+namespace ToyEscape.Engine.Core;
+
+/// <summary>
+/// Brings every behaviour into the state its object and flag ask for (awake, enabled, started) and keeps the per-frame
+/// lists. Inside a build scope the calls wait until the builder returns, so fields set by the builder are in place when
+/// Awake and OnEnable run.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private readonly GameHost _host;
+    private readonly List<GameObject> _objects = new();
+    private readonly List<GameObject> _deferredRoots = new();
+    private readonly List<Behaviour> _pendingStart = new();
+    private readonly List<object> _pendingDestroy = new();
+    private int _buildDepth;
+
+    public Lifecycle(GameHost host) => _host = host;
+
+    public List<GameObject> Objects => _objects;
+    public BehaviourList Updates { get; } = new();
+    public BehaviourList FixedUpdates { get; } = new();
+    public BehaviourList LateUpdates { get; } = new();
+
+    public void Register(GameObject go) => _objects.Add(go);
+
+    public void BeginBuild() => _buildDepth++;
+
+    public void EndBuild()
+    {
+        if (--_buildDepth > 0) return;
+        var roots = _deferredRoots.ToArray();
+        _deferredRoots.Clear();
+        foreach (var root in roots)
+        {
+            if (!root.IsDestroyed) SyncSubtree(root);
+        }
+    }
+
+    public void SyncBehaviour(Behaviour b)
+    {
+        if (Defer(b.GameObject)) return;
+        Sync(b);
+    }
+
+    public void RefreshEnabled(Behaviour b) => SyncBehaviour(b);
+
+    /// <summary>Syncs an object and its descendants, parent first, in sibling order.</summary>
+    public void SyncSubtree(GameObject root)
+    {
+        if (Defer(root)) return;
+        SyncRecursive(root);
+    }
+
+    private void SyncRecursive(GameObject go)
+    {
+        foreach (var c in go.Components.ToArray())
+        {
+            if (c is Behaviour b && !b.IsDestroyed) Sync(b);
+        }
+        foreach (var child in go.Transform.Children.ToArray())
+        {
+            SyncRecursive(child.GameObject);
+        }
+    }
+
+    private bool Defer(GameObject go)
+    {
+        if (_buildDepth == 0) return false;
+        var root = go.Transform.Root.GameObject;
+        if (!_deferredRoots.Contains(root)) _deferredRoots.Add(root);
+        return true;
+    }
+
+    private void Sync(Behaviour b)
+    {
+        var go = b.GameObject;
+        if (go.ActiveInHierarchy && !b.Awoken)
+        {
+            b.Awoken = true;
+            b.Awake();
+        }
+        bool shouldRun = go.ActiveInHierarchy && b.Enabled && !b.IsDestroyed && !go.IsDestroyed;
+        if (shouldRun && !b.EnabledCalled)
+        {
+            b.EnabledCalled = true;
+            AddToLists(b);
+            b.OnEnable();
+            if (!b.Started && !_pendingStart.Contains(b)) _pendingStart.Add(b);
+        }
+        else if (!shouldRun && b.EnabledCalled)
+        {
+            b.EnabledCalled = false;
+            RemoveFromLists(b);
+            if (!go.ActiveInHierarchy) _host.Routines.StopAll(b);
+            b.OnDisable();
+        }
+    }
+
+    private void AddToLists(Behaviour b)
+    {
+        if ((b.Hooks & FrameHooks.Update) != 0) Updates.Add(b);
+        if ((b.Hooks & FrameHooks.FixedUpdate) != 0) FixedUpdates.Add(b);
+        if ((b.Hooks & FrameHooks.LateUpdate) != 0) LateUpdates.Add(b);
+    }
+
+    private void RemoveFromLists(Behaviour b)
+    {
+        Updates.Remove(b);
+        FixedUpdates.Remove(b);
+        LateUpdates.Remove(b);
+    }
+
+    /// <summary>Runs Start for behaviours enabled since the last call; one disabled meanwhile waits until it is enabled again.</summary>
+    public void RunPendingStarts()
+    {
+        if (_pendingStart.Count == 0) return;
+        var batch = _pendingStart.ToArray();
+        _pendingStart.Clear();
+        foreach (var b in batch)
+        {
+            if (b.Started || b.IsDestroyed) continue;
+            if (!b.IsActiveAndEnabled) continue;
+            b.Started = true;
+            b.Start();
+        }
+    }
+
+    public bool IsStarted(Behaviour b) => b.Started;
+
+    public void QueueDestroy(object target)
+    {
+        switch (target)
+        {
+            case GameObject { DestroyPending: true }:
+                return;
+            case GameObject go:
+                go.DestroyPending = true;
+                break;
+        }
+        _pendingDestroy.Add(target);
+    }
+
+    public void ProcessDestroys()
+    {
+        while (_pendingDestroy.Count > 0)
+        {
+            var batch = _pendingDestroy.ToArray();
+            _pendingDestroy.Clear();
+            foreach (var t in batch)
+            {
+                if (t is GameObject go) DestroyNow(go);
+                else if (t is Component c) DestroyComponentNow(c);
+            }
+        }
+    }
+
+    public void DestroyNow(GameObject root)
+    {
+        if (root.IsDestroyed) return;
+        var all = root.SelfAndDescendants().ToList();
+        foreach (var go in all)
+        {
+            foreach (var c in go.Components.ToArray())
+            {
+                if (c is Behaviour { EnabledCalled: true } b)
+                {
+                    b.EnabledCalled = false;
+                    RemoveFromLists(b);
+                    _host.Routines.StopAll(b);
+                    b.OnDisable();
+                }
+            }
+        }
+        foreach (var go in all)
+        {
+            foreach (var c in go.Components.ToArray())
+            {
+                c.IsDestroyed = true;
+                if (c is Behaviour b)
+                {
+                    _host.Routines.StopAll(b);
+                    _host.DelayedCalls.Cancel(b, null);
+                    if (b.Awoken) b.OnDestroy();
+                }
+            }
+            go.IsDestroyed = true;
+            _objects.Remove(go);
+        }
+        root.Transform.DetachFromParentForDestroy();
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c is Transform) throw new InvalidOperationException("destroy the object, not its transform");
+        if (c is Behaviour b)
+        {
+            if (b.EnabledCalled)
+            {
+                b.EnabledCalled = false;
+                RemoveFromLists(b);
+                b.OnDisable();
+            }
+            _host.Routines.StopAll(b);
+            _host.DelayedCalls.Cancel(b, null);
+            c.IsDestroyed = true;
+            if (b.Awoken) b.OnDestroy();
+        }
+        c.IsDestroyed = true;
+        c.GameObject.RemoveComponent(c);
+    }
+}

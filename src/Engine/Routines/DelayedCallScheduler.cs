@@ -1,0 +1,68 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using ToyEscape.Engine.Core;
+
+namespace ToyEscape.Engine.Routines;
+
+/// <summary>Calls a behaviour's parameterless method by name after a delay in game time, once or repeating.</summary>
+public sealed class DelayedCallScheduler
+{
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
+    private readonly GameHost _host;
+    private readonly List<Call> _calls = new();
+
+    internal DelayedCallScheduler(GameHost host) => _host = host;
+
+    internal void Invoke(Behaviour owner, string methodName, float delay, float repeat)
+    {
+        var method = Methods.GetOrAdd((owner.GetType(), methodName), static k =>
+            k.Item1.GetMethod(k.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
+        if (method is null)
+        {
+            Log.Warn($"{owner.GetType().Name} has no method '{methodName}' to invoke");
+            return;
+        }
+        _calls.Add(new Call(owner, methodName, method, _host.Time.TimeSinceStart + Math.Max(0f, delay), repeat));
+    }
+
+    internal void Cancel(Behaviour owner, string? methodName)
+    {
+        foreach (var c in _calls)
+        {
+            if (c.Owner == owner && (methodName is null || c.Name == methodName)) c.Cancelled = true;
+        }
+    }
+
+    internal bool IsPending(Behaviour owner, string methodName) =>
+        _calls.Exists(c => !c.Cancelled && c.Owner == owner && c.Name == methodName);
+
+    internal void Tick()
+    {
+        int n = _calls.Count;
+        var now = _host.Time.TimeSinceStart;
+        for (int i = 0; i < n; i++)
+        {
+            var c = _calls[i];
+            if (c.Cancelled || now < c.Due) continue;
+            if (!c.Owner.IsAlive)
+            {
+                c.Cancelled = true;
+                continue;
+            }
+            if (c.Repeat > 0f) c.Due += c.Repeat;
+            else c.Cancelled = true;
+            c.Method.Invoke(c.Owner, null);
+        }
+        _calls.RemoveAll(static c => c.Cancelled);
+    }
+
+    private sealed class Call(Behaviour owner, string name, MethodInfo method, double due, float repeat)
+    {
+        public Behaviour Owner { get; } = owner;
+        public string Name { get; } = name;
+        public MethodInfo Method { get; } = method;
+        public double Due { get; set; } = due;
+        public float Repeat { get; } = repeat;
+        public bool Cancelled { get; set; }
+    }
+}

@@ -1,0 +1,102 @@
+namespace ToyEscape.Engine.Tweens;
+
+/// <summary>
+/// Tweens and callbacks placed on one timeline. Nested tweens are driven by the sequence (their own delay shifts them
+/// on it); killing the sequence kills them. A sequence plays its timeline linearly unless given an easing.
+/// </summary>
+public sealed class Sequence : Tween
+{
+    private readonly List<(float At, Tween Tween)> _tweens = new();
+    private readonly List<(float At, Action Call)> _callbacks = new();
+    private float _lastAppendStart;
+    private float _lastTime = -1f;
+
+    internal Sequence(TweenManager manager) : base(manager, null, 0f)
+    {
+        Ease = Ease.Linear;
+    }
+
+    /// <summary>Places the tween at the end of the timeline.</summary>
+    public Sequence Append(Tween tween) => Insert(Duration, tween, setAppendPoint: true);
+
+    /// <summary>Places the tween at the start of the last appended one, so both play together.</summary>
+    public Sequence Join(Tween tween) => Insert(_lastAppendStart, tween, setAppendPoint: false);
+
+    public Sequence Insert(float at, Tween tween) => Insert(at, tween, setAppendPoint: false);
+
+    /// <summary>Places the tween at the start, pushing everything already placed later by its length.</summary>
+    public Sequence Prepend(Tween tween)
+    {
+        float len = LengthOf(tween);
+        Shift(len);
+        return Insert(0f, tween, setAppendPoint: false);
+    }
+
+    public Sequence AppendInterval(float seconds)
+    {
+        Duration += Math.Max(0f, seconds);
+        return this;
+    }
+
+    public Sequence PrependInterval(float seconds)
+    {
+        Shift(Math.Max(0f, seconds));
+        return this;
+    }
+
+    public Sequence AppendCallback(Action call) => InsertCallback(Duration, call);
+
+    public Sequence InsertCallback(float at, Action call)
+    {
+        _callbacks.Add((at, call));
+        Duration = Math.Max(Duration, at);
+        return this;
+    }
+
+    private Sequence Insert(float at, Tween tween, bool setAppendPoint)
+    {
+        Manager.Adopt(tween, this);
+        _tweens.Add((at, tween));
+        if (setAppendPoint) _lastAppendStart = at;
+        Duration = Math.Max(Duration, at + LengthOf(tween));
+        return this;
+    }
+
+    private static float LengthOf(Tween tween) => tween.Delay + tween.Duration * (tween.Loops < 0 ? 1 : Math.Max(1, tween.Loops));
+
+    private void Shift(float by)
+    {
+        for (int i = 0; i < _tweens.Count; i++) _tweens[i] = (_tweens[i].At + by, _tweens[i].Tween);
+        for (int i = 0; i < _callbacks.Count; i++) _callbacks[i] = (_callbacks[i].At + by, _callbacks[i].Call);
+        _lastAppendStart += by;
+        Duration += by;
+    }
+
+    protected override void Startup() { }
+
+    protected override void Render(float t, bool fireCallbacks)
+    {
+        float time = Easing.Evaluate(EffectiveEase, t) * Duration;
+        bool forward = fireCallbacks && time >= _lastTime;
+        foreach (var (at, tween) in _tweens)
+        {
+            if (!tween.IsActive) continue;
+            float local = time - at;
+            if (!tween.IsStarted && local < tween.Delay) continue;
+            tween.GotoNested(Math.Min(local, LengthOf(tween)), fireCallbacks: forward);
+        }
+        if (forward)
+        {
+            foreach (var (at, call) in _callbacks)
+            {
+                if (at > _lastTime && at <= time) call();
+            }
+        }
+        _lastTime = time >= Duration || (time <= 0f && !fireCallbacks) ? -1f : time;
+    }
+
+    protected override void OnKilled()
+    {
+        foreach (var (_, tween) in _tweens) tween.Kill();
+    }
+}

@@ -1,0 +1,181 @@
+using System.Numerics;
+using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Maths;
+
+namespace ToyEscape.Engine.Tweens;
+
+/// <summary>
+/// Runs the host's tweens once a frame, after routines. Scaled tweens follow game time; unscaled ones go on while the
+/// time scale is 0. A tween whose target component or object is destroyed is killed quietly.
+/// </summary>
+public sealed class TweenManager
+{
+    private readonly GameHost _host;
+    private readonly List<Tween> _tweens = new();
+
+    internal TweenManager(GameHost host) => _host = host;
+
+    public Ease DefaultEase { get; set; } = Ease.OutQuad;
+
+    internal GameRandom Random => _host.Random;
+
+    /// <summary>Top-level tweens and sequences that are still alive.</summary>
+    public int Count => _tweens.Count(t => t.IsActive);
+
+    internal void Tick()
+    {
+        float scaled = _host.Time.FrameDelta;
+        float unscaled = _host.Time.UnscaledDeltaTime;
+        int n = _tweens.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var t = _tweens[i];
+            if (!t.IsActive) continue;
+            if (t.TargetGone)
+            {
+                t.Kill();
+                continue;
+            }
+            t.Advance(t.IsUnscaled ? unscaled : scaled);
+        }
+        _tweens.RemoveAll(static t => !t.IsActive);
+    }
+
+    internal T Add<T>(T tween) where T : Tween
+    {
+        _tweens.Add(tween);
+        return tween;
+    }
+
+    internal void Adopt(Tween tween, Sequence parent)
+    {
+        if (tween.Parent is not null) throw new InvalidOperationException("a tween can sit in one sequence only");
+        _tweens.Remove(tween);
+        tween.Parent = parent;
+    }
+
+    public Sequence Sequence() => Add(new Sequence(this));
+
+    /// <summary>Calls <paramref name="call"/> after <paramref name="delay"/> seconds (game time unless made unscaled).</summary>
+    public Tween DelayedCall(float delay, Action call)
+    {
+        var t = Add(new Tweener(this, null, delay, static () => { }, static _ => { }));
+        t.AddOnComplete(call);
+        return t;
+    }
+
+    public Tweener To(Func<float> getter, Action<float> setter, float end, float duration, object? target = null)
+    {
+        float start = 0f;
+        return Add(new Tweener(this, target, duration, () => start = getter(), p => setter(start + (end - start) * p)));
+    }
+
+    public Tweener To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration, object? target = null)
+    {
+        var start = Vector3.Zero;
+        return Add(new Tweener(this, target, duration, () => start = getter(), p => setter(start + (end - start) * p)));
+    }
+
+    public Tweener To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration, object? target = null)
+    {
+        var start = Vector2.Zero;
+        return Add(new Tweener(this, target, duration, () => start = getter(), p => setter(start + (end - start) * p)));
+    }
+
+    public Tweener To(Func<Color> getter, Action<Color> setter, Color end, float duration, object? target = null)
+    {
+        var start = Color.Clear;
+        return Add(new Tweener(this, target, duration, () => start = getter(), p => setter(Color.Lerp(start, end, p))));
+    }
+
+    public Tweener To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion end, float duration, object? target = null)
+    {
+        var start = Quaternion.Identity;
+        return Add(new Tweener(this, target, duration, () => start = getter(),
+            p => setter(Quaternion.Normalize(Quaternion.Slerp(start, end, p)))));
+    }
+
+    /// <summary>
+    /// Shakes a vector around its start value: <paramref name="vibrato"/> moves a second, each at most
+    /// <paramref name="randomness"/> degrees off the way back, shrinking to nothing when <paramref name="fadeOut"/>; it
+    /// ends exactly at the start value and never snaps to whole units.
+    /// </summary>
+    public Tweener Shake(Func<Vector3> getter, Action<Vector3> setter, float duration, Vector3 strength,
+        int vibrato = 10, float randomness = 90f, bool fadeOut = true, object? target = null)
+    {
+        var start = Vector3.Zero;
+        Vector3[] points = Array.Empty<Vector3>();
+        var tween = new Tweener(this, target, duration,
+            () =>
+            {
+                start = getter();
+                points = ShakePoints(duration, strength, vibrato, randomness, fadeOut);
+            },
+            p =>
+            {
+                float f = Math.Clamp(p, 0f, 1f) * (points.Length - 1);
+                int i = Math.Min((int)f, points.Length - 2);
+                setter(start + Vector3.Lerp(points[i], points[i + 1], f - i));
+            });
+        tween.Ease = Ease.Linear;
+        return Add(tween);
+    }
+
+    private Vector3[] ShakePoints(float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut)
+    {
+        int segments = Math.Max(2, (int)MathF.Round(Math.Max(1, vibrato) * duration));
+        var points = new Vector3[segments + 1];
+        var rnd = _host.Random;
+        var dir = RandomUnit(rnd);
+        for (int i = 1; i < segments; i++)
+        {
+            float fade = fadeOut ? 1f - (float)i / segments : 1f;
+            if (i > 1)
+            {
+                var axis = RandomUnit(rnd);
+                var angle = rnd.Range(-randomness, randomness) * Angles.Deg2Rad;
+                dir = Vector3.Normalize(Vector3.Transform(-dir, Quaternion.CreateFromAxisAngle(axis, angle)));
+            }
+            points[i] = dir * strength * fade;
+        }
+        return points;
+    }
+
+    private static Vector3 RandomUnit(GameRandom rnd)
+    {
+        for (int i = 0; i < 16; i++)
+        {
+            var v = new Vector3(rnd.Range(-1f, 1f), rnd.Range(-1f, 1f), rnd.Range(-1f, 1f));
+            float len = v.Length();
+            if (len > 0.05f && len <= 1f) return v / len;
+        }
+        return Vector3.UnitX;
+    }
+
+    /// <summary>Kills every top-level tween on this target; returns how many.</summary>
+    public int Kill(object target, bool complete = false) => ForEachMatching(t => Equals(t.Target, target), t => t.Kill(complete));
+
+    /// <summary>Kills every top-level tween or sequence with this id; returns how many.</summary>
+    public int KillById(object id, bool complete = false) => ForEachMatching(t => Equals(t.Id, id), t => t.Kill(complete));
+
+    public int KillAll() => ForEachMatching(static _ => true, static t => t.Kill());
+
+    /// <summary>Puts every tween on this target back to its start values and pauses it.</summary>
+    public int Rewind(object target) => ForEachMatching(t => Equals(t.Target, target), static t => t.Rewind());
+
+    public int Complete(object target) => ForEachMatching(t => Equals(t.Target, target), static t => t.Complete());
+
+    public bool IsTweening(object target) => _tweens.Exists(t => t.IsActive && t.IsPlaying && Equals(t.Target, target));
+
+    private int ForEachMatching(Func<Tween, bool> match, Action<Tween> action)
+    {
+        int count = 0;
+        foreach (var t in _tweens.ToArray())
+        {
+            if (!t.IsActive || !match(t)) continue;
+            action(t);
+            count++;
+        }
+        return count;
+    }
+}

@@ -1,0 +1,22 @@
+namespace ToyEscape.Engine.Tweens;
+
+/// <summary>
+/// A tween of one value: <c>startup</c> reads the start value when the tween first plays, <c>apply</c> writes the value
+/// for an eased progress from 0 to 1.
+/// </summary>
+public sealed class Tweener : Tween
+{
+    private readonly Action _startup;
+    private readonly Action<float> _apply;
+
+    internal Tweener(TweenManager manager, object? target, float duration, Action startup, Action<float> apply)
+        : base(manager, target, duration)
+    {
+        _startup = startup;
+        _apply = apply;
+    }
+
+    protected override void Startup() => _startup();
+
+    protected override void Render(float t, bool fireCallbacks) => _apply(Easing.Evaluate(EffectiveEase, t));
+}
