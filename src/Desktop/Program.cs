@@ -1,0 +1,3 @@
+using ToyEscape.Desktop;
+
+return DesktopApp.Run(args);
