@@ -27,6 +27,7 @@ public sealed class GameHost
     }
 
     public Time Time { get; }
+    public Screen Screen { get; } = new();
     public GameRandom Random { get; }
     public SceneManager Scenes { get; }
     public TweenManager Tweens { get; }
