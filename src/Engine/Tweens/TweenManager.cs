@@ -165,6 +165,9 @@ public sealed class TweenManager
 
     public int Complete(object target) => ForEachMatching(t => Equals(t.Target, target), static t => t.Complete());
 
+    /// <summary>The live top-level tweens on this target, in the order they were made.</summary>
+    public List<Tween> TweensOf(object target) => _tweens.Where(t => t.IsActive && Equals(t.Target, target)).ToList();
+
     public bool IsTweening(object target) => _tweens.Exists(t => t.IsActive && t.IsPlaying && Equals(t.Target, target));
 
     private int ForEachMatching(Func<Tween, bool> match, Action<Tween> action)

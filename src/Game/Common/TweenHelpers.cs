@@ -1,0 +1,47 @@
+using System.Numerics;
+using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Tweens;
+
+namespace ToyEscape.Game.Common;
+
+/// <summary>
+/// Fire-and-forget tweens of a transform with a completion callback. Nothing is returned: a caller that must stop or
+/// await the tween starts it itself.
+/// </summary>
+public static class TweenHelpers
+{
+    // Reserved slots that no helper reads or writes; kept for callers that hook them.
+    public static Action? OnMoveCompleted;
+    public static Action? OnLocalMoveCompleted;
+    public static Action? OnRotCompleted;
+    public static Action? OnLocalRotCompleted;
+
+    public static void MoveTransform(this Transform t, Vector3 target, Ease easing, float duration, Action? callback) =>
+        t.MoveTo(target, duration).SetEase(easing).OnComplete(Wrap(callback));
+
+    public static void LocalMoveTransform(this Transform t, Vector3 target, Ease easing, float duration, Action? callback) =>
+        t.LocalMoveTo(target, duration).SetEase(easing).OnComplete(Wrap(callback));
+
+    public static void RotationTransform(this Transform t, Vector3 targetEuler, Ease easing, float duration, Action? callback) =>
+        t.RotateTo(targetEuler, duration).SetEase(easing).OnComplete(Wrap(callback));
+
+    public static void LocalRotationTransform(this Transform t, Vector3 targetEuler, Ease easing, float duration, Action? callback) =>
+        t.LocalRotateTo(targetEuler, duration).SetEase(easing).OnComplete(Wrap(callback));
+
+    /// <summary>Position, rotation (shortest way) and scale together; the completion follows the scale tween.</summary>
+    public static void SetValueTweenTrans(this Transform t, Vector3 position, Vector3 euler, Vector3 scale, float duration, Action? completion)
+    {
+        t.MoveTo(position, duration);
+        t.RotateTo(euler, duration);
+        t.ScaleTo(scale, duration).OnComplete(Wrap(completion));
+    }
+
+    public static void SetLocaValueTweenTrans(this Transform t, Vector3 localPosition, Vector3 localEuler, Vector3 scale, float duration, Action? completion)
+    {
+        t.LocalMoveTo(localPosition, duration);
+        t.LocalRotateTo(localEuler, duration);
+        t.ScaleTo(scale, duration).OnComplete(Wrap(completion));
+    }
+
+    private static Action Wrap(Action? callback) => () => callback?.Invoke();
+}

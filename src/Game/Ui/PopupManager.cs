@@ -1,0 +1,37 @@
+using ToyEscape.Game.Hud;
+
+namespace ToyEscape.Game.Ui;
+
+/// <summary>Switches the popups it holds; the quit popup is not one of them.</summary>
+public class PopupManager : UIControl
+{
+    public static PopupManager? ins;
+
+    public PausePopup? pausePopup;
+    public ItemRewardsPopup? itemRewardsPopup;
+    public SettingsPopup? settingsPopup;
+    public LanguagesPopup? languagesPopup;
+    public RateUsPopup? rateUsPopup;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        ins = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ins == this) ins = null;
+    }
+
+    public void ShowPopup(PopupUI menu)
+    {
+        Switch(pausePopup, PopupUI.Pause, menu);
+        Switch(itemRewardsPopup, PopupUI.ItemRewards, menu);
+        Switch(settingsPopup, PopupUI.Settings, menu);
+        Switch(languagesPopup, PopupUI.Languages, menu);
+        Switch(rateUsPopup, PopupUI.RateUs, menu);
+    }
+
+    private static void Switch(UIControl? popup, PopupUI id, PopupUI wanted) => popup?.Show(id == wanted);
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using ToyEscape.Engine.Tweens;
+using ToyEscape.Game.Common;
+using ToyEscape.TestKit;
+
+namespace ToyEscape.Game.Tests.Common;
+
+public class TweenHelpersTests
+{
+    [Fact]
+    public void Move_with_an_empty_callback_runs_to_the_end_and_calls_nothing()
+    {
+        var t = new TestHost();
+        var go = t.Create("x");
+        go.Transform.MoveTransform(new Vector3(3, 0, 0), Ease.Linear, 1f, null);
+        t.StepSeconds(0.5f);
+        Assert.InRange(go.Transform.Position.X, 1.4f, 1.6f);
+        t.StepSeconds(0.6f);
+        Assert.Equal(new Vector3(3, 0, 0), go.Transform.Position);
+        Assert.Equal(0, t.Host.Tweens.Count);
+    }
+
+    [Fact]
+    public void Move_positions_are_not_snapped_to_whole_units()
+    {
+        var t = new TestHost();
+        var go = t.Create("x");
+        go.Transform.LocalMoveTransform(new Vector3(1, 0, 0), Ease.Linear, 1f, null);
+        t.StepSeconds(0.3f);
+        Assert.InRange(go.Transform.LocalPosition.X, 0.25f, 0.35f);
+    }
+
+    [Fact]
+    public void Value_tween_completes_once_with_the_scale_even_when_move_and_rotation_are_killed_early()
+    {
+        var t = new TestHost();
+        var go = t.Create("x");
+        int calls = 0;
+        go.Transform.SetValueTweenTrans(new Vector3(0, 4, 0), new Vector3(0, 90, 0), new Vector3(2), 1f, () => calls++);
+        t.Step();
+        var tweens = t.Host.Tweens;
+        // Someone else kills the position and rotation tweens: only the scale one is left to complete.
+        var killed = 0;
+        foreach (var tw in tweens.TweensOf(go.Transform))
+        {
+            if (killed < 2) { tw.Kill(); killed++; }
+        }
+        t.StepSeconds(1.2f);
+        Assert.Equal(1, calls);
+        Assert.Equal(new Vector3(2), go.Transform.LocalScale);
+        t.StepSeconds(1f);
+        Assert.Equal(1, calls);
+        Assert.Equal(0, tweens.Count);
+    }
+
+    [Fact]
+    public void Rotation_helper_takes_the_shortest_way()
+    {
+        var t = new TestHost();
+        var go = t.Create("x");
+        go.Transform.EulerAngles = new Vector3(0, 350, 0);
+        go.Transform.RotationTransform(new Vector3(0, 10, 0), Ease.Linear, 1f, null);
+        t.StepSeconds(0.5f);
+        var yaw = go.Transform.EulerAngles.Y;
+        Assert.True(yaw < 1f || yaw > 359f, $"half-way should be near 0, got {yaw}");
+    }
+}
