@@ -1,20 +1,30 @@
+using ToyEscape.Content.Scenes;
 using ToyEscape.Engine.Core;
 
 namespace ToyEscape.Desktop;
 
-/// <summary>The executable's entry: reads the command line and runs the game headless or in a window.</summary>
+/// <summary>The executable's entry: reads the command line, sets the world up and runs it headless or in a window.</summary>
 public static class DesktopApp
 {
     public static int Run(string[] args)
     {
-        var host = new GameHost();
-        const float frame = 1f / 60f;
-        float quitAfter = 1f;
-        for (int i = 0; i + 1 < args.Length; i++)
+        var parsed = LaunchOptionsParser.Parse(args);
+        if (parsed.HelpShown) return 0;
+        if (parsed.Options is null)
         {
-            if (args[i] == "--quit-after" && float.TryParse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture, out var q)) quitAfter = q;
+            Console.Error.WriteLine($"toyescape: {parsed.Error}");
+            return 2;
         }
-        while (host.Time.TimeSinceStart < quitAfter && !host.QuitRequested) host.Step(frame);
-        return 0;
+        var options = parsed.Options;
+        var host = new GameHost(options.Seed);
+        SceneCatalog.RegisterAll(host);
+        var start = options.Scene ?? SceneCatalog.StartScene;
+        if (!host.Scenes.HasScene(start))
+        {
+            Console.Error.WriteLine($"toyescape: --scene: no scene named '{start}' (known: {string.Join(", ", host.Scenes.SceneNames.Order())})");
+            return 2;
+        }
+        host.Scenes.LoadSceneNow(start);
+        return HeadlessRunner.Run(host, options.QuitAfter);
     }
 }
