@@ -27,9 +27,10 @@ public sealed class CanvasGroup : Behaviour
     internal static UiGroupState Apply(GameObject go, UiGroupState above)
     {
         var state = above;
-        foreach (var g in go.GetComponents<CanvasGroup>())
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (!g.Enabled) continue;
+            if (components[i] is not CanvasGroup { Enabled: true, IsAlive: true } g) continue;
             if (g.IgnoreParentGroups) state = UiGroupState.Open;
             state = new UiGroupState(state.Alpha * g.Alpha, state.Interactable && g.Interactable,
                 state.BlocksRaycasts && g.BlocksRaycasts);
@@ -40,10 +41,7 @@ public sealed class CanvasGroup : Behaviour
     /// <summary>What every group from the root down to <paramref name="go"/> decides for it.</summary>
     public static UiGroupState Resolve(GameObject go)
     {
-        var path = new List<GameObject>();
-        for (Transform? t = go.Transform; t is not null; t = t.Parent) path.Add(t.GameObject);
-        var state = UiGroupState.Open;
-        for (int i = path.Count - 1; i >= 0; i--) state = Apply(path[i], state);
-        return state;
+        var above = go.Transform.Parent is { } parent ? Resolve(parent.GameObject) : UiGroupState.Open;
+        return Apply(go, above);
     }
 }

@@ -60,9 +60,9 @@ public readonly record struct UiFrame(Vector2 RectMin, Vector2 Size, Matrix3x2 T
         var size = anchorMax - anchorMin + rt.SizeDelta;
         var pivotPos = anchorMin + (anchorMax - anchorMin) * rt.Pivot + rt.AnchoredPosition;
         var scale = rt.LocalScale;
-        var local = Matrix3x2.CreateScale(scale.X, scale.Y)
-                    * Matrix3x2.CreateRotation(rt.RotationZ * MathF.PI / 180f)
-                    * Matrix3x2.CreateTranslation(pivotPos);
+        var local = Matrix3x2.CreateScale(scale.X, scale.Y);
+        if (!rt.LocalRotation.IsIdentity) local *= Matrix3x2.CreateRotation(rt.RotationZ * MathF.PI / 180f);
+        local *= Matrix3x2.CreateTranslation(pivotPos);
         return new UiFrame(-rt.Pivot * size, size, local * ToScreen);
     }
 

@@ -13,11 +13,18 @@ public static class UiTree
     /// <summary>Active root canvases, bottom first.</summary>
     public static List<Canvas> RootCanvases(GameHost host)
     {
-        var list = host.FindObjectsOfType<Canvas>().Where(c => c.Enabled && c.IsRoot).ToList();
-        var order = new Dictionary<Canvas, int>();
-        for (int i = 0; i < list.Count; i++) order[list[i]] = i;
-        list.Sort((a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : order[a].CompareTo(order[b]));
-        return list;
+        var found = new List<(Canvas Canvas, int Created)>();
+        var objects = host.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var go = objects[i];
+            if (!go.ActiveInHierarchy || go.GetComponent<Canvas>() is not { Enabled: true } c || !c.IsRoot) continue;
+            found.Add((c, i));
+        }
+        found.Sort((a, b) => a.Canvas.SortOrder != b.Canvas.SortOrder
+            ? a.Canvas.SortOrder.CompareTo(b.Canvas.SortOrder)
+            : a.Created.CompareTo(b.Created));
+        return found.ConvertAll(f => f.Canvas);
     }
 
     /// <summary>Every active graphic in draw order, even fully transparent ones (they still catch pointers).</summary>
@@ -60,16 +67,19 @@ public static class UiTree
     private static void Visit(GameObject go, Canvas canvas, UiFrame frame, UiGroupState above, List<UiDrawItem> into)
     {
         var groups = CanvasGroup.Apply(go, above);
-        foreach (var c in go.Components)
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is Graphic { Enabled: true, IsAlive: true } g)
+            if (components[i] is Graphic { Enabled: true, IsAlive: true } g)
             {
                 var color = g.TintedColor;
                 into.Add(new UiDrawItem(g, canvas, frame, color with { A = color.A * groups.Alpha }, groups.BlocksRaycasts));
             }
         }
-        foreach (var child in go.Transform.Children)
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.GameObject.ActiveSelf || child is not RectTransform rt) continue;
             Visit(child.GameObject, canvas, frame.Child(rt), groups, into);
         }
