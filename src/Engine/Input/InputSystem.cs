@@ -84,13 +84,13 @@ public sealed class InputSystem : IHostModule
         if (uiHit is not null)
         {
             var (owner, handlers) = FindUiHandlers(uiHit);
-            var capture = PointerCapture.Ui(uiHit, owner, handlers, p.Position);
-            var e = Event(capture, p);
+            var uiCapture = PointerCapture.Ui(uiHit, owner, handlers, p.Position);
+            var e = Event(uiCapture, p);
             foreach (var h in handlers)
             {
                 if (Live(h)) h.OnUiPointerDown(e);
             }
-            return capture;
+            return uiCapture;
         }
 
         var worldHit = WorldRaycaster?.Raycast(p.Position);
@@ -102,13 +102,13 @@ public sealed class InputSystem : IHostModule
                 if (Live(h)) world.Add(h);
             }
         }
-        var wc = PointerCapture.World(worldHit, world, p.Position);
+        var capture = PointerCapture.World(worldHit, world, p.Position);
         CurrentPointer = p;
         foreach (var h in world)
         {
             if (Live(h)) h.OnPointerDown();
         }
-        return wc;
+        return capture;
     }
 
     private void Drag(PointerCapture capture, PointerState p)
