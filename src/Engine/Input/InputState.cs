@@ -1,0 +1,190 @@
+using System.Numerics;
+
+namespace ToyEscape.Engine.Input;
+
+/// <summary>
+/// The input of one frame. A backend (or a test) writes the devices' current state through the Set methods at any time;
+/// <see cref="Commit"/> turns what was written into this frame's snapshot, with presses and releases found by comparing
+/// with the previous frame. The <see cref="InputSystem"/> commits once a frame at the input poll.
+/// </summary>
+public sealed class InputState
+{
+    public const int MouseId = -1;
+
+    /// <summary>A stick pushed further than this counts as the player using the gamepad.</summary>
+    private const float StickActivity = 0.5f;
+
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private static readonly int ButtonCount = Enum.GetValues<GamepadButton>().Length;
+
+    private readonly bool[] _keyDownPending = new bool[KeyCount];
+    private readonly bool[] _keyTapPending = new bool[KeyCount];
+    private readonly bool[] _keyHeld = new bool[KeyCount];
+    private readonly bool[] _keyPressed = new bool[KeyCount];
+    private readonly bool[] _keyReleased = new bool[KeyCount];
+
+    private readonly bool[] _buttonDownPending = new bool[ButtonCount];
+    private readonly bool[] _buttonHeld = new bool[ButtonCount];
+    private readonly bool[] _buttonPressed = new bool[ButtonCount];
+    private readonly bool[] _buttonReleased = new bool[ButtonCount];
+
+    private readonly SortedDictionary<int, (Vector2 Position, bool Down)> _pointersPending = new();
+    private readonly Dictionary<int, PointerState> _previous = new();
+    private readonly List<PointerState> _pointers = new();
+
+    private Vector2 _leftStickPending;
+    private Vector2 _rightStickPending;
+    private float _wheelPending;
+
+    public IReadOnlyList<PointerState> Pointers => _pointers;
+    public float MouseWheel { get; private set; }
+    public Vector2 LeftStick { get; private set; }
+    public Vector2 RightStick { get; private set; }
+    public InputDevice LastDevice { get; private set; } = InputDevice.KeyboardMouse;
+
+    /// <summary>Raised at a commit that changes <see cref="LastDevice"/>.</summary>
+    public event Action<InputDevice>? LastDeviceChanged;
+
+    /// <summary>Touches down this frame.</summary>
+    public int TouchCount => _pointers.Count(p => !p.IsMouse && p.Held);
+
+    /// <summary>The first touch that is down, else the mouse; where "the finger" is for world dragging.</summary>
+    public Vector2 PointerPosition
+    {
+        get
+        {
+            foreach (var p in _pointers)
+            {
+                if (!p.IsMouse && p.Held) return p.Position;
+            }
+            return TryGetPointer(MouseId, out var mouse) ? mouse.Position : Vector2.Zero;
+        }
+    }
+
+    public void SetKey(Key key, bool down)
+    {
+        if (key != Key.None) _keyDownPending[(int)key] = down;
+    }
+
+    /// <summary>A press and release that both happened since the last commit: pressed and released in one frame.</summary>
+    public void TapKey(Key key)
+    {
+        if (key != Key.None) _keyTapPending[(int)key] = true;
+    }
+
+    /// <summary>
+    /// Reports a pointer: the mouse with its left button, or a touch. A touch reported up is released at the next commit
+    /// and then forgotten; the mouse stays, so its hover position is known.
+    /// </summary>
+    public void SetPointer(int id, Vector2 position, bool down) => _pointersPending[id] = (position, down);
+
+    public void AddMouseWheel(float amount) => _wheelPending += amount;
+
+    public void SetGamepadSticks(Vector2 left, Vector2 right)
+    {
+        _leftStickPending = ClampUnit(left);
+        _rightStickPending = ClampUnit(right);
+    }
+
+    public void SetGamepadButton(GamepadButton button, bool down) => _buttonDownPending[(int)button] = down;
+
+    /// <summary>Makes what was written since the last commit this frame's snapshot.</summary>
+    public void Commit()
+    {
+        var device = LastDevice;
+        for (int k = 0; k < KeyCount; k++)
+        {
+            bool was = _keyHeld[k];
+            bool now = _keyDownPending[k];
+            bool tap = _keyTapPending[k];
+            _keyPressed[k] = (now && !was) || tap;
+            _keyReleased[k] = (was && !now) || (tap && !now);
+            _keyHeld[k] = now;
+            _keyTapPending[k] = false;
+            if (_keyPressed[k]) device = InputDevice.KeyboardMouse;
+        }
+
+        MouseWheel = _wheelPending;
+        _wheelPending = 0f;
+        if (MouseWheel != 0f) device = InputDevice.KeyboardMouse;
+
+        CommitPointers(ref device);
+
+        for (int b = 0; b < ButtonCount; b++)
+        {
+            bool was = _buttonHeld[b];
+            bool now = _buttonDownPending[b];
+            _buttonPressed[b] = now && !was;
+            _buttonReleased[b] = was && !now;
+            _buttonHeld[b] = now;
+            if (_buttonPressed[b]) device = InputDevice.Gamepad;
+        }
+        LeftStick = _leftStickPending;
+        RightStick = _rightStickPending;
+        if (LeftStick.Length() > StickActivity || RightStick.Length() > StickActivity) device = InputDevice.Gamepad;
+
+        if (device != LastDevice)
+        {
+            LastDevice = device;
+            LastDeviceChanged?.Invoke(device);
+        }
+    }
+
+    private void CommitPointers(ref InputDevice device)
+    {
+        _pointers.Clear();
+        var gone = new List<int>();
+        foreach (var (id, (position, down)) in _pointersPending)
+        {
+            bool known = _previous.TryGetValue(id, out var before);
+            bool wasHeld = known && before.Held;
+            var delta = known ? position - before.Position : Vector2.Zero;
+            var state = new PointerState(id, position, delta, down && !wasHeld, down, wasHeld && !down);
+            _pointers.Add(state);
+            bool isMouse = id == MouseId;
+            if (isMouse && (state.Pressed || delta != Vector2.Zero)) device = InputDevice.KeyboardMouse;
+            if (!isMouse && state.Pressed) device = InputDevice.Touch;
+            if (!isMouse && !down) gone.Add(id);
+        }
+        _previous.Clear();
+        foreach (var p in _pointers) _previous[p.Id] = p;
+        foreach (var id in gone) _pointersPending.Remove(id);
+    }
+
+    public bool GetKey(Key key) => _keyHeld[(int)key];
+    public bool GetKeyDown(Key key) => _keyPressed[(int)key];
+    public bool GetKeyUp(Key key) => _keyReleased[(int)key];
+
+    public bool GetButton(GamepadButton button) => _buttonHeld[(int)button];
+    public bool GetButtonDown(GamepadButton button) => _buttonPressed[(int)button];
+    public bool GetButtonUp(GamepadButton button) => _buttonReleased[(int)button];
+
+    public bool TryGetPointer(int id, out PointerState pointer)
+    {
+        foreach (var p in _pointers)
+        {
+            if (p.Id == id)
+            {
+                pointer = p;
+                return true;
+            }
+        }
+        pointer = default;
+        return false;
+    }
+
+    /// <summary>
+    /// The keyboard axes, -1, 0 or 1: "Horizontal" (A/D, left/right arrows) and "Vertical" (S/W, down/up arrows).
+    /// Opposite keys held together cancel.
+    /// </summary>
+    public float GetAxis(string name) => name switch
+    {
+        "Horizontal" => Axis(Key.D, Key.Right) - Axis(Key.A, Key.Left),
+        "Vertical" => Axis(Key.W, Key.Up) - Axis(Key.S, Key.Down),
+        _ => throw new ArgumentException($"no input axis named '{name}'", nameof(name)),
+    };
+
+    private float Axis(Key a, Key b) => GetKey(a) || GetKey(b) ? 1f : 0f;
+
+    private static Vector2 ClampUnit(Vector2 v) => v.LengthSquared() > 1f ? Vector2.Normalize(v) : v;
+}

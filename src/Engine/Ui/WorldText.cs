@@ -1,0 +1,24 @@
+using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Maths;
+
+namespace ToyEscape.Engine.Ui;
+
+/// <summary>Text placed in the 3D world at its object's position, drawn by the renderer with the scene.</summary>
+public sealed class WorldText : Behaviour
+{
+    public string Value { get; set; } = "";
+
+    /// <summary>Letter height in world units.</summary>
+    public float Size { get; set; } = 0.25f;
+
+    public Color Color { get; set; } = Color.White;
+
+    public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
+
+    /// <summary>Turn to face the camera every frame; otherwise the text lies in the object's XY plane facing -Z.</summary>
+    public bool FaceCamera { get; set; } = true;
+
+    /// <summary>Every world text the renderer should draw this frame.</summary>
+    public static IEnumerable<WorldText> Visible(GameHost host) =>
+        host.FindObjectsOfType<WorldText>().Where(t => t.Enabled && t.Color.A > 0f && t.Value.Length > 0);
+}
