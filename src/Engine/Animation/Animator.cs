@@ -74,8 +74,13 @@ public sealed class Animator : Behaviour
 
     protected internal override void OnEnable()
     {
-        if (_resetOnEnable || _state is null) Restart();
-        _resetOnEnable = false;
+        if (_resetOnEnable)
+        {
+            _pendingTriggers.Clear();
+            _state = null;
+            _resetOnEnable = false;
+        }
+        if (_state is null) EnterDefault();
     }
 
     protected internal override void OnDisable()
@@ -90,7 +95,7 @@ public sealed class Animator : Behaviour
     internal void Advance(float deltaSeconds)
     {
         if (Controller is null) return;
-        if (_state is null) Restart();
+        if (_state is null) EnterDefault();
         if (_state is null) return;
         FireTriggeredTransition();
         AdvanceTime(Math.Max(0f, deltaSeconds * Speed));
@@ -98,10 +103,8 @@ public sealed class Animator : Behaviour
         ApplyPose();
     }
 
-    private void Restart()
+    private void EnterDefault()
     {
-        _pendingTriggers.Clear();
-        _state = null;
         if (Controller?.DefaultState is { } name) Enter(name, 0f, 0f);
     }
 

@@ -195,16 +195,34 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void Reactivating_the_object_restarts_in_the_default_state()
+    public void Reactivating_the_object_restarts_in_the_default_state_and_forgets_waiting_triggers()
     {
         var r = MakeRig();
         r.Animator.SetTrigger("Walk");
         r.T.Step(5);
+        r.Animator.SetTrigger("Attack");
         r.Animator.GameObject.SetActive(false);
         r.T.Step();
         r.Animator.GameObject.SetActive(true);
         r.T.Step();
         Assert.Equal("Idle", r.Animator.CurrentStateName);
+        Assert.False(r.Animator.IsTriggerSet("Attack"));
+    }
+
+    [Fact]
+    public void A_trigger_set_while_the_scene_is_built_is_kept_for_the_first_frame()
+    {
+        var r = MakeRig();
+        var t = r.T;
+        var late = t.Build(h =>
+        {
+            var go = h.CreateObject("late");
+            var animator = go.AddComponent(new Animator { Controller = r.Animator.Controller });
+            animator.SetTrigger("Walk");
+            return animator;
+        });
+        t.Step();
+        Assert.Equal("Walk", late.CurrentStateName);
     }
 
     [Fact]
