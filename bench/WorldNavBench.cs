@@ -37,6 +37,11 @@ public sealed class WorldNavBench : IBenchSuite
         }
         report.Figure("path_200_ms", Stats.Median(samples), "ms",
             $"median of {Runs}, corner to corner, {path.Status}, {path.Corners.Count} corners, length {path.Length:F0}");
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        grid.CalculatePath(from, to, path);
+        report.Figure("path_200_alloc_bytes", GC.GetAllocatedBytesForCurrentThread() - before, "bytes",
+            "one warm query into a reused path");
     }
 
     /// <summary>Walls across the floor every 25 cells with a gap at alternating ends, plus seeded pillars.</summary>
