@@ -8,8 +8,7 @@ namespace ToyEscape.Engine.Navigation;
 /// Moves its object along a path on the host's walkable grid every frame: speeds up and brakes at
 /// <see cref="Acceleration"/>, stops <see cref="StoppingDistance"/> short of the end, keeps to the ground of the cells it
 /// crosses (the object's position is its feet) and turns to face where it goes at <see cref="AngularSpeed"/>.
-/// Paths are computed at once, so
-/// <see cref="PathPending"/> is always false. Disabling the agent drops its path.
+/// Paths are computed at once, so <see cref="PathPending"/> is always false. Disabling the agent drops its path.
 /// </summary>
 public sealed class NavAgent : Behaviour
 {
