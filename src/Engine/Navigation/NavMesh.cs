@@ -1,0 +1,42 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using ToyEscape.Engine.Core;
+
+namespace ToyEscape.Engine.Navigation;
+
+/// <summary>Path queries on the walkable grid that is active in a host (a map sets its own when it loads).</summary>
+public static class NavMesh
+{
+    /// <summary>Every area; the grid has one walkable area, bit 0.</summary>
+    public const int AllAreas = -1;
+
+    public const int WalkableArea = 1;
+
+    private static readonly ConditionalWeakTable<GameHost, StrongBox<NavGrid?>> Active = new();
+
+    public static void SetActiveGrid(GameHost host, NavGrid? grid) => Active.GetOrCreateValue(host).Value = grid;
+
+    public static NavGrid? GetActiveGrid(GameHost host) => Active.TryGetValue(host, out var box) ? box.Value : null;
+
+    /// <summary>
+    /// Fills <paramref name="path"/> from <paramref name="from"/> to <paramref name="to"/>; false (status Invalid, no
+    /// corners) when there is no active grid, no area is allowed, or an end lies off the walkable cells.
+    /// </summary>
+    public static bool CalculatePath(GameHost host, Vector3 from, Vector3 to, int areas, NavMeshPath path)
+    {
+        var grid = GetActiveGrid(host);
+        if (grid is null || (areas & WalkableArea) == 0)
+        {
+            path.ClearCorners();
+            return false;
+        }
+        return grid.CalculatePath(from, to, path);
+    }
+
+    /// <summary>The nearest point on the walkable cells within the grid's snap radius.</summary>
+    public static bool SamplePosition(GameHost host, Vector3 position, out Vector3 onGrid)
+    {
+        onGrid = position;
+        return GetActiveGrid(host)?.SamplePosition(position, out onGrid) ?? false;
+    }
+}
