@@ -118,8 +118,9 @@ public sealed class ParticleEmitter : Behaviour
             IsPlaying = false;
         }
         _emitCarry += s.Rate * emitting;
-        int due = (int)_emitCarry;
-        _emitCarry -= due;
+        // A hair of slack so float sums such as 50 x 0.02 s x 1/s still count whole particles.
+        int due = (int)(_emitCarry + 1e-4f);
+        _emitCarry = MathF.Max(0f, _emitCarry - due);
         Emit(due);
     }
 
