@@ -217,9 +217,11 @@ public sealed class AudioSource : Behaviour
         {
             _time += dt;
             double duration = _clip.Duration;
-            if (_time >= duration)
+            // Within half a sample of the end nothing is left to hear.
+            double halfSample = 0.5 / _clip.SampleRate;
+            if (_time >= duration - halfSample)
             {
-                if (_loop && duration > 0) _time %= duration;
+                if (_loop && duration > 0) _time = Math.Max(0, _time - duration * Math.Floor((_time + halfSample) / duration));
                 else
                 {
                     _state = PlayState.Stopped;
@@ -233,7 +235,7 @@ public sealed class AudioSource : Behaviour
         {
             var shot = _oneShots[i];
             shot.Remaining -= dt;
-            if (shot.Remaining > 0)
+            if (shot.Remaining > 1e-6)
             {
                 _oneShots[i] = shot;
                 continue;
