@@ -123,12 +123,121 @@ public static class MeshFactory
         return b.ToMesh(name);
     }
 
+    /// <summary>
+    /// A flat outline (in X and Y, any simple polygon, either winding) pushed out along Z by <paramref name="depth"/>,
+    /// centred on z = 0, with hard edges around the sides.
+    /// </summary>
+    public static Mesh Extrude(IReadOnlyList<Vector2> outline, float depth, string name = "Extrusion")
+    {
+        if (outline.Count < 3) throw new ArgumentException("an outline needs three points", nameof(outline));
+        var points = outline.ToList();
+        if (Crosses(points)) throw new ArgumentException("the outline crosses itself", nameof(outline));
+        if (SignedArea(points) < 0) points.Reverse();
+        var b = new MeshBuilder();
+        float h = depth * 0.5f;
+        var caps = Triangulate(points);
+        foreach (float z in (ReadOnlySpan<float>)[-h, h])
+        {
+            var normal = new Vector3(0, 0, MathF.Sign(z));
+            int first = b.VertexCount;
+            foreach (var p in points) b.AddVertex(new Vector3(p, z), normal, p);
+            for (int t = 0; t < caps.Count; t += 3) b.AddFacingTriangle(first + caps[t], first + caps[t + 1], first + caps[t + 2]);
+        }
+        for (int i = 0; i < points.Count; i++)
+        {
+            var p0 = points[i];
+            var p1 = points[(i + 1) % points.Count];
+            var edge = p1 - p0;
+            if (edge.LengthSquared() < 1e-12f) continue;
+            var n = Vector3.Normalize(new Vector3(edge.Y, -edge.X, 0));
+            float len = edge.Length();
+            int a = b.AddVertex(new Vector3(p0, -h), n, new Vector2(0, 0));
+            int c = b.AddVertex(new Vector3(p1, -h), n, new Vector2(len, 0));
+            int d = b.AddVertex(new Vector3(p1, h), n, new Vector2(len, depth));
+            int e = b.AddVertex(new Vector3(p0, h), n, new Vector2(0, depth));
+            b.AddFacingTriangle(a, c, d);
+            b.AddFacingTriangle(a, d, e);
+        }
+        return b.ToMesh(name);
+    }
+
     /// <summary>A mesh from the caller's own vertex lists; missing normals are computed from the triangles.</summary>
     public static Mesh Custom(string name, Vector3[] positions, int[] indices, Vector3[]? normals = null, Vector2[]? uvs = null, Color[]? colors = null)
     {
         var mesh = new Mesh(name, positions, normals ?? new Vector3[positions.Length], uvs ?? new Vector2[positions.Length], indices, colors);
         if (normals is null) mesh.RecalculateNormals();
         return mesh;
+    }
+
+    private static float SignedArea(List<Vector2> points)
+    {
+        float area = 0;
+        for (int i = 0; i < points.Count; i++)
+        {
+            var a = points[i];
+            var b = points[(i + 1) % points.Count];
+            area += a.X * b.Y - b.X * a.Y;
+        }
+        return area * 0.5f;
+    }
+
+    private static bool Crosses(List<Vector2> points)
+    {
+        static float Side(Vector2 a, Vector2 b, Vector2 p) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
+        int n = points.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var a = points[i];
+            var b = points[(i + 1) % n];
+            for (int j = i + 2; j < n; j++)
+            {
+                if (i == 0 && j == n - 1) continue; // neighbours through the closing edge
+                var c = points[j];
+                var d = points[(j + 1) % n];
+                if (Side(a, b, c) * Side(a, b, d) < 0 && Side(c, d, a) * Side(c, d, b) < 0) return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Ear clipping of a counter-clockwise simple polygon: three indices per triangle.</summary>
+    private static List<int> Triangulate(List<Vector2> points)
+    {
+        var left = Enumerable.Range(0, points.Count).ToList();
+        var result = new List<int>();
+        static float Cross(Vector2 a, Vector2 b, Vector2 c) => (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+        int guard = 0;
+        while (left.Count > 3 && guard++ < points.Count * points.Count)
+        {
+            bool clipped = false;
+            for (int i = 0; i < left.Count; i++)
+            {
+                int ia = left[(i + left.Count - 1) % left.Count], ib = left[i], ic = left[(i + 1) % left.Count];
+                var a = points[ia];
+                var b = points[ib];
+                var c = points[ic];
+                if (Cross(a, b, c) <= 1e-9f) continue;
+                bool empty = true;
+                foreach (int j in left)
+                {
+                    if (j == ia || j == ib || j == ic) continue;
+                    var p = points[j];
+                    if (Cross(a, b, p) >= 0 && Cross(b, c, p) >= 0 && Cross(c, a, p) >= 0)
+                    {
+                        empty = false;
+                        break;
+                    }
+                }
+                if (!empty) continue;
+                result.AddRange([ia, ib, ic]);
+                left.RemoveAt(i);
+                clipped = true;
+                break;
+            }
+            if (!clipped) throw new ArgumentException("the outline folds onto itself");
+        }
+        if (left.Count == 3) result.AddRange(left);
+        return result;
     }
 
     private static Vector3 Ring(float angle) => new(MathF.Cos(angle), 0, MathF.Sin(angle));

@@ -14,7 +14,12 @@ public class MeshFactoryTests
         { "capsule", new Vector3(1, 2, 1), MathF.PI * 0.25f * 1f + 4f / 3f * MathF.PI * 0.125f },
         { "cone", new Vector3(1, 1, 1), MathF.PI * 0.25f / 3f },
         { "torus", new Vector3(1.3f, 0.3f, 1.3f), 2f * MathF.PI * MathF.PI * 0.5f * 0.15f * 0.15f },
+        { "extruded L", new Vector3(1, 1, 0.5f), 0.75f * 0.5f },
+        { "extruded L clockwise", new Vector3(1, 1, 0.5f), 0.75f * 0.5f },
     };
+
+    // An L of three unit quarters, centred on the origin: concave, so the caps need real triangulation.
+    private static readonly Vector2[] LShape = [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0f), new(0f, 0f), new(0f, 0.5f), new(-0.5f, 0.5f)];
 
     private static Mesh Make(string name) => name switch
     {
@@ -25,6 +30,8 @@ public class MeshFactoryTests
         "cone" => MeshFactory.Cone(0.5f, 1f),
         "torus" => MeshFactory.Torus(0.5f, 0.15f),
         "plane" => MeshFactory.Plane(2f, 3f, 4),
+        "extruded L" => MeshFactory.Extrude(LShape, 0.5f),
+        "extruded L clockwise" => MeshFactory.Extrude(LShape.Reverse().ToArray(), 0.5f),
         _ => throw new ArgumentException(name),
     };
 
@@ -48,6 +55,8 @@ public class MeshFactoryTests
     [InlineData("cone")]
     [InlineData("torus")]
     [InlineData("plane")]
+    [InlineData("extruded L")]
+    [InlineData("extruded L clockwise")]
     public void Normals_are_unit_point_outwards_and_agree_with_the_winding(string name)
     {
         var mesh = Make(name);
@@ -60,6 +69,7 @@ public class MeshFactoryTests
             var p = mesh.Positions[v];
             var core = name == "torus" ? Vector3.Normalize(new Vector3(p.X, 0, p.Z)) * 0.5f : Vector3.Zero;
             if (name == "plane") Assert.Equal(Vector3.UnitY, mesh.Normals[v]);
+            else if (name.StartsWith("extruded")) continue;
             else Assert.True(Vector3.Dot(mesh.Normals[v], p - core) > 0, $"{name} vertex {v} normal points inwards");
         }
         for (int t = 0; t < mesh.Indices.Length; t += 3)
@@ -68,6 +78,13 @@ public class MeshFactoryTests
             var face = Vector3.Cross(mesh.Positions[b] - mesh.Positions[a], mesh.Positions[c] - mesh.Positions[a]);
             var normals = mesh.Normals[a] + mesh.Normals[b] + mesh.Normals[c];
             Assert.True(Vector3.Dot(face, normals) > 0, $"{name} triangle {t / 3} is wound against its normals");
+            if (name.StartsWith("extruded"))
+            {
+                // Concave: step off each face's middle both ways and see which side is solid.
+                var mid = (mesh.Positions[a] + mesh.Positions[b] + mesh.Positions[c]) / 3f;
+                var n = Vector3.Normalize(face) * 0.01f;
+                Assert.True(InsideL(mid - n) && !InsideL(mid + n), $"{name} triangle {t / 3} faces inwards");
+            }
         }
     }
 
@@ -99,6 +116,17 @@ public class MeshFactoryTests
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => MeshFactory.Sphere(1f, segments));
         Assert.Throws<ArgumentOutOfRangeException>(() => MeshFactory.Torus(1f, 0.2f, segments));
+    }
+
+    private static bool InsideL(Vector3 p) =>
+        MathF.Abs(p.X) < 0.5f && MathF.Abs(p.Y) < 0.5f && MathF.Abs(p.Z) < 0.25f && !(p.X > 0 && p.Y > 0);
+
+    [Fact]
+    public void A_crossing_outline_is_refused()
+    {
+        Vector2[] bowtie = [new(0, 0), new(1, 1), new(1, 0), new(0, 1), new(0.5f, 2f)];
+
+        Assert.Throws<ArgumentException>(() => MeshFactory.Extrude(bowtie, 1f));
     }
 
     internal static float SignedVolume(Mesh mesh)
