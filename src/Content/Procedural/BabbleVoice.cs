@@ -14,10 +14,11 @@ public static class BabbleVoice
     public static AudioClip Speak(VoiceProfile voice, string text, string? name = null, int sampleRate = Synth.LowRate)
     {
         var plan = Plan(voice, text);
-        float length = plan.Count == 0 ? 0.05f : plan[^1].Start + plan[^1].Tone.Seconds + 0.02f;
-        var clip = Synth.Effect(name ?? $"{voice.Name}:{text}", voice.Seed ^ NoiseSource.Hash(text), sampleRate,
-            plan.Count == 0 ? [new Tone { Seconds = length, Volume = 0f }] : plan.Select(p => p.Tone with { Delay = p.Start }).ToArray());
-        return clip;
+        // A line with no words still gives a clip: a breath of silence, so callers need no special case.
+        Tone[] layers = plan.Count == 0
+            ? [new Tone { Seconds = 0.05f, Volume = 0f }]
+            : plan.Select(p => p.Tone with { Delay = p.Start }).ToArray();
+        return Synth.Effect(name ?? $"{voice.Name}:{text}", voice.Seed ^ NoiseSource.Hash(text), sampleRate, layers);
     }
 
     /// <summary>How many syllables a line babbles: each run of vowels counts one, a word without vowels counts one.</summary>
