@@ -228,11 +228,12 @@ public class AudioSourceTests
     }
 
     [Theory]
-    [InlineData(0, 1000, 1)]
+    [InlineData(10, 0, 1)]
     [InlineData(3, 1000, 2)]
+    [InlineData(6, 1000, 3)]
     public void Clips_with_a_broken_shape_are_refused(int samples, int rate, int channels)
     {
-        Assert.ThrowsAny<ArgumentException>(() => new AudioClip("bad", new float[samples], rate * (samples == 0 ? 0 : 1), channels));
+        Assert.ThrowsAny<ArgumentException>(() => new AudioClip("bad", new float[samples], rate, channels));
     }
 
     [Fact]
