@@ -1,0 +1,67 @@
+using System.Runtime.CompilerServices;
+using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Maths;
+
+namespace ToyEscape.Engine.Rendering;
+
+/// <summary>
+/// What a host's world looks like beyond its objects: ambient light, fog and background, plus the renderers, lights,
+/// outlines and particle emitters that are active right now, so the backend walks them each frame without scanning
+/// every object. Components add themselves when enabled and leave when disabled or destroyed.
+/// </summary>
+public sealed class RenderEnvironment
+{
+    private static readonly ConditionalWeakTable<GameHost, RenderEnvironment> PerHost = new();
+    private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<Light> _lights = new();
+    private readonly List<Outline> _outlines = new();
+    private readonly List<ParticleEmitter> _emitters = new();
+    private float _fogDensity = 0.02f;
+
+    public static RenderEnvironment Of(GameHost host) => PerHost.GetValue(host, static _ => new RenderEnvironment());
+
+    public Color AmbientColor { get; set; } = new(0.35f, 0.35f, 0.4f);
+
+    public Color BackgroundColor { get; set; } = new(0.2f, 0.25f, 0.3f);
+
+    public FogMode FogMode { get; set; } = FogMode.None;
+
+    public Color FogColor { get; set; } = new(0.6f, 0.65f, 0.7f);
+
+    public float FogStart { get; set; } = 10f;
+
+    public float FogEnd { get; set; } = 60f;
+
+    public float FogDensity
+    {
+        get => _fogDensity;
+        set => _fogDensity = MathF.Max(0f, value);
+    }
+
+    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+    public IReadOnlyList<Light> Lights => _lights;
+    public IReadOnlyList<Outline> Outlines => _outlines;
+    public IReadOnlyList<ParticleEmitter> Emitters => _emitters;
+
+    /// <summary>How much fog covers a surface at <paramref name="distance"/>: 0 clear, 1 all fog.</summary>
+    public float FogFactor(float distance) => FogMode switch
+    {
+        FogMode.Linear => FogEnd <= FogStart ? (distance >= FogEnd ? 1f : 0f) : Mathf.Clamp01((distance - FogStart) / (FogEnd - FogStart)),
+        FogMode.Exponential => 1f - MathF.Exp(-_fogDensity * MathF.Max(0f, distance)),
+        _ => 0f,
+    };
+
+    internal void Add(MeshRenderer r) => AddOnce(_renderers, r);
+    internal void Remove(MeshRenderer r) => _renderers.Remove(r);
+    internal void Add(Light l) => AddOnce(_lights, l);
+    internal void Remove(Light l) => _lights.Remove(l);
+    internal void Add(Outline o) => AddOnce(_outlines, o);
+    internal void Remove(Outline o) => _outlines.Remove(o);
+    internal void Add(ParticleEmitter e) => AddOnce(_emitters, e);
+    internal void Remove(ParticleEmitter e) => _emitters.Remove(e);
+
+    private static void AddOnce<T>(List<T> list, T item)
+    {
+        if (!list.Contains(item)) list.Add(item);
+    }
+}
