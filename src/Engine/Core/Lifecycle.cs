@@ -94,6 +94,11 @@ internal sealed class Lifecycle
             if (!go.ActiveInHierarchy) _host.Routines.StopAll(b);
             b.OnDisable();
         }
+        else if (!go.ActiveInHierarchy)
+        {
+            // A disabled behaviour may still own routines; they end with its object's activity all the same.
+            _host.Routines.StopAll(b);
+        }
     }
 
     private void AddToLists(Behaviour b)
