@@ -54,7 +54,7 @@ public sealed class DelayedCallScheduler
         for (int i = 0; i < n; i++)
         {
             var c = _calls[i];
-            if (c.Cancelled || now < c.Due) continue;
+            if (c.Cancelled || now < c.Due - Time.Epsilon) continue;
             if (!c.Owner.IsAlive)
             {
                 c.Cancelled = true;

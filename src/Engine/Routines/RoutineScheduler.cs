@@ -69,8 +69,8 @@ public sealed class RoutineScheduler
     private bool IsReady(RoutineHandle r) => r.Waiting switch
     {
         null => true,
-        WaitForSeconds => _host.Time.TimeSinceStart >= r.WaitUntilTime,
-        WaitForSecondsRealtime => _host.Time.UnscaledTime >= r.WaitUntilTime,
+        WaitForSeconds => _host.Time.TimeSinceStart >= r.WaitUntilTime - Time.Epsilon,
+        WaitForSecondsRealtime => _host.Time.UnscaledTime >= r.WaitUntilTime - Time.Epsilon,
         WaitUntil w => w.Condition(),
         WaitWhile w => !w.Condition(),
         RoutineHandle other => !other.IsRunning,

@@ -1,3 +1,5 @@
+using ToyEscape.Engine.Core;
+
 namespace ToyEscape.Engine.Tweens;
 
 /// <summary>
@@ -91,14 +93,14 @@ public sealed class Sequence : Tween
                 if (!tween.IsActive) continue;
                 float begin = at + tween.Delay;
                 float end = at + LengthOf(tween);
-                if (begin > time || end < from) continue;
+                if (begin > time + Time.Epsilon || end < from) continue;
                 tween.GotoNested(Math.Min(time - at, LengthOf(tween)), fireCallbacks);
             }
             if (fireCallbacks)
             {
                 foreach (var (at, call) in _callbacks)
                 {
-                    if (at > from && at <= time) call();
+                    if (at > from && at <= time + Time.Epsilon) call();
                 }
             }
         }
@@ -114,8 +116,9 @@ public sealed class Sequence : Tween
                 tween.GotoNested(Math.Min(time - at, LengthOf(tween)), fireCallbacks: false);
             }
         }
-        // Back at the very start counts as before it, so a callback placed at 0 fires again on the next pass.
-        _lastTime = time <= 0f && time < from ? -1f : time;
+        // Forward, the slack given to callbacks is counted as passed, so none fires twice; back at the very start
+        // counts as before it, so a callback placed at 0 fires again on the next pass.
+        _lastTime = time >= from ? time + Time.Epsilon : time <= 0f ? -1f : time;
     }
 
     protected override void OnKilled()

@@ -125,8 +125,8 @@ public abstract class Tween
         if (_delayLeft > 0f)
         {
             _delayLeft -= dt;
-            if (_delayLeft > 0f) return;
-            dt = -_delayLeft;
+            if (_delayLeft > Time.Epsilon) return;
+            dt = Math.Max(0f, -_delayLeft);
             _delayLeft = 0f;
         }
         Goto(Elapsed + dt, fireCallbacks: true);
@@ -154,7 +154,7 @@ public abstract class Tween
         }
         int loops = Loops < 0 ? int.MaxValue : Math.Max(1, Loops);
         double total = Loops < 0 ? double.PositiveInfinity : (double)Duration * loops;
-        bool finished = elapsed >= total;
+        bool finished = elapsed >= total - Time.Epsilon;
         float clamped = finished ? (float)total : elapsed;
         int previousLoop = LoopOf(Elapsed);
         Elapsed = clamped;
