@@ -95,7 +95,8 @@ public class SequenceTests
     [Fact]
     public void A_looping_sequence_replays_each_loop_from_its_start_and_runs_its_callbacks_every_loop()
     {
-        var (t, tr) = Object();
+        var t = new TestHost(frameSeconds: 0.03f); // frames that step over the loop ends
+        var tr = t.Create("plate").Transform;
         int ends = 0;
         t.Host.Tweens.Sequence()
             .Append(tr.LocalMoveYTo(1f, 0.5f).SetEase(Ease.Linear))
@@ -103,12 +104,12 @@ public class SequenceTests
             .AppendCallback(() => ends++)
             .SetLoops(3);
 
-        t.StepSeconds(1.1f);
-        Assert.Equal(0.2f, tr.LocalPosition.Y, 1e-3f);
+        t.Step(34); // 1.02 s
+        Assert.Equal(0.04f, tr.LocalPosition.Y, 1e-3f);
         Assert.Equal(1, ends);
-        t.StepSeconds(0.7f);
+        t.Step(26); // 1.80 s
         Assert.Equal(2.2f, tr.LocalPosition.Y, 1e-3f);
-        t.StepSeconds(1.2f);
+        t.Step(40);
         Assert.Equal(3, ends);
         Assert.Equal(3f, tr.LocalPosition.Y);
     }
@@ -116,16 +117,22 @@ public class SequenceTests
     [Fact]
     public void A_yoyo_sequence_going_back_shows_the_earlier_tween_on_a_shared_property()
     {
-        var (t, tr) = Object();
+        var t = new TestHost(frameSeconds: 0.04f); // frames that step over the point where the tweens meet
+        var tr = t.Create("o").Transform;
+        int calls = 0;
         t.Host.Tweens.Sequence()
             .Append(tr.LocalMoveYTo(1f, 0.5f).SetEase(Ease.Linear))
+            .AppendCallback(() => calls++)
             .Append(tr.LocalMoveYTo(3f, 0.5f).SetEase(Ease.Linear))
             .SetLoops(2, LoopType.Yoyo);
 
-        t.StepSeconds(1.8f); // back at 0.2 on the timeline: inside the first tween
+        t.Step(38); // 1.52 s: back at 0.48 on the timeline, just inside the first tween
+        Assert.Equal(0.96f, tr.LocalPosition.Y, 1e-3f);
+        t.Step(7); // 1.80 s: back at 0.2
         Assert.Equal(0.4f, tr.LocalPosition.Y, 1e-3f);
-        t.StepSeconds(0.4f);
+        t.Step(10);
         Assert.Equal(0f, tr.LocalPosition.Y, 1e-4f);
+        Assert.Equal(1, calls);
     }
 
     [Fact]

@@ -184,8 +184,11 @@ public class TweenTests
         tr.LocalPosition = new Vector3(1f, 2f, 3f);
         tr.LocalMoveYTo(0.3f, 1.5f).SetRelative().SetDelay(0.5f);
         tr.LocalMoveTo(new Vector3(0f, 0f, -1f), 1f).SetRelative().SetDelay(0.1f);
+        tr.LocalEulerAngles = new Vector3(0f, 90f, 0f);
+        tr.LocalRotateTo(Angles.ToQuaternion(30f, 0f, 0f), 1f).SetRelative();
         t.StepSeconds(2f);
         Approx.Equal(new Vector3(1f, 2.3f, 2f), tr.LocalPosition);
+        Approx.Equal(Angles.ToQuaternion(30f, 90f, 0f), tr.LocalRotation); // turned on in its own axes
     }
 
     [Fact]
