@@ -1,6 +1,7 @@
 using System.Collections;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Routines;
+using ToyEscape.Engine.Tweens;
 using ToyEscape.TestKit;
 
 namespace ToyEscape.Engine.Tests.Routines;
@@ -156,5 +157,30 @@ public class RoutineTests
         t.Time.TimeScale = 1f;
         t.Step();
         Assert.Contains("fixed ends", r.Log.Entries);
+    }
+
+    [Fact]
+    public void Yielding_a_tween_waits_until_it_completes_or_is_killed()
+    {
+        var t = new TestHost();
+        var r = t.Create("x").AddComponent<Runner>();
+        var fade = t.Host.Tweens.To(() => 0f, _ => { }, 1f, 0.3f);
+        var endless = t.Host.Tweens.To(() => 0f, _ => { }, 1f, 0.3f).SetLoops(-1);
+        r.StartRoutine(Wait(r.Log, "fade", fade));
+        r.StartRoutine(Wait(r.Log, "endless", endless));
+
+        t.StepSeconds(0.3f);
+        Assert.True(fade.IsComplete);
+        Assert.DoesNotContain("fade ends", r.Log.Entries); // routines run before tweens in a frame
+        t.Step();
+        Assert.Contains("fade ends", r.Log.Entries);
+        Assert.DoesNotContain("endless ends", r.Log.Entries);
+
+        endless.Kill();
+        t.Step();
+        Assert.Contains("endless ends", r.Log.Entries);
+
+        r.StartRoutine(Wait(r.Log, "done", fade));
+        Assert.Contains("done ends", r.Log.Entries); // no wait for a tween that has already completed
     }
 }
