@@ -53,6 +53,22 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_builder_that_attaches_a_child_to_a_parent_made_after_it_still_wakes_the_parent_first()
+    {
+        var t = new TestHost();
+        var log = new CallLog();
+        t.Build(h =>
+        {
+            var piece = h.CreateObject("piece");
+            piece.AddComponent(new Probe { Log = log, Label = "piece" });
+            var holder = h.CreateObject("holder");
+            holder.AddComponent(new Probe { Log = log, Label = "holder" });
+            piece.Transform.SetParent(holder.Transform, false);
+        });
+        Assert.Equal(new[] { "holder.Awake", "holder.OnEnable", "piece.Awake", "piece.OnEnable" }, log.Entries);
+    }
+
+    [Fact]
     public void Builder_fields_are_set_before_awake_and_start_runs_once_before_the_first_update()
     {
         var t = new TestHost();
