@@ -169,14 +169,14 @@ public sealed class TweenManager
 
     public int Complete(object target) => ForEachMatching(t => Equals(t.Target, target), static t => t.Complete());
 
-    public bool IsTweening(object target) => _tweens.Exists(t => t.IsActive && t.IsPlaying && Equals(t.Target, target));
+    public bool IsTweening(object target) => _tweens.Exists(t => t.IsActive && t.IsPlaying && t.Parent is null && Equals(t.Target, target));
 
     private int ForEachMatching(Func<Tween, bool> match, Action<Tween> action)
     {
         int count = 0;
         foreach (var t in _tweens.ToArray())
         {
-            if (!t.IsActive || !match(t)) continue;
+            if (!t.IsActive || t.Parent is not null || !match(t)) continue;
             action(t);
             count++;
         }

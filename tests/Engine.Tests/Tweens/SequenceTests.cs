@@ -78,6 +78,8 @@ public class SequenceTests
         var (t, tr) = Object();
         var id = Guid.NewGuid();
         var pulse = t.Host.Tweens.Sequence().Append(tr.ScaleTo(1.25f, 1f)).SetLoops(-1, LoopType.Yoyo).SetId(id);
+        Assert.Equal(0, t.Host.Tweens.Kill(tr)); // the scale tween belongs to the sequence now, not to the target
+        Assert.Equal(1, t.Host.Tweens.Count);
         t.StepSeconds(1f);
         Assert.Equal(1.25f, tr.LocalScale.X, 1e-4f);
         t.StepSeconds(1f);
