@@ -12,7 +12,8 @@ namespace ToyEscape.Engine.Core;
 /// <item><see cref="OnEnable"/> each time it becomes enabled and active in the hierarchy;</item>
 /// <item><see cref="Start"/> once, before its first frame (a component enabled mid-frame starts at the next frame);</item>
 /// <item><see cref="FixedUpdate"/> every physics step, <see cref="Update"/> every frame, <see cref="LateUpdate"/> after every frame;</item>
-/// <item><see cref="OnDisable"/> each time it stops being enabled or active (its routines stop with it);</item>
+/// <item><see cref="OnDisable"/> each time it stops being enabled or active (its routines stop when its object is
+/// deactivated; a behaviour merely disabled on an active object keeps them);</item>
 /// <item><see cref="OnDestroy"/> once, when it or its object is destroyed (after <see cref="OnDisable"/> if it was enabled).</item>
 /// </list>
 /// <see cref="OnApplicationPause"/> is sent to active behaviours when the app is paused or resumed.

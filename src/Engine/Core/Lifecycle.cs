@@ -28,7 +28,8 @@ internal sealed class Lifecycle
     public void EndBuild()
     {
         if (--_buildDepth > 0) return;
-        var roots = _deferredRoots.ToArray();
+        // An object parented after it was created is woken through its current root, so parents still come first.
+        var roots = _deferredRoots.Select(static r => r.Transform.Root.GameObject).Distinct().ToArray();
         _deferredRoots.Clear();
         foreach (var root in roots)
         {
@@ -93,6 +94,11 @@ internal sealed class Lifecycle
             RemoveFromLists(b);
             if (!go.ActiveInHierarchy) _host.Routines.StopAll(b);
             b.OnDisable();
+        }
+        else if (!go.ActiveInHierarchy)
+        {
+            // A disabled behaviour may still own routines; they end with its object's activity all the same.
+            _host.Routines.StopAll(b);
         }
     }
 

@@ -6,6 +6,12 @@ namespace ToyEscape.Engine.Core;
 /// </summary>
 public sealed class Time
 {
+    /// <summary>
+    /// Slack for "has this moment come": frame lengths such as 0.02 are not exact in binary, and fifty of them add up to
+    /// a hair under one second; without it a one-second wait would end a frame late.
+    /// </summary>
+    public const float Epsilon = 1e-5f;
+
     private float _timeScale = 1f;
 
     /// <summary>Seconds of game time the current frame covers (the fixed step inside a physics step).</summary>

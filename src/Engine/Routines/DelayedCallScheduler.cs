@@ -15,14 +15,25 @@ public sealed class DelayedCallScheduler
 
     internal void Invoke(Behaviour owner, string methodName, float delay, float repeat)
     {
-        var method = Methods.GetOrAdd((owner.GetType(), methodName), static k =>
-            k.Item1.GetMethod(k.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
+        var method = Methods.GetOrAdd((owner.GetType(), methodName), static k => FindMethod(k.Item1, k.Item2));
         if (method is null)
         {
             Log.Warn($"{owner.GetType().Name} has no method '{methodName}' to invoke");
             return;
         }
         _calls.Add(new Call(owner, methodName, method, _host.Time.TimeSinceStart + Math.Max(0f, delay), repeat));
+    }
+
+    /// <summary>Looks up the class chain too: a private method of a base class is found as well.</summary>
+    private static MethodInfo? FindMethod(Type type, string name)
+    {
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (var t = type; t is not null; t = t.BaseType)
+        {
+            var m = t.GetMethod(name, flags, Type.EmptyTypes);
+            if (m is not null) return m;
+        }
+        return null;
     }
 
     internal void Cancel(Behaviour owner, string? methodName)
@@ -43,7 +54,7 @@ public sealed class DelayedCallScheduler
         for (int i = 0; i < n; i++)
         {
             var c = _calls[i];
-            if (c.Cancelled || now < c.Due) continue;
+            if (c.Cancelled || now < c.Due - Time.Epsilon) continue;
             if (!c.Owner.IsAlive)
             {
                 c.Cancelled = true;

@@ -1,11 +1,13 @@
 using System.Collections;
 using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Tweens;
 
 namespace ToyEscape.Engine.Routines;
 
 /// <summary>
 /// Runs routines: <c>yield return null</c> resumes next frame after Update; the wait records resume them as they say;
-/// yielding an <see cref="IEnumerator"/> runs it nested; yielding a <see cref="RoutineHandle"/> waits for that routine.
+/// yielding an <see cref="IEnumerator"/> runs it nested; yielding a <see cref="RoutineHandle"/> waits for that routine;
+/// yielding a <see cref="Tween"/> waits until it has completed or been killed.
 /// </summary>
 public sealed class RoutineScheduler
 {
@@ -69,13 +71,16 @@ public sealed class RoutineScheduler
     private bool IsReady(RoutineHandle r) => r.Waiting switch
     {
         null => true,
-        WaitForSeconds => _host.Time.TimeSinceStart >= r.WaitUntilTime,
-        WaitForSecondsRealtime => _host.Time.UnscaledTime >= r.WaitUntilTime,
+        WaitForSeconds => _host.Time.TimeSinceStart >= r.WaitUntilTime - Time.Epsilon,
+        WaitForSecondsRealtime => _host.Time.UnscaledTime >= r.WaitUntilTime - Time.Epsilon,
         WaitUntil w => w.Condition(),
         WaitWhile w => !w.Condition(),
         RoutineHandle other => !other.IsRunning,
+        Tween tween => TweenDone(tween),
         _ => true,
     };
+
+    private static bool TweenDone(Tween tween) => tween.IsComplete || !tween.IsActive;
 
     private void Advance(RoutineHandle r)
     {
@@ -109,6 +114,8 @@ public sealed class RoutineScheduler
                 case WaitWhile v when !v.Condition():
                     continue;
                 case RoutineHandle { IsRunning: false }:
+                    continue;
+                case Tween tween when TweenDone(tween):
                     continue;
             }
             r.Waiting = y;

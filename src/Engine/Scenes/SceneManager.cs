@@ -60,6 +60,8 @@ public sealed class SceneManager
         {
             _builders[name](_host);
         }
+        // Objects the new scene destroys while waking (a second copy of a singleton) go before they ever start.
+        _host.Lifecycle.ProcessDestroys();
         SceneLoaded?.Invoke(name);
     }
 }

@@ -1,3 +1,5 @@
+using ToyEscape.Engine.Core;
+
 namespace ToyEscape.Engine.Tweens;
 
 /// <summary>
@@ -74,25 +76,49 @@ public sealed class Sequence : Tween
 
     protected override void Startup() { }
 
+    /// <summary>
+    /// Sweeps the timeline from the last shown time to the new one. Going forward, tweens play in placement order and
+    /// callbacks passed on the way fire; going back, they play in reverse order, so on a shared property the earliest
+    /// tween writes last. Tweens the sweep does not touch are left alone.
+    /// </summary>
     protected override void Render(float t, bool fireCallbacks)
     {
         float time = Easing.Evaluate(EffectiveEase, t) * Duration;
-        bool forward = fireCallbacks && time >= _lastTime;
-        foreach (var (at, tween) in _tweens)
+        float from = _lastTime;
+        if (time >= from)
         {
-            if (!tween.IsActive) continue;
-            float local = time - at;
-            if (!tween.IsStarted && local < tween.Delay) continue;
-            tween.GotoNested(Math.Min(local, LengthOf(tween)), fireCallbacks: forward);
-        }
-        if (forward)
-        {
-            foreach (var (at, call) in _callbacks)
+            for (int i = 0; i < _tweens.Count; i++)
             {
-                if (at > _lastTime && at <= time) call();
+                var (at, tween) = _tweens[i];
+                if (!tween.IsActive) continue;
+                float begin = at + tween.Delay;
+                float end = at + LengthOf(tween);
+                if (begin > time + Time.Epsilon || end < from) continue;
+                tween.GotoNested(Math.Min(time - at, LengthOf(tween)), fireCallbacks);
+            }
+            if (fireCallbacks)
+            {
+                foreach (var (at, call) in _callbacks)
+                {
+                    if (at > from && at <= time + Time.Epsilon) call();
+                }
             }
         }
-        _lastTime = time >= Duration || (time <= 0f && !fireCallbacks) ? -1f : time;
+        else
+        {
+            for (int i = _tweens.Count - 1; i >= 0; i--)
+            {
+                var (at, tween) = _tweens[i];
+                if (!tween.IsActive || !tween.IsStarted) continue;
+                float begin = at + tween.Delay;
+                float end = at + LengthOf(tween);
+                if (begin > from || end < time) continue;
+                tween.GotoNested(Math.Min(time - at, LengthOf(tween)), fireCallbacks: false);
+            }
+        }
+        // Forward, the slack given to callbacks is counted as passed, so none fires twice; back at the very start
+        // counts as before it, so a callback placed at 0 fires again on the next pass.
+        _lastTime = time >= from ? time + Time.Epsilon : time <= 0f ? -1f : time;
     }
 
     protected override void OnKilled()

@@ -55,6 +55,15 @@ public static class TransformTweens
 
     public static Tweener ScaleTo(this Transform t, float end, float duration) => t.ScaleTo(new Vector3(end), duration);
 
+    public static Tweener ScaleXTo(this Transform t, float end, float duration) =>
+        M(t).To(() => t.LocalScale.X, v => t.LocalScale = t.LocalScale with { X = v }, end, duration, t);
+
+    public static Tweener ScaleYTo(this Transform t, float end, float duration) =>
+        M(t).To(() => t.LocalScale.Y, v => t.LocalScale = t.LocalScale with { Y = v }, end, duration, t);
+
+    public static Tweener ScaleZTo(this Transform t, float end, float duration) =>
+        M(t).To(() => t.LocalScale.Z, v => t.LocalScale = t.LocalScale with { Z = v }, end, duration, t);
+
     public static Tweener ShakePosition(this Transform t, float duration, float strength, int vibrato = 10,
         float randomness = 90f, bool fadeOut = true) =>
         t.ShakePosition(duration, new Vector3(strength), vibrato, randomness, fadeOut);
@@ -72,10 +81,9 @@ public static class TransformTweens
         float randomness = 90f, bool fadeOut = true)
     {
         var rest = Quaternion.Identity;
-        var offset = Vector3.Zero;
         return M(t).Shake(
             () => { rest = t.LocalRotation; return Vector3.Zero; },
-            v => { offset = v; t.LocalRotation = rest * Angles.ToQuaternion(v); },
+            v => t.LocalRotation = rest * Angles.ToQuaternion(v),
             duration, strength, vibrato, randomness, fadeOut, t);
     }
 
@@ -83,18 +91,27 @@ public static class TransformTweens
         float randomness = 90f, bool fadeOut = true) =>
         M(t).Shake(() => t.LocalScale, v => t.LocalScale = v, duration, new Vector3(strength), vibrato, randomness, fadeOut, t);
 
-    /// <summary>Moves to <paramref name="end"/> in <paramref name="jumps"/> arcs that rise <paramref name="power"/> above the straight line.</summary>
+    /// <summary>
+    /// Moves to <paramref name="end"/> (an offset when made relative) in <paramref name="jumps"/> arcs that rise
+    /// <paramref name="power"/> above the straight line.
+    /// </summary>
     public static Tweener JumpTo(this Transform t, Vector3 end, float power, int jumps, float duration, bool local = false)
     {
         var start = Vector3.Zero;
+        var to = end;
         int n = Math.Max(1, jumps);
-        var tween = new Tweener(M(t), t, duration,
-            () => start = local ? t.LocalPosition : t.Position,
+        Tweener? tween = null;
+        tween = new Tweener(M(t), t, duration,
+            () =>
+            {
+                start = local ? t.LocalPosition : t.Position;
+                to = tween!.IsRelative ? start + end : end;
+            },
             p =>
             {
                 float f = p * n;
                 float arc = f >= n ? 0f : f - MathF.Floor(f);
-                var v = Vector3.Lerp(start, end, p) + new Vector3(0f, power * 4f * arc * (1f - arc), 0f);
+                var v = start + (to - start) * p + new Vector3(0f, power * 4f * arc * (1f - arc), 0f);
                 if (local) t.LocalPosition = v;
                 else t.Position = v;
             });

@@ -79,7 +79,9 @@ public abstract class Tween
     /// <summary>Goes back to the start values and pauses; the completion may fire again on a later play.</summary>
     public void Rewind()
     {
-        if (IsStarted) Goto(0f, fireCallbacks: false);
+        // A tween already rewound stays as it is: writing its old start again would undo what came after it.
+        bool atStart = !IsPlaying && Elapsed == 0f;
+        if (IsStarted && !atStart) Goto(0f, fireCallbacks: false);
         Elapsed = 0f;
         _delayLeft = Delay;
         _completeFired = false;
@@ -123,8 +125,8 @@ public abstract class Tween
         if (_delayLeft > 0f)
         {
             _delayLeft -= dt;
-            if (_delayLeft > 0f) return;
-            dt = -_delayLeft;
+            if (_delayLeft > Time.Epsilon) return;
+            dt = Math.Max(0f, -_delayLeft);
             _delayLeft = 0f;
         }
         Goto(Elapsed + dt, fireCallbacks: true);
@@ -152,7 +154,7 @@ public abstract class Tween
         }
         int loops = Loops < 0 ? int.MaxValue : Math.Max(1, Loops);
         double total = Loops < 0 ? double.PositiveInfinity : (double)Duration * loops;
-        bool finished = elapsed >= total;
+        bool finished = elapsed >= total - Time.Epsilon;
         float clamped = finished ? (float)total : elapsed;
         int previousLoop = LoopOf(Elapsed);
         Elapsed = clamped;
@@ -168,6 +170,12 @@ public abstract class Tween
         {
             loop = (int)(clamped / Duration);
             t = (clamped - loop * Duration) / Duration;
+        }
+        if (loop > previousLoop && Duration > 0f)
+        {
+            // Show the end of the loop just left, so the end value and what a sequence placed there are not skipped.
+            Render(LoopType == LoopType.Yoyo && previousLoop % 2 == 1 ? 0f : 1f, fireCallbacks);
+            if (LoopType == LoopType.Restart) Render(0f, false);
         }
         if (LoopType == LoopType.Yoyo && loop % 2 == 1) t = 1f - t;
         Render(t, fireCallbacks);

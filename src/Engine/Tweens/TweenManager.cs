@@ -20,7 +20,7 @@ public sealed class TweenManager
     internal GameRandom Random => _host.Random;
 
     /// <summary>Top-level tweens and sequences that are still alive.</summary>
-    public int Count => _tweens.Count(t => t.IsActive);
+    public int Count => _tweens.Count(t => t.IsActive && t.Parent is null);
 
     internal void Tick()
     {
@@ -30,7 +30,7 @@ public sealed class TweenManager
         for (int i = 0; i < n; i++)
         {
             var t = _tweens[i];
-            if (!t.IsActive) continue;
+            if (!t.IsActive || t.Parent is not null) continue;
             if (t.TargetGone)
             {
                 t.Kill();
@@ -38,7 +38,7 @@ public sealed class TweenManager
             }
             t.Advance(t.IsUnscaled ? unscaled : scaled);
         }
-        _tweens.RemoveAll(static t => !t.IsActive);
+        _tweens.RemoveAll(static t => !t.IsActive || t.Parent is not null);
     }
 
     internal T Add<T>(T tween) where T : Tween
@@ -50,7 +50,7 @@ public sealed class TweenManager
     internal void Adopt(Tween tween, Sequence parent)
     {
         if (tween.Parent is not null) throw new InvalidOperationException("a tween can sit in one sequence only");
-        _tweens.Remove(tween);
+        // Left in the list until the next tick sweeps it out: removing it here could shift a tick in progress.
         tween.Parent = parent;
     }
 
@@ -64,35 +64,39 @@ public sealed class TweenManager
         return t;
     }
 
-    public Tweener To(Func<float> getter, Action<float> setter, float end, float duration, object? target = null)
-    {
-        float start = 0f;
-        return Add(new Tweener(this, target, duration, () => start = getter(), p => setter(start + (end - start) * p)));
-    }
+    public Tweener To(Func<float> getter, Action<float> setter, float end, float duration, object? target = null) =>
+        Value(getter, setter, end, duration, target, static (a, b, p) => a + (b - a) * p, static (a, b) => a + b);
 
-    public Tweener To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration, object? target = null)
-    {
-        var start = Vector3.Zero;
-        return Add(new Tweener(this, target, duration, () => start = getter(), p => setter(start + (end - start) * p)));
-    }
+    public Tweener To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration, object? target = null) =>
+        Value(getter, setter, end, duration, target, static (a, b, p) => a + (b - a) * p, static (a, b) => a + b);
 
-    public Tweener To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration, object? target = null)
-    {
-        var start = Vector2.Zero;
-        return Add(new Tweener(this, target, duration, () => start = getter(), p => setter(start + (end - start) * p)));
-    }
+    public Tweener To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration, object? target = null) =>
+        Value(getter, setter, end, duration, target, static (a, b, p) => a + (b - a) * p, static (a, b) => a + b);
 
-    public Tweener To(Func<Color> getter, Action<Color> setter, Color end, float duration, object? target = null)
-    {
-        var start = Color.Clear;
-        return Add(new Tweener(this, target, duration, () => start = getter(), p => setter(Color.Lerp(start, end, p))));
-    }
+    public Tweener To(Func<Color> getter, Action<Color> setter, Color end, float duration, object? target = null) =>
+        Value(getter, setter, end, duration, target, static (a, b, p) => Color.Lerp(a, b, p),
+            static (a, b) => new Color(a.R + b.R, a.G + b.G, a.B + b.B, a.A + b.A));
 
-    public Tweener To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion end, float duration, object? target = null)
+    /// <summary>The shortest way between orientations; made relative, <paramref name="end"/> turns on from the start in its own axes.</summary>
+    public Tweener To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion end, float duration, object? target = null) =>
+        Value(getter, setter, end, duration, target, static (a, b, p) => Quaternion.Normalize(Quaternion.Slerp(a, b, p)),
+            static (a, b) => a * b);
+
+    /// <summary>Reads the start when the tween first plays; a relative tween's end is its start plus <paramref name="end"/>.</summary>
+    private Tweener Value<T>(Func<T> getter, Action<T> setter, T end, float duration, object? target,
+        Func<T, T, float, T> lerp, Func<T, T, T> add) where T : struct
     {
-        var start = Quaternion.Identity;
-        return Add(new Tweener(this, target, duration, () => start = getter(),
-            p => setter(Quaternion.Normalize(Quaternion.Slerp(start, end, p)))));
+        Tweener? tween = null;
+        T start = default;
+        T to = end;
+        tween = new Tweener(this, target, duration,
+            () =>
+            {
+                start = getter();
+                to = tween!.IsRelative ? add(start, end) : end;
+            },
+            p => setter(lerp(start, to, p)));
+        return Add(tween);
     }
 
     /// <summary>
@@ -166,16 +170,16 @@ public sealed class TweenManager
     public int Complete(object target) => ForEachMatching(t => Equals(t.Target, target), static t => t.Complete());
 
     /// <summary>The live top-level tweens on this target, in the order they were made.</summary>
-    public List<Tween> TweensOf(object target) => _tweens.Where(t => t.IsActive && Equals(t.Target, target)).ToList();
+    public List<Tween> TweensOf(object target) => _tweens.Where(t => t.IsActive && t.Parent is null && Equals(t.Target, target)).ToList();
 
-    public bool IsTweening(object target) => _tweens.Exists(t => t.IsActive && t.IsPlaying && Equals(t.Target, target));
+    public bool IsTweening(object target) => _tweens.Exists(t => t.IsActive && t.IsPlaying && t.Parent is null && Equals(t.Target, target));
 
     private int ForEachMatching(Func<Tween, bool> match, Action<Tween> action)
     {
         int count = 0;
         foreach (var t in _tweens.ToArray())
         {
-            if (!t.IsActive || !match(t)) continue;
+            if (!t.IsActive || t.Parent is not null || !match(t)) continue;
             action(t);
             count++;
         }

@@ -23,6 +23,13 @@ public static class TweenSettings
         return t;
     }
 
+    /// <summary>Makes the end value an offset from the start value read when the tween first plays.</summary>
+    public static Tweener SetRelative(this Tweener t, bool relative = true)
+    {
+        t.IsRelative = relative;
+        return t;
+    }
+
     public static T SetId<T>(this T t, object id) where T : Tween
     {
         t.Id = id;

@@ -16,6 +16,9 @@ public sealed class Tweener : Tween
         _apply = apply;
     }
 
+    /// <summary>The end value is an offset from the start value (see <see cref="TweenSettings.SetRelative"/>).</summary>
+    public bool IsRelative { get; internal set; }
+
     protected override void Startup() => _startup();
 
     protected override void Render(float t, bool fireCallbacks) => _apply(Easing.Evaluate(EffectiveEase, t));

@@ -1,4 +1,6 @@
+using System.Collections;
 using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Routines;
 using ToyEscape.TestKit;
 
 namespace ToyEscape.Engine.Tests.Core;
@@ -48,6 +50,22 @@ public class LifecycleTests
         Assert.Equal(
             new[] { "root.Awake", "root.OnEnable", "a.Awake", "a.OnEnable", "a1.Awake", "a1.OnEnable", "b.Awake", "b.OnEnable" },
             log.Entries);
+    }
+
+    [Fact]
+    public void A_builder_that_attaches_a_child_to_a_parent_made_after_it_still_wakes_the_parent_first()
+    {
+        var t = new TestHost();
+        var log = new CallLog();
+        t.Build(h =>
+        {
+            var piece = h.CreateObject("piece");
+            piece.AddComponent(new Probe { Log = log, Label = "piece" });
+            var holder = h.CreateObject("holder");
+            holder.AddComponent(new Probe { Log = log, Label = "holder" });
+            piece.Transform.SetParent(holder.Transform, false);
+        });
+        Assert.Equal(new[] { "holder.Awake", "holder.OnEnable", "piece.Awake", "piece.OnEnable" }, log.Entries);
     }
 
     [Fact]
@@ -104,5 +122,121 @@ public class LifecycleTests
         Assert.True(parent.IsDestroyed);
         Assert.Equal(new[] { "p.Update", "c.Update", "p.OnDisable", "c.OnDisable", "p.OnDestroy", "c.OnDestroy" }, log.Entries);
         Assert.DoesNotContain(parent, t.Host.Objects);
+    }
+
+    private sealed class Ticker : Behaviour
+    {
+        public int Ticks { get; private set; }
+        public RoutineHandle? Handle { get; private set; }
+
+        public void Begin() => Handle = StartRoutine(Count());
+
+        private IEnumerator Count()
+        {
+            while (true)
+            {
+                Ticks++;
+                yield return null;
+            }
+        }
+    }
+
+    [Fact]
+    public void Deactivating_an_object_stops_its_routines_for_good()
+    {
+        var t = new TestHost();
+        var parent = t.Create("parent");
+        var ticker = t.Create("child", parent.Transform).AddComponent<Ticker>();
+        ticker.Begin();
+        t.Step(3);
+        Assert.Equal(4, ticker.Ticks);
+
+        parent.SetActive(false);
+        Assert.False(ticker.Handle!.IsRunning);
+        parent.SetActive(true);
+        t.Step(3);
+        Assert.Equal(4, ticker.Ticks);
+    }
+
+    [Fact]
+    public void A_disabled_behaviour_keeps_its_routines_until_its_object_is_deactivated()
+    {
+        var t = new TestHost();
+        var go = t.Create("x");
+        var ticker = go.AddComponent<Ticker>();
+        ticker.Begin();
+        ticker.Enabled = false;
+        t.Step(2);
+        Assert.Equal(3, ticker.Ticks);
+
+        go.SetActive(false);
+        go.SetActive(true);
+        t.Step(2);
+        Assert.Equal(3, ticker.Ticks);
+        Assert.False(ticker.Handle!.IsRunning);
+    }
+
+    [Fact]
+    public void A_routine_cannot_start_on_an_inactive_object()
+    {
+        var t = new TestHost();
+        var go = t.Create("x");
+        var ticker = go.AddComponent<Ticker>();
+        go.SetActive(false);
+        ticker.Begin();
+        t.Step(2);
+        Assert.Equal(0, ticker.Ticks);
+        Assert.False(ticker.Handle!.IsRunning);
+    }
+
+    [Fact]
+    public void A_component_added_during_a_frame_wakes_at_once_and_starts_once_before_its_first_update()
+    {
+        var t = new TestHost();
+        var log = new CallLog();
+        var go = t.Create("x");
+        var adder = go.AddComponent(new Probe { Label = "adder" });
+        adder.OnUpdate = () =>
+        {
+            if (go.GetComponents<Probe>().Count == 1) go.AddComponent(new Probe { Log = log, Label = "added" });
+        };
+        t.Step();
+        Assert.Equal(new[] { "added.Awake", "added.OnEnable" }, log.Entries);
+        t.Step(2);
+        Assert.Equal(new[] { "added.Awake", "added.OnEnable", "added.Start", "added.Update", "added.Update" }, log.Entries);
+    }
+
+    private sealed class HidesItself : Behaviour
+    {
+        public CallLog Log { get; init; } = new();
+
+        protected internal override void Awake()
+        {
+            Log.Add("Awake");
+            GameObject.SetActive(false);
+        }
+
+        protected internal override void OnEnable() => Log.Add("OnEnable");
+        protected internal override void Start() => Log.Add("Start");
+        protected internal override void OnDisable() => Log.Add("OnDisable");
+    }
+
+    [Fact]
+    public void An_object_that_hides_itself_while_waking_is_neither_enabled_nor_started_until_shown()
+    {
+        var t = new TestHost();
+        var log = new CallLog();
+        var go = t.Build(h =>
+        {
+            var o = h.CreateObject("panel");
+            o.AddComponent(new HidesItself { Log = log });
+            return o;
+        });
+        t.Step(2);
+        Assert.Equal(new[] { "Awake" }, log.Entries);
+
+        go.SetActive(true);
+        t.Step();
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start" }, log.Entries);
     }
 }
