@@ -72,7 +72,7 @@ public sealed class CharacterController : Collider
         var (radius, half) = Dimensions(Vector3.Abs(Transform.LossyScale));
         var cast = new Caster(this, World, radius, half, MathF.Max(SkinWidth, 1e-4f), MathF.Cos(SlopeLimit * MathF.PI / 180f));
         Vector3 start = Body.Position;
-        var pos = start;
+        var pos = cast.Depenetrate(start);
         var flags = CollisionFlags.None;
 
         if (motion.Y > 0f) pos = cast.Slide(pos, new Vector3(0f, motion.Y, 0f), Phase.Vertical, ref flags);
@@ -108,11 +108,20 @@ public sealed class CharacterController : Collider
                 flags |= stepFlags;
                 return raised;
             }
-            if (!cast.Cast(raised, -Vector3.UnitY, lift + cast.Skin, out var drop, out var ground) ||
-                cast.Walkable(ground))
+            bool landed = cast.Cast(raised, -Vector3.UnitY, lift + cast.Skin, out var drop, out var ground, out var contact);
+            // Starting the drop already touching counts as standing where we are.
+            bool onTop = true;
+            if (landed && ground == Vector3.Zero) ground = Vector3.UnitY;
+            else if (landed)
+            {
+                ground = cast.SurfaceBelow(contact, raised, ground);
+                // Resting on an edge higher than the step offset is hanging on it, not standing on it.
+                onTop = contact.Y - cast.Bottom(pos) <= stepOffset + cast.Skin;
+            }
+            if (!landed || (onTop && cast.Walkable(ground)))
             {
                 float fall = MathF.Min(lift, MathF.Max(0f, drop - cast.Skin));
-                if (ground != Vector3.Zero) stepFlags |= CollisionFlags.Below;
+                if (landed) stepFlags |= CollisionFlags.Below;
                 flags |= stepFlags;
                 return raised - Vector3.UnitY * (float.IsNaN(fall) ? lift : fall);
             }
@@ -138,18 +147,52 @@ public sealed class CharacterController : Collider
     {
         public float Skin => skin;
 
+        public float Bottom(Vector3 center) => center.Y - half - radius;
+
         public bool Walkable(Vector3 normal) => normal.Y >= minGroundY - 1e-4f;
 
         /// <summary>Nearest obstacle along <paramref name="dir"/> within <paramref name="max"/>; pushes out first if it starts inside one.</summary>
-        public bool Cast(Vector3 pos, Vector3 dir, float max, out float distance, out Vector3 normal)
+        public bool Cast(Vector3 pos, Vector3 dir, float max, out float distance, out Vector3 normal) =>
+            Cast(pos, dir, max, out distance, out normal, out _);
+
+        public bool Cast(Vector3 pos, Vector3 dir, float max, out float distance, out Vector3 normal, out Vector3 contact)
         {
-            bool hit = world.SweepCapsule(radius, half, pos, dir, max, self, out distance, out normal, out _);
+            bool hit = world.SweepCapsule(radius, half, pos, dir, max, self, out distance, out normal, out contact, out _);
             if (!hit)
             {
                 distance = float.NaN;
                 normal = Vector3.Zero;
             }
             return hit;
+        }
+
+        /// <summary>
+        /// The normal of the surface under a contact point. The rounded bottom meets a step's edge at a slant even when
+        /// the step's top is flat, so short rays just either side of the contact tell a step from a steep face; the
+        /// flatter answer wins.
+        /// </summary>
+        public Vector3 SurfaceBelow(Vector3 contact, Vector3 center, Vector3 fallback)
+        {
+            var outward = new Vector3(contact.X - center.X, 0f, contact.Z - center.Z);
+            if (outward.LengthSquared() < 1e-8f) return fallback;
+            outward = Vector3.Normalize(outward) * 0.01f;
+            var best = fallback;
+            for (int side = 1; side >= -1; side -= 2)
+            {
+                var from = contact + outward * side + Vector3.UnitY * skin;
+                if (world.Raycast(from, -Vector3.UnitY, out var hit, skin * 3f, ~0, QueryTriggerInteraction.Ignore) &&
+                    hit.Collider != self && hit.Normal.Y > best.Y)
+                    best = hit.Normal;
+            }
+            return best;
+        }
+
+        /// <summary>Whether the contact lies on a flat face with this normal rather than on an edge or corner.</summary>
+        private bool IsFace(Vector3 contact, Vector3 normal)
+        {
+            var from = contact + normal * skin;
+            return world.Raycast(from, -normal, out var hit, skin * 3f, ~0, QueryTriggerInteraction.Ignore) &&
+                   hit.Collider != self && Vector3.Dot(hit.Normal, normal) > 0.995f;
         }
 
         /// <summary>How far the capsule can go before it touches something, keeping the skin.</summary>
@@ -168,7 +211,7 @@ public sealed class CharacterController : Collider
                 float len = remaining.Length();
                 if (len < MinMove) break;
                 var dir = remaining / len;
-                if (!Cast(pos, dir, len + skin, out var d, out var n))
+                if (!Cast(pos, dir, len + skin, out var d, out var n, out var contact))
                 {
                     pos += remaining;
                     break;
@@ -184,9 +227,10 @@ public sealed class CharacterController : Collider
                 // Standing on walkable ground: gravity must not slide the controller down the slope.
                 if (phase == Phase.Vertical && dir.Y < 0f && Walkable(n)) break;
                 var plane = n;
-                if (phase == Phase.Horizontal && !Walkable(n))
+                if (phase == Phase.Horizontal && (!Walkable(n) || !IsFace(contact, n)))
                 {
-                    // Too steep to climb, or a ceiling: block like a wall so the slide never lifts or presses down.
+                    // Too steep, a ceiling, or the rounded bottom riding up an edge: block like a wall, so only the
+                    // step offset lifts the controller onto things.
                     var flat = new Vector3(n.X, 0f, n.Z);
                     if (flat.LengthSquared() < 1e-8f) break;
                     plane = Vector3.Normalize(flat);
@@ -198,10 +242,13 @@ public sealed class CharacterController : Collider
             return pos;
         }
 
-        /// <summary>Pushes the capsule out of whatever it overlaps, deepest contact first, a few rounds at most.</summary>
-        private Vector3 Depenetrate(Vector3 pos)
+        /// <summary>
+        /// Pushes the capsule out of whatever it overlaps or touches until the skin is clear, a few rounds at most. The
+        /// capsule is tested grown by the skin, so one placed exactly on a floor is lifted clear of it too.
+        /// </summary>
+        public Vector3 Depenetrate(Vector3 pos)
         {
-            var capsule = SupportPrimitives.CreateCapsule(radius, half);
+            var capsule = SupportPrimitives.CreateCapsule(radius + skin, half);
             JQuaternion identity = JQuaternion.Identity;
             var candidates = world.Scratch;
             for (int round = 0; round < 3; round++)
@@ -218,8 +265,9 @@ public sealed class CharacterController : Collider
                     var body = shape.RigidBody;
                     if (!NarrowPhase.MprEpa(capsule, shape, identity, body.Orientation, at, body.Position,
                             out _, out _, out var normal, out var depth)) continue;
-                    if (depth <= 0f) continue;
-                    pos -= (Vector3)normal * (depth + skin);
+                    // Resting at the skin's distance reads as a hair of overlap: leave it, or slopes would creep.
+                    if (depth <= skin * 0.25f) continue;
+                    pos -= (Vector3)normal * (depth + 1e-4f);
                     moved = true;
                 }
                 if (!moved) break;

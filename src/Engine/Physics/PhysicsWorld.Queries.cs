@@ -144,7 +144,7 @@ public sealed partial class PhysicsWorld
 
     /// <summary>Sweeps an upright capsule; the normal points out of the obstacle, towards the capsule.</summary>
     internal bool SweepCapsule(float radius, float halfLength, Vector3 position, Vector3 direction, float maxDistance,
-        Collider self, out float distance, out Vector3 normal, out Collider? other)
+        Collider self, out float distance, out Vector3 normal, out Vector3 contact, out Collider? other)
     {
         _ignoreCollider = self;
         _ignoreRigidbody = null;
@@ -152,9 +152,10 @@ public sealed partial class PhysicsWorld
         JVector pos = position;
         JVector dir = direction;
         bool hit = Tree.SweepCastCapsule(radius, halfLength, identity, pos, dir, maxDistance, _sweepPre, _sweepPost,
-            out var proxy, out _, out _, out var n, out var lambda);
+            out var proxy, out _, out var pointB, out var n, out var lambda);
         _ignoreCollider = null;
         distance = lambda;
+        contact = pointB;
         normal = -(Vector3)n;
         other = hit ? ColliderOf(proxy!) : null;
         return hit && other is not null;
