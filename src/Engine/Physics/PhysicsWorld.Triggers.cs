@@ -84,8 +84,10 @@ public sealed partial class PhysicsWorld
         Notify(pair.Other, pair.Trigger, e);
     }
 
+    // An object that was deactivated or destroyed hears nothing; its partner still hears the exit.
     private static void Notify(Collider self, Collider other, TriggerEvent e)
     {
+        if (!self.GameObject.ActiveInHierarchy) return;
         var components = self.GameObject.Components;
         for (int i = 0; i < components.Count; i++)
         {
