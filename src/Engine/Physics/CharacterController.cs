@@ -84,8 +84,11 @@ public sealed class CharacterController : Collider
         if (motion.Y < 0f) pos = cast.Slide(pos, new Vector3(0f, motion.Y, 0f), Phase.Vertical, ref flags);
 
         var delta = pos - start;
-        Body.Position = pos;
-        if (delta != Vector3.Zero) Transform.Position += delta;
+        if (delta != Vector3.Zero)
+        {
+            Transform.Position += delta;
+            World.SyncMovedSubtree(Transform);
+        }
         CollisionFlags = flags;
         var dt = Time.DeltaTime;
         Velocity = dt > 0f ? delta / dt : Vector3.Zero;

@@ -113,6 +113,26 @@ public sealed partial class PhysicsWorld : IHostModule
         for (int i = 0; i < _colliders.Count; i++) _colliders[i].Sync(force: false);
     }
 
+    /// <summary>
+    /// After a controller moved itself: syncs its own subtree (held items move with it) and counts the world as synced,
+    /// so the next query does not walk every collider for one moved object. Only this host's code ran since the last sync.
+    /// </summary>
+    internal void SyncMovedSubtree(Transform root)
+    {
+        SyncTree(root);
+        _syncedChanges = Transform.Changes;
+    }
+
+    private static void SyncTree(Transform t)
+    {
+        var components = t.GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider c) c.Sync(force: false);
+        }
+        for (int i = 0; i < t.ChildCount; i++) SyncTree(t.GetChild(i));
+    }
+
     private void RefreshRigidbodies()
     {
         for (int i = 0; i < _colliders.Count; i++) _colliders[i].RefreshRigidbody();

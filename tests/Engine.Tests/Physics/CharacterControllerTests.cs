@@ -194,4 +194,27 @@ public class CharacterControllerTests
 
         Assert.True(player.Transform.Position.X < -0.09f, $"still at {player.Transform.Position}");
     }
+
+    [Fact]
+    public void A_collider_carried_under_the_controller_moves_with_it()
+    {
+        var t = new TestHost();
+        var (player, held) = t.Build(h =>
+        {
+            Ground(h);
+            var p = Player(h, Vector3.Zero);
+            var item = Box(h, "held", new Vector3(0f, 1.5f, 1f), new Vector3(0.2f, 0.2f, 0.2f));
+            item.Transform.SetParent(p.Transform, true);
+            return (p, item);
+        });
+        var world = PhysicsWorld.Of(t.Host);
+        Assert.True(world.Raycast(new Vector3(0f, 5f, 1f), -Vector3.UnitY, out var before, 10f));
+        Assert.Same(held, before.Collider);
+
+        player.Move(new Vector3(2f, 0f, 0f));
+
+        Assert.True(world.Raycast(new Vector3(2f, 5f, 1f), -Vector3.UnitY, out var after, 10f));
+        Assert.Same(held, after.Collider);
+        Assert.False(world.Raycast(new Vector3(0f, 5f, 1f), -Vector3.UnitY, out var gone, 10f) && gone.Collider == held);
+    }
 }
