@@ -78,10 +78,12 @@ public sealed class CharacterController : Collider
         if (motion.Y > 0f) pos = cast.Slide(pos, new Vector3(0f, motion.Y, 0f), Phase.Vertical, ref flags);
 
         var horizontal = new Vector3(motion.X, 0f, motion.Z);
+        bool settled = false;
         if (horizontal.LengthSquared() > MinMove * MinMove)
-            pos = MoveHorizontally(cast, pos, horizontal, motion.Y <= 0f ? MathF.Max(StepOffset, 0f) : 0f, ref flags);
+            pos = MoveHorizontally(cast, pos, horizontal, motion.Y <= 0f ? MathF.Max(StepOffset, 0f) : 0f, ref flags, out settled);
 
-        if (motion.Y < 0f) pos = cast.Slide(pos, new Vector3(0f, motion.Y, 0f), Phase.Vertical, ref flags);
+        // A step that already settled on walkable ground leaves nothing for gravity to do.
+        if (motion.Y < 0f && !settled) pos = cast.Slide(pos, new Vector3(0f, motion.Y, 0f), Phase.Vertical, ref flags);
 
         var delta = pos - start;
         if (delta != Vector3.Zero)
@@ -99,8 +101,10 @@ public sealed class CharacterController : Collider
     /// Lifts by the step offset, slides, then settles back down. The lifted try is kept unless it lands on a slope too
     /// steep to stand on (which would let the controller climb it a step at a time).
     /// </summary>
-    private static Vector3 MoveHorizontally(in Caster cast, Vector3 pos, Vector3 motion, float stepOffset, ref CollisionFlags flags)
+    private static Vector3 MoveHorizontally(in Caster cast, Vector3 pos, Vector3 motion, float stepOffset,
+        ref CollisionFlags flags, out bool settled)
     {
+        settled = false;
         if (stepOffset > 0f)
         {
             var stepFlags = CollisionFlags.None;
@@ -117,7 +121,7 @@ public sealed class CharacterController : Collider
             if (landed && ground == Vector3.Zero) ground = Vector3.UnitY;
             else if (landed)
             {
-                ground = cast.SurfaceBelow(contact, raised, ground);
+                if (!cast.Walkable(ground)) ground = cast.SurfaceBelow(contact, raised, ground);
                 // Resting on an edge higher than the step offset is hanging on it, not standing on it.
                 onTop = contact.Y - cast.Bottom(pos) <= stepOffset + cast.Skin;
             }
@@ -125,6 +129,7 @@ public sealed class CharacterController : Collider
             {
                 float fall = MathF.Min(lift, MathF.Max(0f, drop - cast.Skin));
                 if (landed) stepFlags |= CollisionFlags.Below;
+                settled = landed;
                 flags |= stepFlags;
                 return raised - Vector3.UnitY * (float.IsNaN(fall) ? lift : fall);
             }
