@@ -65,7 +65,9 @@ public sealed class WorldPhysicsBench : IBenchSuite
         report.Figure("capsule_move_alloc_b", BytesPerCall(Moves, i => player.Move(i / 20 % 2 == 0 ? step : step with { X = -0.3f })
             != CollisionFlags.None), "B", "allocated per move");
 
-        report.Figure("trigger_step_ms", MeasureTriggerStep(), "ms", $"{Steps} steps, 200 trigger volumes, {Boxes} boxes, player walking");
+        var (stepMs, stepBytes) = MeasureTriggerStep();
+        report.Figure("trigger_step_ms", stepMs, "ms", $"median of {Steps} frames of one fixed step, 200 trigger volumes, {Boxes} boxes, player walking");
+        report.Figure("trigger_step_alloc_b", stepBytes, "B", "allocated per frame of one fixed step, whole host");
     }
 
     /// <summary>Boxes on a 32 x 32 grid of 6-unit cells, with aisles between them for the player and the rays.</summary>
@@ -149,7 +151,7 @@ public sealed class WorldPhysicsBench : IBenchSuite
     }
 
     /// <summary>A fresh host with the boxes, 200 trigger volumes in the aisles and a player walking through them.</summary>
-    private static double MeasureTriggerStep()
+    private static (double Ms, double Bytes) MeasureTriggerStep()
     {
         var host = new GameHost(seed: 11);
         using (host.Build())
@@ -176,13 +178,15 @@ public sealed class WorldPhysicsBench : IBenchSuite
         float dt = host.Time.FixedDeltaTime;
         for (int i = 0; i < 200; i++) host.Step(dt);
         var samples = new List<double>();
+        long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < Steps; i++)
         {
             var sw = Stopwatch.StartNew();
             host.Step(dt);
             samples.Add(sw.Elapsed.TotalMilliseconds);
         }
-        return Stats.Median(samples);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        return (Stats.Median(samples), bytes / (double)Steps);
     }
 
     private sealed class CountingHandler : Behaviour, ITriggerHandler

@@ -189,7 +189,7 @@ public sealed class CharacterController : Collider
             {
                 var from = contact + outward * side + Vector3.UnitY * skin;
                 if (world.Raycast(from, -Vector3.UnitY, out var hit, skin * 3f, ~0, QueryTriggerInteraction.Ignore) &&
-                    hit.Collider != self && hit.Normal.Y > best.Y)
+                    !hit.Collider.Transform.IsChildOf(self.Transform) && hit.Normal.Y > best.Y)
                     best = hit.Normal;
             }
             return best;
@@ -200,7 +200,7 @@ public sealed class CharacterController : Collider
         {
             var from = contact + normal * skin;
             return world.Raycast(from, -normal, out var hit, skin * 3f, ~0, QueryTriggerInteraction.Ignore) &&
-                   hit.Collider != self && Vector3.Dot(hit.Normal, normal) > 0.995f;
+                   !hit.Collider.Transform.IsChildOf(self.Transform) && Vector3.Dot(hit.Normal, normal) > 0.995f;
         }
 
         /// <summary>How far the capsule can go before it touches something, keeping the skin.</summary>
@@ -267,8 +267,8 @@ public sealed class CharacterController : Collider
                 bool moved = false;
                 foreach (var proxy in candidates)
                 {
-                    if (proxy is not RigidBodyShape shape || PhysicsWorld.ColliderOf(proxy) is not { IsTrigger: false } c || c == self)
-                        continue;
+                    if (proxy is not RigidBodyShape shape || PhysicsWorld.ColliderOf(proxy) is not { IsTrigger: false } c ||
+                        c.Transform.IsChildOf(self.Transform)) continue;
                     JVector at = pos;
                     var body = shape.RigidBody;
                     if (!NarrowPhase.MprEpa(capsule, shape, identity, body.Orientation, at, body.Position,

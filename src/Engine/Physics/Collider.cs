@@ -12,7 +12,6 @@ namespace ToyEscape.Engine.Physics;
 /// </summary>
 public abstract class Collider : Behaviour
 {
-    private bool _isTrigger;
     private long _poseStamp;
     private Vector3 _builtScale;
     private bool _shapeDirty = true;
@@ -23,11 +22,7 @@ public abstract class Collider : Behaviour
     internal int Index { get; set; } = -1;
 
     /// <summary>A trigger blocks nothing; it reports overlaps to <see cref="ITriggerHandler"/> components.</summary>
-    public bool IsTrigger
-    {
-        get => _isTrigger;
-        set => _isTrigger = value;
-    }
+    public bool IsTrigger { get; set; }
 
     /// <summary>The nearest <see cref="Rigidbody"/> on this object or a parent.</summary>
     public Rigidbody? AttachedRigidbody { get; private set; }
@@ -92,7 +87,7 @@ public abstract class Collider : Behaviour
         var stamp = PoseStamp(Transform);
         if (!force && !_shapeDirty && stamp == _poseStamp) return;
         _poseStamp = stamp;
-        AttachedRigidbody = GetComponentInParent<Rigidbody>() is { IsActiveAndEnabled: true } rb ? rb : null;
+        RefreshRigidbody(leaving: null);
         var scale = Vector3.Abs(Transform.LossyScale);
         if (_shapeDirty || scale != _builtScale)
         {
@@ -105,8 +100,9 @@ public abstract class Collider : Behaviour
         Body.Orientation = WorldOrientation();
     }
 
-    internal void RefreshRigidbody() =>
-        AttachedRigidbody = GetComponentInParent<Rigidbody>() is { IsActiveAndEnabled: true } rb ? rb : null;
+    /// <summary>Finds the body this collider moves with; <paramref name="leaving"/> is being disabled and no longer counts.</summary>
+    internal void RefreshRigidbody(Rigidbody? leaving) =>
+        AttachedRigidbody = GetComponentInParent<Rigidbody>() is { IsActiveAndEnabled: true } rb && rb != leaving ? rb : null;
 
     /// <summary>Changes whenever this transform or any parent moves or is re-parented.</summary>
     private static long PoseStamp(Transform t)

@@ -22,6 +22,9 @@ public sealed partial class PhysicsWorld
     private JVector _rayOrigin;
     private JVector _rayDirection;
     private float _rayMax;
+    private Vector3 _sortOrigin;
+    private Comparison<Collider>? _byDistance;
+    private List<RaycastHit>? _rayAllResults;
 
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
@@ -129,10 +132,6 @@ public sealed partial class PhysicsWorld
         return results.Count;
     }
 
-    private Vector3 _sortOrigin;
-    private Comparison<Collider>? _byDistance;
-    private List<RaycastHit>? _rayAllResults;
-
     private int CompareByDistance(Collider a, Collider b)
     {
         var ba = a.Bounds;
@@ -221,8 +220,10 @@ public sealed partial class PhysicsWorld
         return false;
     }
 
+    // A controller never bumps into what it carries: colliders under its own transform are skipped.
     private bool SweepPre(IDynamicTreeProxy proxy) =>
-        ColliderOf(proxy) is { IsTrigger: false } c && c != _ignoreCollider &&
+        ColliderOf(proxy) is { IsTrigger: false } c &&
+        (_ignoreCollider is null || !c.Transform.IsChildOf(_ignoreCollider.Transform)) &&
         (_ignoreRigidbody is null || c.AttachedRigidbody != _ignoreRigidbody);
 
     private static bool SweepPost(DynamicTree.SweepCastResult result) => true;

@@ -92,13 +92,13 @@ public sealed partial class PhysicsWorld : IHostModule
     internal void Add(Rigidbody body)
     {
         if (!_bodies.Contains(body)) _bodies.Add(body);
-        RefreshRigidbodies();
+        RefreshRigidbodies(leaving: null);
     }
 
     internal void Remove(Rigidbody body)
     {
         _bodies.Remove(body);
-        RefreshRigidbodies();
+        RefreshRigidbodies(leaving: body);
     }
 
     internal void MarkDirty() => _dirty = true;
@@ -133,9 +133,9 @@ public sealed partial class PhysicsWorld : IHostModule
         for (int i = 0; i < t.ChildCount; i++) SyncTree(t.GetChild(i));
     }
 
-    private void RefreshRigidbodies()
+    private void RefreshRigidbodies(Rigidbody? leaving)
     {
-        for (int i = 0; i < _colliders.Count; i++) _colliders[i].RefreshRigidbody();
+        for (int i = 0; i < _colliders.Count; i++) _colliders[i].RefreshRigidbody(leaving);
     }
 
     internal static Collider? ColliderOf(IDynamicTreeProxy proxy) =>

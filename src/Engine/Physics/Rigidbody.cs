@@ -87,9 +87,10 @@ public sealed class Rigidbody : Behaviour
 
     private Jitter2.Collision.Shapes.RigidBodyShape? SweepShape()
     {
-        foreach (var c in GameObject.Components)
+        var components = GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is Collider { IsTrigger: false, Body: { } body } collider && collider is not MeshCollider && body.Shapes.Count == 1)
+            if (components[i] is Collider { IsTrigger: false, Body: { } body } collider && collider is not MeshCollider && body.Shapes.Count == 1)
                 return body.Shapes[0];
         }
         return null;

@@ -196,25 +196,25 @@ public class CharacterControllerTests
     }
 
     [Fact]
-    public void A_collider_carried_under_the_controller_moves_with_it()
+    public void A_collider_it_carries_moves_with_it_and_never_blocks_it()
     {
         var t = new TestHost();
         var (player, held) = t.Build(h =>
         {
             Ground(h);
             var p = Player(h, Vector3.Zero);
-            var item = Box(h, "held", new Vector3(0f, 1.5f, 1f), new Vector3(0.2f, 0.2f, 0.2f));
+            // Held close enough to overlap the capsule, as a picked-up item often is.
+            var item = Box(h, "held", new Vector3(0f, 1.5f, 0.45f), new Vector3(0.2f, 0.2f, 0.2f));
             item.Transform.SetParent(p.Transform, true);
             return (p, item);
         });
-        var world = PhysicsWorld.Of(t.Host);
-        Assert.True(world.Raycast(new Vector3(0f, 5f, 1f), -Vector3.UnitY, out var before, 10f));
-        Assert.Same(held, before.Collider);
 
-        player.Move(new Vector3(2f, 0f, 0f));
+        for (int i = 0; i < 20; i++) player.Move(new Vector3(0.1f, -0.05f, 0f));
 
-        Assert.True(world.Raycast(new Vector3(2f, 5f, 1f), -Vector3.UnitY, out var after, 10f));
-        Assert.Same(held, after.Collider);
-        Assert.False(world.Raycast(new Vector3(0f, 5f, 1f), -Vector3.UnitY, out var gone, 10f) && gone.Collider == held);
+        var p = player.Transform.Position;
+        Assert.Equal(2f, p.X, 3);
+        Assert.Equal(0f, p.Z, 3);
+        Assert.True(Vector3.Distance(new Vector3(2f, 1.5f + p.Y - 1f, 0.45f), held.Bounds.Center) < 1e-3f, $"{held.Bounds.Center}");
+        Assert.True(PhysicsWorld.Of(t.Host).CheckSphere(new Vector3(2f, held.Bounds.Center.Y, 0.45f), 0.05f));
     }
 }

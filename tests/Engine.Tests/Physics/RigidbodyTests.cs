@@ -83,4 +83,26 @@ public class RigidbodyTests
         Assert.InRange(body.Transform.Position.X, 2.6f, 2.65f);
         Assert.Equal(0f, body.Velocity.X, 3);
     }
+
+    [Fact]
+    public void A_collider_whose_rigid_body_is_removed_counts_as_static_again()
+    {
+        var t = new TestHost();
+        var log = new CallLog();
+        var body = t.Build(h =>
+        {
+            Box(h, "volume", Vector3.Zero, new Vector3(2f, 2f, 2f), trigger: true).GameObject.AddComponent(new TriggerRecorder { Log = log });
+            return Box(h, "crate", new Vector3(0.5f, 0f, 0f), Vector3.One).GameObject.AddComponent(new Rigidbody { IsKinematic = true });
+        });
+        var crate = body.GetComponent<BoxCollider>()!;
+        t.Step();
+        Assert.Same(body, crate.AttachedRigidbody);
+
+        t.Host.Destroy(body);
+        t.Step(3);
+
+        Assert.Null(crate.AttachedRigidbody);
+        // The destroy takes effect at the end of its frame, after that frame's stay.
+        Assert.Equal(new[] { "volume.enter:crate", "volume.stay:crate", "volume.exit:crate" }, log.Entries);
+    }
 }
