@@ -177,14 +177,16 @@ public sealed class WorldPhysicsBench : IBenchSuite
         player.GameObject.AddComponent<Walker>();
         float dt = host.Time.FixedDeltaTime;
         for (int i = 0; i < 200; i++) host.Step(dt);
-        var samples = new List<double>();
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        var samples = new List<double>(Steps);
+        var sw = new Stopwatch();
         for (int i = 0; i < Steps; i++)
         {
-            var sw = Stopwatch.StartNew();
+            sw.Restart();
             host.Step(dt);
             samples.Add(sw.Elapsed.TotalMilliseconds);
         }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < Steps; i++) host.Step(dt);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         return (Stats.Median(samples), bytes / (double)Steps);
     }

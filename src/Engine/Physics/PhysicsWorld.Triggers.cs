@@ -60,8 +60,9 @@ public sealed partial class PhysicsWorld
     {
         var body = mover.Body;
         if (body is null) return;
-        foreach (var shape in body.Shapes)
+        for (int s = 0; s < body.Shapes.Count; s++)
         {
+            var shape = body.Shapes[s];
             _candidates.Clear();
             Tree.Query(_candidates, shape.WorldBoundingBox);
             foreach (var proxy in _candidates)
