@@ -18,25 +18,30 @@ public class Transform : Component
     public IReadOnlyList<Transform> Children => _children;
     public int ChildCount => _children.Count;
 
+    private static long s_changes;
+
     /// <summary>Raised after any change of this transform's own local pose (not a parent's).</summary>
     internal int Version { get; private set; }
+
+    /// <summary>Counts pose and parent changes of every transform, so the physics world can skip syncing when nothing moved.</summary>
+    internal static long Changes => Interlocked.Read(ref s_changes);
 
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; Version++; }
+        set { _localPosition = value; Touch(); }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); Version++; }
+        set { _localRotation = Quaternion.Normalize(value); Touch(); }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; Version++; }
+        set { _localScale = value; Touch(); }
     }
 
     public Vector3 LocalEulerAngles
@@ -139,8 +144,14 @@ public class Transform : Component
             var ps = parent?.LossyScale ?? Vector3.One;
             LocalScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
         }
-        Version++;
+        Touch();
         GameObject.OnParentChanged(wasActive);
+    }
+
+    private void Touch()
+    {
+        Version++;
+        Interlocked.Increment(ref s_changes);
     }
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;

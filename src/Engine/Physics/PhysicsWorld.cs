@@ -1,0 +1,143 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using ToyEscape.Engine.Core;
+
+namespace ToyEscape.Engine.Physics;
+
+/// <summary>
+/// The collision world of one host. Jitter2 holds the shapes and answers ray, sweep and overlap queries; nothing here
+/// runs its dynamics. Each physics step moves the rigid bodies and sends trigger events.
+/// </summary>
+public sealed partial class PhysicsWorld : IHostModule
+{
+    /// <summary>Every layer but "Ignore Raycast".</summary>
+    public const int DefaultRaycastLayers = ~(1 << 2);
+
+    private readonly World _world = new();
+    private readonly List<Collider> _colliders = new();
+    private readonly List<Rigidbody> _bodies = new();
+    private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly List<IDynamicTreeProxy> _scratch = new();
+    private long _syncedChanges = -1;
+    private bool _dirty = true;
+
+    private PhysicsWorld(GameHost host)
+    {
+        Host = host;
+        _rayPre = RayPre;
+        _rayPost = RayPost;
+        _rayAllPost = RayAllPost;
+        _sweepPre = SweepPre;
+        _sweepPost = SweepPost;
+    }
+
+    public GameHost Host { get; }
+
+    /// <summary>Whether queries that say <see cref="QueryTriggerInteraction.UseGlobal"/> report triggers.</summary>
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    /// <summary>Colliders currently in the world.</summary>
+    public IReadOnlyList<Collider> Colliders => _colliders;
+
+    internal DynamicTree Tree => _world.DynamicTree;
+
+    /// <summary>A candidate list for queries made from inside another query.</summary>
+    internal List<IDynamicTreeProxy> Scratch => _scratch;
+
+    /// <summary>The host's world, created and added to the host on first use.</summary>
+    public static PhysicsWorld Of(GameHost host)
+    {
+        var world = host.GetModule<PhysicsWorld>();
+        if (world is not null) return world;
+        world = new PhysicsWorld(host);
+        host.AddModule(world);
+        return world;
+    }
+
+    public void OnFramePhase(FramePhase phase)
+    {
+        if (phase != FramePhase.PhysicsStep) return;
+        SyncIfMoved();
+        StepBodies(Host.Time.FixedDeltaTime);
+        StepTriggers();
+    }
+
+    internal RigidBody Add(Collider collider)
+    {
+        var body = _world.CreateRigidBody();
+        body.MotionType = MotionType.Static;
+        body.Tag = collider;
+        collider.Index = _colliders.Count;
+        _colliders.Add(collider);
+        return body;
+    }
+
+    internal void Remove(Collider collider)
+    {
+        int i = collider.Index;
+        if (i < 0 || i >= _colliders.Count || _colliders[i] != collider) return;
+        int last = _colliders.Count - 1;
+        _colliders[i] = _colliders[last];
+        _colliders[i].Index = i;
+        _colliders.RemoveAt(last);
+        collider.Index = -1;
+        if (collider.Body is not null) _world.Remove(collider.Body);
+    }
+
+    internal void Add(Rigidbody body)
+    {
+        if (!_bodies.Contains(body)) _bodies.Add(body);
+        RefreshRigidbodies(leaving: null);
+    }
+
+    internal void Remove(Rigidbody body)
+    {
+        _bodies.Remove(body);
+        RefreshRigidbodies(leaving: body);
+    }
+
+    internal void MarkDirty() => _dirty = true;
+
+    /// <summary>Brings every collider to its transform's pose, skipping the walk when no transform changed.</summary>
+    internal void SyncIfMoved()
+    {
+        var changes = Transform.Changes;
+        if (!_dirty && changes == _syncedChanges) return;
+        _syncedChanges = changes;
+        _dirty = false;
+        for (int i = 0; i < _colliders.Count; i++) _colliders[i].Sync(force: false);
+    }
+
+    /// <summary>
+    /// After a controller moved itself: syncs its own subtree (held items move with it) and counts the world as synced,
+    /// so the next query does not walk every collider for one moved object. Only this host's code ran since the last sync.
+    /// </summary>
+    internal void SyncMovedSubtree(Transform root)
+    {
+        SyncTree(root);
+        _syncedChanges = Transform.Changes;
+    }
+
+    private static void SyncTree(Transform t)
+    {
+        var components = t.GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider c) c.Sync(force: false);
+        }
+        for (int i = 0; i < t.ChildCount; i++) SyncTree(t.GetChild(i));
+    }
+
+    private void RefreshRigidbodies(Rigidbody? leaving)
+    {
+        for (int i = 0; i < _colliders.Count; i++) _colliders[i].RefreshRigidbody(leaving);
+    }
+
+    internal static Collider? ColliderOf(IDynamicTreeProxy proxy) =>
+        proxy is RigidBodyShape { RigidBody.Tag: Collider c } ? c : null;
+}
