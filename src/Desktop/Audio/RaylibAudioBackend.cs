@@ -29,7 +29,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IHostModule
         set
         {
             _masterVolume = Math.Clamp(value, 0f, 1f);
-            Raylib.SetMasterVolume(_masterVolume);
+            if (!_disposed) Raylib.SetMasterVolume(_masterVolume);
         }
     }
 
