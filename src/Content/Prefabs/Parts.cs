@@ -1,0 +1,36 @@
+using System.Numerics;
+using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Maths;
+using ToyEscape.Engine.Rendering;
+
+namespace ToyEscape.Content.Prefabs;
+
+/// <summary>The building bricks of props: one mesh, one material, one local pose.</summary>
+public static class Parts
+{
+    public static GameObject Mesh(GameHost host, string name, Transform? parent, Mesh mesh, Material material,
+        Vector3 localPosition, Vector3? localEuler = null)
+    {
+        var go = host.CreateObject(name, parent);
+        go.Transform.LocalPosition = localPosition;
+        if (localEuler is { } euler) go.Transform.LocalEulerAngles = euler;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = material;
+        return go;
+    }
+
+    /// <summary>An empty object to hang parts on (a joint, a prop's root).</summary>
+    public static GameObject Pivot(GameHost host, string name, Transform? parent, Vector3 localPosition, Vector3? localEuler = null)
+    {
+        var go = host.CreateObject(name, parent);
+        go.Transform.LocalPosition = localPosition;
+        if (localEuler is { } euler) go.Transform.LocalEulerAngles = euler;
+        return go;
+    }
+
+    public static Material Paint(string name, Color color) => new(name, color);
+
+    /// <summary>A surface that glows in its own colour (bulbs, window light).</summary>
+    public static Material Glow(string name, Color color) => new(name, color) { EmissionColor = color, Unlit = true };
+}
