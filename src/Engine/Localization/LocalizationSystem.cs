@@ -113,7 +113,7 @@ public sealed class LocalizationSystem
     /// <summary>The term in the current language, else English, else the key.</summary>
     public string Translate(string key)
     {
-        if (TryGetTerm(key, CurrentLanguage, out var text)) return text;
+        if (_byLanguage.TryGetValue(CurrentLanguage, out var current) && current.TryGetValue(key, out var text)) return text;
         if (TryGetTerm(key, FallbackLanguage, out text))
         {
             ReportMissing(key, $"no {CurrentLanguage} text for '{key}'; showing English");
