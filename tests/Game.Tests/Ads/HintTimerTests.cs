@@ -92,4 +92,22 @@ public sealed class HintTimerTests
         Assert.False(f.NotificationShown);
         Assert.Equal(1f, f.Test.Time.TimeScale);
     }
+
+    [Fact]
+    public void The_plain_countdown_runs_on_real_time_only_after_a_hint_was_shown()
+    {
+        using var f = new AdsFixture();
+        f.Ads.timeShowAdsInGame = 5f;
+        f.Ads.CheckShowAds();
+        Assert.Equal(0f, f.Ads.timeShowAdsInGame);
+
+        f.Ads.checkShowFirst = true;
+        f.Ads.CheckShowAds();
+        f.Test.Time.TimeScale = 0f;
+        f.Test.StepSeconds(4.05f);
+        Assert.Equal(6f, f.Ads.timeShowAdsInGame);
+        f.Test.StepSeconds(7f);
+        Assert.Equal(0f, f.Ads.timeShowAdsInGame);
+        Assert.False(f.NotificationShown);
+    }
 }
