@@ -62,6 +62,6 @@ public sealed class FreshServices : IDisposable
     {
         public string? FindProgram(string name) => null;
 
-        public void Start(string program, IReadOnlyList<string> arguments) => throw new InvalidOperationException("nothing is installed");
+        public Task<int> Start(string program, IReadOnlyList<string> arguments) => throw new InvalidOperationException("nothing is installed");
     }
 }

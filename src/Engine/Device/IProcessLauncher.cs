@@ -6,5 +6,6 @@ public interface IProcessLauncher
     /// <summary>The full path of a program found on the PATH, or null.</summary>
     string? FindProgram(string name);
 
-    void Start(string program, IReadOnlyList<string> arguments);
+    /// <summary>Starts the program and answers its exit code once it ends.</summary>
+    Task<int> Start(string program, IReadOnlyList<string> arguments);
 }

@@ -17,10 +17,20 @@ public sealed class SystemProcessLauncher : IProcessLauncher
         return null;
     }
 
-    public void Start(string program, IReadOnlyList<string> arguments)
+    public Task<int> Start(string program, IReadOnlyList<string> arguments)
     {
         var info = new ProcessStartInfo(program) { UseShellExecute = false, CreateNoWindow = true };
         foreach (var a in arguments) info.ArgumentList.Add(a);
-        using var process = Process.Start(info);
+        var process = Process.Start(info) ?? throw new InvalidOperationException($"{program} did not start");
+        return WaitAsync(process);
+    }
+
+    private static async Task<int> WaitAsync(Process process)
+    {
+        using (process)
+        {
+            await process.WaitForExitAsync().ConfigureAwait(false);
+            return process.ExitCode;
+        }
     }
 }

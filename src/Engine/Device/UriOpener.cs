@@ -40,13 +40,27 @@ public sealed class UriOpener
         }
         try
         {
-            _launcher.Start(path, arguments);
+            _ = ReportFailureAsync(_launcher.Start(path, arguments), parsed.Scheme, program);
             return true;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
             Log.Warn($"could not open {parsed.Scheme} link with {program}: {e.Message}");
             return false;
+        }
+    }
+
+    // The handler itself finds out whether anything opens this kind of link, and says so by its exit code.
+    private static async Task ReportFailureAsync(Task<int> exit, string scheme, string program)
+    {
+        try
+        {
+            int code = await exit.ConfigureAwait(false);
+            if (code != 0) Log.Warn($"no handler to open {scheme} links ({program} exited with {code})");
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Log.Warn($"could not open {scheme} link with {program}: {e.Message}");
         }
     }
 }

@@ -78,7 +78,7 @@ public static class CustomPlayerPrefs
     public static double GetDouble(string key, double defaultValue)
     {
         var text = Store.GetString(key, DEFAULT_STRING);
-        return text.Length > 0 && double.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.CurrentCulture, out var value)
+        return text.Length > 0 && double.TryParse(text, NumberStyles.Float, CultureInfo.CurrentCulture, out var value)
             ? value
             : defaultValue;
     }

@@ -29,6 +29,15 @@ public sealed class UriOpenerTests
         Assert.Single(log.Lines);
     }
 
+    [Fact]
+    public void A_handler_that_finds_nothing_for_the_scheme_is_reported_once()
+    {
+        var launcher = new FakeLauncher("xdg-open") { ExitCode = 3 };
+        using var log = new LogCapture();
+        Assert.True(new UriOpener(launcher, DesktopOs.Linux).Open("market://details?id=com.toyescape.game"));
+        Assert.Equal(1, log.Count("no handler to open market links"));
+    }
+
     [Theory]
     [InlineData("--help")]
     [InlineData("details?id=x")]
