@@ -1,0 +1,32 @@
+using ToyEscape.Engine.Core;
+
+namespace ToyEscape.Engine.Localization;
+
+/// <summary>Shows the translation of <see cref="term"/> on a text widget, and again whenever the language changes.</summary>
+public sealed class LocalizedText : Behaviour
+{
+    public string term = "";
+    public ITextTarget? target;
+
+    private LocalizationSystem? _subscribed;
+
+    public void Refresh()
+    {
+        if (target is not null && term.Length > 0) target.Text = LocalizationSystem.Current.Translate(term);
+    }
+
+    protected internal override void OnEnable()
+    {
+        _subscribed = LocalizationSystem.Current;
+        _subscribed.LanguageChanged += OnLanguageChanged;
+        Refresh();
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (_subscribed is not null) _subscribed.LanguageChanged -= OnLanguageChanged;
+        _subscribed = null;
+    }
+
+    private void OnLanguageChanged(string language) => Refresh();
+}

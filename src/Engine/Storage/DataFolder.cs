@@ -1,0 +1,45 @@
+using ToyEscape.Engine.Device;
+
+namespace ToyEscape.Engine.Storage;
+
+/// <summary>
+/// The per-user folder for preferences, analytics and logs: XDG_DATA_HOME (or ~/.local/share) on Linux, %APPDATA% on
+/// Windows, ~/Library/Application Support on macOS, each with a "ToyEscape" subfolder. The host may override it
+/// (the --data-dir option) before anything reads it.
+/// </summary>
+public static class DataFolder
+{
+    public const string AppFolderName = "ToyEscape";
+
+    private static string? _current;
+
+    /// <summary>The folder in use; resolved from the environment on first read unless the host set one.</summary>
+    public static string Current
+    {
+        get => _current ??= Resolve(Environment.GetEnvironmentVariable, CurrentOs());
+        set => _current = Path.GetFullPath(value);
+    }
+
+    /// <summary>The default folder for an OS, reading environment variables through <paramref name="getEnv"/>.</summary>
+    public static string Resolve(Func<string, string?> getEnv, DesktopOs os)
+    {
+        string home = getEnv("HOME") is { Length: > 0 } h ? h : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        string root = os switch
+        {
+            DesktopOs.Windows => getEnv("APPDATA") is { Length: > 0 } appData
+                ? appData
+                : Path.Combine(home, "AppData", "Roaming"),
+            DesktopOs.MacOS => Path.Combine(home, "Library", "Application Support"),
+            // XDG says a relative XDG_DATA_HOME is invalid and must be ignored.
+            _ => getEnv("XDG_DATA_HOME") is { Length: > 0 } xdg && Path.IsPathRooted(xdg)
+                ? xdg
+                : Path.Combine(home, ".local", "share"),
+        };
+        return Path.Combine(root, AppFolderName);
+    }
+
+    public static DesktopOs CurrentOs() =>
+        OperatingSystem.IsWindows() ? DesktopOs.Windows
+        : OperatingSystem.IsMacOS() ? DesktopOs.MacOS
+        : DesktopOs.Linux;
+}

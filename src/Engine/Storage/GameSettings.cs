@@ -1,0 +1,116 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using ToyEscape.Engine.Core;
+
+namespace ToyEscape.Engine.Storage;
+
+/// <summary>
+/// The game's configuration: the shipped settings.json beside the executable, then a settings.json in the data folder
+/// that overrides any of its values. The defaults below equal the shipped file, so a missing or bad value in either
+/// file still leaves a sound setting.
+/// </summary>
+public sealed partial class GameSettings
+{
+    public const string FileName = "settings.json";
+
+    public static GameSettings Current { get; set; } = new();
+
+    public string PackageId = "com.toyescape.game";
+
+    public bool VSync = true;
+    public int TargetFrameRate = 60;
+
+    /// <summary>Chance (0 to 1) that a load request of the simulated ad network fills.</summary>
+    public float AdFillRate = 0.9f;
+    public float AdLoadLatencySeconds = 1.5f;
+    /// <summary>Seconds an interstitial card shows its countdown before it can be closed.</summary>
+    public float InterstitialCountdownSeconds = 5f;
+    /// <summary>Seconds a rewarded card must run to grant its reward.</summary>
+    public float RewardedCountdownSeconds = 15f;
+    public float AppOpenCountdownSeconds = 3f;
+    public string AppKeyAndroid = "1a2b3c4d";
+    public string AppKeyIOS = "5e6f7a8b";
+    public string TestAppKey = "9c0d1e2f";
+    public bool AdTestMode;
+    public string AppOpenAdUnitId = "sponsor-app-open-test";
+    public string MediationPlatform = "sponsor-mediation";
+    public string AttributionSource = "sponsor_mediation";
+
+    /// <summary>Remote configuration: a JSON file path (relative to the settings file that names it) or an http(s) URL; empty for none.</summary>
+    public string RemoteConfigSource = "";
+    public float RemoteConfigTimeoutSeconds = 3f;
+
+    /// <summary>Defaults overlaid with each existing file in order; a file that does not parse is skipped with a log line.</summary>
+    public static GameSettings Load(params string[] files)
+    {
+        var settings = new GameSettings();
+        foreach (var file in files) settings.Overlay(file);
+        return settings;
+    }
+
+    /// <summary>The shipped file beside the executable, then the user's file in the data folder.</summary>
+    public static GameSettings LoadDefaultAndUser(string dataFolder) =>
+        Load(Path.Combine(AppContext.BaseDirectory, FileName), Path.Combine(dataFolder, FileName));
+
+    public static bool IsRemoteUrl(string source) =>
+        Uri.TryCreate(source, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+
+    private void Overlay(string file)
+    {
+        if (!File.Exists(file)) return;
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"settings {file} ignored: {e.Message}");
+            return;
+        }
+        using (doc)
+        {
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                Log.Warn($"settings {file} ignored: not a JSON object");
+                return;
+            }
+            Apply(new SettingsReader(doc.RootElement, file, Path.GetDirectoryName(Path.GetFullPath(file))!));
+        }
+    }
+
+    private void Apply(SettingsReader r)
+    {
+        r.String("packageId", id => PackageIdPattern().IsMatch(id), "a package id such as com.example.game", ref PackageId);
+        r.Bool("frame.vsync", ref VSync);
+        r.Int("frame.targetFrameRate", 0, 1000, ref TargetFrameRate);
+        r.Float("ads.fillRate", 0f, 1f, ref AdFillRate);
+        r.Float("ads.loadLatencySeconds", 0f, 600f, ref AdLoadLatencySeconds);
+        r.Float("ads.interstitialCountdownSeconds", 0f, 120f, ref InterstitialCountdownSeconds);
+        r.Float("ads.rewardedCountdownSeconds", 0f, 300f, ref RewardedCountdownSeconds);
+        r.Float("ads.appOpenCountdownSeconds", 0f, 120f, ref AppOpenCountdownSeconds);
+        r.String("ads.appKeyAndroid", IsAppKey, "8 hexadecimal digits", ref AppKeyAndroid);
+        r.String("ads.appKeyIOS", IsAppKey, "8 hexadecimal digits", ref AppKeyIOS);
+        r.String("ads.testAppKey", IsAppKey, "8 hexadecimal digits", ref TestAppKey);
+        r.Bool("ads.testMode", ref AdTestMode);
+        r.String("ads.appOpenAdUnitId", s => s.Length > 0, "a non-empty ad unit id", ref AppOpenAdUnitId);
+        r.String("ads.mediationPlatform", s => s.Length > 0, "a non-empty name", ref MediationPlatform);
+        r.String("ads.attributionSource", s => s.Length > 0, "a non-empty name", ref AttributionSource);
+        var source = RemoteConfigSource;
+        r.String("remoteConfig.source", s => s.Length == 0 || IsRemoteUrl(s) || !s.Contains("://", StringComparison.Ordinal),
+            "a JSON file path, an http(s) URL or empty", ref source);
+        if (source != RemoteConfigSource)
+        {
+            RemoteConfigSource = source.Length == 0 || IsRemoteUrl(source) ? source : Path.GetFullPath(Path.Combine(r.Folder, source));
+        }
+        r.Float("remoteConfig.timeoutSeconds", 0.1f, 30f, ref RemoteConfigTimeoutSeconds);
+    }
+
+    private static bool IsAppKey(string key) => AppKeyPattern().IsMatch(key);
+
+    [GeneratedRegex("^[0-9a-fA-F]{8}$")]
+    private static partial Regex AppKeyPattern();
+
+    [GeneratedRegex(@"^[A-Za-z][A-Za-z0-9_]*(\.[A-Za-z][A-Za-z0-9_]*)+$")]
+    private static partial Regex PackageIdPattern();
+}

@@ -1,0 +1,36 @@
+using ToyEscape.Engine.Core;
+
+namespace ToyEscape.Engine.Storage;
+
+/// <summary>
+/// Appends one line per record to a file, flushed as it goes, so a crash loses at most the line being written. A
+/// file that cannot be written is reported once; the game goes on without it.
+/// </summary>
+public sealed class JsonLinesFile
+{
+    private bool _failed;
+
+    public JsonLinesFile(string path) => Path = System.IO.Path.GetFullPath(path);
+
+    public string Path { get; }
+
+    public bool Append(string line)
+    {
+        try
+        {
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+            using var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            using var writer = new StreamWriter(stream);
+            writer.Write(line.ReplaceLineEndings(" "));
+            writer.Write('\n');
+            _failed = false;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!_failed) Log.Error($"could not append to {Path}: {e.Message}");
+            _failed = true;
+            return false;
+        }
+    }
+}

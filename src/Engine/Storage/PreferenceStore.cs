@@ -1,0 +1,160 @@
+using ToyEscape.Engine.Core;
+
+namespace ToyEscape.Engine.Storage;
+
+/// <summary>
+/// The typed key/value preference store: int, float and string values under case-sensitive keys, a missing key
+/// reading as the caller's default. Writes stay in memory until <see cref="Save"/> (the autosave module calls it soon
+/// after a change, on pause and on quit). The file is replaced atomically; a damaged file is moved aside, never
+/// overwritten, and the store starts from defaults.
+/// </summary>
+public sealed class PreferenceStore
+{
+    public const string FileName = "prefs.json";
+
+    private readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
+    private bool _fileNeedsSettingAside;
+    private bool _lastSaveFailed;
+
+    /// <summary>A store with no file (tests, tools): saving does nothing and reports success.</summary>
+    public PreferenceStore()
+    {
+    }
+
+    private PreferenceStore(string filePath) => FilePath = Path.GetFullPath(filePath);
+
+    /// <summary>The store the game's static accessors use; the host installs the file-backed one at start.</summary>
+    public static PreferenceStore Current { get; set; } = new();
+
+    public string? FilePath { get; }
+
+    /// <summary>Counts changes; equal values written again do not count.</summary>
+    public long Version { get; private set; }
+
+    public long SavedVersion { get; private set; }
+
+    public bool IsDirty => Version != SavedVersion;
+
+    public IReadOnlyDictionary<string, PrefValue> Values => _values;
+
+    /// <summary>Opens the store of a file; a missing file is an empty store.</summary>
+    public static PreferenceStore Open(string filePath)
+    {
+        var store = new PreferenceStore(filePath);
+        store.Load();
+        return store;
+    }
+
+    /// <summary>The store in <see cref="FileName"/> of a data folder.</summary>
+    public static PreferenceStore OpenInFolder(string folder) => Open(Path.Combine(folder, FileName));
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        _values.TryGetValue(key, out var v) && v.Kind == PrefKind.Int ? v.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        _values.TryGetValue(key, out var v) && v.Kind == PrefKind.Float ? v.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        _values.TryGetValue(key, out var v) && v.Kind == PrefKind.String ? v.String! : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, PrefValue.Of(value));
+
+    public void SetFloat(string key, float value) => Set(key, PrefValue.Of(value));
+
+    public void SetString(string key, string value) => Set(key, PrefValue.Of(value ?? ""));
+
+    public void DeleteKey(string key)
+    {
+        if (_values.Remove(key)) Version++;
+    }
+
+    public void DeleteAll()
+    {
+        if (_values.Count == 0) return;
+        _values.Clear();
+        Version++;
+    }
+
+    /// <summary>
+    /// Writes the store to its file if anything changed. False when the write failed: the last good file stays in
+    /// place, the values stay in memory, and the error is logged once until a save succeeds again.
+    /// </summary>
+    public bool Save()
+    {
+        if (FilePath is null || !IsDirty)
+        {
+            SavedVersion = Version;
+            return true;
+        }
+        var version = Version;
+        try
+        {
+            if (_fileNeedsSettingAside)
+            {
+                SetAside(FilePath);
+                _fileNeedsSettingAside = false;
+            }
+            AtomicFile.WriteAllText(FilePath, PrefsFileFormat.Write(_values));
+            SavedVersion = version;
+            _lastSaveFailed = false;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!_lastSaveFailed) Log.Error($"preferences not saved to {FilePath}: {e.Message}");
+            _lastSaveFailed = true;
+            return false;
+        }
+    }
+
+    private void Set(string key, PrefValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (_values.TryGetValue(key, out var old) && old.SameAs(value)) return;
+        _values[key] = value;
+        Version++;
+    }
+
+    private void Load()
+    {
+        var path = FilePath!;
+        if (!File.Exists(path)) return;
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // An unreadable file may still be good: keep it and do not write over it unless it can be set aside.
+            Log.Error($"preferences at {path} could not be read ({e.Message}); starting from defaults");
+            _fileNeedsSettingAside = true;
+            return;
+        }
+        if (PrefsFileFormat.TryRead(text, out var values, out var reason))
+        {
+            foreach (var (k, v) in values) _values[k] = v;
+            return;
+        }
+        try
+        {
+            var aside = SetAside(path);
+            Log.Warn($"preferences at {path} are damaged ({reason}); kept as {Path.GetFileName(aside)}, starting from defaults");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"preferences at {path} are damaged ({reason}) and could not be set aside ({e.Message}); starting from defaults");
+            _fileNeedsSettingAside = true;
+        }
+    }
+
+    private static string SetAside(string path)
+    {
+        var aside = path + ".corrupt";
+        for (int n = 1; File.Exists(aside); n++) aside = $"{path}.corrupt{n}";
+        File.Move(path, aside);
+        return aside;
+    }
+}

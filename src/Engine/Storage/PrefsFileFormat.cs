@@ -1,0 +1,127 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace ToyEscape.Engine.Storage;
+
+/// <summary>
+/// The JSON text of the preference file: <c>{"format":"toyescape-prefs","version":1,"values":{"key":{"int":3}}}</c>.
+/// Anything else (empty, truncated, another document) is refused as a whole, so a damaged file is never half read.
+/// </summary>
+public static class PrefsFileFormat
+{
+    public const string FormatName = "toyescape-prefs";
+    public const int Version = 1;
+
+    public static string Write(IReadOnlyDictionary<string, PrefValue> values)
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            w.WriteString("format", FormatName);
+            w.WriteNumber("version", Version);
+            w.WriteStartObject("values");
+            foreach (var (key, value) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
+            {
+                w.WriteStartObject(key);
+                switch (value.Kind)
+                {
+                    case PrefKind.Int:
+                        w.WriteNumber("int", value.Int);
+                        break;
+                    case PrefKind.Float when float.IsFinite(value.Float):
+                        w.WriteNumber("float", value.Float);
+                        break;
+                    case PrefKind.Float:
+                        w.WriteString("float", value.Float.ToString(CultureInfo.InvariantCulture));
+                        break;
+                    default:
+                        w.WriteString("string", value.String);
+                        break;
+                }
+                w.WriteEndObject();
+            }
+            w.WriteEndObject();
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    /// <summary>Reads a whole file's text; false (with a reason) when it is not a preference file.</summary>
+    public static bool TryRead(string text, out Dictionary<string, PrefValue> values, out string reason)
+    {
+        values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            reason = "the file is empty";
+            return false;
+        }
+        try
+        {
+            using var doc = JsonDocument.Parse(text);
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object
+                || !root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.String
+                || format.GetString() != FormatName)
+            {
+                reason = "not a preference file";
+                return false;
+            }
+            if (!root.TryGetProperty("version", out var version) || !version.TryGetInt32(out var v) || v != Version)
+            {
+                reason = "unknown preference file version";
+                return false;
+            }
+            if (!root.TryGetProperty("values", out var list) || list.ValueKind != JsonValueKind.Object)
+            {
+                reason = "no values in the file";
+                return false;
+            }
+            foreach (var entry in list.EnumerateObject())
+            {
+                if (!TryReadEntry(entry.Value, out var value))
+                {
+                    reason = $"unreadable value for key '{entry.Name}'";
+                    return false;
+                }
+                values[entry.Name] = value;
+            }
+            reason = "";
+            return true;
+        }
+        catch (JsonException e)
+        {
+            reason = $"not valid JSON ({e.Message})";
+            return false;
+        }
+    }
+
+    private static bool TryReadEntry(JsonElement e, out PrefValue value)
+    {
+        value = default;
+        if (e.ValueKind != JsonValueKind.Object) return false;
+        using var props = e.EnumerateObject();
+        if (!props.MoveNext()) return false;
+        var p = props.Current;
+        if (props.MoveNext()) return false;
+        switch (p.Name)
+        {
+            case "int" when p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var i):
+                value = PrefValue.Of(i);
+                return true;
+            case "float" when p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetSingle(out var f):
+                value = PrefValue.Of(f);
+                return true;
+            case "float" when p.Value.ValueKind == JsonValueKind.String
+                              && float.TryParse(p.Value.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var special):
+                value = PrefValue.Of(special);
+                return true;
+            case "string" when p.Value.ValueKind == JsonValueKind.String:
+                value = PrefValue.Of(p.Value.GetString()!);
+                return true;
+            default:
+                return false;
+        }
+    }
+}

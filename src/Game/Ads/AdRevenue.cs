@@ -1,0 +1,4 @@
+namespace ToyEscape.Game.Ads;
+
+/// <summary>An ad-revenue record for the attribution service.</summary>
+public sealed record AdRevenue(string Source, double Revenue, string Currency, string Network, string Unit, string Placement);

@@ -1,0 +1,70 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Storage;
+using ToyEscape.Game.Save;
+
+namespace ToyEscape.Game.Ads;
+
+/// <summary>
+/// Sends the game's analytics events: each is one JSON line in analytics.jsonl of the data folder, with the wall-clock
+/// time, the game time, the 1-based map number and, for the few events that have them, parameters in order.
+/// </summary>
+public class AnalyticsLog : Behaviour
+{
+    public const string FileName = "analytics.jsonl";
+
+    public static AnalyticsLog? ins;
+
+    /// <summary>Where the events go; the data folder's analytics.jsonl unless the scene sets another.</summary>
+    public string filePath = "";
+
+    /// <summary>The wall clock stamped on events; tests hand in a fixed one.</summary>
+    public TimeProvider clock = TimeProvider.System;
+
+    private JsonLinesFile? _file;
+
+    public void LogEvent(string content) => LogEvent(content, Array.Empty<KeyValuePair<string, object>>());
+
+    public void LogEvent(string content, IReadOnlyList<KeyValuePair<string, object>> parameters)
+    {
+        _file ??= new JsonLinesFile(filePath.Length > 0 ? filePath : Path.Combine(DataFolder.Current, FileName));
+        _file.Append(Format(content, parameters));
+    }
+
+    protected override void Awake() => ins = this;
+
+    private string Format(string content, IReadOnlyList<KeyValuePair<string, object>> parameters)
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer))
+        {
+            w.WriteStartObject();
+            w.WriteString("time", clock.GetUtcNow().ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture));
+            w.WriteNumber("gameTime", Math.Round(Time.TimeSinceStart, 3));
+            w.WriteNumber("map", PrefsSave.SAVE_LEVEL_GAME + 1);
+            w.WriteString("event", content);
+            if (parameters.Count > 0)
+            {
+                w.WriteStartObject("params");
+                foreach (var (name, value) in parameters)
+                {
+                    switch (value)
+                    {
+                        case string s: w.WriteString(name, s); break;
+                        case int i: w.WriteNumber(name, i); break;
+                        case long l: w.WriteNumber(name, l); break;
+                        case float f when float.IsFinite(f): w.WriteNumber(name, f); break;
+                        case double d when double.IsFinite(d): w.WriteNumber(name, d); break;
+                        case bool b: w.WriteBoolean(name, b); break;
+                        default: w.WriteString(name, Convert.ToString(value, CultureInfo.InvariantCulture)); break;
+                    }
+                }
+                w.WriteEndObject();
+            }
+            w.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+}

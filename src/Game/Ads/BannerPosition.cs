@@ -1,0 +1,7 @@
+namespace ToyEscape.Game.Ads;
+
+public enum BannerPosition
+{
+    Top,
+    Bottom,
+}

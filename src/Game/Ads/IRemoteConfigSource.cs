@@ -1,0 +1,7 @@
+namespace ToyEscape.Game.Ads;
+
+/// <summary>Where the remote configuration comes from: it answers with the JSON text of one object.</summary>
+public interface IRemoteConfigSource
+{
+    Task<string> FetchAsync(CancellationToken cancellation);
+}

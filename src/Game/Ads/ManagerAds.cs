@@ -1,0 +1,341 @@
+using System.Collections;
+using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Routines;
+using ToyEscape.Engine.Storage;
+using ToyEscape.Game.Hud;
+
+namespace ToyEscape.Game.Ads;
+
+/// <summary>
+/// Between the game and the ad mediation service: keeps an interstitial and a rewarded video loaded, shows the banner,
+/// runs the hint timer that brings up the hint notification, reports rewarded outcomes through a callback, and
+/// forwards impression revenue to analytics and attribution.
+/// </summary>
+public class ManagerAds : Behaviour
+{
+    public const float NoAdsHintInterval = 60f;
+
+    public static ManagerAds? ins;
+
+    /// <summary>The mediation service; the scene sets it (the simulated network on desktop).</summary>
+    public IAdMediation? mediation;
+
+    public string appKeyAndroid = "";
+    public string appKeyIOS = "";
+    public string testAppKey = "";
+    public string appKeyUnexpected = "unexpected_platform";
+    public bool enableTestMode;
+    public bool autoStartBanner = true;
+    public BannerPosition bannerPosition = BannerPosition.Bottom;
+    public string appKey = "";
+    public bool interstitialIsCountingDown;
+    public string show_interstitial_ads_interval = "show_interstitial_ads_interval";
+    public string mediationPlatform = "";
+    public string attributionSource = "";
+
+    public bool receivedRewardComplete;
+    public Action? OnInterstitialClosed;
+    public Action<bool>? OnCompleteRewardMethod;
+    public RoutineHandle? m_corCheckShowAds;
+
+    /// <summary>Seconds left on the hint timer; 0 or less when none runs.</summary>
+    public float timeShowAdsInGame;
+
+    /// <summary>The hint interval: 10 by default, 30 without internet, else the remote value.</summary>
+    public float timeShowAds = 10f;
+
+    /// <summary>The ads-off switch: no ads, rewards granted by the callers, and a 60-second hint interval.</summary>
+    public bool checkNotShowAds;
+
+    public bool checkShowFirst;
+    public bool checkShowFull;
+    public float timePlayGame;
+
+    private IAdMediation? _subscribed;
+
+    public void ShowBanner()
+    {
+        if (checkNotShowAds) return;
+        mediation?.LoadBanner(bannerPosition);
+    }
+
+    public void HideBanner() => mediation?.DestroyBanner();
+
+    public void LoadInterstitial() => mediation?.LoadInterstitial();
+
+    public void LoadRewardedAd() => mediation?.LoadRewardedVideo();
+
+    /// <summary>Restarts the hint timer.</summary>
+    public void CheckShowAdsAuto()
+    {
+        StopTimer();
+        m_corCheckShowAds = StartRoutine(IeCheckShowAdsAuto());
+    }
+
+    public void StopCheckShowAdsAuto() => StopTimer();
+
+    /// <summary>The plain countdown: none unless a hint popup was shown before, then <see cref="timeShowAds"/> real seconds.</summary>
+    public void CheckShowAds()
+    {
+        StopRoutine(m_corCheckShowAds);
+        m_corCheckShowAds = StartRoutine(IeCheckShowAds(checkShowFirst));
+    }
+
+    public void StopCheckShowAds() => StopTimer();
+
+    /// <summary>Shows an interstitial and restarts the hint timer; with no interstitial ready the callback runs at once.</summary>
+    public void ShowInterstitial(Action? callback)
+    {
+        if (checkNotShowAds)
+        {
+            CheckShowAdsAuto();
+            return;
+        }
+        ShowInterstitialCore(callback, restartTimer: true);
+    }
+
+    /// <summary>The same as <see cref="ShowInterstitial"/> without touching the hint timer.</summary>
+    public void ShowInterstitial0s(Action? callback)
+    {
+        if (checkNotShowAds) return;
+        ShowInterstitialCore(callback, restartTimer: false);
+    }
+
+    /// <summary>Shows a rewarded video; the callback gets true when it was watched to the end, false otherwise.</summary>
+    public void ShowRewarded(Action<bool>? callback)
+    {
+        OnCompleteRewardMethod = callback;
+        receivedRewardComplete = false;
+        if (mediation is not null && mediation.IsRewardedVideoAvailable())
+        {
+            if (!checkNotShowAds) mediation.ShowRewardedVideo();
+            AnalyticsLog.ins?.LogEvent("VIDEO_REWARD_AD_SHOW");
+            return;
+        }
+        callback?.Invoke(false);
+    }
+
+    public void CompleteInterstitial()
+    {
+        var callback = OnInterstitialClosed;
+        OnInterstitialClosed = null;
+        callback?.Invoke();
+    }
+
+    public void CompleteRewardedVideo(bool canAction)
+    {
+        var callback = OnCompleteRewardMethod;
+        OnCompleteRewardMethod = null;
+        callback?.Invoke(canAction);
+    }
+
+    public void sendRevenueToAttribution(ImpressionData impression) =>
+        Attribution.TrackAdRevenue(new AdRevenue(attributionSource, impression.Revenue, "USD", impression.AdNetwork, impression.AdUnit, impression.Placement));
+
+    public void sendRevenueToAnalytics(ImpressionData? impression)
+    {
+        Log.Info($"ads: impression {impression}");
+        if (impression is null) return;
+        AnalyticsLog.ins?.LogEvent("ad_impression", new KeyValuePair<string, object>[]
+        {
+            new("ad_platform", mediationPlatform),
+            new("ad_source", impression.AdNetwork),
+            new("ad_unit_name", impression.AdUnit),
+            new("ad_format", impression.InstanceName),
+            new("currency", "USD"),
+            new("value", (double)(float)impression.Revenue),
+        });
+    }
+
+    protected override void Awake()
+    {
+        ins = this;
+        var settings = GameSettings.Current;
+        if (appKeyAndroid.Length == 0) appKeyAndroid = settings.AppKeyAndroid;
+        if (appKeyIOS.Length == 0) appKeyIOS = settings.AppKeyIOS;
+        if (testAppKey.Length == 0) testAppKey = settings.TestAppKey;
+        if (mediationPlatform.Length == 0) mediationPlatform = settings.MediationPlatform;
+        if (attributionSource.Length == 0) attributionSource = settings.AttributionSource;
+        enableTestMode |= settings.AdTestMode;
+    }
+
+    protected override void Start()
+    {
+        Host.DontDestroyOnLoad(GameObject);
+        appKey = enableTestMode ? testAppKey : appKeyAndroid;
+        if (mediation is null)
+        {
+            Log.Warn("ads: no mediation service in the scene; no ad will show");
+            return;
+        }
+        mediation.ValidateIntegration();
+        mediation.Init(appKey);
+        Init();
+    }
+
+    protected override void OnApplicationPause(bool paused) => mediation?.SetPaused(paused);
+
+    protected override void OnDestroy()
+    {
+        if (_subscribed is not null) Subscribe(_subscribed, false);
+        _subscribed = null;
+        if (ins == this) ins = null;
+    }
+
+    private void Init()
+    {
+        _subscribed = mediation!;
+        Subscribe(_subscribed, true);
+        LoadInterstitial();
+        LoadRewardedAd();
+    }
+
+    private void ShowInterstitialCore(Action? callback, bool restartTimer)
+    {
+        Log.Info($"ads: interstitialIsCountingDown = {interstitialIsCountingDown}");
+        if (interstitialIsCountingDown)
+        {
+            OnInterstitialClosed = callback;
+            CompleteInterstitial();
+            return;
+        }
+        if (restartTimer) CheckShowAdsAuto();
+        if (mediation is not null && mediation.IsInterstitialReady())
+        {
+            OnInterstitialClosed = callback;
+            mediation.ShowInterstitial();
+            AnalyticsLog.ins?.LogEvent("INTER_AD_SHOW");
+            return;
+        }
+        callback?.Invoke();
+    }
+
+    private void StopTimer()
+    {
+        if (m_corCheckShowAds is null) return;
+        timeShowAdsInGame = 0f;
+        StopRoutine(m_corCheckShowAds);
+        m_corCheckShowAds = null;
+    }
+
+    private IEnumerator IeCheckShowAdsAuto()
+    {
+        timeShowAdsInGame = checkNotShowAds ? NoAdsHintInterval : timeShowAds;
+        while (timeShowAdsInGame > 0f)
+        {
+            yield return new WaitForSeconds(1f);
+            timeShowAdsInGame -= 1f;
+            if (timeShowAdsInGame <= 0f) Host.FindObjectOfType<GamePlayUI>(includeInactive: true)?.ShowNotifacation();
+        }
+    }
+
+    private IEnumerator IeCheckShowAds(bool counting)
+    {
+        if (!counting)
+        {
+            timeShowAdsInGame = 0f;
+            yield break;
+        }
+        timeShowAdsInGame = timeShowAds;
+        while (timeShowAdsInGame > 0f)
+        {
+            yield return new WaitForSecondsRealtime(1f);
+            timeShowAdsInGame -= 1f;
+        }
+    }
+
+    private void Subscribe(IAdMediation m, bool on)
+    {
+        if (on)
+        {
+            m.SdkInitializationCompletedEvent += OnSdkInitialized;
+            m.RewardedVideoAdRewardedEvent += OnRewarded;
+            m.RewardedVideoAdClosedEvent += OnRewardedClosed;
+            m.RewardedVideoAdShowFailedEvent += OnRewardedShowFailed;
+            m.RewardedVideoAvailabilityChangedEvent += OnRewardedAvailability;
+            m.InterstitialAdReadyEvent += OnInterstitialReady;
+            m.InterstitialAdLoadFailedEvent += OnInterstitialLoadFailed;
+            m.InterstitialAdShowSucceededEvent += OnInterstitialShowSucceeded;
+            m.InterstitialAdShowFailedEvent += OnInterstitialShowFailed;
+            m.InterstitialAdClosedEvent += OnInterstitialClosedByService;
+            m.BannerAdLoadedEvent += OnBannerLoaded;
+            m.BannerAdLoadFailedEvent += OnBannerLoadFailed;
+            m.ImpressionDataReadyEvent += OnImpressionData;
+        }
+        else
+        {
+            m.SdkInitializationCompletedEvent -= OnSdkInitialized;
+            m.RewardedVideoAdRewardedEvent -= OnRewarded;
+            m.RewardedVideoAdClosedEvent -= OnRewardedClosed;
+            m.RewardedVideoAdShowFailedEvent -= OnRewardedShowFailed;
+            m.RewardedVideoAvailabilityChangedEvent -= OnRewardedAvailability;
+            m.InterstitialAdReadyEvent -= OnInterstitialReady;
+            m.InterstitialAdLoadFailedEvent -= OnInterstitialLoadFailed;
+            m.InterstitialAdShowSucceededEvent -= OnInterstitialShowSucceeded;
+            m.InterstitialAdShowFailedEvent -= OnInterstitialShowFailed;
+            m.InterstitialAdClosedEvent -= OnInterstitialClosedByService;
+            m.BannerAdLoadedEvent -= OnBannerLoaded;
+            m.BannerAdLoadFailedEvent -= OnBannerLoadFailed;
+            m.ImpressionDataReadyEvent -= OnImpressionData;
+        }
+    }
+
+    private void OnSdkInitialized() => Log.Info("ads: mediation initialised");
+
+    private void OnRewarded(AdReward reward)
+    {
+        Log.Info($"ads: rewarded {reward.Name} x{reward.Amount}");
+        receivedRewardComplete = true;
+        CompleteRewardedVideo(true);
+    }
+
+    private void OnRewardedClosed()
+    {
+        Log.Info("ads: rewarded video closed");
+        LoadRewardedAd();
+        if (!receivedRewardComplete) CompleteRewardedVideo(false);
+    }
+
+    private void OnRewardedShowFailed(AdError error)
+    {
+        Log.Info($"ads: rewarded video failed to show ({error.Code} {error.Description})");
+        LoadRewardedAd();
+    }
+
+    private void OnRewardedAvailability(bool available) => Log.Info($"ads: rewarded video available = {available}");
+
+    private void OnInterstitialReady() => Log.Info("ads: interstitial ready");
+
+    private void OnInterstitialLoadFailed(AdError error)
+    {
+        Log.Info($"ads: interstitial failed to load ({error.Code} {error.Description})");
+        LoadInterstitial();
+    }
+
+    private void OnInterstitialShowSucceeded() => AnalyticsLog.ins?.LogEvent("FB_ADS_INTER_SHOWSUCCEEDED_CALLBACK");
+
+    private void OnInterstitialShowFailed(AdError error) => Log.Info($"ads: interstitial failed to show ({error.Code} {error.Description})");
+
+    private void OnInterstitialClosedByService()
+    {
+        Log.Info("ads: interstitial closed");
+        Time.TimeScale = 1f;
+        LoadInterstitial();
+        CompleteInterstitial();
+    }
+
+    private void OnBannerLoaded() => Log.Info("ads: banner loaded");
+
+    private void OnBannerLoadFailed(AdError error)
+    {
+        Log.Info($"ads: banner failed to load ({error.Code} {error.Description}); asking again");
+        HideBanner();
+        ShowBanner();
+    }
+
+    private void OnImpressionData(ImpressionData impression)
+    {
+        sendRevenueToAttribution(impression);
+        sendRevenueToAnalytics(impression);
+    }
+}

@@ -1,0 +1,6 @@
+namespace ToyEscape.Game.Save;
+
+public enum SaveType
+{
+    MAP = 0,
+}

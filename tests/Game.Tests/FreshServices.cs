@@ -1,0 +1,67 @@
+using ToyEscape.Engine.Device;
+using ToyEscape.Engine.Localization;
+using ToyEscape.Engine.Storage;
+using ToyEscape.Game.Ads;
+
+namespace ToyEscape.Game.Tests;
+
+/// <summary>
+/// Installs an empty in-memory preference store, an empty term table, default settings and a device with the given
+/// language and reachability for one test, and puts the previous ones back afterwards.
+/// </summary>
+public sealed class FreshServices : IDisposable
+{
+    private readonly PreferenceStore _store = PreferenceStore.Current;
+    private readonly LocalizationSystem _localization = LocalizationSystem.Current;
+    private readonly DeviceServices? _device = DeviceServices.Current;
+    private readonly GameSettings _settings = GameSettings.Current;
+
+    public FreshServices(string culture = "en-US", bool online = true, GameSettings? settings = null)
+    {
+        PreferenceStore.Current = Store = new PreferenceStore();
+        LocalizationSystem.Current = new LocalizationSystem();
+        GameSettings.Current = settings ?? new GameSettings();
+        Culture = new FakeCulture { CultureName = culture };
+        Network = new FakeNetwork { Reachability = online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable };
+        DeviceServices.Current = new DeviceServices(GameSettings.Current, Culture, Network, new NoLauncher(), DesktopOs.Linux, () => Quits++);
+        ManagerAds.ins = null;
+        AnalyticsLog.ins = null;
+        AppOpenAdManager.ins = null;
+    }
+
+    public PreferenceStore Store { get; }
+
+    public FakeCulture Culture { get; }
+
+    public FakeNetwork Network { get; }
+
+    public int Quits { get; private set; }
+
+    public void Dispose()
+    {
+        PreferenceStore.Current = _store;
+        LocalizationSystem.Current = _localization;
+        DeviceServices.Current = _device;
+        GameSettings.Current = _settings;
+        ManagerAds.ins = null;
+        AnalyticsLog.ins = null;
+        AppOpenAdManager.ins = null;
+    }
+
+    public sealed class FakeCulture : ISystemCultureProvider
+    {
+        public string CultureName { get; set; } = "";
+    }
+
+    public sealed class FakeNetwork : INetworkReachabilityProvider
+    {
+        public NetworkReachability Reachability { get; set; }
+    }
+
+    private sealed class NoLauncher : IProcessLauncher
+    {
+        public string? FindProgram(string name) => null;
+
+        public Task<int> Start(string program, IReadOnlyList<string> arguments) => throw new InvalidOperationException("nothing is installed");
+    }
+}
