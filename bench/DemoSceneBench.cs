@@ -14,7 +14,7 @@ public sealed class DemoSceneBench : IBenchSuite
     {
         var clock = Stopwatch.StartNew();
         var host = new GameHost(1);
-        SceneCatalog.RegisterAll(host);
+        host.Scenes.Register(DemoScene.Name, DemoScene.Build);
         host.Scenes.LoadSceneNow("Demo");
         report.Figure("build_ms", clock.Elapsed.TotalMilliseconds, "ms", "cold: meshes, icons and a 10 s theme synthesized");
 

@@ -1,3 +1,4 @@
+using ToyEscape.Content;
 using ToyEscape.Content.Scenes;
 using ToyEscape.Engine.Core;
 
@@ -17,7 +18,13 @@ public static class DesktopApp
         }
         var options = parsed.Options;
         var host = new GameHost(options.Seed);
-        SceneCatalog.RegisterAll(host);
+        GameBoot.Configure(host, new LaunchChoices
+        {
+            NoAds = options.NoAds,
+            Language = options.Lang,
+            Map = options.Map,
+            DataDir = options.DataDir,
+        });
         var start = options.Scene ?? SceneCatalog.StartScene;
         if (!host.Scenes.HasScene(start))
         {

@@ -54,6 +54,18 @@ public static partial class IconPainter
         return c.Finish();
     }
 
+    /// <summary>A full-bleed backdrop: a top-to-bottom gradient with a soft glow behind the centre.</summary>
+    public static Texture Backdrop(int width, int height, Color top, Color bottom, Color glow, string name = "Backdrop")
+    {
+        var c = new IconCanvas(width, height, name);
+        float w = width / (float)Math.Min(width, height);
+        float h = height / (float)Math.Min(width, height);
+        var all = Shapes.RoundedRect(new Vector2(w / 2, h / 2), new Vector2(w, h), 0f);
+        c.Fill(all, IconCanvas.Vertical(top, bottom, 0f, h));
+        c.Fill(all, IconCanvas.Radial(new Vector2(w / 2, h * 0.42f), h * 0.6f, glow, glow.WithAlpha(0f)));
+        return c.Finish();
+    }
+
     /// <summary>A filled disc, for dots, badges and masks.</summary>
     public static Texture Disc(int size, Color color, string name = "Disc")
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ToyEscape.Content.Art;
+using ToyEscape.Content.Prefabs;
 using ToyEscape.Content.Procedural;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Maths;
@@ -32,59 +33,36 @@ public static partial class DemoScene
         var root = host.CreateUiObject("DemoCanvas");
         root.AddComponent<Canvas>();
 
-        var panel = Element(host, "Panel", root.Transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1),
+        var panel = UiParts.Element(host, "Panel", root.Transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1),
             new Vector2(48, -48), new Vector2(860, 500));
         var background = panel.AddComponent<Image>();
         background.Sprite = new Sprite(IconPainter.Panel(430, 250, 0.1f, Palette.PanelCream, "DemoPanel"));
         background.Color = Color.White.WithAlpha(0.95f);
 
-        var title = Element(host, "Title", panel.Transform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1),
+        var title = UiParts.Element(host, "Title", panel.Transform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1),
             new Vector2(0, -22), new Vector2(-48, 72));
-        Label(title, "ToyEscape", 60f, Palette.Title, TextAnchor.UpperCenter);
+        UiParts.Label(title, "ToyEscape", 60f, Palette.Title, TextAnchor.UpperCenter);
 
         Color[] dots = [Palette.ToyRed, Palette.ToyYellow, Palette.ToyBlue, Palette.ToyGreen, Palette.GiftPaper, Palette.FigureBody];
         for (int i = 0; i < Greetings.Count; i++)
         {
             var (language, line) = Greetings[i];
             float y = FirstLineY - i * LineHeight;
-            var dot = Element(host, $"Dot {language}", panel.Transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 0.5f),
+            var dot = UiParts.Element(host, $"Dot {language}", panel.Transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 0.5f),
                 new Vector2(40, y - 24), new Vector2(22, 22));
             dot.AddComponent<Image>().Sprite = new Sprite(IconPainter.Disc(32, dots[i], $"Dot{language}"));
-            var text = Element(host, $"Greeting {language}", panel.Transform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, 1),
+            var text = UiParts.Element(host, $"Greeting {language}", panel.Transform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, 1),
                 new Vector2(80, y), new Vector2(-300, 48));
-            Label(text, line, 32f, Palette.PanelText, TextAnchor.MiddleLeft);
+            UiParts.Label(text, line, 32f, Palette.PanelText, TextAnchor.MiddleLeft);
         }
 
         for (int i = 0; i < PanelIcons.Length; i++)
         {
-            var icon = Element(host, $"Icon {PanelIcons[i]}", panel.Transform, new Vector2(1, 1), new Vector2(1, 1), new Vector2(1, 1),
+            var icon = UiParts.Element(host, $"Icon {PanelIcons[i]}", panel.Transform, new Vector2(1, 1), new Vector2(1, 1), new Vector2(1, 1),
                 new Vector2(-40, FirstLineY - i * 118f), new Vector2(104, 104));
             var image = icon.AddComponent<Image>();
             image.Sprite = assets.Sprite(PanelIcons[i]);
             image.PreserveAspect = true;
         }
-    }
-
-    private static GameObject Element(GameHost host, string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax,
-        Vector2 pivot, Vector2 position, Vector2 sizeDelta)
-    {
-        var go = host.CreateUiObject(name, parent);
-        var rt = go.RectTransform!;
-        rt.AnchorMin = anchorMin;
-        rt.AnchorMax = anchorMax;
-        rt.Pivot = pivot;
-        rt.SizeDelta = sizeDelta;
-        rt.AnchoredPosition = position;
-        return go;
-    }
-
-    private static void Label(GameObject go, string value, float size, Color color, TextAnchor alignment)
-    {
-        var text = go.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = color;
-        text.Alignment = alignment;
-        text.Wrap = false;
     }
 }

@@ -18,6 +18,7 @@ namespace ToyEscape.Content.Scenes;
 /// </summary>
 public static partial class DemoScene
 {
+    public const string Name = "Demo";
     public const string MusicName = "BGMToyLobby";
 
     /// <summary>Where the camera looks and the centre of its drift.</summary>

@@ -1,14 +1,16 @@
-using ToyEscape.Engine.Core;
-
 namespace ToyEscape.Content.Scenes;
 
-/// <summary>Every scene of the game by name, registered on a host; the first one a normal run opens.</summary>
+/// <summary>Every scene of the game by name, registered on a host; a normal run opens <see cref="StartScene"/>.</summary>
 public static class SceneCatalog
 {
-    public const string StartScene = "Demo";
+    public const string StartScene = BootScene.Name;
 
-    public static void RegisterAll(GameHost host)
+    public static void RegisterAll(GameContext ctx)
     {
-        host.Scenes.Register("Demo", DemoScene.Build);
+        var scenes = ctx.Host.Scenes;
+        scenes.Register(BootScene.Name, _ => BootScene.Build(ctx));
+        scenes.Register(LoadingScene.Name, _ => LoadingScene.Build(ctx));
+        scenes.Register(InGameScene.Name, _ => InGameScene.Build(ctx));
+        scenes.Register(DemoScene.Name, DemoScene.Build);
     }
 }

@@ -6,13 +6,15 @@ namespace ToyEscape.Engine.Ui;
 /// A line or block of text inside the element's rectangle. It does not catch pointers unless asked, so labels never
 /// swallow taps meant for what lies under them.
 /// </summary>
-public sealed class Text : Graphic
+public sealed class Text : Graphic, ToyEscape.Engine.Localization.ITextTarget
 {
     private float _fontSize = 14f;
 
     public Text() => RaycastTarget = false;
 
     public string Value { get; set; } = "";
+
+    string ToyEscape.Engine.Localization.ITextTarget.Text { set => Value = value; }
 
     /// <summary>Letter height in canvas units.</summary>
     public float FontSize

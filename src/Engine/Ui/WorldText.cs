@@ -4,9 +4,11 @@ using ToyEscape.Engine.Maths;
 namespace ToyEscape.Engine.Ui;
 
 /// <summary>Text placed in the 3D world at its object's position, drawn by the renderer with the scene.</summary>
-public sealed class WorldText : Behaviour
+public sealed class WorldText : Behaviour, ToyEscape.Engine.Localization.ITextTarget
 {
     public string Value { get; set; } = "";
+
+    string ToyEscape.Engine.Localization.ITextTarget.Text { set => Value = value; }
 
     /// <summary>Letter height in world units.</summary>
     public float Size { get; set; } = 0.25f;

@@ -18,8 +18,8 @@ public sealed class DemoSceneTests
     private static TestHost Load()
     {
         var test = new TestHost();
-        SceneCatalog.RegisterAll(test.Host);
-        test.Host.Scenes.LoadSceneNow(SceneCatalog.StartScene);
+        test.Host.Scenes.Register(DemoScene.Name, DemoScene.Build);
+        test.Host.Scenes.LoadSceneNow(DemoScene.Name);
         test.Step();
         return test;
     }

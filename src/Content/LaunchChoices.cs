@@ -1,0 +1,10 @@
+namespace ToyEscape.Content;
+
+/// <summary>The launch options that change the game itself (the rest stay with the executable).</summary>
+public sealed record LaunchChoices
+{
+    public bool NoAds { get; init; }
+    public string? Language { get; init; }
+    public int? Map { get; init; }
+    public string? DataDir { get; init; }
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+using ToyEscape.Content.Art;
+using ToyEscape.Content.Prefabs;
+using ToyEscape.Engine.Device;
+using ToyEscape.Engine.Storage;
+using ToyEscape.Engine.Ui;
+using ToyEscape.Game.Ads;
+using ToyEscape.Game.Flow;
+
+namespace ToyEscape.Content.Scenes;
+
+/// <summary>
+/// The first scene: the services that live for the whole run (ads, analytics, remote value, the sponsor card overlay)
+/// and a short splash before the loading screen.
+/// </summary>
+public static class BootScene
+{
+    public const string Name = "Boot";
+
+    public static void Build(GameContext ctx)
+    {
+        var host = ctx.Host;
+        var services = host.CreateObject("Services");
+        host.DontDestroyOnLoad(services);
+        services.AddComponent<AnalyticsLog>();
+        services.AddComponent(new ManagerAds { mediation = ctx.Ads, checkNotShowAds = ctx.Choices.NoAds });
+        services.AddComponent(new AppOpenAdManager { service = ctx.Ads });
+        services.AddComponent(new ConfigRemote { source = ConfigRemote.SourceFromSettings(GameSettings.Current) });
+        services.AddComponent<InitServices>();
+        if (ctx.Platform is not null) services.AddComponent(new PlatformLifecycleRelay { services = ctx.Platform });
+        SponsorCardPrefab.Create(ctx, services.Transform);
+
+        var splash = UiParts.Canvas(host, "Splash");
+        MenuArt.AddBackdrop(host, splash.Transform, ctx.Assets);
+        MenuArt.AddTitle(host, splash.Transform, ctx.Assets, 60f);
+        var by = UiParts.Centered(host, "Tagline", splash.Transform, new Vector2(0, -300), new Vector2(1200, 60));
+        UiParts.Translated(by, "UI_TAGLINE", 40f, MenuPalette.Subtitle, TextAnchor.MiddleCenter);
+
+        host.CreateObject("Boot").AddComponent<InitScene>();
+    }
+}

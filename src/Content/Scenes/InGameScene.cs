@@ -1,0 +1,11 @@
+using ToyEscape.Content.Prefabs;
+
+namespace ToyEscape.Content.Scenes;
+
+/// <summary>The scene that brings up the interface and the managers that outlive every map.</summary>
+public static class InGameScene
+{
+    public const string Name = "InGame";
+
+    public static void Build(GameContext ctx) => InterfacePrefab.Create(ctx);
+}
