@@ -29,10 +29,13 @@ public class AudioManager : Behaviour
     public Sound[] sounds = [];
     public Sound[] soundsSpeech = [];
 
+    private bool _duplicate;
+
     protected override void Awake()
     {
         if (SingletonGuard.IsLive(ins, this))
         {
+            _duplicate = true;
             Host.Destroy(GameObject);
             return;
         }
@@ -42,7 +45,7 @@ public class AudioManager : Behaviour
 
     protected override void Start()
     {
-        if (ins != this) return;
+        if (_duplicate) return;
         for (int i = 0; i < sounds.Length; i++) sounds[i].number = i;
         for (int i = 0; i < soundsSpeech.Length; i++) soundsSpeech[i].number = i;
         if (PrefsSave.SAVEVOLUMEMUSIC == 1f) SettingsMusic(true);
