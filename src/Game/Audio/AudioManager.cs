@@ -1,0 +1,152 @@
+using ToyEscape.Engine.Audio;
+using ToyEscape.Engine.Core;
+using ToyEscape.Game.Common;
+using ToyEscape.Game.Save;
+
+namespace ToyEscape.Game.Audio;
+
+/// <summary>
+/// Every sound of the game goes through here by name. Each named sound and speech clip owns one source, so asking for
+/// a name again restarts it instead of layering a second copy. The settings switches only mute or unmute the music and
+/// the effect groups; volumes stay as the clip table set them.
+/// </summary>
+public class AudioManager : Behaviour
+{
+    public static AudioManager? ins;
+
+    public AudioSource[] settingsMusic = [];
+    public AudioSource[] settingsSound = [];
+    public AudioSource? sourceBackGround;
+    public AudioSource? sourceBackGroundIngame;
+    public AudioSource? sourceClick;
+
+    /// <summary>One per entry of <see cref="sounds"/>, at the same position.</summary>
+    public AudioSource[] audioSourceOncePlay = [];
+
+    /// <summary>One per entry of <see cref="soundsSpeech"/>, at the same position.</summary>
+    public AudioSource[] audioSourceSpeech = [];
+
+    public Sound[] sounds = [];
+    public Sound[] soundsSpeech = [];
+
+    private bool _duplicate;
+
+    protected override void Awake()
+    {
+        if (SingletonGuard.IsLive(ins, this))
+        {
+            _duplicate = true;
+            Host.Destroy(GameObject);
+            return;
+        }
+        ins = this;
+        Host.DontDestroyOnLoad(GameObject);
+    }
+
+    protected override void Start()
+    {
+        if (_duplicate) return;
+        for (int i = 0; i < sounds.Length; i++) sounds[i].number = i;
+        for (int i = 0; i < soundsSpeech.Length; i++) soundsSpeech[i].number = i;
+        if (PrefsSave.SAVEVOLUMEMUSIC == 1f) SettingsMusic(true);
+        if (PrefsSave.SAVEVOLUMESOUND == 1f) SettingsSound(true);
+        PlayBackGround();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ins == this) ins = null;
+    }
+
+    public void PlayOther(string nameSound) => Play(Find(sounds, nameSound), audioSourceOncePlay);
+
+    public void StopOther(string nameSound) => SourceOf(Find(sounds, nameSound), audioSourceOncePlay)?.Stop();
+
+    public bool CheckIfTheSoundIsOn(string nameSound) =>
+        SourceOf(Find(sounds, nameSound), audioSourceOncePlay) is { IsPlaying: true };
+
+    /// <summary>At most one line speaks at a time: every speech source is stopped first.</summary>
+    public void PlayOtherSoundSpeech(string nameSound)
+    {
+        StopAllSoundSpeech();
+        Play(Find(soundsSpeech, nameSound), audioSourceSpeech);
+    }
+
+    public void StopAllSoundSpeech() => ForEach(audioSourceSpeech, s => s.Stop());
+
+    /// <summary>Stops the named sounds only; music, speech and the click go on.</summary>
+    public void StopAllSound() => ForEach(audioSourceOncePlay, s => s.Stop());
+
+    /// <summary>Holds the effects, the speech and the in-game music; the home music and the click go on.</summary>
+    public void PauseSound()
+    {
+        ForEach(audioSourceOncePlay, s => s.Pause());
+        ForEach(audioSourceSpeech, s => s.Pause());
+        sourceBackGroundIngame?.Pause();
+    }
+
+    public void ContinueSound()
+    {
+        ForEach(audioSourceOncePlay, s => s.UnPause());
+        ForEach(audioSourceSpeech, s => s.UnPause());
+        sourceBackGroundIngame?.UnPause();
+    }
+
+    public void Click() => sourceClick?.Play();
+
+    public void PlayBackGround()
+    {
+        if (sourceBackGround is { IsPlaying: false }) sourceBackGround.Play();
+    }
+
+    public void StopBackGround() => sourceBackGround?.Stop();
+
+    public void PlayBackGroundIngame() => sourceBackGroundIngame?.Play();
+
+    public void StopBackGroundIngame() => sourceBackGroundIngame?.Stop();
+
+    public void StartGame()
+    {
+        StopBackGround();
+        PlayBackGroundIngame();
+        StopOther("Step");
+        StopOther("WinScreen");
+        StopOther("LoseScreen");
+    }
+
+    /// <summary>True mutes.</summary>
+    public void SettingsMusic(bool stage) => ForEach(settingsMusic, s => s.Mute = stage);
+
+    /// <summary>True mutes.</summary>
+    public void SettingsSound(bool stage) => ForEach(settingsSound, s => s.Mute = stage);
+
+    private static Sound? Find(Sound[] table, string nameSound)
+    {
+        foreach (var sound in table)
+        {
+            if (sound is not null && string.Equals(sound.name, nameSound, StringComparison.Ordinal)) return sound;
+        }
+        return null;
+    }
+
+    private static AudioSource? SourceOf(Sound? sound, AudioSource[] sources) =>
+        sound is not null && sound.number >= 0 && sound.number < sources.Length ? sources[sound.number] : null;
+
+    private static void Play(Sound? sound, AudioSource[] sources)
+    {
+        var source = SourceOf(sound, sources);
+        if (sound is null || source is null) return;
+        source.Volume = sound.volume;
+        source.Loop = sound.loop;
+        source.Clip = sound.clip;
+        source.Play();
+    }
+
+    private static void ForEach(AudioSource[] sources, Action<AudioSource> action)
+    {
+        foreach (var source in sources)
+        {
+            if (source is not null) action(source);
+        }
+    }
+}
