@@ -1,7 +1,9 @@
 using System.Numerics;
 using ToyEscape.Content.Art;
+using ToyEscape.Content.Audio;
 using ToyEscape.Content.Prefabs;
 using ToyEscape.Engine.Device;
+using ToyEscape.Engine.Localization;
 using ToyEscape.Engine.Storage;
 using ToyEscape.Engine.Ui;
 using ToyEscape.Game.Ads;
@@ -10,8 +12,8 @@ using ToyEscape.Game.Flow;
 namespace ToyEscape.Content.Scenes;
 
 /// <summary>
-/// The first scene: the services that live for the whole run (ads, analytics, remote value, the sponsor card overlay)
-/// and a short splash before the loading screen.
+/// The first scene: the services that live for the whole run (ads, analytics, remote value, the sponsor card overlay,
+/// the audio manager with the home music) and a short splash before the loading screen.
 /// </summary>
 public static class BootScene
 {
@@ -29,6 +31,7 @@ public static class BootScene
         services.AddComponent<InitServices>();
         if (ctx.Platform is not null) services.AddComponent(new PlatformLifecycleRelay { services = ctx.Platform });
         SponsorCardPrefab.Create(ctx, services.Transform);
+        AudioManagerPrefab.Create(host, ctx.Assets, LocalizationSystem.Current);
 
         var splash = UiParts.Canvas(host, "Splash");
         MenuArt.AddBackdrop(host, splash.Transform, ctx.Assets);

@@ -4,6 +4,7 @@ using ToyEscape.Engine.Device;
 using ToyEscape.Engine.Localization;
 using ToyEscape.Engine.Storage;
 using ToyEscape.Engine.Ui;
+using ToyEscape.Game.Audio;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Save;
 using ToyEscape.Game.Ui;
@@ -29,6 +30,7 @@ public sealed class StartupChainTests : IDisposable
         DataFolder.Current = _previousDataDir;
         UIManager.ins = null;
         PopupManager.ins = null;
+        AudioManager.ins = null;
     }
 
     private sealed class Culture(string name) : ISystemCultureProvider
@@ -87,6 +89,7 @@ public sealed class StartupChainTests : IDisposable
         Assert.False(UIManager.ins.gamePlay!.GameObject.ActiveSelf);
         Assert.NotNull(t.Host.Find("Services"));
         Assert.Null(t.Host.Find("LoadingCanvas"));
+        Assert.True(AudioManager.ins!.sourceBackGround!.IsPlaying, "the home music plays from the splash on");
     }
 
     [Theory]
