@@ -1,0 +1,12 @@
+namespace ToyEscape.Desktop.Window;
+
+/// <summary>How the window opens. A frame cap of 0 leaves the rate to V-sync (or unlimited without it).</summary>
+public sealed record WindowSettings
+{
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public string Title { get; init; } = "ToyEscape";
+    public bool VSync { get; init; } = true;
+    public int FrameCap { get; init; } = 240;
+    public bool Resizable { get; init; } = true;
+}
