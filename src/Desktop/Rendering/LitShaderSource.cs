@@ -28,7 +28,7 @@ internal static class LitShaderSource
         }
         """;
 
-    // Our uvs start at the bottom-left while textures are stored from the top row, hence the flip of v.
+    // Our uvs and texture rows both start at the top, as raylib's do: no flip of v.
     public const string Fragment = """
         #version 330
         in vec3 fragPosition;
@@ -59,7 +59,7 @@ internal static class LitShaderSource
             if (useTexture == 1)
             {
                 vec2 uv = fragTexCoord * uvTransform.xy + uvTransform.zw;
-                base *= texture(texture0, vec2(uv.x, 1.0 - uv.y));
+                base *= texture(texture0, uv);
             }
             vec3 rgb = base.rgb;
             if (unlit == 0)
