@@ -16,6 +16,7 @@ public static class RenderFixture
 {
     public const string BoxScene = "RenderBox";
     public const string ShowcaseScene = "RenderShowcase";
+    public const string SnowScene = "RenderSnow";
 
     public static readonly Color Background = new(0.05f, 0.05f, 0.1f);
     public static readonly Color BoxColor = new(0.9f, 0.15f, 0.1f);
@@ -25,6 +26,7 @@ public static class RenderFixture
     {
         host.Scenes.Register(BoxScene, h => Box(h));
         host.Scenes.Register(ShowcaseScene, Showcase);
+        host.Scenes.Register(SnowScene, h => Box(h, snow: true));
     }
 
     public static void Box(GameHost host, bool snow = false)

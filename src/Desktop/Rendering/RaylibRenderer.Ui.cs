@@ -55,8 +55,9 @@ public sealed partial class RaylibRenderer
             uvRect = new Vector4(sprite.Rect.X / tw, sprite.Rect.Y / th, sprite.Rect.Z / tw, sprite.Rect.W / th);
         }
         var color = ToRaylib(item.Color);
-        Rlgl.SetTexture(textureId);
+        // Texture after Begin: switching the batch to triangles opens a new draw that starts on the default texture.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(textureId);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         foreach (var unit in _fill)
         {

@@ -74,6 +74,39 @@ public class RenderWindowTests
     }
 
     [SkippableFact]
+    public void Textures_are_upright_on_meshes_and_in_the_ui()
+    {
+        Skip.If(!DesktopApp.HasDisplay(), NoDisplay);
+        var host = BoxHost();
+        var texture = RenderFixture.TopRedBottomBlue();
+        using (host.Build())
+        {
+            var box = host.Find("Box")!;
+            box.Transform.EulerAngles = Vector3.Zero;
+            var r = box.GetComponent<MeshRenderer>()!;
+            r.Mesh = MeshFactory.Sphere(0.5f);
+            r.Material = new Material("Labelled", EColor.White) { Texture = texture, Unlit = true };
+            var icon = host.CreateUiObject("Icon", host.FindObjectOfType<Canvas>()!.Transform);
+            icon.RectTransform!.AnchorMin = icon.RectTransform.AnchorMax = icon.RectTransform.Pivot = Vector2.One;
+            icon.RectTransform.AnchoredPosition = new Vector2(-20f, -20f);
+            icon.RectTransform.SizeDelta = new Vector2(200f, 200f);
+            icon.AddComponent<Image>().Sprite = new Sprite(texture);
+        }
+        using var probe = new WindowProbe();
+        var picture = probe.Frame(host);
+        var camera = Camera.MainOf(host)!;
+        var upper = picture.At(camera.WorldToScreenPoint(new Vector3(0f, 0.8f, -0.35f)));
+        var lower = picture.At(camera.WorldToScreenPoint(new Vector3(0f, 0.2f, -0.35f)));
+        Assert.True(upper.R > 150 && upper.B < 100, $"upper sphere should show the top of the picture (red), was {upper}");
+        Assert.True(lower.B > 150 && lower.R < 100, $"lower sphere should show the bottom of the picture (blue), was {lower}");
+        // The icon is 200 canvas units at 1920 wide, so about 133 pixels in the 1280 window, 13 from the corner.
+        var iconTop = picture.At(WindowProbe.Width - 80, 40);
+        var iconBottom = picture.At(WindowProbe.Width - 80, 130);
+        Assert.True(iconTop.R > 150 && iconTop.B < 100, $"icon top should be red, was {iconTop}");
+        Assert.True(iconBottom.B > 150 && iconBottom.R < 100, $"icon bottom should be blue, was {iconBottom}");
+    }
+
+    [SkippableFact]
     public void Radial_fill_leaves_the_unfilled_quarter_empty()
     {
         Skip.If(!DesktopApp.HasDisplay(), NoDisplay);
