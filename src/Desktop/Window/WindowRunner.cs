@@ -123,7 +123,8 @@ public sealed class WindowRunner
         if (state.GetKeyDown(Key.F3)) Overlay.Visible = !Overlay.Visible;
     }
 
-    private void ToggleFullscreen()
+    /// <summary>Switches between the window and borderless fullscreen; call on the window's thread while it runs.</summary>
+    public void ToggleFullscreen()
     {
         Raylib.ToggleBorderlessWindowed();
         _host.Screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
