@@ -9,7 +9,8 @@ public static class KeyMap
     private static readonly Dictionary<Key, KeyboardKey> ToRaylibMap = Build();
     private static readonly Dictionary<KeyboardKey, Key> FromRaylibMap = ToRaylibMap.ToDictionary(p => p.Value, p => p.Key);
 
-    public static IReadOnlyDictionary<Key, KeyboardKey> All => ToRaylibMap;
+    /// <summary>Every pair, as an array so the per-frame poll walks it without allocating.</summary>
+    internal static readonly (Key Key, KeyboardKey Raylib)[] Pairs = ToRaylibMap.Select(p => (p.Key, p.Value)).ToArray();
 
     public static KeyboardKey ToRaylib(Key key) => ToRaylibMap.TryGetValue(key, out var k) ? k : KeyboardKey.Null;
 

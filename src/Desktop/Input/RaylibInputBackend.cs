@@ -78,7 +78,7 @@ public sealed class RaylibInputBackend : IInputBackend
 
     private static void PollKeys(InputState state)
     {
-        foreach (var (key, rl) in KeyMap.All) state.SetKey(key, Raylib.IsKeyDown(rl));
+        foreach (var (key, rl) in KeyMap.Pairs) state.SetKey(key, Raylib.IsKeyDown(rl));
         // The queue keeps presses that were already released again by the time we look.
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {

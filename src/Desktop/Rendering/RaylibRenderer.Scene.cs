@@ -28,7 +28,7 @@ public sealed partial class RaylibRenderer
         _transparent.Clear();
         foreach (var r in env.Renderers)
         {
-            if (!r.IsVisible) continue;
+            if (!r.IsVisible || r.Mesh!.TriangleCount == 0) continue;
             var material = r.Material ?? _fallbackMaterial;
             if (material.Transparent)
             {
@@ -104,7 +104,7 @@ public sealed partial class RaylibRenderer
             if (!outline.IsVisible) continue;
             foreach (var r in outline.GameObject.GetComponentsInChildren<MeshRenderer>())
             {
-                if (r.IsVisible) _outlined[r] = outline;
+                if (r.IsVisible && r.Mesh!.TriangleCount > 0) _outlined[r] = outline;
             }
         }
     }

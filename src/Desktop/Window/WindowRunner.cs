@@ -41,7 +41,8 @@ public sealed class WindowRunner
         var input = _host.GetModule<InputSystem>() ?? InputSystem.Install(_host);
         input.Backend = Input;
 
-        var flags = ConfigFlags.Msaa4xHint;
+        ConfigFlags flags = 0;
+        if (_settings.Msaa) flags |= ConfigFlags.Msaa4xHint;
         if (_settings.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (_settings.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -9,4 +9,7 @@ public sealed record WindowSettings
     public bool VSync { get; init; } = true;
     public int FrameCap { get; init; } = 240;
     public bool Resizable { get; init; } = true;
+
+    /// <summary>4x multisampling: smooth edges for a fifth to two fifths of the frame time on software GL.</summary>
+    public bool Msaa { get; init; } = true;
 }
