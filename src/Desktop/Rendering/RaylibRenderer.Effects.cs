@@ -11,25 +11,18 @@ public sealed partial class RaylibRenderer
     private const int SnowFlakes = 140;
 
     /// <summary>
-    /// World text is laid out on screen at its projected place and size, so it stays as sharp as UI text; text that does
-    /// not face the camera turns with its object's right axis.
+    /// World text as glyph quads in the scene, so walls in front hide it: laid out in the text's own plane (x along
+    /// its right, rows down its up) and facing the camera unless asked to keep its object's turn.
+    /// Call inside the 3D pass; the quads go out with the batch at its end.
     /// </summary>
     private void DrawWorldText(GameHost host, Camera camera)
     {
         foreach (var text in WorldText.Visible(host))
         {
-            var position = text.Transform.Position;
-            var screen = camera.WorldToScreenPoint(position);
-            if (screen.Z <= camera.NearClip) continue;
-            float pixelsPerUnit = camera.PixelHeight / (2f * MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f) * screen.Z);
-            float size = text.Size * pixelsPerUnit;
-            if (size < 1f) continue;
-            float angle = 0f;
-            if (!text.FaceCamera)
-            {
-                var right = camera.WorldToScreenPoint(position + text.Transform.Right * 0.1f);
-                angle = MathF.Atan2(right.Y - screen.Y, right.X - screen.X) * 180f / MathF.PI;
-            }
+            var basis = text.FaceCamera ? camera.Transform : text.Transform;
+            var right = basis.Right;
+            var up = basis.Up;
+            float size = text.Size;
             var value = _font.Normalize(text.Value);
             var lines = TextLayout.Wrap(value, null, s => _font.Measure(s, size));
             float widest = lines.Max(l => _font.Measure(l, size));
@@ -37,13 +30,22 @@ public sealed partial class RaylibRenderer
             // The anchor says which point of the text block sits on the object.
             int column = (int)text.Alignment % 3, row = (int)text.Alignment / 3;
             var anchor = new Vector2(box.X * column * 0.5f, box.Y * row * 0.5f);
+            // No z axis: the 2D batch gives its vertices a small layering depth that must not push the text off its place.
+            var plane = new Matrix4x4(
+                right.X, right.Y, right.Z, 0f,
+                -up.X, -up.Y, -up.Z, 0f,
+                0f, 0f, 0f, 0f,
+                0f, 0f, 0f, 1f) * Matrix4x4.CreateTranslation(text.Transform.Position);
+            Rlgl.PushMatrix();
+            Rlgl.MultMatrixf(RaylibSpace.ModelMatrix(plane));
             for (int i = 0; i < lines.Count; i++)
             {
                 float w = _font.Measure(lines[i], size);
                 var o = TextLayout.LineOrigin(text.Alignment, box, w, i, lines.Count, size) - anchor;
-                Raylib.DrawTextPro(_font.Font, lines[i], new Vector2(screen.X, screen.Y), -o, angle, size, _font.Spacing(size), ToRaylib(text.Color));
+                Raylib.DrawTextEx(_font.Font, lines[i], o, size, _font.Spacing(size), ToRaylib(text.Color));
                 DrawCalls++;
             }
+            Rlgl.PopMatrix();
         }
     }
 

@@ -43,7 +43,11 @@ public sealed partial class RaylibRenderer
         foreach (var (r, _) in _transparent) DrawRenderer(r, r.Material ?? _fallbackMaterial, pulse);
         DrawOutlineShells(env, pulse);
         DrawParticles(env, camera);
+        // Glyph quads are seen from either side once mirrored into raylib's space.
+        Rlgl.DisableBackfaceCulling();
+        DrawWorldText(host, camera);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
     }

@@ -10,7 +10,7 @@ namespace ToyEscape.Desktop.Rendering;
 
 /// <summary>
 /// Draws one host's frame with raylib: the main camera's view of the scene (opaque, then transparent back to front,
-/// outline glows, particles), world text, the camera's full-screen filter, then the UI in draw order.
+/// outline glows, particles, world text), the camera's full-screen filter, then the UI in draw order.
 /// Call inside BeginDrawing/EndDrawing; every GPU resource it loads is unloaded by <see cref="Dispose"/>.
 /// </summary>
 public sealed partial class RaylibRenderer : IDisposable
@@ -58,7 +58,6 @@ public sealed partial class RaylibRenderer : IDisposable
         if (camera is not null)
         {
             DrawScene(host, env, camera);
-            DrawWorldText(host, camera);
             if (camera.FilterEnabled) DrawSnowFilter(host);
         }
         DrawUi(host);

@@ -118,6 +118,55 @@ public class RenderWindowTests
         });
     }
 
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void World_text_sits_on_its_object_and_hides_behind_what_stands_in_front(bool boxInFront)
+    {
+        Skip.If(!DesktopApp.HasDisplay(), NoDisplay);
+        WindowThread.Run(() =>
+        {
+            var host = BoxHost();
+            var anchor = new Vector3(0f, 1.4f, 0f);
+            using (host.Build())
+            {
+                host.Find("Panel")!.SetActive(false);
+                var box = host.Find("Box")!;
+                box.Transform.EulerAngles = Vector3.Zero;
+                box.Transform.Position = boxInFront ? new Vector3(0f, 1.4f, -1.5f) : new Vector3(0f, 0.5f, 0f);
+                box.Transform.LocalScale = boxInFront ? new Vector3(2f, 1f, 0.2f) : Vector3.One;
+                var sign = host.CreateObject("Sign");
+                sign.Transform.Position = anchor;
+                var text = sign.AddComponent<WorldText>();
+                text.Value = "HHHH";
+                text.Size = 0.5f;
+            }
+            using var probe = new WindowProbe();
+            var picture = probe.Frame(host);
+            var expected = Camera.MainOf(host)!.WorldToScreenPoint(anchor);
+            int minX = int.MaxValue, maxX = -1, minY = int.MaxValue, maxY = -1;
+            for (int y = 0; y < picture.Height; y++)
+            {
+                for (int x = 0; x < picture.Width; x++)
+                {
+                    var c = picture.At(x, y);
+                    if (c.R < 200 || c.G < 200 || c.B < 200) continue;
+                    minX = Math.Min(minX, x);
+                    maxX = Math.Max(maxX, x);
+                    minY = Math.Min(minY, y);
+                    maxY = Math.Max(maxY, y);
+                }
+            }
+            if (boxInFront)
+            {
+                Assert.True(maxX < 0, "text behind the box should not show");
+                return;
+            }
+            Assert.InRange((minX + maxX) * 0.5f, expected.X - 4f, expected.X + 4f);
+            Assert.InRange(expected.Y, minY, maxY);
+        });
+    }
+
     [SkippableFact]
     public void Radial_fill_leaves_the_unfilled_quarter_empty()
     {
