@@ -1,13 +1,22 @@
 using ToyEscape.Content;
 using ToyEscape.Content.Scenes;
+using ToyEscape.Desktop.Audio;
+using ToyEscape.Desktop.Window;
+using ToyEscape.Engine.Audio;
 using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Input;
+using ToyEscape.Engine.Storage;
 
 namespace ToyEscape.Desktop;
 
 /// <summary>The executable's entry: reads the command line, sets the world up and runs it headless or in a window.</summary>
 public static class DesktopApp
 {
-    public static int Run(string[] args)
+    /// <summary>
+    /// Runs the game with <paramref name="args"/>. <paramref name="registerScenes"/> lets tests and tools add scenes of
+    /// their own before the start scene is looked up. Returns the process exit code (2 for a bad command line).
+    /// </summary>
+    public static int Run(string[] args, Action<GameHost>? registerScenes = null)
     {
         var parsed = LaunchOptionsParser.Parse(args);
         if (parsed.HelpShown) return 0;
@@ -17,7 +26,22 @@ public static class DesktopApp
             return 2;
         }
         var options = parsed.Options;
+        bool headless = options.Headless;
+        if (!headless && !HasDisplay())
+        {
+            if (options.Screenshot is not null)
+            {
+                Console.Error.WriteLine("toyescape: --screenshot needs a display (none found; try xvfb-run)");
+                return 1;
+            }
+            Log.Warn("no display found: running headless");
+            headless = true;
+        }
+
         var host = new GameHost(options.Seed);
+        InputSystem.Install(host);
+        // The device opens only with a window; headless runs stay silent.
+        using var audio = headless ? AudioSystem.Of(host) : RaylibAudioBackend.Install(host);
         GameBoot.Configure(host, new LaunchChoices
         {
             NoAds = options.NoAds,
@@ -25,13 +49,26 @@ public static class DesktopApp
             Map = options.Map,
             DataDir = options.DataDir,
         });
+        registerScenes?.Invoke(host);
         var start = options.Scene ?? SceneCatalog.StartScene;
         if (!host.Scenes.HasScene(start))
         {
             Console.Error.WriteLine($"toyescape: --scene: no scene named '{start}' (known: {string.Join(", ", host.Scenes.SceneNames.Order())})");
             return 2;
         }
+
         host.Scenes.LoadSceneNow(start);
-        return HeadlessRunner.Run(host, options.QuitAfter);
+        if (headless) return HeadlessRunner.Run(host, options.QuitAfter);
+        var settings = GameSettings.Current;
+        var window = new WindowSettings { VSync = settings.VSync, FrameCap = settings.TargetFrameRate };
+        return new WindowRunner(host, window).Run(RunLimits.From(options));
+    }
+
+    /// <summary>False on a Linux or BSD box with neither an X nor a Wayland display to open a window on.</summary>
+    public static bool HasDisplay()
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return true;
+        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
     }
 }

@@ -34,7 +34,7 @@ public static class LaunchOptionsParser
         }
 
         var parsed = root.Parse(args);
-        if (parsed.Errors.Count > 0) return new Result(null, parsed.Errors[0].Message, false);
+        if (parsed.Errors.Count > 0) return new Result(null, OneLine(parsed.Errors[0].Message), false);
         if (args.Any(a => a is "--help" or "-h" or "-?"))
         {
             parsed.Invoke(new InvocationConfiguration { Output = helpOutput ?? Console.Out });
@@ -59,6 +59,10 @@ public static class LaunchOptionsParser
         var error = Validate(options);
         return error is null ? new Result(options, null, false) : new Result(null, error, false);
     }
+
+    /// <summary>Some parser messages list choices on lines of their own; the contract is one line.</summary>
+    private static string OneLine(string message) =>
+        string.Join(' ', message.Split(new[] { '\n', '\r', '\t' }, StringSplitOptions.RemoveEmptyEntries).Select(p => p.Trim()));
 
     private static string? Validate(LaunchOptions o)
     {

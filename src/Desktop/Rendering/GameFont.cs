@@ -1,0 +1,73 @@
+using System.Text;
+using Raylib_cs;
+using ToyEscape.Engine.Core;
+
+namespace ToyEscape.Desktop.Rendering;
+
+/// <summary>
+/// The font every text is drawn with: a system font loaded once at the largest size drawn, or raylib's built-in font
+/// (ASCII only) when none loads.
+/// </summary>
+internal sealed class GameFont : IDisposable
+{
+    /// <summary>Glyph height of the atlas; smaller sizes scale down, which stays sharp with bilinear filtering.</summary>
+    public const int AtlasSize = 96;
+
+    private readonly bool _owned;
+    private readonly Dictionary<string, string> _normalized = new();
+
+    private GameFont(Font font, bool owned, string source)
+    {
+        Font = font;
+        _owned = owned;
+        Source = source;
+    }
+
+    public Font Font { get; }
+
+    /// <summary>The file loaded, or "built-in".</summary>
+    public string Source { get; }
+
+    public bool IsBuiltIn => !_owned;
+
+    public static GameFont Load(string? path)
+    {
+        if (path is not null && FontFinder.IsUsable(path))
+        {
+            var codepoints = FontRanges.Codepoints();
+            var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+            if (Raylib.IsFontValid(font) && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+            {
+                // Mipmaps keep small labels smooth when the 96-pixel atlas is drawn at a fraction of its size.
+                Raylib.GenTextureMipmaps(ref font.Texture);
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                return new GameFont(font, owned: true, path);
+            }
+        }
+        Log.Warn($"font: no usable system font ({path ?? "none found"}); drawing with the built-in ASCII font");
+        return new GameFont(Raylib.GetFontDefault(), owned: false, "built-in");
+    }
+
+    /// <summary>
+    /// The string in composed form: raylib draws one glyph per codepoint, so a letter followed by a combining mark would
+    /// lose the mark. Results are kept, since the same labels are drawn every frame.
+    /// </summary>
+    public string Normalize(string text)
+    {
+        if (text.IsNormalized(NormalizationForm.FormC)) return text;
+        if (_normalized.TryGetValue(text, out var done)) return done;
+        if (_normalized.Count > 4096) _normalized.Clear();
+        done = text.Normalize(NormalizationForm.FormC);
+        _normalized[text] = done;
+        return done;
+    }
+
+    public float Spacing(float size) => IsBuiltIn ? size / 10f : 0f;
+
+    public float Measure(string text, float size) => Raylib.MeasureTextEx(Font, text, size, Spacing(size)).X;
+
+    public void Dispose()
+    {
+        if (_owned) Raylib.UnloadFont(Font);
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Raylib_cs;
+using ToyEscape.Engine.Rendering;
+using Material = ToyEscape.Engine.Rendering.Material;
+using EColor = ToyEscape.Engine.Maths.Color;
+
+namespace ToyEscape.Desktop.Rendering;
+
+/// <summary>The scene shader on the GPU and the places of its uniforms; set per frame (lights, fog) and per draw (material).</summary>
+internal sealed class LitShader : IDisposable
+{
+    private readonly int _viewPos, _sunDirection, _sunColor, _ambient, _pointCount, _pointPosition, _pointColor, _pointRange;
+    private readonly int _fogMode, _fogColor, _fogParams, _emission, _uvTransform, _useTexture, _unlit;
+    private readonly Vector3[] _pointPositions = new Vector3[LitShaderSource.MaxPointLights];
+    private readonly Vector3[] _pointColors = new Vector3[LitShaderSource.MaxPointLights];
+    private readonly float[] _pointRanges = new float[LitShaderSource.MaxPointLights];
+    private bool _disposed;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("the scene shader did not compile");
+        _viewPos = Loc("viewPos");
+        _sunDirection = Loc("sunDirection");
+        _sunColor = Loc("sunColor");
+        _ambient = Loc("ambientColor");
+        _pointCount = Loc("pointCount");
+        _pointPosition = Loc("pointPosition");
+        _pointColor = Loc("pointColor");
+        _pointRange = Loc("pointRange");
+        _fogMode = Loc("fogMode");
+        _fogColor = Loc("fogColor");
+        _fogParams = Loc("fogParams");
+        _emission = Loc("emission");
+        _uvTransform = Loc("uvTransform");
+        _useTexture = Loc("useTexture");
+        _unlit = Loc("unlit");
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>Lights, ambient and fog of the frame, in raylib's space.</summary>
+    public void SetEnvironment(RenderEnvironment env, Vector3 eye)
+    {
+        Light? sun = null;
+        int points = 0;
+        foreach (var light in env.Lights)
+        {
+            if (light.Type == LightType.Directional)
+            {
+                sun ??= light;
+            }
+            else if (points < LitShaderSource.MaxPointLights)
+            {
+                _pointPositions[points] = RaylibSpace.ToRaylib(light.Transform.Position);
+                _pointColors[points] = Rgb(light.Color) * light.Intensity;
+                _pointRanges[points] = light.Range;
+                points++;
+            }
+        }
+        Set(_viewPos, RaylibSpace.ToRaylib(eye));
+        Set(_sunDirection, sun is null ? -Vector3.UnitY : Vector3.Normalize(RaylibSpace.ToRaylib(sun.Direction)));
+        Set(_sunColor, sun is null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity);
+        Set(_ambient, Rgb(env.AmbientColor));
+        Raylib.SetShaderValue(Shader, _pointCount, points, ShaderUniformDataType.Int);
+        if (points > 0)
+        {
+            Raylib.SetShaderValueV(Shader, _pointPosition, _pointPositions, ShaderUniformDataType.Vec3, points);
+            Raylib.SetShaderValueV(Shader, _pointColor, _pointColors, ShaderUniformDataType.Vec3, points);
+            Raylib.SetShaderValueV(Shader, _pointRange, _pointRanges, ShaderUniformDataType.Float, points);
+        }
+        int mode = env.FogMode switch { FogMode.Linear => 1, FogMode.Exponential => 2, _ => 0 };
+        Raylib.SetShaderValue(Shader, _fogMode, mode, ShaderUniformDataType.Int);
+        Set(_fogColor, Rgb(env.FogColor));
+        Set(_fogParams, new Vector3(env.FogStart, env.FogEnd, env.FogDensity));
+    }
+
+    /// <summary>What the material adds beyond colour and texture, which raylib's material carries.</summary>
+    public void SetSurface(Material material, bool textured, EColor extraEmission)
+    {
+        Set(_emission, Rgb(material.EmissionColor) + Rgb(extraEmission));
+        var uv = new Vector4(material.Tiling.X, material.Tiling.Y, material.Offset.X, material.Offset.Y);
+        Raylib.SetShaderValue(Shader, _uvTransform, uv, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, _useTexture, textured ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, _unlit, material.Unlit ? 1 : 0, ShaderUniformDataType.Int);
+    }
+
+    /// <summary>A flat colour with no light, texture or fog tint beyond the colour itself (outline shells).</summary>
+    public void SetFlat(EColor emission)
+    {
+        Set(_emission, Rgb(emission));
+        Raylib.SetShaderValue(Shader, _useTexture, 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, _unlit, 1, ShaderUniformDataType.Int);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        Raylib.UnloadShader(Shader);
+    }
+
+    private int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
+
+    private void Set(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);
+
+    private static Vector3 Rgb(EColor c) => new(c.R, c.G, c.B);
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Raylib_cs;
+using ToyEscape.Engine.Cameras;
+using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Rendering;
+using Material = ToyEscape.Engine.Rendering.Material;
+using EColor = ToyEscape.Engine.Maths.Color;
+
+namespace ToyEscape.Desktop.Rendering;
+
+/// <summary>
+/// Draws one host's frame with raylib: the main camera's view of the scene (opaque, then transparent back to front,
+/// outline glows, particles, world text), the camera's full-screen filter, then the UI in draw order.
+/// Call inside BeginDrawing/EndDrawing; every GPU resource it loads is unloaded by <see cref="Dispose"/>.
+/// </summary>
+public sealed partial class RaylibRenderer : IDisposable
+{
+    /// <summary>GPU copies not drawn for this many frames are unloaded.</summary>
+    private const int SweepAfterFrames = 600;
+
+    private readonly GameFont _font;
+    private readonly LitShader _shader;
+    private readonly GpuMeshCache _meshes = new();
+    private readonly GpuTextureCache _textures = new();
+    private readonly Material _fallbackMaterial = new("Default");
+    private Raylib_cs.Material _material;
+    private Texture2D _particleTexture;
+    private Texture2D _frostTexture;
+    private long _frame;
+    private bool _disposed;
+
+    internal RaylibRenderer(GameFont font)
+    {
+        _font = font;
+        _shader = new LitShader();
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+        _particleTexture = LoadRadialTexture(64, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0));
+        _frostTexture = LoadFrostTexture();
+    }
+
+    /// <summary>Meshes, text runs and UI shapes sent to the GPU in the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    public int UploadedMeshes => _meshes.Count;
+
+    public int UploadedTextures => _textures.Count;
+
+    public string FontSource => _font.Source;
+
+    public void Render(GameHost host)
+    {
+        _frame++;
+        DrawCalls = 0;
+        var env = RenderEnvironment.Of(host);
+        Raylib.ClearBackground(ToRaylib(env.BackgroundColor));
+        var camera = Camera.MainOf(host);
+        if (camera is not null)
+        {
+            DrawScene(host, env, camera);
+            if (camera.FilterEnabled) DrawSnowFilter(host);
+        }
+        DrawUi(host);
+        if (_frame % SweepAfterFrames == 0)
+        {
+            _meshes.Sweep(_frame - SweepAfterFrames);
+            _textures.Sweep(_frame - SweepAfterFrames);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _meshes.Dispose();
+        _textures.Dispose();
+        Raylib.UnloadTexture(_particleTexture);
+        Raylib.UnloadTexture(_frostTexture);
+        // The material's shader and texture belong to others: detach them so unloading the material frees only its maps.
+        _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault() };
+        SetAlbedo(new Texture2D { Id = Rlgl.GetTextureIdDefault() }, EColor.White);
+        Raylib.UnloadMaterial(_material);
+        _shader.Dispose();
+    }
+
+    internal static Raylib_cs.Color ToRaylib(EColor c) => new(
+        GpuMeshCache.ToByte(c.R), GpuMeshCache.ToByte(c.G), GpuMeshCache.ToByte(c.B), GpuMeshCache.ToByte(c.A));
+
+    private unsafe void SetAlbedo(Texture2D texture, EColor color)
+    {
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(color);
+    }
+
+    private static Texture2D LoadRadialTexture(int size, Raylib_cs.Color inner, Raylib_cs.Color outer)
+    {
+        var image = Raylib.GenImageGradientRadial(size, size, 0f, inner, outer);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
+    }
+
+    /// <summary>A light blue frame that is clear in the middle and frosted towards the edges.</summary>
+    private static Texture2D LoadFrostTexture()
+    {
+        const int size = 128;
+        var image = Raylib.GenImageColor(size, size, new Raylib_cs.Color(0, 0, 0, 0));
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                var d = new Vector2(x + 0.5f, y + 0.5f) / size * 2f - Vector2.One;
+                float r = MathF.Max(0f, d.Length() - 0.55f) / 0.85f;
+                float a = MathF.Min(1f, r * r * 1.6f);
+                Raylib.ImageDrawPixel(ref image, x, y, new Raylib_cs.Color(210, 232, 255, (int)(a * 200f)));
+            }
+        }
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
+    }
+}

@@ -1,0 +1,15 @@
+namespace ToyEscape.Desktop.Window;
+
+/// <summary>How the window opens. A frame cap of 0 leaves the rate to V-sync (or unlimited without it).</summary>
+public sealed record WindowSettings
+{
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public string Title { get; init; } = "ToyEscape";
+    public bool VSync { get; init; } = true;
+    public int FrameCap { get; init; } = 240;
+    public bool Resizable { get; init; } = true;
+
+    /// <summary>4x multisampling: smooth edges for a fifth to two fifths of the frame time on software GL.</summary>
+    public bool Msaa { get; init; } = true;
+}

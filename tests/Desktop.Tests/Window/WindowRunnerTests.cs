@@ -1,0 +1,93 @@
+using Raylib_cs;
+using ToyEscape.Desktop.Input;
+using ToyEscape.Desktop.Window;
+using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Input;
+
+namespace ToyEscape.Desktop.Tests.Window;
+
+[Collection(WindowCollection.Name)]
+public class WindowRunnerTests
+{
+    private const string NoDisplay = "no display: window tests need DISPLAY (run under xvfb-run)";
+
+    [SkippableFact]
+    public void Quit_after_stops_at_that_game_time_and_releases_the_window()
+    {
+        Skip.If(!DesktopApp.HasDisplay(), NoDisplay);
+        WindowThread.Run(() =>
+        {
+            var host = BoxHost();
+            var runner = new WindowRunner(host, new WindowSettings { VSync = false });
+            int frames = 0;
+            runner.FramePresented += n => frames = n;
+
+            Assert.Equal(0, runner.Run(new RunLimits { QuitAfter = 0.3f }));
+
+            Assert.True(host.QuitRequested);
+            Assert.InRange(host.Time.TimeSinceStart, 0.3 - Time.Epsilon, 0.3 + host.Time.MaximumDeltaTime);
+            Assert.True(frames >= 2);
+            Assert.Null(runner.Renderer);
+            Assert.IsType<RaylibInputBackend>(host.GetModule<InputSystem>()!.Backend);
+            Assert.Equal(1280, host.Screen.Width);
+            Assert.Equal(720, host.Screen.Height);
+        });
+    }
+
+    [SkippableFact]
+    public void Screenshot_is_taken_once_game_time_reaches_its_moment_then_the_run_ends()
+    {
+        Skip.If(!DesktopApp.HasDisplay(), NoDisplay);
+        WindowThread.Run(() =>
+        {
+            var host = BoxHost();
+            var path = Path.Combine(Path.GetTempPath(), $"toyescape-at-{Environment.ProcessId}", "shot.png");
+            if (File.Exists(path)) File.Delete(path);
+            var runner = new WindowRunner(host, new WindowSettings { VSync = false });
+
+            Assert.Equal(0, runner.Run(new RunLimits { ScreenshotPath = path, ScreenshotAt = 0.5f }));
+
+            Assert.True(File.Exists(path), "the folder is made and the file written at its full path");
+            Assert.InRange(host.Time.TimeSinceStart, 0.5 - Time.Epsilon, 0.5 + host.Time.MaximumDeltaTime);
+            File.Delete(path);
+        });
+    }
+
+    [SkippableFact]
+    public void Fullscreen_toggle_keeps_the_host_screen_the_size_drawn()
+    {
+        Skip.If(!DesktopApp.HasDisplay(), NoDisplay);
+        WindowThread.Run(() =>
+        {
+            var host = BoxHost();
+            var runner = new WindowRunner(host, new WindowSettings { VSync = false });
+            (int W, int H, bool Full) during = default, after = default;
+            (int W, int H) drawn = default;
+            runner.FramePresented += n =>
+            {
+                if (n == 2) runner.ToggleFullscreen();
+                if (n == 4)
+                {
+                    during = (host.Screen.Width, host.Screen.Height, host.Screen.FullScreen);
+                    drawn = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                    runner.ToggleFullscreen();
+                }
+                if (n == 6) after = (host.Screen.Width, host.Screen.Height, host.Screen.FullScreen);
+            };
+
+            runner.Run(new RunLimits { MaxFrames = 6 });
+
+            Assert.True(during.Full);
+            Assert.Equal(drawn, (during.W, during.H));
+            Assert.True(during.W > 1280 || during.H > 720, $"fullscreen should be larger than the window, was {during.W}x{during.H}");
+            Assert.Equal((1280, 720, false), after);
+        });
+    }
+
+    private static GameHost BoxHost()
+    {
+        var host = new GameHost(1);
+        using (host.Build()) RenderFixture.Box(host);
+        return host;
+    }
+}
