@@ -26,7 +26,8 @@ public static class BootScene
         host.DontDestroyOnLoad(services);
         services.AddComponent<AnalyticsLog>();
         services.AddComponent(new ManagerAds { mediation = ctx.Ads, checkNotShowAds = ctx.Choices.NoAds });
-        services.AddComponent(new AppOpenAdManager { service = ctx.Ads });
+        // The ads-off switch also keeps the app-open card away, as a player who turned ads off expects.
+        services.AddComponent(new AppOpenAdManager { service = ctx.Choices.NoAds ? null : ctx.Ads });
         services.AddComponent(new ConfigRemote { source = ConfigRemote.SourceFromSettings(GameSettings.Current) });
         services.AddComponent<InitServices>();
         if (ctx.Platform is not null) services.AddComponent(new PlatformLifecycleRelay { services = ctx.Platform });

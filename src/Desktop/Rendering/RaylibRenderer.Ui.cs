@@ -55,21 +55,30 @@ public sealed partial class RaylibRenderer
             uvRect = new Vector4(sprite.Rect.X / tw, sprite.Rect.Y / th, sprite.Rect.Z / tw, sprite.Rect.W / th);
         }
         var color = ToRaylib(item.Color);
-        // Texture after Begin: switching the batch to triangles opens a new draw that starts on the default texture.
-        Rlgl.Begin(DrawMode.Triangles);
+        // Drawn as quads (each triangle with its last corner repeated), the way raylib's own texture calls draw: a
+        // triangle batch after a texture switch would start in quad mode and misalign every quad drawn after it.
         Rlgl.SetTexture(textureId);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        foreach (var unit in _fill)
+        for (int i = 0; i + 2 < _fill.Count; i += 3)
         {
-            var local = new Vector2(content.X + unit.X * content.Width, content.Y + unit.Y * content.Height);
-            var screen = Vector2.Transform(local, frame.ToScreen);
-            // Unit y runs up; sprite rows run down from the top.
-            Rlgl.TexCoord2f(uvRect.X + unit.X * uvRect.Z, uvRect.Y + (1f - unit.Y) * uvRect.W);
-            Rlgl.Vertex2f(screen.X, screen.Y);
+            EmitUiVertex(_fill[i], content, frame.ToScreen, uvRect);
+            EmitUiVertex(_fill[i + 1], content, frame.ToScreen, uvRect);
+            EmitUiVertex(_fill[i + 2], content, frame.ToScreen, uvRect);
+            EmitUiVertex(_fill[i + 2], content, frame.ToScreen, uvRect);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
         DrawCalls++;
+    }
+
+    private static void EmitUiVertex(Vector2 unit, UiRect content, Matrix3x2 toScreen, Vector4 uvRect)
+    {
+        var local = new Vector2(content.X + unit.X * content.Width, content.Y + unit.Y * content.Height);
+        var screen = Vector2.Transform(local, toScreen);
+        // Unit y runs up; sprite rows run down from the top.
+        Rlgl.TexCoord2f(uvRect.X + unit.X * uvRect.Z, uvRect.Y + (1f - unit.Y) * uvRect.W);
+        Rlgl.Vertex2f(screen.X, screen.Y);
     }
 
     private void DrawText(UiDrawItem item, Text text)

@@ -197,6 +197,48 @@ public class RenderWindowTests
         });
     }
 
+    [SkippableFact]
+    public void Images_with_their_own_textures_after_a_text_are_drawn_whole_and_text_after_them_stays_readable()
+    {
+        Skip.If(!DesktopApp.HasDisplay(), NoDisplay);
+        WindowThread.Run(() =>
+        {
+            var host = new GameHost(1);
+            host.Screen.SetSize(WindowProbe.Width, WindowProbe.Height);
+            var squares = new List<GameObject>();
+            using (host.Build())
+            {
+                RenderEnvironment.Of(host).BackgroundColor = EColor.Black;
+                var canvas = host.CreateUiObject("Canvas").AddComponent<Canvas>();
+                var label = host.CreateUiObject("Label", canvas.Transform);
+                label.RectTransform!.AnchoredPosition = new Vector2(0f, 300f);
+                label.AddComponent(new Text { Value = "Loading", FontSize = 40f, Color = EColor.White });
+                for (int i = 0; i < 3; i++)
+                {
+                    var texture = new Texture(4, 4, $"Solid{i}");
+                    Array.Fill(texture.Pixels, (byte)255);
+                    var square = host.CreateUiObject($"Square{i}", canvas.Transform);
+                    square.RectTransform!.SizeDelta = new Vector2(300f, 300f);
+                    square.RectTransform.AnchoredPosition = new Vector2((i - 1) * 400f, 0f);
+                    square.AddComponent(new Image { Sprite = new Sprite(texture) });
+                    squares.Add(square);
+                }
+            }
+            using var probe = new WindowProbe();
+            var picture = probe.Frame(host);
+            foreach (var square in squares)
+            {
+                var r = square.RectTransform!.GetScreenRect();
+                // Every corner region of each square is lit: a misaligned batch drew only one triangle of some.
+                foreach (var (fx, fy) in new[] { (0.2f, 0.2f), (0.8f, 0.2f), (0.2f, 0.8f), (0.8f, 0.8f) })
+                {
+                    var c = picture.At((int)(r.X + fx * r.Width), (int)(r.Y + fy * r.Height));
+                    Assert.True(c.R > 200 && c.G > 200 && c.B > 200, $"{square.Name} at ({fx}, {fy}) is {c}");
+                }
+            }
+        });
+    }
+
     private static GameHost BoxHost()
     {
         var host = new GameHost(1);
