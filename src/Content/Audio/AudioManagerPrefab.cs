@@ -20,6 +20,9 @@ public static class AudioManagerPrefab
     {
         terms ??= LocalizationSystem.Current;
         AudioSystem.Of(host);
+        assets.Prewarm(SoundTable.Names.Select(assets.SoundJob)
+            .Concat(BackgroundMusic.Jobs(assets))
+            .Concat(SpeechVoices.Lines.Select(line => assets.SpeechJob(line.Voice, line.Key, LineText(terms, line.Key)))));
         var root = host.CreateObject("AudioManager");
         var manager = root.AddComponent<AudioManager>();
 
