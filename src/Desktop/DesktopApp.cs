@@ -39,6 +39,15 @@ public static class DesktopApp
         }
 
         var host = new GameHost(options.Seed);
+        registerScenes?.Invoke(host);
+        var start = options.Scene ?? SceneCatalog.StartScene;
+        if (!host.Scenes.HasScene(start) && !SceneCatalog.Names.Contains(start))
+        {
+            var known = SceneCatalog.Names.Concat(host.Scenes.SceneNames).Distinct().Order();
+            Console.Error.WriteLine($"toyescape: --scene: no scene named '{start}' (known: {string.Join(", ", known)})");
+            return 2;
+        }
+
         InputSystem.Install(host);
         // The device opens only with a window; headless runs stay silent.
         using var audio = headless ? AudioSystem.Of(host) : RaylibAudioBackend.Install(host);
@@ -49,13 +58,6 @@ public static class DesktopApp
             Map = options.Map,
             DataDir = options.DataDir,
         });
-        registerScenes?.Invoke(host);
-        var start = options.Scene ?? SceneCatalog.StartScene;
-        if (!host.Scenes.HasScene(start))
-        {
-            Console.Error.WriteLine($"toyescape: --scene: no scene named '{start}' (known: {string.Join(", ", host.Scenes.SceneNames.Order())})");
-            return 2;
-        }
 
         host.Scenes.LoadSceneNow(start);
         if (headless) return HeadlessRunner.Run(host, options.QuitAfter);

@@ -5,6 +5,9 @@ public static class SceneCatalog
 {
     public const string StartScene = BootScene.Name;
 
+    /// <summary>The names <see cref="RegisterAll"/> registers, known before any service starts.</summary>
+    public static readonly IReadOnlyList<string> Names = [BootScene.Name, LoadingScene.Name, InGameScene.Name, DemoScene.Name];
+
     public static void RegisterAll(GameContext ctx)
     {
         var scenes = ctx.Host.Scenes;

@@ -115,4 +115,11 @@ public sealed class StartupChainTests : IDisposable
         var lines = File.ReadAllLines(Path.Combine(_dataDir, "analytics.jsonl"));
         Assert.Contains(lines, l => l.Contains("\"event\":\"CHECK_CONNECT_INTERNET\""));
     }
+
+    [Fact]
+    public void The_catalog_lists_exactly_the_scenes_it_registers()
+    {
+        var t = Boot("en-US");
+        Assert.Equal(SceneCatalog.Names.Order(), t.Host.Scenes.SceneNames.Order());
+    }
 }
