@@ -1,4 +1,5 @@
 using Raylib_cs;
+using ToyEscape.Engine.Device;
 using ToyEscape.Desktop.Input;
 using ToyEscape.Desktop.Rendering;
 using ToyEscape.Engine.Core;
@@ -59,6 +60,7 @@ public sealed class WindowRunner
 
         var font = GameFont.Load(FontFinder.Find());
         Renderer = new RaylibRenderer(font);
+        using var rumble = new GamepadRumble(DeviceServices.Current);
         int code;
         try
         {
