@@ -1,4 +1,5 @@
 using ToyEscape.Content;
+using ToyEscape.Content.Autoplay;
 using ToyEscape.Content.Scenes;
 using ToyEscape.Desktop.Audio;
 using ToyEscape.Desktop.Window;
@@ -59,12 +60,29 @@ public static class DesktopApp
             DataDir = options.DataDir,
         });
 
+        var bot = options.Autoplay ? host.CreateObject("Autoplay").AddComponent(new AutoplayBot { goal = Goal(options.Until) }) : null;
         host.Scenes.LoadSceneNow(start);
-        if (headless) return HeadlessRunner.Run(host, options.QuitAfter);
-        var settings = GameSettings.Current;
-        var window = new WindowSettings { VSync = settings.VSync, FrameCap = settings.TargetFrameRate };
-        return new WindowRunner(host, window).Run(RunLimits.From(options));
+        int code;
+        if (headless)
+        {
+            code = HeadlessRunner.Run(host, options.QuitAfter);
+        }
+        else
+        {
+            var settings = GameSettings.Current;
+            var window = new WindowSettings { VSync = settings.VSync, FrameCap = settings.TargetFrameRate };
+            code = new WindowRunner(host, window).Run(RunLimits.From(options));
+        }
+        if (bot is null) return code;
+        return bot.Succeeded == true ? code : Math.Max(code, 1);
     }
+
+    private static AutoplayGoal Goal(string until) => until switch
+    {
+        "home" => AutoplayGoal.Home,
+        "map" => AutoplayGoal.Map,
+        _ => AutoplayGoal.Game,
+    };
 
     /// <summary>False on a Linux or BSD box with neither an X nor a Wayland display to open a window on.</summary>
     public static bool HasDisplay()

@@ -1,0 +1,100 @@
+using System.Globalization;
+using System.Numerics;
+using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Input;
+using ToyEscape.Game.Ads;
+using ToyEscape.Game.Ui;
+
+namespace ToyEscape.Content.Autoplay;
+
+/// <summary>
+/// The playthrough bot. It plays through the player's own input (pointer taps on what is on screen), prints a line per
+/// milestone and a final "autoplay: ..." line, and quits the game when its goal is reached or cannot be.
+/// </summary>
+public sealed class AutoplayBot : Behaviour
+{
+    public const int PointerId = 0;
+    public const string FirstMap = "Map1";
+
+    public AutoplayGoal goal = AutoplayGoal.Game;
+
+    /// <summary>Real seconds after which the bot gives up.</summary>
+    public float timeLimit = 600f;
+
+    public Action<string> output = Console.WriteLine;
+
+    private readonly List<string> _milestones = new();
+    private string _scene = "";
+    private bool _home;
+    private Vector2? _releaseAt;
+
+    /// <summary>Null while playing; then whether the goal was reached.</summary>
+    public bool? Succeeded { get; private set; }
+
+    public IReadOnlyList<string> Milestones => _milestones;
+
+    protected override void Awake() => Host.DontDestroyOnLoad(GameObject);
+
+    protected override void Update()
+    {
+        if (Succeeded is not null) return;
+        if (_releaseAt is { } at)
+        {
+            Host.GetInput().SetPointer(PointerId, at, false);
+            _releaseAt = null;
+            return;
+        }
+        if (Host.Scenes.ActiveSceneName != _scene)
+        {
+            _scene = Host.Scenes.ActiveSceneName;
+            Milestone($"scene {_scene}");
+        }
+        if (CloseSponsorCard()) return;
+        if (!_home && UIManager.ins is { homeUI: { } home } && home.GameObject.ActiveInHierarchy)
+        {
+            _home = true;
+            Milestone("home screen");
+            if (goal == AutoplayGoal.Home)
+            {
+                Finish(true, "reached the home screen");
+                return;
+            }
+            if (!Host.Scenes.HasScene(FirstMap))
+            {
+                Finish(false, $"goal '{goal.ToString().ToLowerInvariant()}' needs the maps, and no map scene exists yet");
+                return;
+            }
+        }
+        if (Time.UnscaledTime > timeLimit) Finish(false, $"gave up after {timeLimit:0} s");
+    }
+
+    /// <summary>Taps a sponsor card's close button once it may be closed; a rewarded card is watched to its end.</summary>
+    private bool CloseSponsorCard()
+    {
+        var view = Host.FindObjectOfType<SponsorCardView>();
+        var card = view?.network?.Showing;
+        if (view?.m_btnClose is not { } button || card is null) return false;
+        bool ready = card.Kind == SponsorCardKind.RewardedVideo ? card.Finished : card.CanClose;
+        if (!ready || !button.GameObject.ActiveInHierarchy || button.GameObject.RectTransform is not { } rect) return true;
+        var r = rect.GetScreenRect();
+        var centre = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+        Host.GetInput().SetPointer(PointerId, centre, true);
+        _releaseAt = centre;
+        Milestone($"closed a sponsor card ({card.Kind})");
+        return true;
+    }
+
+    private void Milestone(string what)
+    {
+        _milestones.Add(what);
+        output(string.Format(CultureInfo.InvariantCulture, "[{0,6:0.0} s] {1}", Time.UnscaledTime, what));
+    }
+
+    private void Finish(bool reached, string why)
+    {
+        Succeeded = reached;
+        output(string.Format(CultureInfo.InvariantCulture, "autoplay: {0} ({1}) after {2:0.0} s, {3} milestones",
+            reached ? "goal reached" : "goal not reached", why, Time.UnscaledTime, _milestones.Count));
+        Host.Quit();
+    }
+}

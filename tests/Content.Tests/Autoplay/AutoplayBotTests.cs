@@ -1,0 +1,48 @@
+using ToyEscape.Content.Autoplay;
+using ToyEscape.Game.Ads;
+using ToyEscape.Game.Ui;
+using ToyEscape.TestKit;
+
+namespace ToyEscape.Content.Tests.Autoplay;
+
+public sealed class AutoplayBotTests : IDisposable
+{
+    private readonly GameFixture _game = new();
+    private readonly List<string> _lines = new();
+
+    public void Dispose() => _game.Dispose();
+
+    private AutoplayBot AddBot(TestHost t, AutoplayGoal goal) =>
+        t.Host.CreateObject("Autoplay").AddComponent(new AutoplayBot { goal = goal, output = _lines.Add });
+
+    [Fact]
+    public void The_bot_taps_the_app_open_card_closed_through_the_pointer_and_reaches_the_home_screen()
+    {
+        var t = _game.Boot("en-US", adFillRate: 1f);
+        var bot = AddBot(t, AutoplayGoal.Home);
+        var network = t.Host.GetModule<SimulatedAdNetwork>()!;
+
+        t.StepUntil(() => network.Showing is not null, 10f);
+        Assert.Equal(SponsorCardKind.AppOpen, network.Showing!.Kind);
+        t.StepUntil(() => bot.Succeeded is not null, 30f);
+
+        Assert.True(bot.Succeeded);
+        Assert.Null(network.Showing);
+        Assert.True(UIManager.ins!.homeUI!.GameObject.ActiveSelf);
+        Assert.True(t.Host.QuitRequested);
+        Assert.Contains("home screen", bot.Milestones);
+        Assert.StartsWith("autoplay: goal reached", _lines[^1]);
+    }
+
+    [Theory]
+    [InlineData(AutoplayGoal.Map)]
+    [InlineData(AutoplayGoal.Game)]
+    public void A_goal_beyond_the_home_screen_fails_honestly_while_no_map_exists(AutoplayGoal goal)
+    {
+        var t = _game.Boot("en-US");
+        var bot = AddBot(t, goal);
+        t.StepUntil(() => bot.Succeeded is not null, 30f);
+        Assert.False(bot.Succeeded);
+        Assert.StartsWith("autoplay: goal not reached", _lines[^1]);
+    }
+}
