@@ -33,6 +33,13 @@ public static class GameBoot
         AudioSystem.Of(host);
         var ads = new SimulatedAdNetwork(host, GameSettings.Current);
         host.AddModule(ads);
+        if (platform is not null)
+        {
+            // Outside every scene, so preferences are saved on pause and quit whichever scene a run opens.
+            var relay = host.CreateObject("Platform");
+            host.DontDestroyOnLoad(relay);
+            relay.AddComponent(new PlatformLifecycleRelay { services = platform });
+        }
         ApplyChoices(choices);
         var ctx = new GameContext(host, new AssetCatalog(host.Random.Seed), ads, platform, choices);
         SceneCatalog.RegisterAll(ctx);

@@ -52,7 +52,7 @@ public static class DesktopApp
         InputSystem.Install(host);
         // The device opens only with a window; headless runs stay silent.
         using var audio = headless ? AudioSystem.Of(host) : RaylibAudioBackend.Install(host);
-        GameBoot.Configure(host, new LaunchChoices
+        var game = GameBoot.Configure(host, new LaunchChoices
         {
             NoAds = options.NoAds,
             Language = options.Lang,
@@ -73,6 +73,8 @@ public static class DesktopApp
             var window = new WindowSettings { VSync = settings.VSync, FrameCap = settings.TargetFrameRate };
             code = new WindowRunner(host, window).Run(RunLimits.From(options));
         }
+        // Last word on saving: behaviours that wrote preferences while the game quit come after the quit hook.
+        game.Platform?.OnApplicationQuit();
         if (bot is null) return code;
         return bot.Succeeded == true ? code : Math.Max(code, 1);
     }

@@ -13,7 +13,8 @@ namespace ToyEscape.Content.Autoplay;
 /// </summary>
 public sealed class AutoplayBot : Behaviour
 {
-    public const int PointerId = 0;
+    // Taps come from the mouse, so the on-screen touch controls stay as a desktop player sees them.
+    public const int PointerId = InputState.MouseId;
     public const string FirstMap = "Map1";
 
     public AutoplayGoal goal = AutoplayGoal.Game;

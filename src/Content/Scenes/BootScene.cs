@@ -30,7 +30,6 @@ public static class BootScene
         services.AddComponent(new AppOpenAdManager { service = ctx.Choices.NoAds ? null : ctx.Ads });
         services.AddComponent(new ConfigRemote { source = ConfigRemote.SourceFromSettings(GameSettings.Current) });
         services.AddComponent<InitServices>();
-        if (ctx.Platform is not null) services.AddComponent(new PlatformLifecycleRelay { services = ctx.Platform });
         SponsorCardPrefab.Create(ctx, services.Transform);
         AudioManagerPrefab.Create(host, ctx.Assets, LocalizationSystem.Current);
 

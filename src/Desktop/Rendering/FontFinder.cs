@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Diagnostics;
 
 namespace ToyEscape.Desktop.Rendering;
@@ -29,12 +30,51 @@ public static class FontFinder
         return Accept(FontConfigMatch("sans:fontformat=TrueType:lang=vi")) ?? Accept(FontConfigMatch("sans:lang=vi"));
     }
 
-    /// <summary>Only outline fonts raylib can load; fontconfig always answers something, even a bitmap or Type1 font.</summary>
+    /// <summary>
+    /// Only outline fonts raylib can load; fontconfig always answers something, even a bitmap or Type1 font. The table
+    /// directory is checked too, because raylib's parser reads past the end of a truncated file.
+    /// </summary>
     public static bool IsUsable(string? path)
     {
         if (string.IsNullOrEmpty(path)) return false;
         var ext = Path.GetExtension(path).ToLowerInvariant();
-        return ext is ".ttf" or ".otf" && File.Exists(path);
+        return ext is ".ttf" or ".otf" && File.Exists(path) && HasSoundTables(path);
+    }
+
+    private static bool HasSoundTables(string path)
+    {
+        try
+        {
+            using var file = File.OpenRead(path);
+            long length = file.Length;
+            Span<byte> header = stackalloc byte[12];
+            if (length < header.Length || file.Read(header) != header.Length) return false;
+            uint magic = BinaryPrimitives.ReadUInt32BigEndian(header);
+            if (magic is not (0x00010000u or 0x4F54544Fu or 0x74727565u)) return false;
+            int tables = BinaryPrimitives.ReadUInt16BigEndian(header[4..]);
+            if (tables == 0 || length < 12 + 16L * tables) return false;
+            Span<byte> record = stackalloc byte[16];
+            bool cmap = false, head = false;
+            for (int i = 0; i < tables; i++)
+            {
+                if (file.Read(record) != record.Length) return false;
+                uint tag = BinaryPrimitives.ReadUInt32BigEndian(record);
+                long offset = BinaryPrimitives.ReadUInt32BigEndian(record[8..]);
+                long size = BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
+                if (offset + size > length) return false;
+                cmap |= tag == 0x636D6170u;
+                head |= tag == 0x68656164u;
+            }
+            return cmap && head;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     private static string? Accept(string? path) => IsUsable(path) ? path : null;

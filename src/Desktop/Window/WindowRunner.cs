@@ -52,27 +52,29 @@ public sealed class WindowRunner
         if (!Raylib.IsWindowReady())
         {
             Log.Error("window: could not open a window (is there a display?)");
+            Raylib.CloseWindow();
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(_settings.FrameCap);
         _host.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-        var font = GameFont.Load(FontFinder.Find());
-        Renderer = new RaylibRenderer(font);
-        using var rumble = new GamepadRumble(DeviceServices.Current);
+        GameFont? font = null;
         int code;
         try
         {
+            font = GameFont.Load(FontFinder.Find());
+            Renderer = new RaylibRenderer(font);
+            using var rumble = new GamepadRumble(DeviceServices.Current);
             code = Loop(limits, font);
         }
         finally
         {
             _host.Quit();
             Input.ReleaseCursor();
-            Renderer.Dispose();
+            Renderer?.Dispose();
             Renderer = null;
-            font.Dispose();
+            font?.Dispose();
             Raylib.CloseWindow();
         }
         return code;

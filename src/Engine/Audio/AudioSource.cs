@@ -203,8 +203,13 @@ public sealed class AudioSource : Behaviour
 
     protected internal override void OnDestroy()
     {
-        if (_voice != 0) Backend?.DestroyVoice(_voice);
+        // The component already counts as gone here, so the backend is reached through the host directly.
+        var backend = GameObject.Host.GetModule<AudioSystem>()?.Backend;
+        if (backend is null) return;
+        if (_voice != 0) backend.DestroyVoice(_voice);
         _voice = 0;
+        foreach (var shot in _oneShots) backend.DestroyVoice(shot.Voice);
+        _oneShots.Clear();
     }
 
     /// <summary>Called by the audio system at the start of each frame.</summary>

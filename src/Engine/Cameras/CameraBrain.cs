@@ -77,7 +77,8 @@ public sealed class CameraBrain : Behaviour
             _camera.ApplyPose(live.Pose);
             return;
         }
-        float t = Math.Clamp(_blendElapsed / _blendDuration, 0f, 1f);
+        // Frame lengths such as 0.02 s do not add up exactly: a blend within a hair of its end has ended.
+        float t = _blendElapsed + Core.Time.Epsilon >= _blendDuration ? 1f : Math.Clamp(_blendElapsed / _blendDuration, 0f, 1f);
         _camera.ApplyPose(CameraPose.Lerp(_blendFrom, live.Pose, Easing.Evaluate(BlendEase, t)));
         if (t >= 1f)
         {

@@ -23,6 +23,7 @@ public sealed class SimulatedAdNetwork : IAdMediation, IAppOpenAdService, IHostM
     private bool _rewardedLoading;
     private bool _bannerLoading;
     private AppOpenAd? _showingAppOpen;
+    private readonly List<PendingLoad> _due = new();
     private double _lastTick;
 
     public SimulatedAdNetwork(GameHost host, GameSettings settings)
@@ -216,11 +217,15 @@ public sealed class SimulatedAdNetwork : IAdMediation, IAppOpenAdService, IHostM
             card.Remaining = Math.Max(0f, card.Remaining - dt);
             if (card.Finished && card.Kind == SponsorCardKind.RewardedVideo) FinishRewarded();
         }
+        // Only what was due when the frame began: a load that fails and asks again at once waits for the next frame.
+        _due.Clear();
         for (int i = 0; i < _pending.Count; i++)
         {
-            if (_pending[i].ReadyAt > now + 1e-6) continue;
-            var due = _pending[i];
-            _pending.RemoveAt(i--);
+            if (_pending[i].ReadyAt <= now + 1e-6) _due.Add(_pending[i]);
+        }
+        foreach (var due in _due)
+        {
+            _pending.Remove(due);
             due.Complete();
         }
     }
@@ -258,5 +263,9 @@ public sealed class SimulatedAdNetwork : IAdMediation, IAppOpenAdService, IHostM
 
     private void Schedule(Action action, float delay) => _pending.Add(new PendingLoad(_host.Time.UnscaledTime + delay, action));
 
-    private sealed record PendingLoad(double ReadyAt, Action Complete);
+    private sealed class PendingLoad(double readyAt, Action complete)
+    {
+        public double ReadyAt { get; } = readyAt;
+        public Action Complete { get; } = complete;
+    }
 }

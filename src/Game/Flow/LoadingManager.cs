@@ -1,4 +1,6 @@
+using System.Collections;
 using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Routines;
 using ToyEscape.Engine.Device;
 using ToyEscape.Engine.Tweens;
 using ToyEscape.Engine.Ui;
@@ -45,6 +47,12 @@ public class LoadingManager : Behaviour
 
     public void ActivePanelBlack() => m_panelBlack?.SetActive(true);
 
+    private static IEnumerator AfterSeconds(float seconds, Action then)
+    {
+        yield return new WaitForSeconds(seconds);
+        then();
+    }
+
     private void MoveImageAnim()
     {
         var completed = () =>
@@ -54,7 +62,7 @@ public class LoadingManager : Behaviour
         };
         if (m_slider is null)
         {
-            Host.Tweens.DelayedCall(m_timeLoading, completed);
+            StartRoutine(AfterSeconds(m_timeLoading, completed));
             return;
         }
         m_slider.FillAmountTo(1f, m_timeLoading).SetEase(Ease.InOutSine).OnComplete(completed);

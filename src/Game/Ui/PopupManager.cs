@@ -1,3 +1,4 @@
+using ToyEscape.Game.Common;
 using ToyEscape.Game.Hud;
 
 namespace ToyEscape.Game.Ui;
@@ -16,6 +17,8 @@ public class PopupManager : UIControl
     protected override void Awake()
     {
         base.Awake();
+        // A second interface (the interface scene loaded again) is thrown away whole; the live switch stays.
+        if (SingletonGuard.IsLive(ins, this)) return;
         ins = this;
     }
 

@@ -14,15 +14,16 @@ public class FontFinderTests
     }
 
     [Theory]
-    [InlineData(".ttf", true)]
-    [InlineData(".OTF", true)]
-    [InlineData(".pfb", false)]
-    [InlineData(".pcf.gz", false)]
-    public void Only_existing_ttf_and_otf_files_are_usable(string extension, bool usable)
+    [InlineData(".ttf", true, false)]
+    [InlineData(".OTF", true, false)]
+    [InlineData(".ttf", false, true)]
+    [InlineData(".pfb", false, false)]
+    [InlineData(".pcf.gz", false, false)]
+    public void Only_existing_whole_ttf_and_otf_files_are_usable(string extension, bool usable, bool truncated)
     {
         var path = Path.Combine(Path.GetTempPath(), $"toyescape-font-{Guid.NewGuid():N}{extension}");
         Assert.False(FontFinder.IsUsable(path));
-        File.WriteAllBytes(path, new byte[] { 0, 1, 0, 0 });
+        File.WriteAllBytes(path, FontBytes(truncated));
         try
         {
             Assert.Equal(usable, FontFinder.IsUsable(path));
@@ -31,6 +32,22 @@ public class FontFinderTests
         {
             File.Delete(path);
         }
+    }
+
+    /// <summary>The smallest font header that names a cmap and a head table, cut short when asked.</summary>
+    private static byte[] FontBytes(bool truncated)
+    {
+        var bytes = new byte[12 + 2 * 16 + 64];
+        void U32(int at, uint v) => System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(at), v);
+        U32(0, 0x00010000u);
+        bytes[5] = 2;
+        U32(12, 0x636D6170u);
+        U32(20, 44);
+        U32(24, 32);
+        U32(28, 0x68656164u);
+        U32(36, 76);
+        U32(40, 32);
+        return truncated ? bytes[..60] : bytes;
     }
 
     [Fact]

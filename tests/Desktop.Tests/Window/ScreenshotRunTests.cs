@@ -13,7 +13,9 @@ public class ScreenshotRunTests
         {
             var path = Path.Combine(Path.GetTempPath(), $"toyescape-showcase-{Environment.ProcessId}.png");
             File.Delete(path);
-            int code = DesktopApp.Run(["--scene", RenderFixture.ShowcaseScene, "--screenshot", path, "--at", "0.5"], RenderFixture.Register);
+            var data = Path.Combine(Path.GetTempPath(), "toyescape-tests", Guid.NewGuid().ToString("N"));
+            int code = DesktopApp.Run(["--scene", RenderFixture.ShowcaseScene, "--screenshot", path, "--at", "0.5", "--data-dir", data],
+                RenderFixture.Register);
             Assert.Equal(0, code);
             var image = Raylib.LoadImage(path);
             try

@@ -204,6 +204,24 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void Destroying_a_source_frees_its_voice_and_its_one_shots()
+    {
+        var t = new TestHost();
+        var backend = new RecordingAudioBackend();
+        AudioSystem.Install(t.Host, backend);
+        var source = Source(t, seconds: 4f);
+        source.Play();
+        source.PlayOneShot(Clip(3f, "pop"), 1f);
+        t.Step();
+
+        t.Host.Destroy(source.GameObject);
+        t.Step();
+
+        Assert.Contains("destroy 1", backend.Calls);
+        Assert.Contains("destroy 2", backend.Calls);
+    }
+
+    [Fact]
     public void Seeking_while_playing_restarts_the_voice_at_that_time()
     {
         var t = new TestHost();

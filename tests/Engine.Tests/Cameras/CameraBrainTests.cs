@@ -47,6 +47,26 @@ public class CameraBrainTests
         });
     }
 
+    [Theory]
+    [InlineData(0.02f)]
+    [InlineData(1f / 60f)]
+    public void A_one_second_blend_ends_on_the_frame_that_reaches_one_second(float frame)
+    {
+        var r = MakeRig(blend: 1f);
+        r.T.FrameSeconds = frame;
+        r.T.Step();
+        int completed = 0;
+        r.Brain.BlendCompleted += _ => completed++;
+        r.B.GameObject.SetActive(true);
+        r.T.Step();
+        int frames = (int)MathF.Round(1f / frame);
+        r.T.Step(frames - 1);
+        Assert.Equal(0, completed);
+        r.T.Step();
+        Assert.Equal(1, completed);
+        Assert.Equal(10f, r.Main.Transform.Position.X, 1e-4f);
+    }
+
     [Fact]
     public void The_first_live_camera_is_taken_at_once()
     {

@@ -146,4 +146,22 @@ public class ScreenSwitchTests
         Assert.Null(f.T.Host.Find("UIManager copy"));
         Assert.Same(f.Popups, PopupManager.ins);
     }
+
+    [Fact]
+    public void Building_the_interface_again_keeps_both_live_switches()
+    {
+        var f = new Fixture();
+        f.T.Step();
+        f.T.Build(h =>
+        {
+            var root = h.CreateUiObject("Interface copy");
+            root.AddComponent(new UIManager { m_DontDestroyOnload = root });
+            h.CreateUiObject("Popups copy", root.Transform).AddComponent<PopupManager>();
+        });
+        f.T.Step();
+        f.T.Step();
+        Assert.Null(f.T.Host.Find("Interface copy"));
+        Assert.Same(f.Ui, UIManager.ins);
+        Assert.Same(f.Popups, PopupManager.ins);
+    }
 }
