@@ -7,58 +7,28 @@ namespace ToyEscape.Desktop.Rendering;
 /// Our meshes on the GPU: uploaded once per mesh id, again when its version changes, and unloaded when not drawn for a
 /// while or at shutdown. Buffers come from raylib's allocator so <c>UnloadMesh</c> can free them.
 /// </summary>
-internal sealed unsafe class GpuMeshCache : IDisposable
+internal sealed unsafe class GpuMeshCache : GpuCache<EMesh, Mesh>
 {
     /// <summary>Raylib indexes with 16 bits; larger meshes are sent as plain triangle lists.</summary>
     private const int MaxIndexedVertices = ushort.MaxValue + 1;
 
-    private readonly Dictionary<int, Entry> _entries = new();
-    private readonly List<int> _stale = new();
+    protected override int IdOf(EMesh source) => source.Id;
 
-    public int Count => _entries.Count;
+    protected override int VersionOf(EMesh source) => source.Version;
 
-    public Mesh Get(EMesh mesh, long frame)
+    protected override Mesh Refresh(EMesh source, Mesh gpu)
     {
-        if (_entries.TryGetValue(mesh.Id, out var entry))
-        {
-            if (entry.Version == mesh.Version)
-            {
-                entry.LastUsed = frame;
-                return entry.Gpu;
-            }
-            Raylib.UnloadMesh(entry.Gpu);
-        }
-        var gpu = Upload(mesh);
-        _entries[mesh.Id] = new Entry { Gpu = gpu, Version = mesh.Version, LastUsed = frame };
-        return gpu;
+        Unload(gpu);
+        return Upload(source);
     }
 
-    /// <summary>Unloads meshes not drawn since <paramref name="olderThan"/>.</summary>
-    public void Sweep(long olderThan)
-    {
-        _stale.Clear();
-        foreach (var (id, e) in _entries)
-        {
-            if (e.LastUsed < olderThan) _stale.Add(id);
-        }
-        foreach (var id in _stale)
-        {
-            Raylib.UnloadMesh(_entries[id].Gpu);
-            _entries.Remove(id);
-        }
-    }
-
-    public void Dispose()
-    {
-        foreach (var e in _entries.Values) Raylib.UnloadMesh(e.Gpu);
-        _entries.Clear();
-    }
+    protected override void Unload(Mesh gpu) => Raylib.UnloadMesh(gpu);
 
     /// <summary>
     /// Copies the data into raylib buffers. Index order is reversed per triangle: the mirror into raylib's space turns
     /// our front faces clockwise, and this turns them back.
     /// </summary>
-    private static Mesh Upload(EMesh source)
+    protected override Mesh Upload(EMesh source)
     {
         bool indexed = source.VertexCount <= MaxIndexedVertices;
         int vertexCount = indexed ? source.VertexCount : source.Indices.Length;
@@ -119,11 +89,4 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     }
 
     internal static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
-
-    private sealed class Entry
-    {
-        public Mesh Gpu;
-        public int Version;
-        public long LastUsed;
-    }
 }
