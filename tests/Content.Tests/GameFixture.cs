@@ -17,20 +17,12 @@ namespace ToyEscape.Content.Tests;
 /// </summary>
 public sealed class GameFixture : IDisposable
 {
-    private readonly PreferenceStore _store = PreferenceStore.Current;
-    private readonly LocalizationSystem _terms = LocalizationSystem.Current;
-    private readonly DeviceServices? _device = DeviceServices.Current;
-    private readonly GameSettings _settings = GameSettings.Current;
+    private readonly GlobalServicesScope _previous = new();
     public readonly string DataDir = Path.Combine(Path.GetTempPath(), "toyescape-tests", Guid.NewGuid().ToString("N"));
-    private readonly string _previousDataDir = DataFolder.Current;
 
     public void Dispose()
     {
-        PreferenceStore.Current = _store;
-        LocalizationSystem.Current = _terms;
-        DeviceServices.Current = _device;
-        GameSettings.Current = _settings;
-        DataFolder.Current = _previousDataDir;
+        _previous.Dispose();
         UIManager.ins = null;
         PopupManager.ins = null;
         AudioManager.ins = null;

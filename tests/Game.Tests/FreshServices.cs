@@ -2,6 +2,7 @@ using ToyEscape.Engine.Device;
 using ToyEscape.Engine.Localization;
 using ToyEscape.Engine.Storage;
 using ToyEscape.Game.Ads;
+using ToyEscape.TestKit;
 
 namespace ToyEscape.Game.Tests;
 
@@ -11,10 +12,7 @@ namespace ToyEscape.Game.Tests;
 /// </summary>
 public sealed class FreshServices : IDisposable
 {
-    private readonly PreferenceStore _store = PreferenceStore.Current;
-    private readonly LocalizationSystem _localization = LocalizationSystem.Current;
-    private readonly DeviceServices? _device = DeviceServices.Current;
-    private readonly GameSettings _settings = GameSettings.Current;
+    private readonly GlobalServicesScope _previous = new();
 
     public FreshServices(string culture = "en-US", bool online = true, GameSettings? settings = null)
     {
@@ -39,10 +37,7 @@ public sealed class FreshServices : IDisposable
 
     public void Dispose()
     {
-        PreferenceStore.Current = _store;
-        LocalizationSystem.Current = _localization;
-        DeviceServices.Current = _device;
-        GameSettings.Current = _settings;
+        _previous.Dispose();
         ManagerAds.ins = null;
         AnalyticsLog.ins = null;
         AppOpenAdManager.ins = null;

@@ -10,19 +10,11 @@ namespace ToyEscape.Engine.Tests.Device;
 public sealed class PlatformServicesTests : IDisposable
 {
     private readonly TempFolder _dir = new();
-    private readonly PreferenceStore _store = PreferenceStore.Current;
-    private readonly LocalizationSystem _terms = LocalizationSystem.Current;
-    private readonly DeviceServices? _device = DeviceServices.Current;
-    private readonly GameSettings _settings = GameSettings.Current;
-    private readonly string _folder = DataFolder.Current;
+    private readonly GlobalServicesScope _previous = new();
 
     public void Dispose()
     {
-        PreferenceStore.Current = _store;
-        LocalizationSystem.Current = _terms;
-        DeviceServices.Current = _device;
-        GameSettings.Current = _settings;
-        DataFolder.Current = _folder;
+        _previous.Dispose();
         _dir.Dispose();
     }
 
