@@ -11,31 +11,10 @@ namespace ToyEscape.Engine.Physics;
 /// <see cref="StepOffset"/>, will not walk up slopes steeper than <see cref="SlopeLimit"/> and stands still on gentler
 /// ones. Trigger colliders never block it, but it sets them off like any solid collider.
 /// </summary>
-public sealed class CharacterController : Collider
+public sealed class CharacterController : CapsuleShapedCollider
 {
     private const int MaxSlides = 4;
     private const float MinMove = 1e-5f;
-    private Vector3 _center;
-    private float _radius = 0.5f;
-    private float _height = 2f;
-
-    public Vector3 Center
-    {
-        get => _center;
-        set { _center = value; MarkShapeDirty(); }
-    }
-
-    public float Radius
-    {
-        get => _radius;
-        set { _radius = value; MarkShapeDirty(); }
-    }
-
-    public float Height
-    {
-        get => _height;
-        set { _height = value; MarkShapeDirty(); }
-    }
 
     public float StepOffset { get; set; } = 0.3f;
 
@@ -52,8 +31,6 @@ public sealed class CharacterController : Collider
 
     /// <summary>How fast the last move actually went, in units per second.</summary>
     public Vector3 Velocity { get; private set; }
-
-    protected override Vector3 LocalCenter => _center;
 
     internal override Quaternion WorldOrientation() => Quaternion.Identity;
 
@@ -135,13 +112,6 @@ public sealed class CharacterController : Collider
             }
         }
         return cast.Slide(pos, motion, Phase.Horizontal, ref flags);
-    }
-
-    private (float Radius, float HalfLength) Dimensions(Vector3 scale)
-    {
-        var r = Positive(MathF.Abs(_radius) * MathF.Max(scale.X, scale.Z));
-        var h = MathF.Abs(_height) * scale.Y;
-        return (r, MathF.Max(0f, h * 0.5f - r));
     }
 
     private enum Phase
