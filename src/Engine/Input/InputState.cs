@@ -17,6 +17,8 @@ public sealed class InputState
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
     private static readonly int ButtonCount = Enum.GetValues<GamepadButton>().Length;
 
+    // Touches released this frame, forgotten after it; a field so a frame allocates nothing.
+    private readonly List<int> _gone = new();
     private readonly bool[] _keyDownPending = new bool[KeyCount];
     private readonly bool[] _keyTapPending = new bool[KeyCount];
     private readonly bool[] _keyHeld = new bool[KeyCount];
@@ -133,7 +135,7 @@ public sealed class InputState
     private void CommitPointers(ref InputDevice device)
     {
         _pointers.Clear();
-        var gone = new List<int>();
+        _gone.Clear();
         foreach (var (id, (position, down)) in _pointersPending)
         {
             bool known = _previous.TryGetValue(id, out var before);
@@ -144,11 +146,11 @@ public sealed class InputState
             bool isMouse = id == MouseId;
             if (isMouse && (state.Pressed || delta != Vector2.Zero)) device = InputDevice.KeyboardMouse;
             if (!isMouse && state.Pressed) device = InputDevice.Touch;
-            if (!isMouse && !down) gone.Add(id);
+            if (!isMouse && !down) _gone.Add(id);
         }
         _previous.Clear();
         foreach (var p in _pointers) _previous[p.Id] = p;
-        foreach (var id in gone) _pointersPending.Remove(id);
+        foreach (var id in _gone) _pointersPending.Remove(id);
     }
 
     public bool GetKey(Key key) => _keyHeld[(int)key];
