@@ -84,7 +84,7 @@ public sealed class RenderBench : IBenchSuite
             if (r.Mesh is null) continue;
             if (!uploaded.TryGetValue(r.Mesh.Id, out var gpu))
             {
-                gpu = Upload(r.Mesh);
+                gpu = RaylibMeshUpload.Upload(r.Mesh);
                 uploaded[r.Mesh.Id] = gpu;
             }
             draws.Add((gpu, RaylibSpace.ModelMatrix(r.Transform.LocalToWorldMatrix)));
@@ -107,36 +107,6 @@ public sealed class RenderBench : IBenchSuite
         foreach (var mesh in uploaded.Values) Raylib.UnloadMesh(mesh);
         Raylib.CloseWindow();
         return samples;
-    }
-
-    private static unsafe Raylib_cs.Mesh Upload(EMesh source)
-    {
-        var m = new Raylib_cs.Mesh { VertexCount = source.VertexCount, TriangleCount = source.TriangleCount };
-        m.Vertices = (float*)Raylib.MemAlloc((uint)(source.VertexCount * 3 * sizeof(float)));
-        m.Normals = (float*)Raylib.MemAlloc((uint)(source.VertexCount * 3 * sizeof(float)));
-        m.TexCoords = (float*)Raylib.MemAlloc((uint)(source.VertexCount * 2 * sizeof(float)));
-        m.Indices = (ushort*)Raylib.MemAlloc((uint)(source.Indices.Length * sizeof(ushort)));
-        for (int i = 0; i < source.VertexCount; i++)
-        {
-            var p = source.Positions[i];
-            var n = source.Normals[i];
-            m.Vertices[i * 3] = p.X;
-            m.Vertices[i * 3 + 1] = p.Y;
-            m.Vertices[i * 3 + 2] = p.Z;
-            m.Normals[i * 3] = n.X;
-            m.Normals[i * 3 + 1] = n.Y;
-            m.Normals[i * 3 + 2] = n.Z;
-            m.TexCoords[i * 2] = source.Uvs[i].X;
-            m.TexCoords[i * 2 + 1] = source.Uvs[i].Y;
-        }
-        for (int t = 0; t < source.Indices.Length; t += 3)
-        {
-            m.Indices[t] = (ushort)source.Indices[t];
-            m.Indices[t + 1] = (ushort)source.Indices[t + 2];
-            m.Indices[t + 2] = (ushort)source.Indices[t + 1];
-        }
-        Raylib.UploadMesh(ref m, false);
-        return m;
     }
 
     /// <summary>Launches the built game with a screenshot at time 0 and times the log line of its first presented frame.</summary>

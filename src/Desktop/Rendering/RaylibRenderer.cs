@@ -84,7 +84,7 @@ public sealed partial class RaylibRenderer : IDisposable
     }
 
     internal static Raylib_cs.Color ToRaylib(EColor c) => new(
-        GpuMeshCache.ToByte(c.R), GpuMeshCache.ToByte(c.G), GpuMeshCache.ToByte(c.B), GpuMeshCache.ToByte(c.A));
+        RaylibMeshUpload.ToByte(c.R), RaylibMeshUpload.ToByte(c.G), RaylibMeshUpload.ToByte(c.B), RaylibMeshUpload.ToByte(c.A));
 
     private unsafe void SetAlbedo(Texture2D texture, EColor color)
     {
