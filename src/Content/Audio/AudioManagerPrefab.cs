@@ -20,9 +20,10 @@ public static class AudioManagerPrefab
     {
         terms ??= LocalizationSystem.Current;
         AudioSystem.Of(host);
+        var speech = SpeechVoices.Lines.Select(line => (line.Voice, line.Key, Text: LineText(terms, line.Key))).ToArray();
         assets.Prewarm(SoundTable.Names.Select(assets.SoundJob)
             .Concat(BackgroundMusic.Jobs(assets))
-            .Concat(SpeechVoices.Lines.Select(line => assets.SpeechJob(line.Voice, line.Key, LineText(terms, line.Key)))));
+            .Concat(speech.Select(line => assets.SpeechJob(line.Voice, line.Key, line.Text))));
         var root = host.CreateObject("AudioManager");
         var manager = root.AddComponent<AudioManager>();
 
@@ -42,8 +43,8 @@ public static class AudioManagerPrefab
             .ToArray();
 
         var speechGroup = host.CreateObject("Speech", root.Transform);
-        manager.soundsSpeech = SpeechVoices.Lines.Select((line, i) =>
-            new Sound(line.Key, assets.Speech(line.Voice, line.Key, LineText(terms, line.Key)), false)
+        manager.soundsSpeech = speech.Select((line, i) =>
+            new Sound(line.Key, assets.Speech(line.Voice, line.Key, line.Text), false)
             {
                 number = i,
                 volume = SoundTable.SpeechVolume,
