@@ -1,19 +1,23 @@
 using ToyEscape.Engine.Core;
+using ToyEscape.Game.Triggers;
 
 namespace ToyEscape.Game.Player;
 
 public partial class PlayerController
 {
-    /// <summary>The guide arrow's object; its pointing lives with the tutorial component on it.</summary>
-    public GameObject? m_tutorialArrowObject;
+    public Tutorial? m_tutorialArrow;
 
     public void SetTransArrowTutorials(Transform _trans)
     {
-        m_tutorialArrowObject?.SetActive(true);
+        if (m_tutorialArrow is null) return;
+        m_tutorialArrow.GameObject.SetActive(true);
+        m_tutorialArrow.SetTransArrowTutorial(_trans);
     }
 
     public void StopTutorialsArrow()
     {
-        m_tutorialArrowObject?.SetActive(false);
+        if (m_tutorialArrow is null) return;
+        m_tutorialArrow.StopTutorialsArrow();
+        m_tutorialArrow.GameObject.SetActive(false);
     }
 }
