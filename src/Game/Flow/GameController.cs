@@ -96,6 +96,8 @@ public partial class GameController : Behaviour
     {
         Host.Scenes.LoadScene(MapIndex.SceneName(Host.Scenes, index));
         yield return null;
+        // A load asked for between frames lands at the end of the next one.
+        while (Host.Scenes.PendingSceneName is not null) yield return null;
         mapController = Host.FindObjectOfType<MapController>(includeInactive: true);
         OnSpawnPlayer();
     }
