@@ -152,7 +152,7 @@ public sealed class TriggerTests : IDisposable
     }
 
     [Fact]
-    public void A_parenting_volume_reparents_on_every_step_and_leaves_the_player_at_the_scene_root_upright()
+    public void A_parenting_volume_reparents_on_every_step_and_sets_the_player_free_upright_under_its_own_parent()
     {
         Transform chair = null!;
         var box = Volume(Vector3.Zero, new BoxAddParentPlayer(), h => chair = h.CreateObject("chair").Transform);
@@ -165,7 +165,7 @@ public sealed class TriggerTests : IDisposable
 
         _player.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
         Leave();
-        Assert.Null(_player.Transform.Parent);
+        Assert.Same(_defaultParent, _player.Transform.Parent);
         Assert.Equal(Quaternion.Identity, _player.Transform.Rotation);
     }
 
