@@ -23,7 +23,7 @@ public static class InterfacePrefab
 
         ui.homeUI = Home(ctx, root.Transform);
         ui.introUI = Screen<IntroUI>(ctx, root.Transform, MenuUI.IntroUI, null);
-        ui.gamePlay = Screen<GamePlayUI>(ctx, root.Transform, MenuUI.GamePlay, null);
+        ui.gamePlay = HudPrefab.Create(ctx, root.Transform);
         ui.loseUI = Screen<LoseUI>(ctx, root.Transform, MenuUI.LoseUI, "UI_LOSE_TITLE");
         ui.winUI = Screen<WinUI>(ctx, root.Transform, MenuUI.WinUI, "UI_WIN_TITLE");
         ui.winFullChapterUI = Screen<WinFullChapterUI>(ctx, root.Transform, MenuUI.WinFullChapterUI, "UI_WIN_FULL_TITLE");
