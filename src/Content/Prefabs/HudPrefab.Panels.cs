@@ -32,7 +32,7 @@ public static partial class HudPrefab
         var black = MenuArt.Solid(assets, Color.Black, "Black");
 
         var tutorial = UiParts.Element(host, "DropTutorial", screen, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f),
-            new Vector2(0f, -60f), new Vector2(900f, 150f));
+            new Vector2(0f, -215f), new Vector2(900f, 150f));
         UiParts.Picture(tutorial, MenuArt.RoundPanel(assets, 360, 60, Color.FromHex("#FFF3DC"), "TutorialPanel"), Color.White, raycastTarget: true);
         tutorial.AddComponent(new Button()).OnClick.AddListener(hud.HideShowSuggest);
         var drop = UiParts.Centered(host, "DropIcon", tutorial.Transform, new Vector2(-370f, 0f), new Vector2(110f, 110f));
