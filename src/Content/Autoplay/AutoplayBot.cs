@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using ToyEscape.Content.Scenes;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Input;
 using ToyEscape.Game.Ads;
@@ -28,6 +29,7 @@ public sealed class AutoplayBot : Behaviour
     private string _scene = "";
     private bool _home;
     private Vector2? _releaseAt;
+    private SandboxRun? _sandbox;
 
     /// <summary>Null while playing; then whether the goal was reached.</summary>
     public bool? Succeeded { get; private set; }
@@ -51,6 +53,11 @@ public sealed class AutoplayBot : Behaviour
             Milestone($"scene {_scene}");
         }
         if (CloseSponsorCard()) return;
+        if (_scene == SandboxScene.Name)
+        {
+            RunSandbox();
+            return;
+        }
         if (!_home && UIManager.ins is { homeUI: { } home } && home.GameObject.ActiveInHierarchy)
         {
             _home = true;
@@ -83,6 +90,18 @@ public sealed class AutoplayBot : Behaviour
         _releaseAt = centre;
         Milestone($"closed a sponsor card ({card.Kind})");
         return true;
+    }
+
+    /// <summary>The sandbox round: every pickup taken and every door opened, through the player's input.</summary>
+    private void RunSandbox()
+    {
+        if (_sandbox is null)
+        {
+            _sandbox = new SandboxRun(Host, Milestone);
+            StartRoutine(_sandbox.Run());
+        }
+        if (_sandbox.Succeeded is { } done) Finish(done, _sandbox.Summary);
+        else if (Time.UnscaledTime > timeLimit) Finish(false, $"gave up after {timeLimit:0} s");
     }
 
     private void Milestone(string what)
