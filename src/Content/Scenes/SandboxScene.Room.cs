@@ -47,7 +47,7 @@ public static partial class SandboxScene
             var light = Parts.Pivot(host, "PendantLight", pendant, new Vector3(0f, -3.4f, 0f)).AddComponent<Light>();
             light.Type = LightType.Point;
             light.Color = Palette.LampLight;
-            light.Intensity = 0.28f;
+            light.Intensity = 0.18f;
             light.Range = 26f;
         }
     }

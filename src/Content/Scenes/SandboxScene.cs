@@ -48,7 +48,7 @@ public static partial class SandboxScene
     {
         var env = RenderEnvironment.Of(host);
         // A room this big has walls the sun never reaches; a lighter ambient keeps them warm instead of brown.
-        env.AmbientColor = Color.Lerp(Palette.Ambient, Palette.Haze, 0.25f);
+        env.AmbientColor = Color.Lerp(Palette.Ambient, Palette.Haze, 0.5f);
         env.BackgroundColor = Palette.Haze;
         env.FogMode = FogMode.Linear;
         env.FogColor = Palette.Haze;
