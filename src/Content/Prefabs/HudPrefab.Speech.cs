@@ -18,8 +18,10 @@ public static partial class HudPrefab
     public const float LineGapSeconds = 0.6f;
 
     /// <summary>Narrow enough to leave the bottom-right buttons free on 16:10 windows too.</summary>
-    public static readonly Vector2 SpeechSize = new(960f, 220f);
-    public const float SpeechBottom = 36f;
+    public static readonly Vector2 SpeechSize = new(960f, 200f);
+
+    /// <summary>Above the sponsor banner strip (110 units along the bottom edge).</summary>
+    public const float SpeechBottom = 126f;
 
     /// <summary>Who says each line, as the translation term of the name shown above the subtitle.</summary>
     public static string SpeakerTerm(string voiceName) => voiceName switch
@@ -46,7 +48,7 @@ public static partial class HudPrefab
         hud.m_txtSpeaker = UiParts.Label(name, "", 34f, Color.FromHex("#FFD45C"), TextAnchor.UpperLeft);
         foreach (var (key, voice) in SpeechVoices.Lines)
         {
-            var line = UiParts.Element(host, key, panel.Transform, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, -30f), new Vector2(-72f, -84f));
+            var line = UiParts.Element(host, key, panel.Transform, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, -28f), new Vector2(-72f, -80f));
             Outlined(UiParts.Translated(line, key, 34f, Color.White, TextAnchor.UpperLeft, wrap: true)).OutlineWidth = 2f;
             line.SetActive(false);
             hud.m_lstTextSpeech.Add(new TextSpeech

@@ -1,3 +1,4 @@
+using System.Numerics;
 using ToyEscape.Content.Prefabs;
 using ToyEscape.Content.Procedural;
 using ToyEscape.Engine.Core;
@@ -26,8 +27,11 @@ public sealed class HudLayoutTests : IDisposable
     private static readonly string[] Separate =
     [
         "Slot0", "Slot1", "Slot2", "Slot3", "Speech", "Jump", "PickAndRelease", "Drop", "Use", "Pause", "SpeedBoost",
-        "HideHud", "SpeedActive", "Notification", "DropTutorial",
+        "HideHud", "SpeedActive", "Notification", "DropTutorial", "Crosshair", BannerStandIn,
     ];
+
+    /// <summary>Where the sponsor banner strip lies: 960 x 110 units at the bottom centre.</summary>
+    private const string BannerStandIn = "BannerStandIn";
 
     private static (TestHost t, UIManager ui) Build()
     {
@@ -51,6 +55,7 @@ public sealed class HudLayoutTests : IDisposable
         var (t, ui) = Build();
         t.Host.Screen.SetSize(width, height);
         var root = ui.gamePlay!.Transform;
+        UiParts.Element(t.Host, BannerStandIn, root, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(960f, 110f));
         var rects = Separate.Select(name => (name, rect: ((RectTransform)root.FindDeep(name)!).GetScreenRect())).ToList();
 
         foreach (var (name, r) in rects)
