@@ -139,6 +139,18 @@ public class GamePlayUITests
     }
 
     [Fact]
+    public void A_boost_cut_off_by_leaving_the_screen_gives_its_button_back_on_return()
+    {
+        using var f = new HudFixture();
+        f.Hud.RewardsSpeedPop();
+        f.Test.StepSeconds(3f);
+        f.Hud.GameObject.SetActive(false);
+        f.Hud.GameObject.SetActive(true);
+        Assert.True(f.Hud.m_btnRewardSpeed!.ActiveSelf);
+        Assert.False(f.Hud.m_panelSpeed!.ActiveSelf);
+    }
+
+    [Fact]
     public void The_rate_us_countdown_counts_only_unpaused_time_and_restarts_when_the_screen_returns()
     {
         using var f = new HudFixture(hudActive: false);
