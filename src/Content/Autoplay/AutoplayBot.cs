@@ -3,6 +3,8 @@ using System.Numerics;
 using ToyEscape.Content.Scenes;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Input;
+using ToyEscape.Engine.Tweens;
+using ToyEscape.Engine.Ui;
 using ToyEscape.Game.Ads;
 using ToyEscape.Game.Ui;
 
@@ -53,6 +55,7 @@ public sealed class AutoplayBot : Behaviour
             Milestone($"scene {_scene}");
         }
         if (CloseSponsorCard()) return;
+        if (AnswerHintPopup()) return;
         if (_scene == SandboxScene.Name)
         {
             RunSandbox();
@@ -84,12 +87,33 @@ public sealed class AutoplayBot : Behaviour
         if (view?.m_btnClose is not { } button || card is null) return false;
         bool ready = card.Kind == SponsorCardKind.RewardedVideo ? card.Finished : card.CanClose;
         if (!ready || !button.GameObject.ActiveInHierarchy || button.GameObject.RectTransform is not { } rect) return true;
+        TapAt(rect);
+        Milestone($"closed a sponsor card ({card.Kind})");
+        return true;
+    }
+
+    /// <summary>Goes on from a hint popup with its continue button, once the card is up and its button shown.</summary>
+    private bool AnswerHintPopup()
+    {
+        if (PopupManager.ins?.itemRewardsPopup is not { } popup || !popup.GameObject.ActiveInHierarchy) return false;
+        foreach (var panel in popup.m_arrPopupRewards)
+        {
+            var button = panel.popup?.Transform.Find("Continue")?.GameObject;
+            if (button is not { ActiveInHierarchy: true, RectTransform: { } rect }) continue;
+            if (Host.Tweens.IsTweening(popup.Transform) || Host.Tweens.IsTweening(panel.popup!.Transform)) return true;
+            TapAt(rect);
+            Milestone($"went on from the hint popup '{popup.GetNamePopup()}'");
+            return true;
+        }
+        return true;
+    }
+
+    private void TapAt(RectTransform rect)
+    {
         var r = rect.GetScreenRect();
         var centre = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
         Host.GetInput().SetPointer(PointerId, centre, true);
         _releaseAt = centre;
-        Milestone($"closed a sponsor card ({card.Kind})");
-        return true;
     }
 
     /// <summary>The sandbox round: every pickup taken and every door opened, through the player's input.</summary>

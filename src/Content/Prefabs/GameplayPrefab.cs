@@ -2,6 +2,7 @@ using ToyEscape.Content.Audio;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Input;
 using ToyEscape.Engine.Localization;
+using ToyEscape.Game.Ads;
 using ToyEscape.Game.Audio;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Hud;
@@ -42,9 +43,20 @@ public static class GameplayPrefab
         var host = ctx.Host;
         if (Lives(GameController.ins, host)) return;
         if (!Lives(AudioManager.ins, host)) AudioManagerPrefab.Create(host, ctx.Assets, LocalizationSystem.Current);
+        if (!Lives(ManagerAds.ins, host)) Services(ctx);
         var ui = Lives(UIManager.ins, host) ? UIManager.ins! : InterfacePrefab.Create(ctx);
         var parts = Create(ctx, ui.gamePlay);
         host.CreateObject("StandaloneStart").AddComponent(new StandaloneStart { controller = parts.Controller, map = map });
+    }
+
+    /// <summary>The ad manager (its hint timer and the hint volumes need it), analytics and the sponsor card overlay.</summary>
+    private static void Services(GameContext ctx)
+    {
+        var services = ctx.Host.CreateObject("Services");
+        ctx.Host.DontDestroyOnLoad(services);
+        services.AddComponent<AnalyticsLog>();
+        services.AddComponent(new ManagerAds { mediation = ctx.Ads, checkNotShowAds = ctx.Choices.NoAds });
+        SponsorCardPrefab.Create(ctx, services.Transform);
     }
 
     private static bool Lives(Component? ins, GameHost host) => ins is { IsAlive: true } && ins.Host == host;
