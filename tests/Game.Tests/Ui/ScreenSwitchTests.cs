@@ -6,8 +6,10 @@ using ToyEscape.TestKit;
 
 namespace ToyEscape.Game.Tests.Ui;
 
-public class ScreenSwitchTests
+public sealed class ScreenSwitchTests : IDisposable
 {
+    public void Dispose() => GameSingletons.Clear();
+
     private sealed class LoggingScreen : UIControl
     {
         public CallLog? Log;
