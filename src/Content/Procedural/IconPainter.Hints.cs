@@ -111,18 +111,19 @@ public static partial class IconPainter
 
     private static void HintClockPieces(IconCanvas c)
     {
-        var face = Shapes.Circle(V(0.45f, 0.5f), 0.32f);
-        var gap = Shapes.Intersect(Shapes.Circle(V(0.45f, 0.5f), 0.34f), Shapes.Rect(V(0.63f, 0.32f), V(0.18f, 0.18f)));
+        var face = Shapes.Circle(V(0.42f, 0.5f), 0.32f);
+        var gap = Shapes.Intersect(Shapes.Circle(V(0.42f, 0.5f), 0.34f), Shapes.Rect(V(0.6f, 0.32f), V(0.18f, 0.18f)));
         Solid(c, Shapes.Subtract(face, gap), Color.FromHex("#FFF6DC"));
         c.Stroke(gap, 0.012f, Bad.WithAlpha(0.7f));
-        c.Fill(Shapes.Segment(V(0.45f, 0.5f), V(0.45f, 0.3f), 0.03f), Ink);
-        c.Fill(Shapes.Segment(V(0.45f, 0.5f), V(0.32f, 0.58f), 0.03f), Ink);
-        var piece = Shapes.Intersect(Shapes.Circle(V(1.02f, 0.78f), 0.34f), Shapes.Rect(V(1.2f, 0.6f), V(0.18f, 0.18f)));
+        c.Fill(Shapes.Segment(V(0.42f, 0.5f), V(0.42f, 0.3f), 0.03f), Ink);
+        c.Fill(Shapes.Segment(V(0.42f, 0.5f), V(0.29f, 0.58f), 0.03f), Ink);
+        var corner = V(1.02f, 0.78f);
+        var piece = Shapes.Intersect(Shapes.Circle(corner, 0.34f), Shapes.Rect(corner + V(0.17f, -0.17f), V(0.17f, 0.17f)));
         Solid(c, piece, Color.FromHex("#FFF6DC"));
-        c.Stroke(Shapes.Circle(V(1.17f, 0.6f), 0.2f), 0.045f, Color.FromHex("#5C4A3D"));
-        c.Fill(Shapes.Circle(V(1.17f, 0.6f), 0.18f), Color.White.WithAlpha(0.25f));
-        c.Fill(Shapes.Segment(V(1.3f, 0.74f), V(1.42f, 0.9f), 0.06f), Color.FromHex("#5C4A3D"));
-        HintArrow(c, V(0.95f, 0.4f), V(0.8f, 0.3f), Good);
+        c.Stroke(Shapes.Circle(V(1.28f, 0.36f), 0.13f), 0.035f, Color.FromHex("#5C4A3D"));
+        c.Fill(Shapes.Circle(V(1.28f, 0.36f), 0.115f), Color.White.WithAlpha(0.35f));
+        c.Fill(Shapes.Segment(V(1.37f, 0.46f), V(1.45f, 0.56f), 0.045f), Color.FromHex("#5C4A3D"));
+        HintArrow(c, V(0.98f, 0.52f), V(0.78f, 0.34f), Good);
     }
 
     private static Shape Hexagon(Vector2 at, float r)
@@ -168,7 +169,7 @@ public static partial class IconPainter
             else Solid(c, slot, HintColour(i + 1));
         }
         Solid(c, Shapes.Rect(V(1.15f, 0.3f), V(0.08f, 0.1f)), HintColour(0));
-        HintArrow(c, V(1.05f, 0.34f), V(0.62f, 0.52f), Good);
+        HintArrow(c, V(1.02f, 0.3f), V(0.5f, 0.56f), Good);
     }
 
     private static void HintFace(IconCanvas c)
