@@ -23,6 +23,9 @@ public class ItemRewardsPopup : UIControl
     public string namePop = "";
     public bool m_showWait;
 
+    /// <summary>Set from the first button press until the popup opens again, so a second press during the close does nothing.</summary>
+    private bool _closing;
+
     public void NamePrepareShow(string name, bool _stageShowWait)
     {
         namePop = name;
@@ -38,6 +41,7 @@ public class ItemRewardsPopup : UIControl
     /// <summary>Shows the panel of <see cref="namePop"/>; with none to show, the popup closes and the game runs on.</summary>
     public void ShowPopupNumber()
     {
+        _closing = false;
         var panel = Array.Find(m_arrPopupRewards, p => p.namePopup == namePop && !p.checkShowed);
         if (panel?.popup is not { } obj)
         {
@@ -64,6 +68,7 @@ public class ItemRewardsPopup : UIControl
     /// <summary>The reward button: a rewarded video (none with ads off); a refused video leaves the popup open.</summary>
     public void RewardsItem()
     {
+        if (_closing) return;
         AudioManager.ins?.Click();
         var ads = ManagerAds.ins;
         if (ads is null || ads.checkNotShowAds)
@@ -73,7 +78,7 @@ public class ItemRewardsPopup : UIControl
         }
         ads.ShowRewarded(granted =>
         {
-            if (granted) HidePopupRewards();
+            if (granted && !_closing) HidePopupRewards();
         });
     }
 
@@ -81,6 +86,7 @@ public class ItemRewardsPopup : UIControl
 
     public void Continue()
     {
+        if (_closing) return;
         AudioManager.ins?.Click();
         HidePopupInter();
         ManagerAds.ins?.ShowInterstitial(null);
@@ -115,6 +121,7 @@ public class ItemRewardsPopup : UIControl
 
     private void Close(Action? afterClose)
     {
+        _closing = true;
         var panel = Array.Find(m_arrPopupRewards, p => p.namePopup == namePop);
         if (panel?.popup is not { } obj)
         {

@@ -69,6 +69,25 @@ public class ItemRewardsPopupTests
     }
 
     [Fact]
+    public void Two_presses_in_one_frame_close_the_hint_once()
+    {
+        using var f = new HudFixture();
+        f.Test.Host.CreateObject("ads").AddComponent(new ManagerAds { checkNotShowAds = true });
+        Panel(f, "HINT");
+        Open(f, "HINT", wait: false);
+        f.Rewards.RewardsItem();
+        f.Rewards.RewardsItem();
+        f.Rewards.Continue();
+        f.Test.StepSeconds(0.35f);
+        Assert.Single(f.EventNames(), e => e == "CLICK_POPUP_REWARDS_HINT");
+
+        Open(f, "HINT", wait: false);
+        f.Rewards.Continue();
+        f.Test.StepSeconds(0.35f);
+        Assert.False(f.Rewards.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Continuing_closes_the_hint_without_a_boost()
     {
         using var f = new HudFixture();
