@@ -81,7 +81,8 @@ public sealed class PlayerRig
             m_tutorialArrow = GuideArrow(host, player.Transform),
         });
 
-        var main = CreateMainCamera(host);
+        var main = CreateMainCamera(host, root.Transform);
+        view.m_snowFilter = main;
         var prompt = PromptCanvas(host, root.Transform, selection);
         return new PlayerRig
         {
@@ -101,9 +102,9 @@ public sealed class PlayerRig
         Selection.m_usePlayerBtn = useButton;
     }
 
-    private static Camera CreateMainCamera(GameHost host)
+    private static Camera CreateMainCamera(GameHost host, Transform root)
     {
-        var main = host.CreateObject("Main Camera");
+        var main = host.CreateObject("Main Camera", root);
         main.Tag = CameraSystem.MainCameraTag;
         var camera = main.AddComponent(new Camera { FieldOfView = FieldOfView, FarClip = 500f });
         main.AddComponent<CameraBrain>();

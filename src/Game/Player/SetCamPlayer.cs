@@ -26,7 +26,8 @@ public class SetCamPlayer : Behaviour
     public Vector2 tempCamTarget;
 
     public bool m_stopRotCam;
-    public GameObject? m_snowFilter;
+    /// <summary>The camera whose full-screen snow filter the view switches; none on maps without snow.</summary>
+    public Camera? m_snowFilter;
 
     /// <summary>Desktop look (mouse, right stick), added to the touch field's drag in the same pixels.</summary>
     public PlayerInput? m_playerInput;
@@ -81,5 +82,8 @@ public class SetCamPlayer : Behaviour
 
     public bool GetStopRotateCam() => m_stopRotCam;
 
-    public void SetCamSnowFilter(bool on) => m_snowFilter?.SetActive(on);
+    public void SetCamSnowFilter(bool on)
+    {
+        if (m_snowFilter is not null) m_snowFilter.FilterEnabled = on;
+    }
 }
