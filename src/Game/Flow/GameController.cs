@@ -36,6 +36,10 @@ public partial class GameController : Behaviour
     public Transform? m_parentPlayer;
 
     private bool _duplicate;
+    private RoutineHandle? _corLoad;
+
+    /// <summary>True from a map load's start until the player stands in the new map.</summary>
+    public bool IsLoadingMap => _corLoad is { IsRunning: true };
 
     protected override void Awake()
     {
@@ -67,18 +71,24 @@ public partial class GameController : Behaviour
         LoadGame();
     }
 
+    /// <summary>Continues the saved map. A second call while a map loads (a double click) is ignored.</summary>
     public void LoadGame()
     {
+        if (IsLoadingMap) return;
         vtSpawnAgain = 0;
-        var load = StartRoutine(IELoadScenePlayGame(MapIndex.Playable(PrefsSave.SAVE_LEVEL_GAME, GameManager.ins?.mapMax ?? int.MaxValue) + 1));
-        ShowOverlay(load);
+        _corLoad = StartRoutine(IELoadScenePlayGame(MapIndex.Playable(PrefsSave.SAVE_LEVEL_GAME, GameManager.ins?.mapMax ?? int.MaxValue) + 1));
+        ShowOverlay(_corLoad);
     }
 
     public void PlayAgain() => ShowOverlay(StartRoutine(IELoadSceneAgainGame()));
 
-    /// <summary>Finishes the current map: the next map loads, or the last one shows the final win screen.</summary>
+    /// <summary>
+    /// Finishes the current map: the next map loads, or the last one shows the final win screen. A finish reported again
+    /// while the next map loads is ignored, so one finished map never advances two.
+    /// </summary>
     public void NextNewMap(Action? _loadCompleted = null)
     {
+        if (IsLoadingMap) return;
         GameManager.ins?.NextMap(() =>
         {
             _loadCompleted?.Invoke();

@@ -77,6 +77,24 @@ public class GameControllerTests
         f.Test.StepUntil(() => f.BuiltMap == 2, 2f);
     }
 
+    [Fact]
+    public void A_finish_reported_twice_advances_one_map_and_a_double_click_loads_once()
+    {
+        using var f = new FlowFixture();
+        f.Controller.PlayGame();
+        f.Controller.PlayGame();
+        f.Test.StepUntil(() => f.Hud.GameObject.ActiveSelf, 5f);
+        Assert.Equal(0, PrefsSave.SAVE_LEVEL_GAME);
+
+        f.Controller.NextNewMap();
+        f.Controller.NextNewMap();
+        Assert.Equal(1, PrefsSave.SAVE_LEVEL_GAME);
+        f.Test.StepUntil(() => f.BuiltMap == 2 && !f.Controller.IsLoadingMap, 3f);
+        f.Test.Step(5);
+        Assert.Equal(2, f.BuiltMap);
+        Assert.Equal(1, f.EventNames().Count(e => e.StartsWith("WIN_LEVEL_", StringComparison.Ordinal)));
+    }
+
     [Theory]
     [InlineData(2)]
     [InlineData(9)]
