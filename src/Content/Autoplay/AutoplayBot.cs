@@ -56,6 +56,7 @@ public sealed class AutoplayBot : Behaviour
         }
         if (CloseSponsorCard()) return;
         if (AnswerHintPopup()) return;
+        if (CloseDropTutorial()) return;
         if (_scene == SandboxScene.Name)
         {
             RunSandbox();
@@ -105,6 +106,16 @@ public sealed class AutoplayBot : Behaviour
             Milestone($"went on from the hint popup '{popup.GetNamePopup()}'");
             return true;
         }
+        return true;
+    }
+
+    /// <summary>Taps the drop tutorial away once it may be closed, as a player clicks it.</summary>
+    private bool CloseDropTutorial()
+    {
+        if (UIManager.ins?.gamePlay is not { m_popupTutorials: { ActiveInHierarchy: true, RectTransform: { } rect } } hud) return false;
+        if (!hud.m_clickTutorial) return true;
+        TapAt(rect);
+        Milestone("closed the drop tutorial");
         return true;
     }
 

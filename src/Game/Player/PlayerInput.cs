@@ -61,17 +61,21 @@ public class PlayerInput : Behaviour
         if (Host.GetModule<InputSystem>() is not { } system) return;
         var input = system.State;
         bool playing = IsPlaying();
-        input.CaptureCursor = playing;
+        // A HUD panel that is closed by clicking it needs a free pointer; walking and keys go on meanwhile.
+        input.CaptureCursor = playing && UIManager.ins?.gamePlay?.m_popupTutorials is not { ActiveInHierarchy: true };
         LookPixels = playing ? Look(input, Time.UnscaledDeltaTime) : Vector2.Zero;
         if (!playing) return;
         Walk(input);
         Buttons(input);
     }
 
-    /// <summary>Mouse pixels scaled by <see cref="MouseFactor"/> (y flipped to up) plus the curved right stick.</summary>
+    /// <summary>
+    /// Mouse pixels scaled by <see cref="MouseFactor"/> (y flipped to up) while the cursor is held, plus the curved
+    /// right stick; a free cursor moving to a button does not turn the view.
+    /// </summary>
     public static Vector2 Look(InputState input, float dt)
     {
-        var mouse = new Vector2(input.MouseDelta.X, -input.MouseDelta.Y) * MouseFactor;
+        var mouse = input.CaptureCursor ? new Vector2(input.MouseDelta.X, -input.MouseDelta.Y) * MouseFactor : Vector2.Zero;
         return mouse + StickCurve(input.RightStick) * StickPixelsPerSecond * dt;
     }
 
@@ -121,7 +125,12 @@ public class PlayerInput : Behaviour
             _useHeld = false;
             m_selection?.PointUpItemUse();
         }
-        if (input.GetButtonDown(PadJump)) m_playerMovement?.Jump();
+        if (input.GetButtonDown(PadJump))
+        {
+            // The pad taps the HUD's jump button, which also ends its tutorial pulse.
+            if (UIManager.ins?.gamePlay is { } hud) hud.Jump();
+            else m_playerMovement?.Jump();
+        }
         if (input.GetKeyDown(Key.Escape) || input.GetButtonDown(PadPause)) PauseRequested?.Invoke();
     }
 
