@@ -52,8 +52,8 @@ public class GameControllerTests
     [InlineData(-2, 1)]
     public void A_saved_map_index_outside_the_maps_is_clamped_with_one_log_line_and_left_saved(int saved, int expectedScene)
     {
-        using var log = new LogCapture();
         using var f = new FlowFixture();
+        using var log = new LogCapture();
         PrefsSave.SAVE_LEVEL_GAME = saved;
         f.Enter(f.Controller.LoadGame);
         Assert.Equal(expectedScene, f.BuiltMap);
