@@ -22,7 +22,7 @@ public static partial class SandboxScene
         var room = Parts.Pivot(host, "Room", map, Vector3.Zero).Transform;
         BuildFloor(host, room);
         BuildWalls(host, room);
-        foreach (float x in new[] { -20f, 0f, 20f }) BuildWindow(host, room, new Vector3(x, 10f, HalfDepth));
+        foreach (float x in new[] { -20f, 0f, 20f }) WindowPrefab.Create(host, room, new Vector3(x, 10f, HalfDepth), 7f, 4f, 0.4f);
         Parts.Mesh(host, "Rug", room, MeshFactory.Cylinder(6f, 0.04f, 48), Parts.Paint("Rug", Palette.Rug), new Vector3(0f, 0.02f, 2f));
         BuildPendants(host, room);
         var lamp = Parts.Pivot(host, "Lamps", room, Vector3.Zero).Transform;
@@ -109,29 +109,5 @@ public static partial class SandboxScene
         }
         Parts.Mesh(host, "Ceiling", room, MeshFactory.Box(new Vector3(HalfWidth * 2f, 0.4f, HalfDepth * 2f)), Parts.Glow("Ceiling", Palette.PanelCream),
             new Vector3(0f, WallHeight + 0.2f, 0f));
-    }
-
-    /// <summary>A tall bright pane with glazing bars and a white frame, set in the back wall.</summary>
-    private static void BuildWindow(GameHost host, Transform room, Vector3 centre)
-    {
-        var window = Parts.Pivot(host, "Window", room, centre).Transform;
-        const float w = 7f;
-        const float h = 4f;
-        const float bar = 0.4f;
-        var frame = Parts.Paint("WindowFrame", Palette.WindowFrame);
-        Parts.Mesh(host, "Pane", window, MeshFactory.Box(new Vector3(w, h, 0.05f)), Parts.Glow("WindowGlow", Palette.WindowGlow), new Vector3(0f, 0f, -0.03f));
-        foreach (var (size, at) in new (Vector3, Vector3)[]
-        {
-            (new(w + 2f * bar, bar, 0.3f), new(0f, (h + bar) / 2f, -0.15f)),
-            (new(w + 2f * bar, bar, 0.3f), new(0f, -(h + bar) / 2f, -0.15f)),
-            (new(bar, h, 0.3f), new(-(w + bar) / 2f, 0f, -0.15f)),
-            (new(bar, h, 0.3f), new((w + bar) / 2f, 0f, -0.15f)),
-            (new(0.2f, h, 0.15f), new(0f, 0f, -0.1f)),
-            (new(w, 0.2f, 0.15f), new(0f, 0f, -0.1f)),
-            (new(w + 1.6f, 0.25f, 0.8f), new(0f, -(h / 2f + bar + 0.12f), -0.4f)),
-        })
-        {
-            Parts.Mesh(host, "Frame", window, MeshFactory.Box(size), frame, at);
-        }
     }
 }

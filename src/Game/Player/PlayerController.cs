@@ -83,30 +83,24 @@ public partial class PlayerController : Behaviour
 
     public bool CheckHoldItemCanUse() => itemHoldCanUsePlayer is not null;
 
-    public void PickItemHold(Items.Items _item, Transform? _parentPick, Action? _setItem)
-    {
-        if (m_itemHoldPlayer is not null)
-        {
-            Wrong();
-            return;
-        }
-        m_itemHoldPlayer = _item;
-        m_parentMapItemHold = _parentPick;
-        _item.Transform.SetParent(m_transParentItemHold);
-        _setItem?.Invoke();
-    }
+    public void PickItemHold(Items.Items _item, Transform? _parentPick, Action? _setItem) =>
+        Pick(ref m_itemHoldPlayer, ref m_parentMapItemHold, m_transParentItemHold, _item, _parentPick, _setItem);
 
-    public void PickItemHoldCanUse(Items.Items _item, Transform? _parentPick, Action? _setItem)
+    public void PickItemHoldCanUse(Items.Items _item, Transform? _parentPick, Action? _setItem) =>
+        Pick(ref itemHoldCanUsePlayer, ref m_parentMapItemHoldCanUse, m_transParentItemHoldCanUse, _item, _parentPick, _setItem);
+
+    /// <summary>Fills one hand slot, or answers "Wrong" when it is taken already.</summary>
+    private static void Pick(ref Items.Items? slot, ref Transform? mapParent, Transform? hand, Items.Items item, Transform? parent, Action? done)
     {
-        if (itemHoldCanUsePlayer is not null)
+        if (slot is not null)
         {
             Wrong();
             return;
         }
-        itemHoldCanUsePlayer = _item;
-        m_parentMapItemHoldCanUse = _parentPick;
-        _item.Transform.SetParent(m_transParentItemHoldCanUse);
-        _setItem?.Invoke();
+        slot = item;
+        mapParent = parent;
+        item.Transform.SetParent(hand);
+        done?.Invoke();
     }
 
     public void DropItemHold()
