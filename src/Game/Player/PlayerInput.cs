@@ -61,8 +61,7 @@ public class PlayerInput : Behaviour
         if (Host.GetModule<InputSystem>() is not { } system) return;
         var input = system.State;
         bool playing = IsPlaying();
-        // A HUD panel that is closed by clicking it needs a free pointer; walking and keys go on meanwhile.
-        input.CaptureCursor = playing && UIManager.ins?.gamePlay?.m_popupTutorials is not { ActiveInHierarchy: true };
+        input.CaptureCursor = playing;
         LookPixels = playing ? Look(input, Time.UnscaledDeltaTime) : Vector2.Zero;
         if (!playing) return;
         Walk(input);
@@ -108,6 +107,12 @@ public class PlayerInput : Behaviour
     private void Buttons(InputState input)
     {
         bool click = input.CaptureCursor && input.TryGetPointer(InputState.MouseId, out var mouse) && mouse.Pressed;
+        // With the cursor held the tutorial panel cannot be clicked where it stands, so a click anywhere closes it.
+        if (click && UIManager.ins?.gamePlay is { m_popupTutorials: { ActiveInHierarchy: true }, m_clickTutorial: true } tutorialHud)
+        {
+            tutorialHud.HideShowSuggest();
+            return;
+        }
         // Each key acts only when its on-screen button would be shown, so a stray press does what a tap could.
         if ((input.GetKeyDown(KeyAct) || input.GetButtonDown(PadAct) || click) && m_selection?._selection is not null)
             m_selection.Shooting();
