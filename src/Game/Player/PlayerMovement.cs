@@ -150,6 +150,8 @@ public class PlayerMovement : Behaviour
         m_pathFollower.Path = path;
         m_pathFollower.Speed = speed;
         m_pathFollower.StartFollowing();
+        // One handler however many rides: adding one per ride would pile them up on the persistent follower.
+        m_pathFollower.MovementEnded -= ResetBox;
         m_pathFollower.MovementEnded += ResetBox;
     }
 

@@ -148,4 +148,26 @@ public sealed class PlayerMovementTests
         Assert.True(f.Player.Position.X > 5f);
         Assert.Equal(Vector2.Zero, f.Joystick.Input);
     }
+
+    [Fact]
+    public void A_slide_ride_carries_the_player_with_collision_off_and_gives_it_back_at_the_end()
+    {
+        using var f = Standing();
+        var path = f.T.Build(h =>
+        {
+            f.Movement.m_pathFollower = f.Player.GameObject.AddComponent(new Engine.Paths.PathFollower { MoveToPathStart = false });
+            var p = h.CreateObject("slide").AddComponent<Engine.Paths.WaypointPath>();
+            p.Points.AddRange([new Vector3(0f, 8f, 0f), new Vector3(0f, 8f, 10f)]);
+            return p;
+        });
+        f.Movement.MoveSlide(path, 10f);
+        f.Joystick.Input = new Vector2(1f, 0f);
+        f.T.StepSeconds(0.5f);
+        Assert.False(f.Movement.m_characControl!.Enabled);
+        Assert.Equal(8f, f.Player.Position.Y, 2);
+        Assert.Equal(0f, f.Player.Position.X, 2);
+        f.T.StepSeconds(0.7f);
+        Assert.True(f.Movement.m_characControl.Enabled);
+        Assert.True(f.Movement.m_capsualCol!.Enabled);
+    }
 }
