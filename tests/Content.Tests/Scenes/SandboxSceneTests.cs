@@ -106,4 +106,29 @@ public sealed class SandboxSceneTests : IDisposable
         t.StepSeconds(0.5f);
         Assert.Equal(stopped.Z, game.playerController.Transform.Position.Z, 2);
     }
+
+    [Fact]
+    public void The_cushion_throws_the_player_up_and_the_platform_carries_it()
+    {
+        var t = Open();
+        var game = GameController.ins!;
+        var player = game.playerController!.Transform;
+        game.playerController.OnStartPlayer(SandboxScene.CushionCentre + new Vector3(0f, 0.5f, 0f));
+        float top = 0f;
+        for (int i = 0; i < 60; i++)
+        {
+            t.Step();
+            top = MathF.Max(top, player.Position.Y);
+        }
+        Assert.True(top > 5f, $"rose to {top}");
+
+        var platform = t.Host.Find("MovingPlatform")!.Transform;
+        game.playerController.OnStartPlayer(platform.Position + new Vector3(0f, 1f, 0f));
+        t.StepSeconds(0.3f);
+        float offset = player.Position.Z - platform.Position.Z;
+        float from = platform.Position.Z;
+        t.StepSeconds(1.5f);
+        Assert.True(MathF.Abs(platform.Position.Z - from) > 3f);
+        Assert.Equal(offset, player.Position.Z - platform.Position.Z, 0);
+    }
 }
