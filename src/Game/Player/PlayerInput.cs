@@ -123,7 +123,7 @@ public class PlayerInput : Behaviour
         if (use && !_useHeld && game is not null && game.GetStageCheckPlayerHoldItemCanUse() && m_selection is not null)
         {
             _useHeld = true;
-            m_selection!.PointDownItemUse();
+            m_selection.PointDownItemUse();
         }
         else if (!use && _useHeld)
         {
