@@ -18,8 +18,9 @@ namespace ToyEscape.Game.Tests.Player;
 public sealed class PlayerFixture : IDisposable
 {
     public const float Eye = 3f;
-    public readonly TestHost T = new();
+    // The services first, so the host lives among them.
     public readonly FreshServices Services = new();
+    public readonly TestHost T = new();
     public readonly InputState Input;
     public readonly RecordingAudioBackend Backend = new();
     public PlayerMovement Movement = null!;
