@@ -3,7 +3,6 @@ using System.Numerics;
 using ToyEscape.Engine.Cameras;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Maths;
-using ToyEscape.Engine.Paths;
 using ToyEscape.Engine.Routines;
 using ToyEscape.Game.Ads;
 using ToyEscape.Game.Common;
