@@ -22,8 +22,6 @@ public class PlayerInput : Behaviour
     /// <summary>The look stick's curve: small tilts aim finely, full tilt turns fast.</summary>
     public const float StickExponent = 2f;
 
-    public const float StickDeadZone = 0.15f;
-
     public const Key KeyAct = Key.E;
     public const Key KeyDrop = Key.Q;
     public const Key KeyUse = Key.F;
@@ -78,13 +76,14 @@ public class PlayerInput : Behaviour
         return mouse + StickCurve(input.RightStick) * StickPixelsPerSecond * dt;
     }
 
-    /// <summary>A round dead zone, then the remaining tilt raised to <see cref="StickExponent"/>.</summary>
+    /// <summary>
+    /// The tilt raised to <see cref="StickExponent"/>, keeping its direction. The stick arrives with its dead zone
+    /// already cut out and the rest stretched back to full range (the device layer does that for both sticks).
+    /// </summary>
     public static Vector2 StickCurve(Vector2 stick)
     {
-        float length = stick.Length();
-        if (length <= StickDeadZone) return Vector2.Zero;
-        float t = MathF.Min(1f, (length - StickDeadZone) / (1f - StickDeadZone));
-        return stick / length * MathF.Pow(t, StickExponent);
+        float length = MathF.Min(1f, stick.Length());
+        return length <= 0f ? Vector2.Zero : Vector2.Normalize(stick) * MathF.Pow(length, StickExponent);
     }
 
     private void Walk(InputState input)

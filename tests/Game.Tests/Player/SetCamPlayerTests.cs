@@ -89,11 +89,12 @@ public sealed class SetCamPlayerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0.1f, 0f)]
-    [InlineData(0.15f, 0f)]
+    [InlineData(0f, 0f)]
+    [InlineData(0.1f, 0.01f)]
+    [InlineData(0.5f, 0.25f)]
     [InlineData(1f, 1f)]
-    [InlineData(0.575f, 0.25f)]
-    public void The_look_stick_has_a_dead_zone_and_a_curve(float tilt, float expected)
+    [InlineData(-0.5f, -0.25f)]
+    public void The_look_stick_aims_finely_near_the_centre_and_turns_fast_at_full_tilt(float tilt, float expected)
     {
         var curved = PlayerInput.StickCurve(new Vector2(tilt, 0f));
         Assert.Equal(expected, curved.X, 3);
