@@ -131,4 +131,23 @@ public sealed class SandboxSceneTests : IDisposable
         Assert.True(MathF.Abs(platform.Position.Z - from) > 3f);
         Assert.Equal(offset, player.Position.Z - platform.Position.Z, 0);
     }
+
+    [Fact]
+    public void Walking_through_the_hint_volumes_brings_up_the_notification_and_then_the_key_hint()
+    {
+        var t = Open();
+        var game = GameController.ins!;
+        var map = game.mapController!;
+        Assert.False(map.GetCanShowPop(SandboxScene.HintName));
+        game.playerController!.OnStartPlayer(t.Host.Find("HintUnlock")!.Transform.Position with { Y = 0.5f });
+        t.StepSeconds(0.2f);
+        Assert.True(map.GetCanShowPop(SandboxScene.HintName));
+
+        game.playerController.OnStartPlayer(t.Host.Find("HintNotify")!.Transform.Position with { Y = 0.5f });
+        t.StepSeconds(0.2f);
+        Assert.Equal(0f, t.Host.Time.TimeScale);
+        var popup = PopupManager.ins!.itemRewardsPopup!;
+        t.StepUntil(() => popup.GameObject.ActiveInHierarchy, 5f);
+        Assert.Equal(SandboxScene.HintName, popup.GetNamePopup());
+    }
 }
