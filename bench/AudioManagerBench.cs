@@ -1,6 +1,6 @@
 using System.Diagnostics;
+using ToyEscape.Content;
 using ToyEscape.Content.Audio;
-using ToyEscape.Content.Procedural;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Localization;
 

@@ -1,7 +1,10 @@
+using ToyEscape.Content.Art;
+using ToyEscape.Content.Audio;
+using ToyEscape.Content.Audio.Voices;
 using ToyEscape.Engine.Audio;
 using ToyEscape.Engine.Rendering;
 
-namespace ToyEscape.Content.Procedural;
+namespace ToyEscape.Content;
 
 /// <summary>
 /// Makes each procedural asset the first time it is asked for and hands out the same object afterwards, so a run

@@ -1,4 +1,4 @@
-using ToyEscape.Content.Procedural;
+using ToyEscape.Content.Audio.Voices;
 using ToyEscape.Engine.Audio;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Localization;

@@ -1,4 +1,3 @@
-using ToyEscape.Content.Procedural;
 using ToyEscape.Engine.Audio;
 
 namespace ToyEscape.Content.Audio;

@@ -1,6 +1,6 @@
 using ToyEscape.Engine.Audio;
 
-namespace ToyEscape.Content.Procedural;
+namespace ToyEscape.Content.Audio;
 
 public static partial class Synth
 {

@@ -1,6 +1,6 @@
 using ToyEscape.Engine.Audio;
 
-namespace ToyEscape.Content.Procedural;
+namespace ToyEscape.Content.Audio;
 
 /// <summary>
 /// Makes sound from code: oscillators, envelopes, FM, sweeps and filters mixed into clips. Everything that varies is
