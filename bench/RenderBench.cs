@@ -18,7 +18,8 @@ namespace ToyEscape.Bench;
 
 /// <summary>
 /// Windowed frame times at 1280x720 without V-sync: our renderer on the "Demo" scene (or a fixture of lit boxes when
-/// Demo draws nothing yet), the same meshes through a bare raylib loop, process start to first frame, and peak memory.
+/// Demo draws nothing yet), the same meshes through a bare raylib loop, and the game's start-up
+/// (<see cref="BootLaunches"/>).
 /// Run under xvfb-run.
 /// </summary>
 public sealed class RenderBench : IBenchSuite
@@ -41,9 +42,7 @@ public sealed class RenderBench : IBenchSuite
         report.Figure("demo_frame_ms_p95", Stats.Percentile(ours, 95), "ms", note);
         var bare = MeasureBare(host);
         report.Figure("bare_frame_ms_p50", Stats.Median(bare), "ms", $"same {RenderEnvironment.Of(host).Renderers.Count} meshes, default shader, DrawMesh each");
-        var first = MeasureFirstFrame();
-        if (first is { } ms) report.Figure("first_frame_ms", ms, "ms", "median of 3 launches of the game to its first presented frame");
-        report.Figure("peak_rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0), "MB", "bench process after both windowed runs");
+        BootLaunches.Report(report);
     }
 
     private static (GameHost Host, string Note) SceneHost()
@@ -107,40 +106,5 @@ public sealed class RenderBench : IBenchSuite
         foreach (var mesh in uploaded.Values) Raylib.UnloadMesh(mesh);
         Raylib.CloseWindow();
         return samples;
-    }
-
-    /// <summary>Launches the built game with a screenshot at time 0 and times the log line of its first presented frame.</summary>
-    private static double? MeasureFirstFrame()
-    {
-        var dll = Path.Combine(AppContext.BaseDirectory, "ToyEscape.dll");
-        if (!File.Exists(dll))
-        {
-            Console.Error.WriteLine($"render: {dll} not found, first_frame_ms not measured");
-            return null;
-        }
-        var shot = Path.Combine(Path.GetTempPath(), $"toyescape-bench-{Environment.ProcessId}.png");
-        var times = new List<double>();
-        for (int i = 0; i < 3; i++)
-        {
-            var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-            info.ArgumentList.Add(dll);
-            info.ArgumentList.Add("--screenshot");
-            info.ArgumentList.Add(shot);
-            info.ArgumentList.Add("--at");
-            info.ArgumentList.Add("0");
-            var clock = Stopwatch.StartNew();
-            using var process = Process.Start(info)!;
-            double? seen = null;
-            process.ErrorDataReceived += (_, e) =>
-            {
-                if (seen is null && e.Data?.Contains("first frame presented") == true) seen = clock.Elapsed.TotalMilliseconds;
-            };
-            process.BeginErrorReadLine();
-            process.StandardOutput.ReadToEnd();
-            process.WaitForExit();
-            if (seen is { } ms) times.Add(ms);
-        }
-        File.Delete(shot);
-        return times.Count == 0 ? null : Stats.Median(times);
     }
 }

@@ -35,12 +35,19 @@ public sealed class WindowRunner
     /// <summary>Raised after each frame is presented, with its number from 1.</summary>
     public event Action<int>? FramePresented;
 
-    /// <summary>Opens the window, runs until the game or the player quits or a limit is reached, and closes it. Returns the exit code.</summary>
-    public int Run(RunLimits? limits = null)
+    /// <summary>
+    /// Opens the window, runs until the game or the player quits or a limit is reached, and closes it. Returns the exit
+    /// code. <paramref name="buildWhileOpening"/> (loading the first scene, say) runs on a worker while the window and
+    /// the font load, which take about as long; the host is the worker's alone until it ends, and nothing here touches
+    /// the host before then.
+    /// </summary>
+    public int Run(RunLimits? limits = null, Action? buildWhileOpening = null)
     {
         limits ??= new RunLimits();
         var input = _host.GetModule<InputSystem>() ?? InputSystem.Install(_host);
         input.Backend = Input;
+        var building = buildWhileOpening is null ? Task.CompletedTask : Task.Run(buildWhileOpening);
+        var fontPath = Task.Run(FontFinder.Find);
 
         ConfigFlags flags = 0;
         if (_settings.Msaa) flags |= ConfigFlags.Msaa4xHint;
@@ -53,23 +60,27 @@ public sealed class WindowRunner
         {
             Log.Error("window: could not open a window (is there a display?)");
             Raylib.CloseWindow();
+            building.GetAwaiter().GetResult();
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(_settings.FrameCap);
-        _host.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
         GameFont? font = null;
         int code;
         try
         {
-            font = GameFont.Load(FontFinder.Find());
+            font = GameFont.Load(fontPath.GetAwaiter().GetResult());
             Renderer = new RaylibRenderer(font);
+            building.GetAwaiter().GetResult();
+            _host.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             using var rumble = new GamepadRumble(DeviceServices.Current);
             code = Loop(limits, font);
         }
         finally
         {
+            // If the font or the renderer failed, the worker may still be building: touch the host only after it ends.
+            ((IAsyncResult)building).AsyncWaitHandle.WaitOne();
             _host.Quit();
             Input.ReleaseCursor();
             Renderer?.Dispose();
