@@ -12,7 +12,7 @@ namespace ToyEscape.Game.Tests;
 /// </summary>
 public sealed class FreshServices : IDisposable
 {
-    private readonly GlobalServicesScope _previous = new();
+    private readonly TestWorld _world = new();
 
     public FreshServices(string culture = "en-US", bool online = true, GameSettings? settings = null)
     {
@@ -22,9 +22,6 @@ public sealed class FreshServices : IDisposable
         Culture = new FakeCulture { CultureName = culture };
         Network = new FakeNetwork { Reachability = online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable };
         DeviceServices.Current = new DeviceServices(GameSettings.Current, Culture, Network, new NoLauncher(), DesktopOs.Linux, () => Quits++);
-        ManagerAds.ins = null;
-        AnalyticsLog.ins = null;
-        AppOpenAdManager.ins = null;
     }
 
     public PreferenceStore Store { get; }
@@ -35,13 +32,7 @@ public sealed class FreshServices : IDisposable
 
     public int Quits { get; private set; }
 
-    public void Dispose()
-    {
-        _previous.Dispose();
-        ManagerAds.ins = null;
-        AnalyticsLog.ins = null;
-        AppOpenAdManager.ins = null;
-    }
+    public void Dispose() => _world.Dispose();
 
     public sealed class FakeCulture : ISystemCultureProvider
     {
