@@ -24,23 +24,6 @@ public sealed class GameFixture : IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    private sealed class Culture(string name) : ISystemCultureProvider
-    {
-        public string CultureName => name;
-    }
-
-    private sealed class Online : INetworkReachabilityProvider
-    {
-        public NetworkReachability Reachability => NetworkReachability.ReachableViaLocalAreaNetwork;
-    }
-
-    private sealed class NoLauncher : IProcessLauncher
-    {
-        public string? FindProgram(string name) => null;
-
-        public Task<int> Start(string program, IReadOnlyList<string> arguments) => Task.FromResult(1);
-    }
-
     public TestHost Boot(string culture, string? storedLanguage = null, float adFillRate = 0f, LaunchChoices? choices = null)
     {
         Directory.CreateDirectory(DataDir);
@@ -49,7 +32,7 @@ public sealed class GameFixture : IDisposable
         PreferenceStore.Current = new PreferenceStore();
         if (storedLanguage is not null) PrefsSave.SAVE_Name_Languages = storedLanguage;
         LocalizationSystem.Current = LocalizationSystem.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Localization"));
-        DeviceServices.Current = new DeviceServices(GameSettings.Current, new Culture(culture), new Online(), new NoLauncher(), DesktopOs.Linux, () => { });
+        DeviceServices.Current = FakeDevice.Create(GameSettings.Current, new FakeDevice.FakeCulture { CultureName = culture }, new FakeDevice.FakeNetwork(), () => { });
         var t = new TestHost(seed: 3, frameSeconds: 0.02f);
         GameBoot.Configure(t.Host, choices ?? new LaunchChoices(), platform: null);
         t.Host.Scenes.LoadSceneNow(SceneCatalog.StartScene);
