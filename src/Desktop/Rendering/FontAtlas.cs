@@ -35,6 +35,12 @@ internal static class FontAtlas
 
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
+        // Once packed, the glyphs' own bitmaps serve only drawing into images, which the game never does.
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
         var texture = atlas.Data == null ? default : Upload(ref atlas, UsedHeight(recs, codepoints.Length, atlas.Height));
         Raylib.UnloadImage(atlas);
         var font = new Font
@@ -67,18 +73,16 @@ internal static class FontAtlas
 
     /// <summary>
     /// The top <paramref name="height"/> rows of the atlas with their mip chain, as one texture. The chain is built in
-    /// the atlas's own buffer, which the cut leaves room for; the atlas is consumed.
+    /// the atlas's own buffer, resized to fit it; the atlas is consumed.
     /// </summary>
     private static unsafe Texture2D Upload(ref Image atlas, int height)
     {
         int bpp = Raylib.GetPixelDataSize(1, 1, atlas.Format);
         int total = MipChain.TotalBytes(atlas.Width, height, bpp);
-        if (total > atlas.Width * atlas.Height * bpp)
-        {
-            var grown = Raylib.MemRealloc(atlas.Data, (uint)total);
-            if (grown == null) return default;
-            atlas.Data = grown;
-        }
+        // Fitted to the chain before the upload copies it, so the two copies at once weigh no more than they must.
+        var fitted = Raylib.MemRealloc(atlas.Data, (uint)total);
+        if (fitted == null) return default;
+        atlas.Data = fitted;
         MipChain.Build(new Span<byte>(atlas.Data, total), atlas.Width, height, bpp);
         atlas.Height = height;
         atlas.Mipmaps = MipChain.LevelCount(atlas.Width, height);
