@@ -33,7 +33,7 @@ public static class BootLaunches
         }
         if (File.Exists(runBuild) && Measure(runBuild) is { } r)
         {
-            report.Figure("first_frame_run_ms", r.FirstFrameMs, "ms", $"the run command's Release build, median of {r.Count} launches");
+            report.Figure("first_frame_run_ms", r.FirstFrameMs, "ms", $"Release build of the run command, median of {r.Count} launches");
             peak = Math.Max(peak, r.PeakRssMb);
         }
         else if (!File.Exists(runBuild))
