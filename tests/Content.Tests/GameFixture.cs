@@ -45,7 +45,7 @@ public sealed class GameFixture : IDisposable
         public Task<int> Start(string program, IReadOnlyList<string> arguments) => Task.FromResult(1);
     }
 
-    public TestHost Boot(string culture, string? storedLanguage = null, float adFillRate = 0f, LaunchChoices? choices = null)
+    public TestHost Boot(string culture, string? storedLanguage = null, float adFillRate = 0f, LaunchChoices? choices = null, int? storedLanguageId = null)
     {
         Directory.CreateDirectory(DataDir);
         DataFolder.Current = DataDir;
@@ -53,6 +53,7 @@ public sealed class GameFixture : IDisposable
         GameSettings.Current = new GameSettings { AdFillRate = adFillRate };
         PreferenceStore.Current = new PreferenceStore();
         if (storedLanguage is not null) PrefsSave.SAVE_Name_Languages = storedLanguage;
+        if (storedLanguageId is { } id) PrefsSave.SAVE_Languages = id;
         LocalizationSystem.Current = LocalizationSystem.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Localization"));
         DeviceServices.Current = new DeviceServices(GameSettings.Current, new Culture(culture), new Online(), new NoLauncher(), DesktopOs.Linux, () => { });
         UIManager.ins = null;
