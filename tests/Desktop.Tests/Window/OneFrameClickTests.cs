@@ -12,7 +12,7 @@ namespace ToyEscape.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public class OneFrameClickTests
 {
-    private const string NoDisplay = "no display: window tests need DISPLAY (run under xvfb-run)";
+    private const string NoDisplay = DisplayNotice.Reason;
 
     /// <summary>
     /// The windowing layer's own entry for a click it read from the display: what it calls for each press and release
