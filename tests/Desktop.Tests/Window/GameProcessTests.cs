@@ -1,17 +1,15 @@
 using System.Diagnostics;
 using ToyEscape.Engine.Storage;
+using ToyEscape.TestKit;
 
 namespace ToyEscape.Desktop.Tests.Window;
 
 /// <summary>The game run as its own process, the way a player starts it, to see exactly what reaches the console.</summary>
 public sealed class GameProcessTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "toyescape-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _data = TestFolders.NewPath();
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
-    }
+    public void Dispose() => TestFolders.Delete(_data);
 
     [SkippableFact]
     public void A_window_run_prints_only_our_own_lines_and_keeps_them_in_the_log_file_too()

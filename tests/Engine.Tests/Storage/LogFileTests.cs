@@ -5,7 +5,6 @@ using ToyEscape.TestKit;
 
 namespace ToyEscape.Engine.Tests.Storage;
 
-[Collection(GlobalServicesCollection.Name)]
 public sealed class LogFileTests : IDisposable
 {
     private readonly TempFolder _dir = new();

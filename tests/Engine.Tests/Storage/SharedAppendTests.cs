@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using ToyEscape.Engine.Storage;
+using ToyEscape.TestKit;
 
 namespace ToyEscape.Engine.Tests.Storage;
 

@@ -5,7 +5,6 @@ using ToyEscape.TestKit;
 
 namespace ToyEscape.Game.Tests.Ads;
 
-[Collection(GlobalServicesCollection.Name)]
 public sealed class ServiceCallbackTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using ToyEscape.TestKit;
 
 namespace ToyEscape.Game.Tests.Audio;
 
-[Collection(GlobalServicesCollection.Name)]
 public sealed class PauseSoundTests : IDisposable
 {
     private readonly FreshServices _services = new();
