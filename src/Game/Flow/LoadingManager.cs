@@ -1,6 +1,5 @@
 using System.Collections;
 using ToyEscape.Engine.Core;
-using ToyEscape.Engine.Routines;
 using ToyEscape.Engine.Device;
 using ToyEscape.Engine.Tweens;
 using ToyEscape.Engine.Ui;
@@ -11,7 +10,8 @@ namespace ToyEscape.Game.Flow;
 
 /// <summary>
 /// The loading screen: asks for an app-open ad, settles the language on first launch, translates its label, fills the
-/// bar and loads "InGame".
+/// bar and loads "InGame". The bar holds while an app-open ad is on screen, so the game does not open behind the ad;
+/// closing the ad opens it at once (<see cref="AppOpenAdManager"/>).
 /// </summary>
 public class LoadingManager : Behaviour
 {
@@ -34,6 +34,10 @@ public class LoadingManager : Behaviour
 
     public List<string> m_language = new(OfferedLanguages);
 
+    private Tween? _fill;
+
+    private static bool AdOnScreen => AppOpenAdManager.ins is { isShowingAd: true };
+
     protected override void Awake() => ins = this;
 
     protected override void Start()
@@ -51,9 +55,21 @@ public class LoadingManager : Behaviour
 
     public void ActivePanelBlack() => m_panelBlack?.SetActive(true);
 
-    private static IEnumerator AfterSeconds(float seconds, Action then)
+    protected override void Update()
     {
-        yield return new WaitForSeconds(seconds);
+        // Before the tweens of this frame run, so a frame with the ad on screen adds nothing to the bar.
+        if (_fill is not { IsActive: true }) return;
+        if (AdOnScreen) _fill.Pause();
+        else _fill.Play();
+    }
+
+    private IEnumerator AfterLoadingTime(Action then)
+    {
+        for (float left = m_timeLoading; left > 0f;)
+        {
+            yield return null;
+            if (!AdOnScreen) left -= Host.Time.DeltaTime;
+        }
         then();
     }
 
@@ -66,9 +82,9 @@ public class LoadingManager : Behaviour
         };
         if (m_slider is null)
         {
-            StartRoutine(AfterSeconds(m_timeLoading, completed));
+            StartRoutine(AfterLoadingTime(completed));
             return;
         }
-        m_slider.FillAmountTo(1f, m_timeLoading).SetEase(Ease.InOutSine).OnComplete(completed);
+        _fill = m_slider.FillAmountTo(1f, m_timeLoading).SetEase(Ease.InOutSine).OnComplete(completed);
     }
 }

@@ -4,6 +4,7 @@ using ToyEscape.Engine.Device;
 using ToyEscape.Engine.Localization;
 using ToyEscape.Engine.Storage;
 using ToyEscape.Engine.Ui;
+using ToyEscape.Game.Ads;
 using ToyEscape.Game.Audio;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Save;
@@ -41,6 +42,29 @@ public sealed class StartupChainTests : IDisposable
         Assert.NotNull(t.Host.Find("Services"));
         Assert.Null(t.Host.Find("LoadingCanvas"));
         Assert.True(AudioManager.ins!.sourceBackGround!.IsPlaying, "the home music plays from the splash on");
+    }
+
+    [Fact]
+    public void The_bar_holds_while_the_app_open_card_is_on_screen_and_closing_the_card_opens_the_game()
+    {
+        var t = _game.Boot("en-US", adFillRate: 1f);
+        var network = t.Host.GetModule<SimulatedAdNetwork>()!;
+        t.StepUntil(() => t.Host.Scenes.ActiveSceneName == "Loading", maxSeconds: 3f);
+        t.Step();
+        Assert.Equal(SponsorCardKind.AppOpen, network.Showing?.Kind);
+        Assert.True(t.Host.Find("PanelBlack")!.ActiveSelf);
+        var bar = LoadingManager.ins!.m_slider!;
+        float held = bar.FillAmount;
+
+        // Long past the bar's three seconds, the card still up: the game does not open behind it.
+        t.StepSeconds(10f);
+        Assert.Equal("Loading", t.Host.Scenes.ActiveSceneName);
+        Assert.Equal(held, bar.FillAmount);
+        Assert.True(held < 0.05f, $"the bar had filled to {held} before the card came");
+
+        Assert.True(network.Close());
+        t.Step(2);
+        Assert.Equal("InGame", t.Host.Scenes.ActiveSceneName);
     }
 
     [Theory]
