@@ -1,5 +1,6 @@
 using System.Collections;
 using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Routines;
 using ToyEscape.Engine.Device;
 using ToyEscape.Engine.Tweens;
 using ToyEscape.Engine.Ui;
@@ -10,8 +11,7 @@ namespace ToyEscape.Game.Flow;
 
 /// <summary>
 /// The loading screen: asks for an app-open ad, settles the language on first launch, translates its label, fills the
-/// bar and loads "InGame". The bar holds while an app-open ad is on screen, so the game does not open behind the ad;
-/// closing the ad opens it at once (<see cref="AppOpenAdManager"/>).
+/// bar and loads "InGame".
 /// </summary>
 public class LoadingManager : Behaviour
 {
@@ -34,10 +34,6 @@ public class LoadingManager : Behaviour
 
     public List<string> m_language = new(OfferedLanguages);
 
-    private Tween? _fill;
-
-    private static bool AdOnScreen => AppOpenAdManager.ins is { isShowingAd: true };
-
     protected override void Awake() => ins = this;
 
     protected override void Start()
@@ -55,21 +51,9 @@ public class LoadingManager : Behaviour
 
     public void ActivePanelBlack() => m_panelBlack?.SetActive(true);
 
-    protected override void Update()
+    private static IEnumerator AfterSeconds(float seconds, Action then)
     {
-        // Before the tweens of this frame run, so a frame with the ad on screen adds nothing to the bar.
-        if (_fill is not { IsActive: true }) return;
-        if (AdOnScreen) _fill.Pause();
-        else _fill.Play();
-    }
-
-    private IEnumerator AfterLoadingTime(Action then)
-    {
-        for (float left = m_timeLoading; left > 0f;)
-        {
-            yield return null;
-            if (!AdOnScreen) left -= Host.Time.DeltaTime;
-        }
+        yield return new WaitForSeconds(seconds);
         then();
     }
 
@@ -82,9 +66,9 @@ public class LoadingManager : Behaviour
         };
         if (m_slider is null)
         {
-            StartRoutine(AfterLoadingTime(completed));
+            StartRoutine(AfterSeconds(m_timeLoading, completed));
             return;
         }
-        _fill = m_slider.FillAmountTo(1f, m_timeLoading).SetEase(Ease.InOutSine).OnComplete(completed);
+        m_slider.FillAmountTo(1f, m_timeLoading).SetEase(Ease.InOutSine).OnComplete(completed);
     }
 }

@@ -45,25 +45,23 @@ public sealed class StartupChainTests : IDisposable
     }
 
     [Fact]
-    public void The_bar_holds_while_the_app_open_card_is_on_screen_and_closing_the_card_opens_the_game()
+    public void The_game_opens_on_time_behind_an_app_open_card_with_the_loading_screen_black_behind_it()
     {
         var t = _game.Boot("en-US", adFillRate: 1f);
         var network = t.Host.GetModule<SimulatedAdNetwork>()!;
         t.StepUntil(() => t.Host.Scenes.ActiveSceneName == "Loading", maxSeconds: 3f);
+        double loadingStarted = t.Time.TimeSinceStart;
         t.Step();
         Assert.Equal(SponsorCardKind.AppOpen, network.Showing?.Kind);
         Assert.True(t.Host.Find("PanelBlack")!.ActiveSelf);
-        var bar = LoadingManager.ins!.m_slider!;
-        float held = bar.FillAmount;
 
-        // Long past the bar's three seconds, the card still up: the game does not open behind it.
-        t.StepSeconds(10f);
-        Assert.Equal("Loading", t.Host.Scenes.ActiveSceneName);
-        Assert.Equal(held, bar.FillAmount);
-        Assert.True(held < 0.05f, $"the bar had filled to {held} before the card came");
-
+        // Nothing waits for the card: the interface scene comes three seconds after the loading screen started.
+        t.StepUntil(() => t.Host.Scenes.ActiveSceneName == "InGame", maxSeconds: 4f);
+        Assert.InRange(t.Time.TimeSinceStart - loadingStarted, 2.9, 3.1);
+        Assert.Equal(SponsorCardKind.AppOpen, network.Showing?.Kind);
+        t.StepSeconds(0.2f);
         Assert.True(network.Close());
-        t.Step(2);
+        t.Step();
         Assert.Equal("InGame", t.Host.Scenes.ActiveSceneName);
     }
 
