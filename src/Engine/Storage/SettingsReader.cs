@@ -35,14 +35,14 @@ public sealed class SettingsReader
     {
         if (!TryFind(path, out var e)) return;
         if (e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var i) && i >= min && i <= max) value = i;
-        else Reject(path, $"a whole number from {min} to {max}");
+        else Reject(path, FormattableString.Invariant($"a whole number from {min} to {max}"));
     }
 
     public void Float(string path, float min, float max, ref float value)
     {
         if (!TryFind(path, out var e)) return;
         if (e.ValueKind == JsonValueKind.Number && e.TryGetDouble(out var d) && double.IsFinite(d) && d >= min && d <= max) value = (float)d;
-        else Reject(path, $"a number from {min} to {max}");
+        else Reject(path, FormattableString.Invariant($"a number from {min} to {max}"));
     }
 
     public void String(string path, Func<string, bool> valid, string expected, ref string value)

@@ -80,6 +80,16 @@ public sealed class StartupChainTests : IDisposable
         Assert.Equal(expectedLabel, label.Value);
     }
 
+    [Theory]
+    [InlineData("english", "English", 0)]
+    [InlineData("Indonesian", "Indonesian", 5)]
+    public void A_language_given_at_launch_is_stored_with_its_id_before_the_first_frame(string given, string name, int id)
+    {
+        // Saved earlier: Vietnamese. A run stopped during the splash must not leave the new name with the old id.
+        _game.Boot("vi-VN", "Vietnamese", choices: new LaunchChoices { Language = given }, storedLanguageId: 1);
+        Assert.Equal((name, id), (PrefsSave.SAVE_Name_Languages, PrefsSave.SAVE_Languages));
+    }
+
     [Fact]
     public void The_end_of_loading_records_the_internet_check_in_the_analytics_file()
     {
