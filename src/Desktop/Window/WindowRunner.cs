@@ -64,6 +64,7 @@ public sealed class WindowRunner
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        Input.AttachToWindow();
         Raylib.SetTargetFPS(_settings.FrameCap);
 
         GameFont? font = null;
@@ -83,6 +84,7 @@ public sealed class WindowRunner
             ((IAsyncResult)building).AsyncWaitHandle.WaitOne();
             _host.Quit();
             Input.ReleaseCursor();
+            Input.DetachFromWindow();
             Renderer?.Dispose();
             Renderer = null;
             font?.Dispose();
