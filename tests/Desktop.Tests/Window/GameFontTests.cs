@@ -37,13 +37,8 @@ public class GameFontTests
     [SkippableFact]
     public void System_font_loads_with_every_glyph_of_our_languages_and_text_is_composed()
     {
-        Skip.If(!DesktopApp.HasDisplay(), NoDisplay);
-        var path = FontFinder.Find();
-        Skip.If(path is null, "no system font on this machine");
-        WindowThread.Run(() =>
+        WithSystemFont(font =>
         {
-            using var probe = new WindowProbe();
-            using var font = GameFont.Load(path);
             Assert.False(font.IsBuiltIn);
             Assert.True(font.Font.GlyphCount >= FontRanges.Codepoints().Length);
             Assert.Equal("Đường é", font.Normalize("Đu\u031Bo\u031B\u0300ng e\u0301"));
@@ -53,13 +48,8 @@ public class GameFontTests
     [SkippableFact]
     public void The_atlas_is_cut_to_its_glyphs_keeps_every_one_and_small_text_still_shows()
     {
-        Skip.If(!DesktopApp.HasDisplay(), NoDisplay);
-        var path = FontFinder.Find();
-        Skip.If(path is null, "no system font on this machine");
-        WindowThread.Run(() =>
+        WithSystemFont(font =>
         {
-            using var probe = new WindowProbe();
-            using var font = GameFont.Load(path);
             var texture = font.Font.Texture;
             Assert.Equal(MipChain.LevelCount(texture.Width, texture.Height), texture.Mipmaps);
             float bottom = 0f;
@@ -86,6 +76,20 @@ public class GameFontTests
                 for (int x = 15; x < 160; x++) ink += picture.At(x, y).R > 100 ? 1 : 0;
             }
             Assert.True(ink > 60, $"only {ink} lit pixels of small text");
+        });
+    }
+
+    /// <summary>Loads the system font in a window of its own and hands it to <paramref name="check"/>.</summary>
+    private static void WithSystemFont(Action<GameFont> check)
+    {
+        Skip.If(!DesktopApp.HasDisplay(), NoDisplay);
+        var path = FontFinder.Find();
+        Skip.If(path is null, "no system font on this machine");
+        WindowThread.Run(() =>
+        {
+            using var probe = new WindowProbe();
+            using var font = GameFont.Load(path);
+            check(font);
         });
     }
 }
