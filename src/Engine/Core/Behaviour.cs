@@ -23,10 +23,20 @@ public abstract class Behaviour : Component
 {
     private static readonly ConcurrentDictionary<Type, FrameHooks> HookCache = new();
     private bool _enabled = true;
+    private int _updateSlot = -1;
+    private int _fixedUpdateSlot = -1;
+    private int _lateUpdateSlot = -1;
 
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
     internal bool EnabledCalled { get; set; }
+    internal bool StartQueued { get; set; }
+
+    /// <summary>Moves on when all the behaviour's routines are stopped; handles made before then stop.</summary>
+    internal int RoutineEpoch { get; set; }
+
+    /// <summary>Moves on when all the behaviour's delayed calls are cancelled.</summary>
+    internal int InvokeEpoch { get; set; }
     internal FrameHooks Hooks { get; private set; }
 
     protected Behaviour()
@@ -87,6 +97,18 @@ public abstract class Behaviour : Component
     public void Destroy(GameObject target) => Host.Destroy(target);
 
     public void Destroy(Component target) => Host.Destroy(target);
+
+    /// <summary>Where the behaviour sits in the host's list for one per-frame call; -1 when not in it.</summary>
+    internal ref int ListSlot(FrameHooks hook)
+    {
+        switch (hook)
+        {
+            case FrameHooks.Update: return ref _updateSlot;
+            case FrameHooks.FixedUpdate: return ref _fixedUpdateSlot;
+            case FrameHooks.LateUpdate: return ref _lateUpdateSlot;
+            default: throw new ArgumentOutOfRangeException(nameof(hook), hook, "one per-frame call at a time");
+        }
+    }
 
     private static FrameHooks FindHooks(Type type)
     {

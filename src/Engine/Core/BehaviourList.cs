@@ -1,28 +1,31 @@
 namespace ToyEscape.Engine.Core;
 
 /// <summary>
-/// Behaviours that receive one per-frame call. Removal during iteration leaves a hole that is compacted after the pass,
+/// Behaviours that receive one per-frame call. Each behaviour keeps its own slot in the list, so adding and removing
+/// cost the same however long the list is. Removal during iteration leaves a hole that is compacted after the pass,
 /// and additions during a pass wait for the next one, so iterating never allocates.
 /// </summary>
-internal sealed class BehaviourList
+internal sealed class BehaviourList(FrameHooks hook)
 {
     private readonly List<Behaviour?> _items = new();
-    private readonly Dictionary<Behaviour, int> _index = new(ReferenceEqualityComparer.Instance);
     private int _holes;
 
     public int Count => _items.Count - _holes;
 
     public void Add(Behaviour b)
     {
-        if (_index.ContainsKey(b)) return;
-        _index[b] = _items.Count;
+        ref int slot = ref b.ListSlot(hook);
+        if (slot >= 0) return;
+        slot = _items.Count;
         _items.Add(b);
     }
 
     public void Remove(Behaviour b)
     {
-        if (!_index.Remove(b, out var i)) return;
-        _items[i] = null;
+        ref int slot = ref b.ListSlot(hook);
+        if (slot < 0) return;
+        _items[slot] = null;
+        slot = -1;
         _holes++;
     }
 
@@ -46,7 +49,7 @@ internal sealed class BehaviourList
             var b = _items[r];
             if (b is null) continue;
             _items[w] = b;
-            _index[b] = w;
+            b.ListSlot(hook) = w;
             w++;
         }
         _items.RemoveRange(w, _items.Count - w);

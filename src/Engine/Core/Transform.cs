@@ -4,8 +4,9 @@ using ToyEscape.Engine.Maths;
 namespace ToyEscape.Engine.Core;
 
 /// <summary>
-/// Position, rotation and scale of an object relative to its parent. World values are derived on demand,
-/// so moving a parent moves every child without bookkeeping.
+/// Position, rotation and scale of an object relative to its parent. World values are cached and marked stale when
+/// this transform or a parent changes, so reading them costs one refresh after a change instead of a walk up the
+/// parent chain on every read.
 /// </summary>
 public class Transform : Component
 {
@@ -13,6 +14,14 @@ public class Transform : Component
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+
+    // A stale transform has only stale descendants, so marking a subtree stops at the first one already stale.
+    private bool _worldStale = true;
+    private bool _inverseStale = true;
+    private Matrix4x4 _localToWorld;
+    private Matrix4x4 _worldToLocal;
+    private Quaternion _worldRotation;
+    private Vector3 _lossyScale;
 
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => _children;
@@ -58,7 +67,12 @@ public class Transform : Component
 
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Parent.Rotation * _localRotation;
+        get
+        {
+            if (Parent is null) return _localRotation;
+            RefreshWorld();
+            return _worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -69,7 +83,15 @@ public class Transform : Component
     }
 
     /// <summary>Approximate world scale (exact when no parent is rotated and non-uniformly scaled).</summary>
-    public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (Parent is null) return _localScale;
+            RefreshWorld();
+            return _lossyScale;
+        }
+    }
 
     public Vector3 Forward
     {
@@ -87,17 +109,24 @@ public class Transform : Component
     {
         get
         {
-            var local = Matrix4x4.CreateScale(_localScale)
-                        * Matrix4x4.CreateFromQuaternion(_localRotation)
-                        * Matrix4x4.CreateTranslation(_localPosition);
-            return Parent is null ? local : local * Parent.LocalToWorldMatrix;
+            RefreshWorld();
+            return _localToWorld;
         }
     }
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
 
-    public Vector3 InverseTransformPoint(Vector3 world) =>
-        Matrix4x4.Invert(LocalToWorldMatrix, out var inv) ? Vector3.Transform(world, inv) : world;
+    /// <summary>A world point in this transform's space; a transform squashed flat leaves the point as it is.</summary>
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        RefreshWorld();
+        if (_inverseStale)
+        {
+            _inverseStale = false;
+            if (!Matrix4x4.Invert(_localToWorld, out _worldToLocal)) _worldToLocal = Matrix4x4.Identity;
+        }
+        return Vector3.Transform(world, _worldToLocal);
+    }
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
@@ -145,6 +174,7 @@ public class Transform : Component
             LocalScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
         }
         Touch();
+        Host.Lifecycle.HierarchyChanged();
         GameObject.OnParentChanged(wasActive);
     }
 
@@ -152,6 +182,37 @@ public class Transform : Component
     {
         Version++;
         Interlocked.Increment(ref s_changes);
+        MarkWorldStale();
+    }
+
+    private void MarkWorldStale()
+    {
+        if (_worldStale) return;
+        _worldStale = true;
+        _inverseStale = true;
+        for (int i = 0; i < _children.Count; i++) _children[i].MarkWorldStale();
+    }
+
+    private void RefreshWorld()
+    {
+        if (!_worldStale) return;
+        var local = Matrix4x4.CreateScale(_localScale)
+                    * Matrix4x4.CreateFromQuaternion(_localRotation)
+                    * Matrix4x4.CreateTranslation(_localPosition);
+        if (Parent is null)
+        {
+            _localToWorld = local;
+            _worldRotation = _localRotation;
+            _lossyScale = _localScale;
+        }
+        else
+        {
+            Parent.RefreshWorld();
+            _localToWorld = local * Parent._localToWorld;
+            _worldRotation = Parent._worldRotation * _localRotation;
+            _lossyScale = Parent._lossyScale * _localScale;
+        }
+        _worldStale = false;
     }
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
@@ -165,6 +226,7 @@ public class Transform : Component
         if (Parent is null) return;
         Parent._children.Remove(this);
         Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+        Host.Lifecycle.HierarchyChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -206,5 +268,6 @@ public class Transform : Component
     {
         Parent?._children.Remove(this);
         Parent = null;
+        MarkWorldStale();
     }
 }

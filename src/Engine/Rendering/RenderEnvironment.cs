@@ -1,12 +1,13 @@
 using System.Runtime.CompilerServices;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Maths;
+using ToyEscape.Engine.Ui;
 
 namespace ToyEscape.Engine.Rendering;
 
 /// <summary>
 /// What a host's world looks like beyond its objects: ambient light, fog and background, plus the renderers, lights,
-/// outlines and particle emitters that are active right now, so the backend walks them each frame without scanning
+/// outlines, particle emitters and world texts that are active right now, so the backend walks them each frame without scanning
 /// every object. Components add themselves when enabled and leave when disabled or destroyed.
 /// </summary>
 public sealed class RenderEnvironment
@@ -16,6 +17,7 @@ public sealed class RenderEnvironment
     private readonly List<Light> _lights = new();
     private readonly List<Outline> _outlines = new();
     private readonly List<ParticleEmitter> _emitters = new();
+    private readonly List<WorldText> _worldTexts = new();
     private float _fogDensity = 0.02f;
 
     public static RenderEnvironment Of(GameHost host) => PerHost.GetValue(host, static _ => new RenderEnvironment());
@@ -42,6 +44,7 @@ public sealed class RenderEnvironment
     public IReadOnlyList<Light> Lights => _lights;
     public IReadOnlyList<Outline> Outlines => _outlines;
     public IReadOnlyList<ParticleEmitter> Emitters => _emitters;
+    public IReadOnlyList<WorldText> WorldTexts => _worldTexts;
 
     /// <summary>How much fog covers a surface at <paramref name="distance"/>: 0 clear, 1 all fog.</summary>
     public float FogFactor(float distance) => FogMode switch
@@ -59,6 +62,8 @@ public sealed class RenderEnvironment
     internal void Remove(Outline o) => _outlines.Remove(o);
     internal void Add(ParticleEmitter e) => AddOnce(_emitters, e);
     internal void Remove(ParticleEmitter e) => _emitters.Remove(e);
+    internal void Add(WorldText t) => AddOnce(_worldTexts, t);
+    internal void Remove(WorldText t) => _worldTexts.Remove(t);
 
     private static void AddOnce<T>(List<T> list, T item)
     {

@@ -1,5 +1,6 @@
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Maths;
+using ToyEscape.Engine.Rendering;
 
 namespace ToyEscape.Engine.Ui;
 
@@ -21,6 +22,17 @@ public sealed class WorldText : Behaviour, ToyEscape.Engine.Localization.ITextTa
     public bool FaceCamera { get; set; } = true;
 
     /// <summary>Every world text the renderer should draw this frame.</summary>
-    public static IEnumerable<WorldText> Visible(GameHost host) =>
-        host.FindObjectsOfType<WorldText>().Where(t => t.Enabled && t.Color.A > 0f && t.Value.Length > 0);
+    public static IEnumerable<WorldText> Visible(GameHost host)
+    {
+        var all = RenderEnvironment.Of(host).WorldTexts;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var t = all[i];
+            if (t.Color.A > 0f && t.Value.Length > 0) yield return t;
+        }
+    }
+
+    protected internal override void OnEnable() => RenderEnvironment.Of(Host).Add(this);
+
+    protected internal override void OnDisable() => RenderEnvironment.Of(Host).Remove(this);
 }
