@@ -20,6 +20,33 @@ public class TransformExtensionsTests
         Near(new Vector3(1, 5, 3), go.Transform.Position);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Single_axis_world_setter_writes_the_world_position_under_a_moved_turned_scaled_parent(int axis)
+    {
+        var t = new TestHost();
+        var parent = t.Create("p");
+        parent.Transform.Position = new Vector3(4, -2, 7);
+        parent.Transform.Rotation = Angles.ToQuaternion(20, 60, 10);
+        parent.Transform.LocalScale = new Vector3(2, 0.5f, 3);
+        var child = t.Create("c", parent.Transform);
+        child.Transform.LocalPosition = new Vector3(1, 2, 3);
+        var before = child.Transform.Position;
+
+        var expected = before;
+        switch (axis)
+        {
+            case 0: child.Transform.SetPosX(5); expected.X = 5; break;
+            case 1: child.Transform.SetPosY(5); expected.Y = 5; break;
+            default: child.Transform.SetPosZ(5); expected.Z = 5; break;
+        }
+
+        Near(expected, child.Transform.Position);
+        Assert.NotEqual(5f, child.Transform.LocalPosition[axis], 2);
+    }
+
     [Fact]
     public void Local_axis_setter_changes_only_local_z_under_a_rotated_parent()
     {
