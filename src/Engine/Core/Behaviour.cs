@@ -29,9 +29,11 @@ public abstract class Behaviour : Component
 {
     private static readonly ConcurrentDictionary<Type, FrameHooks> HookCache = new();
     private bool _enabled = true;
-    private int _updateSlot = -1;
-    private int _fixedUpdateSlot = -1;
-    private int _lateUpdateSlot = -1;
+
+    // Where the behaviour sits in the host's list for each per-frame call; -1 when not in it.
+    internal int UpdateSlot = -1;
+    internal int FixedUpdateSlot = -1;
+    internal int LateUpdateSlot = -1;
 
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
@@ -103,18 +105,6 @@ public abstract class Behaviour : Component
     public void Destroy(GameObject target) => Host.Destroy(target);
 
     public void Destroy(Component target) => Host.Destroy(target);
-
-    /// <summary>Where the behaviour sits in the host's list for one per-frame call; -1 when not in it.</summary>
-    internal ref int ListSlot(FrameHooks hook)
-    {
-        switch (hook)
-        {
-            case FrameHooks.Update: return ref _updateSlot;
-            case FrameHooks.FixedUpdate: return ref _fixedUpdateSlot;
-            case FrameHooks.LateUpdate: return ref _lateUpdateSlot;
-            default: throw new ArgumentOutOfRangeException(nameof(hook), hook, "one per-frame call at a time");
-        }
-    }
 
     private static FrameHooks FindHooks(Type type)
     {

@@ -53,7 +53,7 @@ public sealed class GameObject
     internal bool DestroyPending { get; set; }
 
     /// <summary>Where the object sits in its host's list of objects; -1 once removed.</summary>
-    internal int Slot { get; set; } = -1;
+    internal int Slot = -1;
 
     /// <summary>Counts up with every object a host makes, so creation order survives removals.</summary>
     internal long Serial { get; set; }

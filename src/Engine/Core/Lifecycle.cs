@@ -10,7 +10,7 @@ namespace ToyEscape.Engine.Core;
 internal sealed class Lifecycle
 {
     private readonly GameHost _host;
-    private readonly ObjectList _objects = new();
+    private readonly SlotList<GameObject> _objects = new(static go => ref go.Slot, compactOnRemove: true);
     private readonly List<GameObject> _deferredRoots = new();
     private List<Behaviour> _pendingStart = new();
     private List<Behaviour> _startBatch = new();
@@ -20,11 +20,11 @@ internal sealed class Lifecycle
 
     public Lifecycle(GameHost host) => _host = host;
 
-    public List<GameObject> Objects => _objects.Live;
+    public IReadOnlyList<GameObject> Objects => _objects.Items;
     public int ObjectCount => _objects.Count;
-    public BehaviourList Updates { get; } = new(FrameHooks.Update);
-    public BehaviourList FixedUpdates { get; } = new(FrameHooks.FixedUpdate);
-    public BehaviourList LateUpdates { get; } = new(FrameHooks.LateUpdate);
+    public BehaviourList Updates { get; } = new(static b => ref b.UpdateSlot);
+    public BehaviourList FixedUpdates { get; } = new(static b => ref b.FixedUpdateSlot);
+    public BehaviourList LateUpdates { get; } = new(static b => ref b.LateUpdateSlot);
 
     /// <summary>Changes whenever an object is re-parented, reordered, renamed or destroyed; path lookups cache against it.</summary>
     public int HierarchyVersion { get; private set; }

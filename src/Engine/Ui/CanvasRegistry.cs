@@ -14,7 +14,7 @@ public sealed class CanvasRegistry
         ? a.SortOrder.CompareTo(b.SortOrder)
         : a.GameObject.Serial.CompareTo(b.GameObject.Serial);
 
-    private readonly List<Canvas> _active = new();
+    private readonly SlotList<Canvas> _active = new(static c => ref c.RegistrySlot, compactOnRemove: true);
     private readonly List<Canvas> _roots = new();
 
     public static CanvasRegistry Of(GameHost host) => PerHost.GetValue(host, static _ => new CanvasRegistry());
@@ -26,7 +26,7 @@ public sealed class CanvasRegistry
     internal List<Canvas> RootsInDrawOrder()
     {
         _roots.Clear();
-        foreach (var c in _active)
+        foreach (var c in _active.Items)
         {
             if (c.IsRoot) _roots.Add(c);
         }
@@ -34,10 +34,7 @@ public sealed class CanvasRegistry
         return _roots;
     }
 
-    internal void Add(Canvas canvas)
-    {
-        if (!_active.Contains(canvas)) _active.Add(canvas);
-    }
+    internal void Add(Canvas canvas) => _active.Add(canvas);
 
     internal void Remove(Canvas canvas) => _active.Remove(canvas);
 }
