@@ -22,6 +22,7 @@ public class Transform : Component
     private Matrix4x4 _worldToLocal;
     private Quaternion _worldRotation;
     private Vector3 _lossyScale;
+    private int _worldVersion;
 
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => _children;
@@ -29,8 +30,15 @@ public class Transform : Component
 
     private static long s_changes;
 
-    /// <summary>Raised after any change of this transform's own local pose (not a parent's).</summary>
-    internal int Version { get; private set; }
+    /// <summary>Changes each time the world pose is worked out anew after this transform or a parent moved or was re-parented.</summary>
+    internal int WorldVersion
+    {
+        get
+        {
+            RefreshWorld();
+            return _worldVersion;
+        }
+    }
 
     /// <summary>Counts pose and parent changes of every transform, so the physics world can skip syncing when nothing moved.</summary>
     internal static long Changes => Interlocked.Read(ref s_changes);
@@ -180,7 +188,6 @@ public class Transform : Component
 
     private void Touch()
     {
-        Version++;
         Interlocked.Increment(ref s_changes);
         MarkWorldStale();
     }
@@ -213,6 +220,7 @@ public class Transform : Component
             _lossyScale = Parent._lossyScale * _localScale;
         }
         _worldStale = false;
+        _worldVersion++;
     }
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
