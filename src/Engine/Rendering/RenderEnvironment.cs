@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Ui;
@@ -7,12 +6,11 @@ namespace ToyEscape.Engine.Rendering;
 
 /// <summary>
 /// What a host's world looks like beyond its objects: ambient light, fog and background, plus the renderers, lights,
-/// outlines, particle emitters and world texts that are active right now, so the backend walks them each frame without scanning
-/// every object. Components add themselves when enabled and leave when disabled or destroyed.
+/// outlines, particle emitters and world texts that are active right now, so the backend walks them each frame
+/// without scanning every object. Components add themselves when enabled and leave when disabled or destroyed.
 /// </summary>
 public sealed class RenderEnvironment
 {
-    private static readonly ConditionalWeakTable<GameHost, RenderEnvironment> PerHost = new();
     private readonly SlotList<MeshRenderer> _renderers = new(static c => ref c.RegistrySlot, compactOnRemove: true);
     private readonly SlotList<Light> _lights = new(static c => ref c.RegistrySlot, compactOnRemove: true);
     private readonly SlotList<Outline> _outlines = new(static c => ref c.RegistrySlot, compactOnRemove: true);
@@ -20,7 +18,7 @@ public sealed class RenderEnvironment
     private readonly SlotList<WorldText> _worldTexts = new(static c => ref c.RegistrySlot, compactOnRemove: true);
     private float _fogDensity = 0.02f;
 
-    public static RenderEnvironment Of(GameHost host) => PerHost.GetValue(host, static _ => new RenderEnvironment());
+    public static RenderEnvironment Of(GameHost host) => host.GetService(static _ => new RenderEnvironment());
 
     public Color AmbientColor { get; set; } = new(0.35f, 0.35f, 0.4f);
 

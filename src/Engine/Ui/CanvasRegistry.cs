@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using ToyEscape.Engine.Core;
 
 namespace ToyEscape.Engine.Ui;
@@ -9,7 +8,6 @@ namespace ToyEscape.Engine.Ui;
 /// </summary>
 public sealed class CanvasRegistry
 {
-    private static readonly ConditionalWeakTable<GameHost, CanvasRegistry> PerHost = new();
     private static readonly Comparison<Canvas> DrawOrder = static (a, b) => a.SortOrder != b.SortOrder
         ? a.SortOrder.CompareTo(b.SortOrder)
         : a.GameObject.Serial.CompareTo(b.GameObject.Serial);
@@ -17,7 +15,7 @@ public sealed class CanvasRegistry
     private readonly SlotList<Canvas> _active = new(static c => ref c.RegistrySlot, compactOnRemove: true);
     private readonly List<Canvas> _roots = new();
 
-    public static CanvasRegistry Of(GameHost host) => PerHost.GetValue(host, static _ => new CanvasRegistry());
+    public static CanvasRegistry Of(GameHost host) => host.GetService(static _ => new CanvasRegistry());
 
     /// <summary>
     /// The root canvases, bottom first: by sort order, then creation order. The list is reused by the next call, so
