@@ -17,9 +17,7 @@ public class Transform : Component
 
     // A stale transform has only stale descendants, so marking a subtree stops at the first one already stale.
     private bool _worldStale = true;
-    private bool _inverseStale = true;
     private Matrix4x4 _localToWorld;
-    private Matrix4x4 _worldToLocal;
     private Quaternion _worldRotation;
     private Vector3 _lossyScale;
     private int _worldVersion;
@@ -125,16 +123,8 @@ public class Transform : Component
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
 
     /// <summary>A world point in this transform's space; a transform squashed flat leaves the point as it is.</summary>
-    public Vector3 InverseTransformPoint(Vector3 world)
-    {
-        RefreshWorld();
-        if (_inverseStale)
-        {
-            _inverseStale = false;
-            if (!Matrix4x4.Invert(_localToWorld, out _worldToLocal)) _worldToLocal = Matrix4x4.Identity;
-        }
-        return Vector3.Transform(world, _worldToLocal);
-    }
+    public Vector3 InverseTransformPoint(Vector3 world) =>
+        Matrix4x4.Invert(LocalToWorldMatrix, out var inv) ? Vector3.Transform(world, inv) : world;
 
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
@@ -196,7 +186,6 @@ public class Transform : Component
     {
         if (_worldStale) return;
         _worldStale = true;
-        _inverseStale = true;
         for (int i = 0; i < _children.Count; i++) _children[i].MarkWorldStale();
     }
 
