@@ -21,7 +21,6 @@ internal sealed class Lifecycle
     public Lifecycle(GameHost host) => _host = host;
 
     public IReadOnlyList<GameObject> Objects => _objects.Items;
-    public int ObjectCount => _objects.Count;
     public BehaviourList Updates { get; } = new(static b => ref b.UpdateSlot);
     public BehaviourList FixedUpdates { get; } = new(static b => ref b.FixedUpdateSlot);
     public BehaviourList LateUpdates { get; } = new(static b => ref b.LateUpdateSlot);

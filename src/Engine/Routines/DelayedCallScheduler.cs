@@ -75,13 +75,16 @@ public sealed class DelayedCallScheduler
 
     private sealed class Call(Behaviour owner, string name, MethodInfo method, double due, float repeat)
     {
+        private readonly int _ownerEpoch = owner.InvokeEpoch;
+
         public Behaviour Owner { get; } = owner;
         public string Name { get; } = name;
         public MethodInfo Method { get; } = method;
         public double Due { get; set; } = due;
         public float Repeat { get; } = repeat;
         public bool Cancelled { get; set; }
-        private readonly int _ownerEpoch = owner.InvokeEpoch;
+
+        /// <summary>Neither cancelled on its own nor with all of its owner's calls.</summary>
         public bool Live => !Cancelled && _ownerEpoch == Owner.InvokeEpoch;
     }
 }
