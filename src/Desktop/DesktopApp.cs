@@ -49,6 +49,9 @@ public static class DesktopApp
             return 2;
         }
 
+        // The log goes to the data folder's file as well as the console from here on, and to the console alone after.
+        if (!string.IsNullOrEmpty(options.DataDir)) DataFolder.Current = options.DataDir;
+        using var logFile = Log.AddSink(LogFile.InFolder(DataFolder.Current).Write);
         InputSystem.Install(host);
         // The device opens only with a window; headless runs stay silent.
         using var audio = headless ? AudioSystem.Of(host) : RaylibAudioBackend.Install(host);

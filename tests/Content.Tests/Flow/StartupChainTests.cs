@@ -4,6 +4,7 @@ using ToyEscape.Engine.Device;
 using ToyEscape.Engine.Localization;
 using ToyEscape.Engine.Storage;
 using ToyEscape.Engine.Ui;
+using ToyEscape.Game.Ads;
 using ToyEscape.Game.Audio;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Save;
@@ -41,6 +42,27 @@ public sealed class StartupChainTests : IDisposable
         Assert.NotNull(t.Host.Find("Services"));
         Assert.Null(t.Host.Find("LoadingCanvas"));
         Assert.True(AudioManager.ins!.sourceBackGround!.IsPlaying, "the home music plays from the splash on");
+    }
+
+    [Fact]
+    public void The_game_opens_on_time_behind_an_app_open_card_with_the_loading_screen_black_behind_it()
+    {
+        var t = _game.Boot("en-US", adFillRate: 1f);
+        var network = t.Host.GetModule<SimulatedAdNetwork>()!;
+        t.StepUntil(() => t.Host.Scenes.ActiveSceneName == "Loading", maxSeconds: 3f);
+        double loadingStarted = t.Time.TimeSinceStart;
+        t.Step();
+        Assert.Equal(SponsorCardKind.AppOpen, network.Showing?.Kind);
+        Assert.True(t.Host.Find("PanelBlack")!.ActiveSelf);
+
+        // Nothing waits for the card: the interface scene comes three seconds after the loading screen started.
+        t.StepUntil(() => t.Host.Scenes.ActiveSceneName == "InGame", maxSeconds: 4f);
+        Assert.InRange(t.Time.TimeSinceStart - loadingStarted, 2.9, 3.1);
+        Assert.Equal(SponsorCardKind.AppOpen, network.Showing?.Kind);
+        t.StepSeconds(0.2f);
+        Assert.True(network.Close());
+        t.Step();
+        Assert.Equal("InGame", t.Host.Scenes.ActiveSceneName);
     }
 
     [Theory]
