@@ -21,14 +21,19 @@ public sealed class WorldText : Behaviour, ToyEscape.Engine.Localization.ITextTa
     /// <summary>Turn to face the camera every frame; otherwise the text lies in the object's XY plane facing -Z.</summary>
     public bool FaceCamera { get; set; } = true;
 
-    /// <summary>Every world text the renderer should draw this frame.</summary>
+    /// <summary>Enabled on an active object, with something to show and not fully transparent.</summary>
+    public bool IsDrawn => IsActiveAndEnabled && Color.A > 0f && Value.Length > 0;
+
+    /// <summary>
+    /// Every world text the renderer should draw this frame. A renderer that must not allocate walks
+    /// <see cref="RenderEnvironment.WorldTexts"/> and checks <see cref="IsDrawn"/> itself.
+    /// </summary>
     public static IEnumerable<WorldText> Visible(GameHost host)
     {
         var all = RenderEnvironment.Of(host).WorldTexts;
         for (int i = 0; i < all.Count; i++)
         {
-            var t = all[i];
-            if (t.Color.A > 0f && t.Value.Length > 0) yield return t;
+            if (all[i].IsDrawn) yield return all[i];
         }
     }
 
