@@ -18,7 +18,7 @@ public sealed class CoreBench : IBenchSuite
     private const int TweenCount = 500;
     private const int MeasuredFrames = 2000;
     private const float FrameSeconds = 1f / 60f;
-    private const int BuildRuns = 9;
+    private const int BuildRuns = 15;
 
     public string Name => "core";
 

@@ -10,7 +10,8 @@ namespace ToyEscape.Engine.Core;
 /// </summary>
 public class Transform : Component
 {
-    private readonly List<Transform> _children = new();
+    // Made with the first child: most transforms are leaves.
+    private List<Transform>? _children;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -23,8 +24,8 @@ public class Transform : Component
     private int _worldVersion;
 
     public Transform? Parent { get; private set; }
-    public IReadOnlyList<Transform> Children => _children;
-    public int ChildCount => _children.Count;
+    public IReadOnlyList<Transform> Children => _children ?? (IReadOnlyList<Transform>)Array.Empty<Transform>();
+    public int ChildCount => _children?.Count ?? 0;
 
     private static long s_changes;
 
@@ -161,9 +162,9 @@ public class Transform : Component
         var pos = Position;
         var rot = Rotation;
         var scale = LossyScale;
-        Parent?._children.Remove(this);
+        Parent?._children?.Remove(this);
         Parent = parent;
-        parent?._children.Add(this);
+        if (parent is not null) (parent._children ??= new List<Transform>()).Add(this);
         if (worldPositionStays)
         {
             Position = pos;
@@ -186,7 +187,9 @@ public class Transform : Component
     {
         if (_worldStale) return;
         _worldStale = true;
-        for (int i = 0; i < _children.Count; i++) _children[i].MarkWorldStale();
+        var children = _children;
+        if (children is null) return;
+        for (int i = 0; i < children.Count; i++) children[i].MarkWorldStale();
     }
 
     private void RefreshWorld()
@@ -214,15 +217,15 @@ public class Transform : Component
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
 
-    public Transform GetChild(int index) => _children[index];
+    public Transform GetChild(int index) => Children[index];
 
-    public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? 0;
+    public int GetSiblingIndex() => Parent?._children?.IndexOf(this) ?? 0;
 
     public void SetSiblingIndex(int index)
     {
-        if (Parent is null) return;
-        Parent._children.Remove(this);
-        Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+        if (Parent?._children is not { } siblings) return;
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
         Host.Lifecycle.HierarchyChanged();
     }
 
@@ -234,7 +237,7 @@ public class Transform : Component
         Transform? current = this;
         foreach (var part in path.Split('/'))
         {
-            current = current?._children.FirstOrDefault(c => c.GameObject.Name == part);
+            current = current?._children?.FirstOrDefault(c => c.GameObject.Name == part);
             if (current is null) return null;
         }
         return current;
@@ -243,6 +246,7 @@ public class Transform : Component
     /// <summary>Finds a descendant at any depth by name, depth first.</summary>
     public Transform? FindDeep(string name)
     {
+        if (_children is null) return null;
         foreach (var c in _children)
         {
             if (c.GameObject.Name == name) return c;
@@ -263,7 +267,7 @@ public class Transform : Component
 
     internal void DetachFromParentForDestroy()
     {
-        Parent?._children.Remove(this);
+        Parent?._children?.Remove(this);
         Parent = null;
         MarkWorldStale();
     }
