@@ -30,6 +30,11 @@ internal sealed class Lifecycle
 
     public void HierarchyChanged() => HierarchyVersion++;
 
+    /// <summary>Counts pose and parent changes of this host's transforms, so its physics can skip syncing when nothing moved.</summary>
+    public long PoseChanges { get; private set; }
+
+    public void PoseChanged() => PoseChanges++;
+
     public void Register(GameObject go)
     {
         go.Serial = _serial++;

@@ -23,11 +23,14 @@ public class Transform : Component
     private Vector3 _lossyScale;
     private int _worldVersion;
 
+    // Made only by the object it belongs to.
+    internal Transform()
+    {
+    }
+
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => _children ?? (IReadOnlyList<Transform>)Array.Empty<Transform>();
     public int ChildCount => _children?.Count ?? 0;
-
-    private static long s_changes;
 
     /// <summary>Changes each time the world pose is worked out anew after this transform or a parent moved or was re-parented.</summary>
     internal int WorldVersion
@@ -38,9 +41,6 @@ public class Transform : Component
             return _worldVersion;
         }
     }
-
-    /// <summary>Counts pose and parent changes of every transform, so the physics world can skip syncing when nothing moved.</summary>
-    internal static long Changes => Interlocked.Read(ref s_changes);
 
     public Vector3 LocalPosition
     {
@@ -179,7 +179,7 @@ public class Transform : Component
 
     private void Touch()
     {
-        Interlocked.Increment(ref s_changes);
+        Host.Lifecycle.PoseChanged();
         MarkWorldStale();
     }
 
