@@ -6,9 +6,9 @@ namespace ToyEscape.Engine.Navigation;
 /// A min-queue of items 0..capacity-1 keyed by integers: one linked list per key in a ring of buckets, so pushing,
 /// lowering a key and popping cost O(1) (popping walks over the empty keys up to the next one) and nothing is
 /// allocated after construction. An item is in the queue at most once (lower its key instead of pushing it again), so
-/// no stale entries are popped. The keys queued at once must lie within the span given at construction, as in an A*
-/// search with a consistent heuristic, where they lie within twice the dearest step of the lowest. Items of equal
-/// key come out last in, first out.
+/// no stale entries are popped. Every key queued must lie within the span given at construction of the last key
+/// popped, as in an A* search with a consistent heuristic, where it lies within twice the dearest step. Items of
+/// equal key come out last in, first out.
 /// </summary>
 internal sealed class BucketQueue
 {
