@@ -4,7 +4,7 @@ namespace ToyEscape.Engine.Navigation;
 
 public sealed partial class NavGrid
 {
-    // Integer step costs keep the queue's keys small and its heuristic exact.
+    // Integer step costs, 14/10 for the square root of 2, keep the queue's keys small and its heuristic exact.
     private const int StraightCost = 10;
     private const int DiagonalCost = 14;
 
