@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Navigation;
@@ -33,7 +34,8 @@ public sealed class WorldNavBench : IBenchSuite
         var to = new Vector3(Cells - 1.5f, 0, Cells - 1.5f);
         var (ms, bytes) = MeasureQueries(() => grid.CalculatePath(from, to, path));
         report.Figure("path_200_ms", ms, "ms",
-            $"median of {Runs} warm queries, corner to corner, {path.Status}, {path.Corners.Count} corners, length {path.Length:F1}");
+            string.Create(CultureInfo.InvariantCulture,
+                $"median of {Runs} warm queries, corner to corner, {path.Status}, {path.Corners.Count} corners, length {path.Length:F1}"));
         report.Figure("path_200_alloc_bytes", bytes, "bytes", $"per warm query into a reused path, over {Runs} queries");
 
         // A goal in the walled-in yard: the search floods every reachable cell before it settles for the nearest one.
