@@ -66,6 +66,7 @@ public static class ToyFigure
         var controller = new AnimatorController();
         controller.AddState(IdleState, IdleClip());
         animator.Controller = controller;
+        Parts.Ground(root, 0.42f, 0.5f);
         return root;
     }
 

@@ -55,8 +55,9 @@ public static partial class DemoScene
 
     private static void BuildProps(GameHost host, AssetCatalog assets)
     {
-        PlayTable.Create(host, assets, new Vector3(-2.2f, 0f, 2.4f), 12f);
-        FloorLamp.Create(host, assets, new Vector3(-3.35f, 0f, 3.35f));
+        // The table with its blocks and the lamp stay where they are; the gifts, the ball and the figure are loose.
+        Parts.MarkStatic(PlayTable.Create(host, assets, new Vector3(-2.2f, 0f, 2.4f), 12f));
+        Parts.MarkStatic(FloorLamp.Create(host, assets, new Vector3(-3.35f, 0f, 3.35f)));
         var gift = GiftBox.Create(host, assets, new Vector3(1.9f, 0f, 2.9f), -20f);
         GiftBox.AddSparkles(host, gift, 0.55f);
         GiftBox.Create(host, assets, new Vector3(2.45f, 0f, 2.55f), 25f, 0.3f);
@@ -68,6 +69,7 @@ public static partial class DemoScene
     {
         var ball = Parts.Mesh(host, "Ball", null, assets.Mesh("ball", () => MeshFactory.Sphere(0.28f, 28, 18)),
             Parts.Paint("BallRed", Palette.ToyRed), at, new Vector3(20f, 0, 25f));
+        Parts.Ground(ball, 0.3f, 0.5f, drop: at.Y);
         var stripe = Parts.Paint("BallStripe", Palette.ToyYellow);
         Parts.Mesh(host, "Stripe", ball.Transform, MeshFactory.Torus(0.272f, 0.035f, 40, 8), stripe, Vector3.Zero);
         Parts.Mesh(host, "StripeCross", ball.Transform, MeshFactory.Torus(0.272f, 0.035f, 40, 8), Parts.Paint("BallStripeBlue", Palette.ToyBlue),

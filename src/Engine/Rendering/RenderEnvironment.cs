@@ -16,6 +16,7 @@ public sealed class RenderEnvironment
     private readonly List<Light> _lights = new();
     private readonly List<Outline> _outlines = new();
     private readonly List<ParticleEmitter> _emitters = new();
+    private readonly List<ContactShadow> _contactShadows = new();
     private float _fogDensity = 0.02f;
 
     public static RenderEnvironment Of(GameHost host) => PerHost.GetValue(host, static _ => new RenderEnvironment());
@@ -42,6 +43,10 @@ public sealed class RenderEnvironment
     public IReadOnlyList<Light> Lights => _lights;
     public IReadOnlyList<Outline> Outlines => _outlines;
     public IReadOnlyList<ParticleEmitter> Emitters => _emitters;
+    public IReadOnlyList<ContactShadow> ContactShadows => _contactShadows;
+
+    /// <summary>Changes whenever a static renderer comes or goes or changes its mesh or material, so merged copies know to rebuild.</summary>
+    public int StaticVersion { get; private set; }
 
     /// <summary>How much fog covers a surface at <paramref name="distance"/>: 0 clear, 1 all fog.</summary>
     public float FogFactor(float distance) => FogMode switch
@@ -51,14 +56,27 @@ public sealed class RenderEnvironment
         _ => 0f,
     };
 
-    internal void Add(MeshRenderer r) => AddOnce(_renderers, r);
-    internal void Remove(MeshRenderer r) => _renderers.Remove(r);
+    internal void Add(MeshRenderer r)
+    {
+        AddOnce(_renderers, r);
+        if (r.Static) MarkStaticChanged();
+    }
+
+    internal void Remove(MeshRenderer r)
+    {
+        _renderers.Remove(r);
+        if (r.Static) MarkStaticChanged();
+    }
+
+    internal void MarkStaticChanged() => StaticVersion++;
     internal void Add(Light l) => AddOnce(_lights, l);
     internal void Remove(Light l) => _lights.Remove(l);
     internal void Add(Outline o) => AddOnce(_outlines, o);
     internal void Remove(Outline o) => _outlines.Remove(o);
     internal void Add(ParticleEmitter e) => AddOnce(_emitters, e);
     internal void Remove(ParticleEmitter e) => _emitters.Remove(e);
+    internal void Add(ContactShadow s) => AddOnce(_contactShadows, s);
+    internal void Remove(ContactShadow s) => _contactShadows.Remove(s);
 
     private static void AddOnce<T>(List<T> list, T item)
     {
