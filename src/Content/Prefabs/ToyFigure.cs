@@ -66,7 +66,7 @@ public static class ToyFigure
         var controller = new AnimatorController();
         controller.AddState(IdleState, IdleClip());
         animator.Controller = controller;
-        Parts.Ground(root, 0.42f, 0.5f);
+        Parts.Ground(root, 0.55f, 0.6f);
         return root;
     }
 

@@ -10,7 +10,7 @@ namespace ToyEscape.Desktop.Rendering;
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int _viewPos, _sunDirection, _sunColor, _ambient, _pointCount, _pointPosition, _pointColor, _pointRange;
-    private readonly int _fogMode, _fogColor, _fogParams, _emission, _uvTransform, _useTexture, _unlit, _lightVP, _shadowTexel;
+    private readonly int _fogMode, _fogColor, _fogParams, _emission, _uvTransform, _useTexture, _unlit, _doubleSided, _lightVP, _shadowTexel;
     private readonly Vector3[] _pointPositions = new Vector3[LitShaderSource.MaxPointLights];
     private readonly Vector3[] _pointColors = new Vector3[LitShaderSource.MaxPointLights];
     private readonly float[] _pointRanges = new float[LitShaderSource.MaxPointLights];
@@ -36,6 +36,7 @@ internal sealed unsafe class LitShader : IDisposable
         _uvTransform = Loc("uvTransform");
         _useTexture = Loc("useTexture");
         _unlit = Loc("unlit");
+        _doubleSided = Loc("doubleSided");
         _lightVP = Loc("lightVP");
         _shadowTexel = Loc("shadowTexel");
         // Raylib binds every material map that has a texture to its own unit; the shadow map rides in the BRDF slot.
@@ -99,6 +100,7 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _uvTransform, uv, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _useTexture, textured ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, _unlit, material.Unlit ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, _doubleSided, material.DoubleSided ? 1 : 0, ShaderUniformDataType.Int);
     }
 
     /// <summary>A flat colour with no light, texture or fog tint beyond the colour itself (outline shells).</summary>

@@ -8,16 +8,63 @@ internal static class LitShaderSource
 {
     public const int MaxPointLights = 4;
 
-    public static string Vertex(LitShaderVariant variant) => Header(variant) + VertexBody;
+    public static string Vertex(LitShaderVariant variant) =>
+        variant == LitShaderVariant.PerVertex ? "#version 330\n" + VertexLitVertex : Header(variant) + VertexBody;
 
-    public static string Fragment(LitShaderVariant variant) => Header(variant) + FragmentBody;
+    public static string Fragment(LitShaderVariant variant) =>
+        variant == LitShaderVariant.PerVertex ? "#version 330\n" + VertexLitFragment : Header(variant) + FragmentBody;
 
-    private static string Header(LitShaderVariant variant) => variant switch
-    {
-        LitShaderVariant.PerVertex => "#version 330\n#define PER_VERTEX\n",
-        LitShaderVariant.PerPixelShadowed => "#version 330\n#define SHADOWS\n",
-        _ => "#version 330\n",
-    };
+    private static string Header(LitShaderVariant variant) =>
+        variant == LitShaderVariant.PerPixelShadowed ? "#version 330\n#define SHADOWS\n" : "#version 330\n";
+
+    // Lit at the vertices, everything but the texture is folded into one colour and a fog share, so a pixel costs
+    // hardly more than with raylib's plain shader.
+    private const string VertexLitVertex = """
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        uniform vec4 uvTransform;
+        uniform int doubleSided;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out float fragFog;
+        """ + "\n" + Lighting + "\n" + """
+        void main()
+        {
+            vec3 p = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            // A double-sided surface is lit on the side the eye sees.
+            if (doubleSided == 1 && dot(n, viewPos - p) < 0.0) n = -n;
+            vec3 light = vec3(1.0);
+            if (unlit == 0) light = ambientColor + sunColor * max(dot(n, -sunDirection), 0.0) + bulbs(n, p);
+            fragColor = colDiffuse * vertexColor * vec4(light, 1.0);
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragFog = fogAt(p);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string VertexLitFragment = """
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in float fragFog;
+        uniform sampler2D texture0;
+        uniform vec3 fogColor;
+        uniform vec3 emission;
+        uniform int useTexture;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = fragColor;
+            if (useTexture == 1) c *= texture(texture0, fragTexCoord);
+            finalColor = vec4(mix(c.rgb + emission, fogColor, fragFog), c.a);
+        }
+        """;
 
     private const string Lighting = """
         uniform vec3 viewPos;
@@ -66,24 +113,12 @@ internal static class LitShaderSource
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
-        #ifdef PER_VERTEX
-        out vec3 frontLight;
-        out vec3 backLight;
-        out float fragFog;
-        """ + "\n" + Lighting + "\n" + """
-        #endif
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-        #ifdef PER_VERTEX
-            // Both faces, so double-sided surfaces light from behind as they do per pixel.
-            frontLight = ambientColor + sunColor * max(dot(fragNormal, -sunDirection), 0.0) + bulbs(fragNormal, fragPosition);
-            backLight = ambientColor + sunColor * max(dot(-fragNormal, -sunDirection), 0.0) + bulbs(-fragNormal, fragPosition);
-            fragFog = fogAt(fragPosition);
-        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -101,14 +136,7 @@ internal static class LitShaderSource
         uniform vec4 uvTransform;
         uniform int useTexture;
         out vec4 finalColor;
-        #ifdef PER_VERTEX
-        in vec3 frontLight;
-        in vec3 backLight;
-        in float fragFog;
-        uniform int unlit;
-        #else
         """ + "\n" + Lighting + "\n" + """
-        #endif
         #ifdef SHADOWS
         uniform sampler2D shadowMap;
         uniform mat4 lightVP;
@@ -136,10 +164,6 @@ internal static class LitShaderSource
                 base *= texture(texture0, uv);
             }
             vec3 rgb = base.rgb;
-        #ifdef PER_VERTEX
-            if (unlit == 0) rgb *= gl_FrontFacing ? frontLight : backLight;
-            float fog = fragFog;
-        #else
             if (unlit == 0)
             {
                 vec3 n = normalize(fragNormal);
@@ -151,7 +175,6 @@ internal static class LitShaderSource
                 rgb *= ambientColor + sunColor * sun + bulbs(n, fragPosition);
             }
             float fog = fogAt(fragPosition);
-        #endif
             rgb += emission;
             finalColor = vec4(mix(rgb, fogColor, fog), base.a);
         }

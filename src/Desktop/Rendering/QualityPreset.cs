@@ -33,7 +33,7 @@ public sealed record QualityPreset
     /// <summary>4x multisampled edges; read only when the window opens.</summary>
     public bool Msaa { get; private init; }
 
-    /// <summary>Light worked out for every pixel; otherwise at the vertices (big flat surfaces are split finer for it).</summary>
+    /// <summary>Light worked out for every pixel; otherwise at the vertices, with the same sun, bulbs and fog.</summary>
     public bool PerPixelLighting { get; private init; }
 
     /// <summary>Texels along a side of the sun's shadow map; 0 for none (contact shadows still ground objects).</summary>

@@ -15,7 +15,8 @@ public sealed partial class RaylibRenderer
     /// <summary>How far the outline shell stands off the surface, in world units.</summary>
     private const float ShellThickness = 0.025f;
 
-    private readonly List<(MeshRenderer Renderer, float Distance)> _transparent = new();
+    private readonly List<Draw> _opaque = new();
+    private readonly List<Draw> _transparent = new();
     private readonly Dictionary<MeshRenderer, Outline> _outlined = new();
     private readonly List<MeshRenderer> _outlineScratch = new();
 
@@ -23,34 +24,28 @@ public sealed partial class RaylibRenderer
     {
         var eye = camera.Transform.Position;
         CollectOutlined(env);
-        _statics.Update(env, _fallbackMaterial, Preset.PerPixelLighting ? float.PositiveInfinity : VertexLitEdge);
+        _statics.Update(env, _fallbackMaterial);
         var sun = SunOf(env);
         DrawShadowMap(env, camera, sun);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(RaylibSpace.ToRaylib(camera));
         _shader.SetEnvironment(env, eye);
         float pulse = Pulse(host);
+        var frustum = new ViewFrustum(Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
 
-        DrawStaticBatches(pulse);
-        _transparent.Clear();
-        var renderers = env.Renderers;
-        for (int i = 0; i < renderers.Count; i++)
+        CollectDraws(env, eye, frustum);
+        // Near first: what stands in front hides the rest before its pixels are shaded.
+        _opaque.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        foreach (var draw in _opaque)
         {
-            var r = renderers[i];
-            if (!r.IsVisible || r.Mesh!.TriangleCount == 0 || _statics.IsMerged(r)) continue;
-            var material = r.Material ?? _fallbackMaterial;
-            if (material.Transparent)
-            {
-                _transparent.Add((r, Vector3.DistanceSquared(r.WorldBounds.Center, eye)));
-                continue;
-            }
-            DrawRenderer(r, material, pulse);
+            if (draw.Batch is { } batch) DrawStaticBatch(batch, pulse);
+            else DrawRenderer(draw.Renderer!, draw.Material, draw.World, pulse);
         }
 
         _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         Rlgl.DisableDepthMask();
         DrawContactShadows(env);
-        foreach (var (r, _) in _transparent) DrawRenderer(r, r.Material ?? _fallbackMaterial, pulse);
+        foreach (var draw in _transparent) DrawRenderer(draw.Renderer!, draw.Material, draw.World, pulse);
         DrawOutlineShells(pulse);
         DrawParticles(env, camera);
         // Glyph quads are seen from either side once mirrored into raylib's space.
@@ -62,20 +57,44 @@ public sealed partial class RaylibRenderer
         Raylib.EndMode3D();
     }
 
-    /// <summary>One draw per merged batch, unless one of its objects is highlighted: then its members go one by one for their glow.</summary>
-    private void DrawStaticBatches(float pulse)
+    /// <summary>The merged batches and other renderers in view, opaque and see-through apart, each with its distance.</summary>
+    private void CollectDraws(RenderEnvironment env, Vector3 eye, ViewFrustum frustum)
     {
+        _opaque.Clear();
+        _transparent.Clear();
         var batches = _statics.Batches;
         for (int i = 0; i < batches.Count; i++)
         {
-            var batch = batches[i];
-            if (_outlined.Count > 0 && AnyOutlined(batch.Members))
-            {
-                foreach (var r in batch.Members) DrawRenderer(r, batch.Material, pulse);
-                continue;
-            }
-            DrawMesh(batch.Mesh, batch.Material, EColor.Black, Matrix4x4.Identity);
+            var bounds = batches[i].Mesh.Bounds;
+            if (!InView(frustum, bounds)) continue;
+            _opaque.Add(new Draw(null, batches[i], batches[i].Material, Matrix4x4.Identity, Vector3.DistanceSquared(bounds.Center, eye)));
         }
+        var renderers = env.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.IsVisible || r.Mesh!.TriangleCount == 0 || _statics.IsMerged(r)) continue;
+            var world = r.Transform.LocalToWorldMatrix;
+            var bounds = r.Mesh.Bounds.Transform(world);
+            if (!InView(frustum, bounds)) continue;
+            var material = r.Material ?? _fallbackMaterial;
+            var draw = new Draw(r, null, material, world, Vector3.DistanceSquared(bounds.Center, eye));
+            (material.Transparent ? _transparent : _opaque).Add(draw);
+        }
+    }
+
+    private static bool InView(ViewFrustum frustum, Bounds bounds) => frustum.Intersects(
+        new Vector3(bounds.Min.X, bounds.Min.Y, -bounds.Max.Z), new Vector3(bounds.Max.X, bounds.Max.Y, -bounds.Min.Z));
+
+    /// <summary>One draw for a merged batch, unless one of its objects is highlighted: then its members go one by one for their glow.</summary>
+    private void DrawStaticBatch(StaticBatches.Batch batch, float pulse)
+    {
+        if (_outlined.Count > 0 && AnyOutlined(batch.Members))
+        {
+            foreach (var r in batch.Members) DrawRenderer(r, batch.Material, r.Transform.LocalToWorldMatrix, pulse);
+            return;
+        }
+        DrawMesh(batch.Mesh, batch.Material, EColor.Black, Matrix4x4.Identity);
     }
 
     private bool AnyOutlined(List<MeshRenderer> members)
@@ -87,12 +106,12 @@ public sealed partial class RaylibRenderer
         return false;
     }
 
-    private void DrawRenderer(MeshRenderer r, Material material, float pulse)
+    private void DrawRenderer(MeshRenderer r, Material material, Matrix4x4 world, float pulse)
     {
         var glow = _outlined.TryGetValue(r, out var outline)
             ? Scale(outline.Color, 0.45f * outline.InnerGlow * (0.6f + 0.4f * pulse))
             : EColor.Black;
-        DrawMesh(r.Mesh!, material, glow, r.Transform.LocalToWorldMatrix);
+        DrawMesh(r.Mesh!, material, glow, world);
     }
 
     private void DrawMesh(EMesh mesh, Material material, EColor glow, Matrix4x4 localToWorld)
@@ -188,6 +207,9 @@ public sealed partial class RaylibRenderer
             DrawCalls++;
         }
     }
+
+    /// <summary>A merged batch or one renderer to draw this frame.</summary>
+    private readonly record struct Draw(MeshRenderer? Renderer, StaticBatches.Batch? Batch, Material Material, Matrix4x4 World, float Distance);
 
     /// <summary>0..1 and back about one and a half times a second, on real time so it pulses while paused too.</summary>
     private static float Pulse(GameHost host) => 0.5f + 0.5f * MathF.Sin((float)host.Time.UnscaledTime * MathF.Tau * 1.5f);

@@ -20,9 +20,6 @@ public sealed partial class RaylibRenderer : IDisposable
     /// <summary>GPU copies not drawn for this many frames are unloaded.</summary>
     private const int SweepAfterFrames = 600;
 
-    /// <summary>Longest triangle edge of merged static meshes when light is worked out at the vertices, in world units.</summary>
-    private const float VertexLitEdge = 0.5f;
-
     private readonly GameFont _font;
     private readonly Dictionary<LitShaderVariant, LitShader> _shaders = new();
     private readonly StaticBatches _statics = new();

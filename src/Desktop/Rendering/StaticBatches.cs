@@ -19,21 +19,19 @@ internal sealed class StaticBatches
     private readonly HashSet<MeshRenderer> _merged = new();
     private readonly List<Member> _members = new();
     private int _version = -1;
-    private float _maxEdge = float.NaN;
 
     public IReadOnlyList<Batch> Batches => _batches;
 
-    /// <summary>Bumped on every rebuild, so GPU copies of the merged meshes refresh.</summary>
+    /// <summary>Bumped on every rebuild; names the merged meshes.</summary>
     public int Builds { get; private set; }
 
     public bool IsMerged(MeshRenderer r) => _merged.Contains(r);
 
-    /// <summary>Brings the batches up to date; true when they were rebuilt. <paramref name="maxEdge"/> splits big triangles.</summary>
-    public bool Update(RenderEnvironment env, Material fallback, float maxEdge)
+    /// <summary>Brings the batches up to date; true when they were rebuilt.</summary>
+    public bool Update(RenderEnvironment env, Material fallback)
     {
-        if (env.StaticVersion == _version && maxEdge.Equals(_maxEdge) && !AnyMemberChanged()) return false;
+        if (env.StaticVersion == _version && !AnyMemberChanged()) return false;
         _version = env.StaticVersion;
-        _maxEdge = maxEdge;
         Rebuild(env, fallback);
         return true;
     }
@@ -60,17 +58,15 @@ internal sealed class StaticBatches
             var r = renderers[i];
             if (!r.Static || !r.IsVisible || r.Mesh!.TriangleCount == 0) continue;
             var material = r.Material ?? fallback;
-            if (material.Transparent) continue;
-            var world = r.Transform.LocalToWorldMatrix;
-            int count = MeshMerge.CountVertices(r.Mesh, world, _maxEdge);
-            if (count > MaxVertices) continue;
-            if (!_byMaterial.TryGetValue(material, out var batch) || batch.Builder.VertexCount + count > MaxVertices)
+            if (material.Transparent || r.Mesh.Indices.Length > MaxVertices) continue;
+            if (!_byMaterial.TryGetValue(material, out var batch) || batch.Merge.VertexCount + r.Mesh.Indices.Length > MaxVertices)
             {
                 batch = new Batch(material);
                 _byMaterial[material] = batch;
                 _batches.Add(batch);
             }
-            MeshMerge.Append(batch.Builder, r.Mesh, world, _maxEdge);
+            var world = r.Transform.LocalToWorldMatrix;
+            batch.Merge.Append(r.Mesh, world);
             batch.Members.Add(r);
             _merged.Add(r);
             _members.Add(new Member(r, r.Mesh, r.Mesh.Version, world));
@@ -88,11 +84,8 @@ internal sealed class StaticBatches
 
         public EMesh Mesh { get; private set; } = null!;
 
-        internal MeshBuilder Builder { get; } = new();
+        internal MeshMerge Merge { get; } = new();
 
-        internal void Finish(int build)
-        {
-            Mesh = Builder.ToMesh($"static {Material.Name} #{build}");
-        }
+        internal void Finish(int build) => Mesh = Merge.ToMesh($"static {Material.Name} #{build}");
     }
 }

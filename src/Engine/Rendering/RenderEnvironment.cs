@@ -6,7 +6,7 @@ namespace ToyEscape.Engine.Rendering;
 
 /// <summary>
 /// What a host's world looks like beyond its objects: ambient light, fog and background, plus the renderers, lights,
-/// outlines and particle emitters that are active right now, so the backend walks them each frame without scanning
+/// outlines, contact shadows and particle emitters that are active right now, so the backend walks them each frame without scanning
 /// every object. Components add themselves when enabled and leave when disabled or destroyed.
 /// </summary>
 public sealed class RenderEnvironment
