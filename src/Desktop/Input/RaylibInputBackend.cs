@@ -8,7 +8,9 @@ namespace ToyEscape.Desktop.Input;
 /// <summary>
 /// Feeds keyboard, mouse (pointer -1), real touches and gamepad 0 from raylib into the frame's input. While
 /// <see cref="CaptureCursor"/> is set the cursor is hidden and locked and the mouse pointer moves by the relative
-/// deltas; the first delta after any cursor change is dropped, since raylib reports a jump there.
+/// deltas; the first delta after any cursor change is dropped, since raylib reports a jump there. The left button
+/// comes from the window's own events while the window is hooked (<see cref="AttachToWindow"/>), so a click made
+/// between two frames is not lost.
 /// </summary>
 public sealed class RaylibInputBackend : IInputBackend
 {
@@ -33,6 +35,7 @@ public sealed class RaylibInputBackend : IInputBackend
     private readonly Dictionary<int, Vector2> _touches = new();
     private readonly List<int> _touchesGone = new();
     private readonly HashSet<int> _touchesSeen = new();
+    private readonly ButtonEventQueue _leftButton = new();
     private bool _captured;
     private bool _skipDelta = true;
     private Vector2 _virtualMouse;
@@ -46,6 +49,20 @@ public sealed class RaylibInputBackend : IInputBackend
 
     /// <summary>The device the player touched last, for showing or hiding on-screen controls.</summary>
     public InputDevice LastDevice => _state?.LastDevice ?? InputDevice.KeyboardMouse;
+
+    /// <summary>True while presses and releases come from the window's events rather than a poll.</summary>
+    public bool ClicksQueued { get; private set; }
+
+    /// <summary>Hooks the window's mouse-button events; call on the window's thread once it is open.</summary>
+    public void AttachToWindow() => ClicksQueued = MouseButtonHook.TryInstall(_leftButton);
+
+    /// <summary>Unhooks before the window closes.</summary>
+    public void DetachFromWindow()
+    {
+        if (ClicksQueued) MouseButtonHook.Remove();
+        ClicksQueued = false;
+        _leftButton.Clear();
+    }
 
     public void Poll(InputState state)
     {
@@ -94,7 +111,7 @@ public sealed class RaylibInputBackend : IInputBackend
         MouseDelta = delta;
         // Locked, the absolute position is meaningless; the pointer moves by the deltas alone.
         _virtualMouse = _captured ? _virtualMouse + delta : Raylib.GetMousePosition();
-        state.SetPointer(InputState.MouseId, _virtualMouse, Raylib.IsMouseButtonDown(MouseButton.Left));
+        state.SetPointer(InputState.MouseId, _virtualMouse, _leftButton.Next(Raylib.IsMouseButtonDown(MouseButton.Left)));
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) state.AddMouseWheel(wheel);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using ToyEscape.Engine.Cameras;
 using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Rendering;
 using ToyEscape.Engine.Ui;
 
 namespace ToyEscape.Desktop.Rendering;
@@ -15,10 +16,13 @@ public sealed partial class RaylibRenderer
     /// its right, rows down its up) and facing the camera unless asked to keep its object's turn.
     /// Call inside the 3D pass; the quads go out with the batch at its end.
     /// </summary>
-    private unsafe void DrawWorldText(GameHost host, Camera camera)
+    private unsafe void DrawWorldText(RenderEnvironment env, Camera camera)
     {
-        foreach (var text in WorldText.Visible(host))
+        var texts = env.WorldTexts;
+        for (int t = 0; t < texts.Count; t++)
         {
+            var text = texts[t];
+            if (!text.IsDrawn) continue;
             var basis = text.FaceCamera ? camera.Transform : text.Transform;
             var right = basis.Right;
             var up = basis.Up;

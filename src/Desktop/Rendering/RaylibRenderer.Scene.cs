@@ -50,7 +50,7 @@ public sealed partial class RaylibRenderer
         DrawParticles(env, camera);
         // Glyph quads are seen from either side once mirrored into raylib's space.
         Rlgl.DisableBackfaceCulling();
-        DrawWorldText(host, camera);
+        DrawWorldText(env, camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();

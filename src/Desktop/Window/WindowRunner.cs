@@ -63,6 +63,7 @@ public sealed class WindowRunner
         Log.Info($"graphics: {preset.Name} preset on {GlRenderer}");
         _quality = choice;
         Raylib.SetExitKey(KeyboardKey.Null);
+        Input.AttachToWindow();
         Raylib.SetTargetFPS(_settings.FrameCap);
         _host.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
@@ -79,6 +80,7 @@ public sealed class WindowRunner
         {
             _host.Quit();
             Input.ReleaseCursor();
+            Input.DetachFromWindow();
             Renderer?.Dispose();
             Renderer = null;
             font?.Dispose();

@@ -14,7 +14,12 @@ public sealed partial class GameSettings
 {
     public const string FileName = "settings.json";
 
-    public static GameSettings Current { get; set; } = new();
+    /// <summary>The settings of the current world.</summary>
+    public static GameSettings Current
+    {
+        get => WorldScope.Current.Get(static () => new GameSettings());
+        set => WorldScope.Current.Set(value);
+    }
 
     public string PackageId = "com.toyescape.game";
 
@@ -79,7 +84,9 @@ public sealed partial class GameSettings
                 Log.Warn($"settings {file} ignored: not a JSON object");
                 return;
             }
-            Apply(new SettingsReader(doc.RootElement, file, Path.GetDirectoryName(Path.GetFullPath(file))!));
+            var reader = new SettingsReader(doc.RootElement, file, Path.GetDirectoryName(Path.GetFullPath(file))!);
+            Apply(reader);
+            reader.WarnUnknown();
         }
     }
 
