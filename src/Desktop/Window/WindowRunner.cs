@@ -19,6 +19,7 @@ public sealed class WindowRunner
     private readonly GameHost _host;
     private readonly WindowSettings _settings;
     private GraphicsQuality _quality;
+    private bool _windowMsaa;
 
     public WindowRunner(GameHost host, WindowSettings? settings = null)
     {
@@ -58,8 +59,9 @@ public sealed class WindowRunner
         if (choice == GraphicsQuality.Auto && preset.Msaa && _settings.Msaa)
         {
             Raylib.CloseWindow();
-            if (!OpenWindow(msaa: true)) return 1;
+            if (!OpenWindow(msaa = true)) return 1;
         }
+        _windowMsaa = msaa;
         Log.Info($"graphics: {preset.Name} preset on {GlRenderer}");
         _quality = choice;
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -110,8 +112,9 @@ public sealed class WindowRunner
         if (choice == _quality) return;
         _quality = choice;
         var preset = QualityPreset.For(choice, GlRenderer);
-        if (preset.Msaa != Renderer!.Preset.Msaa) Log.Info($"graphics: multisampling {(preset.Msaa ? "on" : "off")} from the next start");
-        Renderer.Apply(preset);
+        bool msaa = preset.Msaa && _settings.Msaa;
+        if (msaa != _windowMsaa) Log.Info($"graphics: multisampling {(msaa ? "on" : "off")} from the next start");
+        Renderer!.Apply(preset);
         Log.Info($"graphics: {preset.Name} preset");
     }
 

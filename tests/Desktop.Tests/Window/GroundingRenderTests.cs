@@ -62,6 +62,26 @@ public class GroundingRenderTests
     }
 
     [SkippableFact]
+    public void A_preset_changed_while_running_switches_the_sun_shadow_on_and_off()
+    {
+        Skip.If(!DesktopApp.HasDisplay(), NoDisplay);
+        WindowThread.Run(() =>
+        {
+            var host = FloorHost();
+            var inShadow = Camera.MainOf(host)!.WorldToScreenPoint(new Vector3(0.55f, 0f, 0f));
+            using var probe = new WindowProbe(QualityPreset.Light);
+            int plain = probe.Frame(host).At(inShadow).R;
+            probe.Renderer.Apply(QualityPreset.High);
+            int shadowed = probe.Frame(host).At(inShadow).R;
+            probe.Renderer.Apply(QualityPreset.Light);
+            int plainAgain = probe.Frame(host).At(inShadow).R;
+
+            Assert.True(shadowed + 30 < plain, $"high {shadowed} should be shadowed against light {plain}");
+            Assert.True(Math.Abs(plainAgain - plain) < 6, $"back at light {plainAgain} should match {plain}");
+        });
+    }
+
+    [SkippableFact]
     public void Static_boxes_draw_as_one_mesh_the_same_and_follow_a_move_or_a_destroy()
     {
         Skip.If(!DesktopApp.HasDisplay(), NoDisplay);
