@@ -1,8 +1,8 @@
 using System.Numerics;
-using ToyEscape.Content.Procedural;
+using ToyEscape.Content.Art;
 using ToyEscape.Engine.Maths;
 
-namespace ToyEscape.Content.Tests.Procedural;
+namespace ToyEscape.Content.Tests.Art;
 
 public class IconPainterTests
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ToyEscape.Content.Procedural;
+namespace ToyEscape.Content.Art;
 
 /// <summary>
 /// A signed distance: negative inside the shape, positive outside, in icon units (0 to 1 across the icon, y down).

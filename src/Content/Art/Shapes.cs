@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace ToyEscape.Content.Procedural;
+namespace ToyEscape.Content.Art;
 
 /// <summary>Signed-distance shapes for icons, in icon units (0 to 1, y down).</summary>
 public static class Shapes

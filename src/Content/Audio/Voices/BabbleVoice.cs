@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using ToyEscape.Engine.Audio;
 
-namespace ToyEscape.Content.Procedural;
+namespace ToyEscape.Content.Audio.Voices;
 
 /// <summary>
 /// Turns a line of text into babble: one sung syllable per vowel group, pauses at spaces and punctuation, the pitch

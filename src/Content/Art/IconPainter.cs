@@ -2,7 +2,7 @@ using System.Numerics;
 using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Rendering;
 
-namespace ToyEscape.Content.Procedural;
+namespace ToyEscape.Content.Art;
 
 /// <summary>
 /// Paints the item icons and the HUD's sprites from code. Every icon is square, drawn in icon units so it looks the

@@ -1,4 +1,4 @@
-namespace ToyEscape.Content.Procedural;
+namespace ToyEscape.Content.Audio.Voices;
 
 /// <summary>How one character babbles: the pitch it speaks around, how far it wanders, and how fast it talks.</summary>
 public sealed record VoiceProfile
@@ -49,5 +49,12 @@ public sealed record VoiceProfile
     public static VoiceProfile Narrator { get; } = new()
     {
         Name = "Narrator", BaseHz = 200f, PitchRange = 3f, SyllableSeconds = 0.11f, Seed = 41,
+    };
+
+    /// <summary>The lobby's chaser: a gruff, slow voice of its own.</summary>
+    public static VoiceProfile Chaser { get; } = Narrator with
+    {
+        Name = "Chaser", BaseHz = 140f, PitchRange = 2f, SyllableSeconds = 0.14f, WordGapSeconds = 0.1f,
+        Wave = Waveform.Saw, Brightness = 1400f, Seed = 53,
     };
 }

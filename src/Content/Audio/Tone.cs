@@ -1,4 +1,4 @@
-namespace ToyEscape.Content.Procedural;
+namespace ToyEscape.Content.Audio;
 
 /// <summary>
 /// One layer of a synthesized sound: an oscillator whose pitch sweeps from <see cref="StartHz"/> to

@@ -2,7 +2,7 @@ using System.Numerics;
 using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Rendering;
 
-namespace ToyEscape.Content.Procedural;
+namespace ToyEscape.Content.Art;
 
 public static partial class IconPainter
 {

@@ -1,4 +1,4 @@
-namespace ToyEscape.Content.Procedural;
+namespace ToyEscape.Content.Audio;
 
 /// <summary>
 /// Attack, decay, sustain and release of a note, in seconds (sustain is a level from 0 to 1). The release is the

@@ -1,6 +1,6 @@
-using ToyEscape.Content.Procedural;
+using ToyEscape.Content.Audio.Voices;
 
-namespace ToyEscape.Content.Tests.Procedural;
+namespace ToyEscape.Content.Tests.Audio.Voices;
 
 public class BabbleVoiceTests
 {

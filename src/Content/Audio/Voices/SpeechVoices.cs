@@ -1,17 +1,8 @@
-using ToyEscape.Content.Procedural;
-
-namespace ToyEscape.Content.Audio;
+namespace ToyEscape.Content.Audio.Voices;
 
 /// <summary>Who says each speech line, as the voice its babble is sung in.</summary>
 public static class SpeechVoices
 {
-    /// <summary>The lobby's chaser: a gruff, slow voice of its own.</summary>
-    public static VoiceProfile Chaser { get; } = VoiceProfile.Narrator with
-    {
-        Name = "Chaser", BaseHz = 140f, PitchRange = 2f, SyllableSeconds = 0.14f, WordGapSeconds = 0.1f,
-        Wave = Waveform.Saw, Brightness = 1400f, Seed = 53,
-    };
-
     public static readonly IReadOnlyList<(string Key, VoiceProfile Voice)> Lines =
     [
         ("Map1_Text1_OHHELLO", VoiceProfile.Companion),
@@ -31,7 +22,7 @@ public static class SpeechVoices
         ("Map1_Text7_HEYYOUWANTTOGO", VoiceProfile.Companion),
         ("Map1_Text7_IVEFORGOTTEN", VoiceProfile.Companion),
         ("Map1_Text8_GREATASPROMISED", VoiceProfile.Companion),
-        ("Map1_Text9_HMMASTRANGER", Chaser),
+        ("Map1_Text9_HMMASTRANGER", VoiceProfile.Chaser),
         ("Map2_Text1_THESNOWMAKER", VoiceProfile.Companion),
         ("Map2_Text1_YOUCANFIND", VoiceProfile.Companion),
         ("Map2_Text1_IMNOTSURE", VoiceProfile.Companion),

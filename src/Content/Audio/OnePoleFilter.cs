@@ -1,4 +1,4 @@
-namespace ToyEscape.Content.Procedural;
+namespace ToyEscape.Content.Audio;
 
 /// <summary>A one-pole low-pass or high-pass filter; cheap, gentle (6 dB per octave), enough to soften or thin a sound.</summary>
 public struct OnePoleFilter

@@ -1,6 +1,6 @@
 using ToyEscape.Engine.Audio;
 
-namespace ToyEscape.Content.Tests.Procedural;
+namespace ToyEscape.Content.Tests.Audio;
 
 internal static class ClipAssert
 {

@@ -1,10 +1,11 @@
 using ToyEscape.Engine.Audio;
 
-namespace ToyEscape.Content.Procedural;
+namespace ToyEscape.Content.Audio;
 
 /// <summary>
 /// Makes sound from code: oscillators, envelopes, FM, sweeps and filters mixed into clips. Everything that varies is
-/// drawn from the seed, so the same seed gives the same samples.
+/// drawn from the seed, so the same seed gives the same samples. Clips come out as recipes: their length is known at
+/// once and their samples are rendered when first read.
 /// </summary>
 public static partial class Synth
 {
@@ -22,14 +23,19 @@ public static partial class Synth
         CheckRate(sampleRate);
         if (layers.Length == 0) throw new ArgumentException("a sound needs at least one layer", nameof(layers));
         float length = layers.Max(l => l.Delay + l.Seconds);
-        var buffer = new float[Math.Max(1, (int)MathF.Round(length * sampleRate))];
-        for (int i = 0; i < layers.Length; i++)
+        int frames = Math.Max(1, (int)MathF.Round(length * sampleRate));
+        var parts = layers.ToArray();
+        return new AudioClip(name, frames, sampleRate, 1, () =>
         {
-            var tone = layers[i];
-            AddTone(buffer, (int)MathF.Round(tone.Delay * sampleRate), tone, sampleRate, seed + i * 7919, wrap: false);
-        }
-        Normalize(buffer, TargetPeak);
-        return new AudioClip(name, buffer, sampleRate);
+            var buffer = new float[frames];
+            for (int i = 0; i < parts.Length; i++)
+            {
+                var tone = parts[i];
+                AddTone(buffer, (int)MathF.Round(tone.Delay * sampleRate), tone, sampleRate, seed + i * 7919, wrap: false);
+            }
+            Normalize(buffer, TargetPeak);
+            return buffer;
+        });
     }
 
     /// <summary>One layer on its own, unnormalized.</summary>

@@ -1,4 +1,4 @@
-namespace ToyEscape.Content.Procedural;
+namespace ToyEscape.Content.Audio;
 
 /// <summary>White noise from a seed (xorshift): the same seed always gives the same hiss.</summary>
 public struct NoiseSource

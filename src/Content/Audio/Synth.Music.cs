@@ -1,6 +1,6 @@
 using ToyEscape.Engine.Audio;
 
-namespace ToyEscape.Content.Procedural;
+namespace ToyEscape.Content.Audio;
 
 public static partial class Synth
 {
@@ -16,7 +16,13 @@ public static partial class Synth
         CheckRate(sampleRate);
         if (theme.Chords.Length == 0) throw new ArgumentException("a theme needs at least one bar", nameof(theme));
         if (theme.Bpm <= 0f) throw new ArgumentOutOfRangeException(nameof(theme), "tempo must be positive");
-        var buffer = new float[(int)Math.Round(theme.Seconds * (double)sampleRate)];
+        int frames = (int)Math.Round(theme.Seconds * (double)sampleRate);
+        return new AudioClip(theme.Name, frames, sampleRate, 1, () => RenderTheme(theme, seed, sampleRate, frames));
+    }
+
+    private static float[] RenderTheme(MusicTheme theme, int seed, int sampleRate, int frames)
+    {
+        var buffer = new float[frames];
         var random = new NoiseSource(seed);
         var scale = theme.Minor ? MinorScale : MajorScale;
         float beat = 60f / theme.Bpm;
@@ -103,7 +109,7 @@ public static partial class Synth
 
         for (int i = 0; i < buffer.Length; i++) buffer[i] *= theme.Volume;
         Normalize(buffer, TargetPeak * Math.Clamp(theme.Volume, 0f, 1f));
-        return new AudioClip(theme.Name, buffer, sampleRate);
+        return buffer;
     }
 
     /// <summary>
@@ -115,17 +121,20 @@ public static partial class Synth
         CheckRate(sampleRate);
         int length = (int)Math.Round(seconds * (double)sampleRate);
         int fade = Math.Min(length / 4, sampleRate / 2);
-        var raw = render(seed, new float[length + fade]);
-        var loop = new float[length];
-        Array.Copy(raw, loop, length);
-        for (int i = 0; i < fade; i++)
+        return new AudioClip(name, length, sampleRate, 1, () =>
         {
-            // Equal-power fade: the head rises while the tail that follows the end falls away.
-            float k = (i + 0.5f) / fade;
-            loop[i] = raw[i] * MathF.Sin(k * MathF.PI / 2) + raw[length + i] * MathF.Cos(k * MathF.PI / 2);
-        }
-        Normalize(loop, TargetPeak);
-        return new AudioClip(name, loop, sampleRate);
+            var raw = render(seed, new float[length + fade]);
+            var loop = new float[length];
+            Array.Copy(raw, loop, length);
+            for (int i = 0; i < fade; i++)
+            {
+                // Equal-power fade: the head rises while the tail that follows the end falls away.
+                float k = (i + 0.5f) / fade;
+                loop[i] = raw[i] * MathF.Sin(k * MathF.PI / 2) + raw[length + i] * MathF.Cos(k * MathF.PI / 2);
+            }
+            Normalize(loop, TargetPeak);
+            return loop;
+        });
     }
 
     /// <summary>Hertz of a MIDI note (69 is A at 440 Hz).</summary>

@@ -1,6 +1,6 @@
 using ToyEscape.Engine.Audio;
 
-namespace ToyEscape.Content.Procedural;
+namespace ToyEscape.Content.Audio;
 
 /// <summary>The game's named sounds and music, each a recipe rendered from a seed.</summary>
 public static class SoundLibrary

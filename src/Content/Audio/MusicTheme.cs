@@ -1,4 +1,4 @@
-namespace ToyEscape.Content.Procedural;
+namespace ToyEscape.Content.Audio;
 
 /// <summary>
 /// A short looping piece: a tempo, a key, one chord per bar (scale degrees from 0) and the instruments that play

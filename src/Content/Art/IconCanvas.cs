@@ -2,7 +2,7 @@ using System.Numerics;
 using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Rendering;
 
-namespace ToyEscape.Content.Procedural;
+namespace ToyEscape.Content.Art;
 
 /// <summary>
 /// Paints shapes into a texture with anti-aliased edges. Coordinates are icon units, 0 to 1 across the shorter side
