@@ -1,24 +1,25 @@
-using System.Runtime.CompilerServices;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Maths;
+using ToyEscape.Engine.Ui;
 
 namespace ToyEscape.Engine.Rendering;
 
 /// <summary>
 /// What a host's world looks like beyond its objects: ambient light, fog and background, plus the renderers, lights,
-/// outlines and particle emitters that are active right now, so the backend walks them each frame without scanning
-/// every object. Components add themselves when enabled and leave when disabled or destroyed.
+/// outlines, contact shadows, particle emitters and world texts that are active right now, so the backend walks them
+/// each frame without scanning every object. Components add themselves when enabled and leave when disabled or destroyed.
 /// </summary>
 public sealed class RenderEnvironment
 {
-    private static readonly ConditionalWeakTable<GameHost, RenderEnvironment> PerHost = new();
-    private readonly List<MeshRenderer> _renderers = new();
-    private readonly List<Light> _lights = new();
-    private readonly List<Outline> _outlines = new();
-    private readonly List<ParticleEmitter> _emitters = new();
+    private readonly SlotList<MeshRenderer> _renderers = new(static c => ref c.RegistrySlot, compactOnRemove: true);
+    private readonly SlotList<Light> _lights = new(static c => ref c.RegistrySlot, compactOnRemove: true);
+    private readonly SlotList<Outline> _outlines = new(static c => ref c.RegistrySlot, compactOnRemove: true);
+    private readonly SlotList<ParticleEmitter> _emitters = new(static c => ref c.RegistrySlot, compactOnRemove: true);
+    private readonly SlotList<WorldText> _worldTexts = new(static c => ref c.RegistrySlot, compactOnRemove: true);
+    private readonly SlotList<ContactShadow> _contactShadows = new(static c => ref c.RegistrySlot, compactOnRemove: true);
     private float _fogDensity = 0.02f;
 
-    public static RenderEnvironment Of(GameHost host) => PerHost.GetValue(host, static _ => new RenderEnvironment());
+    public static RenderEnvironment Of(GameHost host) => host.GetService(static _ => new RenderEnvironment());
 
     public Color AmbientColor { get; set; } = new(0.35f, 0.35f, 0.4f);
 
@@ -38,10 +39,15 @@ public sealed class RenderEnvironment
         set => _fogDensity = MathF.Max(0f, value);
     }
 
-    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
-    public IReadOnlyList<Light> Lights => _lights;
-    public IReadOnlyList<Outline> Outlines => _outlines;
-    public IReadOnlyList<ParticleEmitter> Emitters => _emitters;
+    public IReadOnlyList<MeshRenderer> Renderers => _renderers.Items;
+    public IReadOnlyList<Light> Lights => _lights.Items;
+    public IReadOnlyList<Outline> Outlines => _outlines.Items;
+    public IReadOnlyList<ParticleEmitter> Emitters => _emitters.Items;
+    public IReadOnlyList<WorldText> WorldTexts => _worldTexts.Items;
+    public IReadOnlyList<ContactShadow> ContactShadows => _contactShadows.Items;
+
+    /// <summary>Changes whenever a static renderer comes or goes or changes its mesh or material, so merged copies know to rebuild.</summary>
+    public int StaticVersion { get; private set; }
 
     /// <summary>How much fog covers a surface at <paramref name="distance"/>: 0 clear, 1 all fog.</summary>
     public float FogFactor(float distance) => FogMode switch
@@ -51,17 +57,27 @@ public sealed class RenderEnvironment
         _ => 0f,
     };
 
-    internal void Add(MeshRenderer r) => AddOnce(_renderers, r);
-    internal void Remove(MeshRenderer r) => _renderers.Remove(r);
-    internal void Add(Light l) => AddOnce(_lights, l);
-    internal void Remove(Light l) => _lights.Remove(l);
-    internal void Add(Outline o) => AddOnce(_outlines, o);
-    internal void Remove(Outline o) => _outlines.Remove(o);
-    internal void Add(ParticleEmitter e) => AddOnce(_emitters, e);
-    internal void Remove(ParticleEmitter e) => _emitters.Remove(e);
-
-    private static void AddOnce<T>(List<T> list, T item)
+    internal void Add(MeshRenderer r)
     {
-        if (!list.Contains(item)) list.Add(item);
+        _renderers.Add(r);
+        if (r.Static) MarkStaticChanged();
     }
+
+    internal void Remove(MeshRenderer r)
+    {
+        _renderers.Remove(r);
+        if (r.Static) MarkStaticChanged();
+    }
+
+    internal void MarkStaticChanged() => StaticVersion++;
+    internal void Add(Light l) => _lights.Add(l);
+    internal void Remove(Light l) => _lights.Remove(l);
+    internal void Add(Outline o) => _outlines.Add(o);
+    internal void Remove(Outline o) => _outlines.Remove(o);
+    internal void Add(ParticleEmitter e) => _emitters.Add(e);
+    internal void Remove(ParticleEmitter e) => _emitters.Remove(e);
+    internal void Add(WorldText t) => _worldTexts.Add(t);
+    internal void Remove(WorldText t) => _worldTexts.Remove(t);
+    internal void Add(ContactShadow s) => _contactShadows.Add(s);
+    internal void Remove(ContactShadow s) => _contactShadows.Remove(s);
 }

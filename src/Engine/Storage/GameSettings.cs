@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Rendering;
 
 namespace ToyEscape.Engine.Storage;
 
@@ -13,12 +14,20 @@ public sealed partial class GameSettings
 {
     public const string FileName = "settings.json";
 
-    public static GameSettings Current { get; set; } = new();
+    /// <summary>The settings of the current world.</summary>
+    public static GameSettings Current
+    {
+        get => WorldScope.Current.Get(static () => new GameSettings());
+        set => WorldScope.Current.Set(value);
+    }
 
     public string PackageId = "com.toyescape.game";
 
     public bool VSync = true;
     public int TargetFrameRate = 60;
+
+    /// <summary>Graphics preset; auto picks the light one on software GL. Read again each frame, so a change applies at once (but multisampling only at the next start).</summary>
+    public GraphicsQuality GraphicsQuality = GraphicsQuality.Auto;
 
     /// <summary>Chance (0 to 1) that a load request of the simulated ad network fills.</summary>
     public float AdFillRate = 0.9f;
@@ -75,7 +84,9 @@ public sealed partial class GameSettings
                 Log.Warn($"settings {file} ignored: not a JSON object");
                 return;
             }
-            Apply(new SettingsReader(doc.RootElement, file, Path.GetDirectoryName(Path.GetFullPath(file))!));
+            var reader = new SettingsReader(doc.RootElement, file, Path.GetDirectoryName(Path.GetFullPath(file))!);
+            Apply(reader);
+            reader.WarnUnknown();
         }
     }
 
@@ -84,6 +95,7 @@ public sealed partial class GameSettings
         r.String("packageId", id => PackageIdPattern().IsMatch(id), "a package id such as com.example.game", ref PackageId);
         r.Bool("frame.vsync", ref VSync);
         r.Int("frame.targetFrameRate", 0, 1000, ref TargetFrameRate);
+        r.Enum("graphics.quality", ref GraphicsQuality);
         r.Float("ads.fillRate", 0f, 1f, ref AdFillRate);
         r.Float("ads.loadLatencySeconds", 0f, 600f, ref AdLoadLatencySeconds);
         r.Float("ads.interstitialCountdownSeconds", 0f, 120f, ref InterstitialCountdownSeconds);

@@ -19,7 +19,11 @@ namespace ToyEscape.Game.Flow;
 /// </summary>
 public partial class GameController : Behaviour
 {
-    public static GameController? ins;
+    public static GameController? ins
+    {
+        get => WorldScope.Current.Instance<GameController>();
+        set => WorldScope.Current.SetInstance(value);
+    }
 
     /// <summary>Landing speed given at every spawn, so the player meets the floor on the first frame.</summary>
     public static readonly Vector3 SpawnVelocity = new(0f, -40f, 0f);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using ToyEscape.Content.Prefabs;
-using ToyEscape.Content.Procedural;
+using ToyEscape.Content.Art;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Storage;
 using ToyEscape.Engine.Ui;
@@ -14,14 +14,9 @@ namespace ToyEscape.Content.Tests.Prefabs;
 /// <summary>The gameplay screen laid out on the window shapes and sizes the game supports.</summary>
 public sealed class HudLayoutTests : IDisposable
 {
-    private readonly GlobalServicesScope _previous = new();
+    private readonly TestWorld _world = new();
 
-    public void Dispose()
-    {
-        _previous.Dispose();
-        UIManager.ins = null;
-        PopupManager.ins = null;
-    }
+    public void Dispose() => _world.Dispose();
 
     /// <summary>Everything a player must be able to see and press, none hiding another.</summary>
     private static readonly string[] Separate =

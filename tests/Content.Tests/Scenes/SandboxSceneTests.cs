@@ -17,12 +17,7 @@ public sealed class SandboxSceneTests : IDisposable
     private readonly GameFixture _game = new();
     private readonly List<string> _lines = new();
 
-    public void Dispose()
-    {
-        _game.Dispose();
-        GameController.ins = null;
-        MapController.ins = null;
-    }
+    public void Dispose() => _game.Dispose();
 
     /// <summary>Configured like the executable, then straight into the sandbox without the start-up chain.</summary>
     private TestHost Open()

@@ -25,8 +25,17 @@ public class DebugOverlayTests
         t.Time.TimeScale = 0.5f;
         var lines = new DebugOverlay().Lines(t.Host, 12);
         Assert.Contains("camera Eye", lines);
-        Assert.Contains("time scale 0.5", lines);
+        // The overlay is for the person at the screen: their own number format.
+        Assert.Contains($"time scale {0.5f:0.##}", lines);
         Assert.Contains("draw calls 12", lines);
         Assert.Contains($"objects {t.Host.Objects.Count}", lines);
+    }
+
+    [Fact]
+    public void Lines_name_the_graphics_preset_and_the_gl_renderer()
+    {
+        var lines = new DebugOverlay().Lines(new TestHost().Host, 0, "light", "llvmpipe (LLVM 15.0.6, 256 bits)");
+        Assert.Contains("graphics light", lines);
+        Assert.Contains("gl llvmpipe (LLVM 15.0.6, 256 bits)", lines);
     }
 }

@@ -1,5 +1,7 @@
 using Raylib_cs;
 
+using ToyEscape.TestKit;
+
 namespace ToyEscape.Desktop.Tests.Window;
 
 [Collection(WindowCollection.Name)]
@@ -8,12 +10,12 @@ public class ScreenshotRunTests
     [SkippableFact]
     public void Screenshot_option_saves_the_drawn_window_as_png_and_exits_0()
     {
-        Skip.If(!DesktopApp.HasDisplay(), "no display: window tests need DISPLAY (run under xvfb-run)");
+        Skip.If(!DesktopApp.HasDisplay(), DisplayNotice.Reason);
         WindowThread.Run(() =>
         {
             var path = Path.Combine(Path.GetTempPath(), $"toyescape-showcase-{Environment.ProcessId}.png");
             File.Delete(path);
-            var data = Path.Combine(Path.GetTempPath(), "toyescape-tests", Guid.NewGuid().ToString("N"));
+            var data = TestFolders.NewPath();
             int code = DesktopApp.Run(["--scene", RenderFixture.ShowcaseScene, "--screenshot", path, "--at", "0.5", "--data-dir", data],
                 RenderFixture.Register);
             Assert.Equal(0, code);

@@ -9,7 +9,7 @@ namespace ToyEscape.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public class WindowRunnerTests
 {
-    private const string NoDisplay = "no display: window tests need DISPLAY (run under xvfb-run)";
+    private const string NoDisplay = DisplayNotice.Reason;
 
     [SkippableFact]
     public void Quit_after_stops_at_that_game_time_and_releases_the_window()
@@ -81,6 +81,48 @@ public class WindowRunnerTests
             Assert.Equal(drawn, (during.W, during.H));
             Assert.True(during.W > 1280 || during.H > 720, $"fullscreen should be larger than the window, was {during.W}x{during.H}");
             Assert.Equal((1280, 720, false), after);
+        });
+    }
+
+    [SkippableFact]
+    public void A_scene_built_while_the_window_opens_is_in_place_on_the_first_frame()
+    {
+        Skip.If(!DesktopApp.HasDisplay(), NoDisplay);
+        WindowThread.Run(() =>
+        {
+            var host = new GameHost(1);
+            host.Scenes.Register("Room", h => RenderFixture.Box(h));
+            var runner = new WindowRunner(host, new WindowSettings { VSync = false });
+            (string Scene, int Width)? first = null;
+            runner.FramePresented += n =>
+            {
+                if (n == 1) first = (host.Scenes.ActiveSceneName, host.Screen.Width);
+            };
+
+            Assert.Equal(0, runner.Run(new RunLimits { MaxFrames = 2 }, () => host.Scenes.LoadSceneNow("Room")));
+
+            Assert.Equal(("Room", 1280), first);
+        });
+    }
+
+    [SkippableFact]
+    public void A_scene_that_fails_to_build_while_the_window_opens_fails_the_run_and_the_window_closes()
+    {
+        Skip.If(!DesktopApp.HasDisplay(), NoDisplay);
+        WindowThread.Run(() =>
+        {
+            var host = BoxHost();
+            var runner = new WindowRunner(host, new WindowSettings { VSync = false });
+            int frames = 0;
+            runner.FramePresented += n => frames = n;
+
+            var e = Assert.Throws<InvalidOperationException>(() =>
+                runner.Run(new RunLimits { MaxFrames = 2 }, () => throw new InvalidOperationException("broken scene")));
+
+            Assert.Equal("broken scene", e.Message);
+            Assert.Equal(0, frames);
+            Assert.Null(runner.Renderer);
+            Assert.False(Raylib.IsWindowReady());
         });
     }
 

@@ -1,9 +1,9 @@
+using ToyEscape.Engine.Rendering;
 using ToyEscape.Engine.Storage;
 using ToyEscape.TestKit;
 
 namespace ToyEscape.Engine.Tests.Storage;
 
-[Collection(GlobalServicesCollection.Name)]
 public sealed class GameSettingsTests : IDisposable
 {
     private readonly TempFolder _dir = new();
@@ -34,6 +34,8 @@ public sealed class GameSettingsTests : IDisposable
     [InlineData("""{ "ads": { "appKeyAndroid": "not-hex!" } }""", "ads.appKeyAndroid")]
     [InlineData("""{ "packageId": "bad id; rm -rf" }""", "packageId")]
     [InlineData("""{ "remoteConfig": { "source": "ftp://example.com/c.json" } }""", "remoteConfig.source")]
+    [InlineData("""{ "graphics": { "quality": "ultra" } }""", "graphics.quality")]
+    [InlineData("""{ "graphics": { "quality": 2 } }""", "graphics.quality")]
     public void A_malformed_value_keeps_its_default_with_one_log_line(string json, string setting)
     {
         var file = _dir.File("settings.json");
@@ -49,7 +51,20 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Equal(defaults.AppKeyAndroid, s.AppKeyAndroid);
         Assert.Equal(defaults.PackageId, s.PackageId);
         Assert.Equal(defaults.RemoteConfigSource, s.RemoteConfigSource);
+        Assert.Equal(defaults.GraphicsQuality, s.GraphicsQuality);
         Assert.Equal(1, log.Count($"'{setting}'"));
+    }
+
+    [Theory]
+    [InlineData("light", GraphicsQuality.Light)]
+    [InlineData("Medium", GraphicsQuality.Medium)]
+    [InlineData("HIGH", GraphicsQuality.High)]
+    [InlineData("auto", GraphicsQuality.Auto)]
+    public void The_graphics_preset_is_read_by_name_in_any_case(string name, GraphicsQuality expected)
+    {
+        var file = _dir.File("settings.json");
+        File.WriteAllText(file, $$"""{ "graphics": { "quality": "{{name}}" } }""");
+        Assert.Equal(expected, GameSettings.Load(file).GraphicsQuality);
     }
 
     [Fact]
@@ -73,5 +88,27 @@ public sealed class GameSettingsTests : IDisposable
         var s = GameSettings.Load(file);
         Assert.Equal("https://config.example.com/toyescape.json", s.RemoteConfigSource);
         Assert.Equal(1.5f, s.RemoteConfigTimeoutSeconds);
+    }
+
+    [Theory]
+    [InlineData("""{ "frame": { "vsyncc": false } }""", "'frame.vsyncc' is not a setting; ignored (did you mean 'frame.vsync'?)")]
+    [InlineData("""{ "ads": { "FillRate": 0.5 } }""", "'ads.FillRate' is not a setting; ignored (did you mean 'ads.fillRate'?)")]
+    [InlineData("""{ "Ads": { "fillRate": 0.5 } }""", "'Ads' is not a setting; ignored (did you mean 'ads'?)")]
+    [InlineData("""{ "volume": 3 }""", "'volume' is not a setting; ignored")]
+    [InlineData("""{ "ads": 0.5 }""", "'ads' must be an object of settings")]
+    [InlineData("""{ "a\nb": 1 }""", "'a\\nb' is not a setting")]
+    public void A_key_no_setting_reads_gets_one_warning_and_the_defaults_stand(string json, string warning)
+    {
+        var file = _dir.File("settings.json");
+        File.WriteAllText(file, json);
+        using var log = new LogCapture();
+
+        var s = GameSettings.Load(file);
+
+        Assert.Equal(new GameSettings().AdFillRate, s.AdFillRate);
+        Assert.Equal(new GameSettings().VSync, s.VSync);
+        var line = Assert.Single(log.Lines).Line;
+        Assert.Contains(warning, line);
+        Assert.DoesNotContain('\n', line);
     }
 }

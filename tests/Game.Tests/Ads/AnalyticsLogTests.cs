@@ -6,22 +6,16 @@ using ToyEscape.TestKit;
 
 namespace ToyEscape.Game.Tests.Ads;
 
-[Collection(GlobalServicesCollection.Name)]
 public sealed class AnalyticsLogTests : IDisposable
 {
     private readonly FreshServices _services = new();
-    private readonly string _path = Path.Combine(Path.GetTempPath(), "toyescape-tests", Guid.NewGuid().ToString("N"), AnalyticsLog.FileName);
+    private readonly string _path = Path.Combine(TestFolders.NewPath(), AnalyticsLog.FileName);
 
     public void Dispose()
     {
         _services.Dispose();
         var dir = Path.GetDirectoryName(_path)!;
         if (Directory.Exists(dir)) Directory.Delete(dir, true);
-    }
-
-    private sealed class FixedClock(DateTimeOffset now) : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => now;
     }
 
     [Fact]

@@ -167,7 +167,6 @@ public sealed class FlowFixture : IDisposable
 
     public void Dispose()
     {
-        GameSingletons.Clear();
         Services.Dispose();
         if (Directory.Exists(_folder)) Directory.Delete(_folder, true);
     }

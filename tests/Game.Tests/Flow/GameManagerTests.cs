@@ -11,7 +11,6 @@ public sealed class GameManagerTests : IDisposable
 
     public void Dispose()
     {
-        GameSingletons.Clear();
         _services.Dispose();
     }
 

@@ -5,10 +5,8 @@ using ToyEscape.TestKit;
 
 namespace ToyEscape.Game.Tests.Flow;
 
-public sealed class MapControllerTests : IDisposable
+public sealed class MapControllerTests
 {
-    public void Dispose() => GameSingletons.Clear();
-
     private static (TestHost t, MapController map, ItemRewardsPopup popup) Fixture(params string[] hints)
     {
         var t = new TestHost(seed: 3);

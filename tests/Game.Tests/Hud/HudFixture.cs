@@ -116,7 +116,6 @@ public sealed class HudFixture : IDisposable
 
     public void Dispose()
     {
-        GameSingletons.Clear();
         Services.Dispose();
         if (Directory.Exists(_folder)) Directory.Delete(_folder, true);
     }

@@ -10,7 +10,6 @@ using ToyEscape.Game.Tests.Player;
 namespace ToyEscape.Game.Tests.Items;
 
 /// <summary>Doors, keys and compartments in front of a player, tapped through the selection ray.</summary>
-[Collection(GlobalServicesCollection.Name)]
 public sealed class DoorsTests : IDisposable
 {
     private readonly PlayerFixture _f = new();
@@ -33,12 +32,7 @@ public sealed class DoorsTests : IDisposable
         _f.T.Step();
     }
 
-    public void Dispose()
-    {
-        _f.Dispose();
-        GameController.ins = null;
-        MapController.ins = null;
-    }
+    public void Dispose() => _f.Dispose();
 
     private T Item<T>(float distance, Action<T, GameHost> setup) where T : Game.Items.Items, new() => _f.T.Build(h =>
     {

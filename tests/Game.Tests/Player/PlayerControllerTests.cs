@@ -7,7 +7,6 @@ using ToyEscape.Game.Tests.Items;
 namespace ToyEscape.Game.Tests.Player;
 
 /// <summary>The hand slots: filled only when empty, emptied by a drop or a hand-over, cleared when the player goes.</summary>
-[Collection(GlobalServicesCollection.Name)]
 public sealed class PlayerControllerTests : IDisposable
 {
     private readonly PlayerFixture _f = new();

@@ -11,7 +11,6 @@ using ToyEscape.Game.Tests.Items;
 namespace ToyEscape.Game.Tests.Player;
 
 /// <summary>Desktop keys, mouse and pad reach the joystick, the view and the HUD's buttons.</summary>
-[Collection(GlobalServicesCollection.Name)]
 public sealed class PlayerInputTests : IDisposable
 {
     private readonly PlayerFixture _f = new();

@@ -6,7 +6,6 @@ using ToyEscape.Game.Player;
 
 namespace ToyEscape.Game.Tests.Player;
 
-[Collection(GlobalServicesCollection.Name)]
 public sealed class PlayerMovementTests
 {
     private static readonly float JumpSpeed = MathF.Sqrt(150f);

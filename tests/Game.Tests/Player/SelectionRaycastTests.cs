@@ -8,7 +8,6 @@ using ToyEscape.Game.Tests.Items;
 namespace ToyEscape.Game.Tests.Player;
 
 /// <summary>The player stands at the origin looking along +z from eye height; items stand in front at eye height.</summary>
-[Collection(GlobalServicesCollection.Name)]
 public sealed class SelectionRaycastTests
 {
     private sealed class Rig : IDisposable

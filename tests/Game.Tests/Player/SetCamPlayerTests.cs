@@ -8,7 +8,6 @@ using ToyEscape.TestKit;
 
 namespace ToyEscape.Game.Tests.Player;
 
-[Collection(GlobalServicesCollection.Name)]
 public sealed class SetCamPlayerTests : IDisposable
 {
     private readonly FreshServices _services = new();

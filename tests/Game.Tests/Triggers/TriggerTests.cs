@@ -24,7 +24,6 @@ public sealed class TriggerTests : IDisposable
 
     public void Dispose()
     {
-        GameSingletons.Clear();
         _services.Dispose();
     }
 

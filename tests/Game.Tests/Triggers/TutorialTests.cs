@@ -5,10 +5,8 @@ using ToyEscape.TestKit;
 
 namespace ToyEscape.Game.Tests.Triggers;
 
-public sealed class TutorialTests : IDisposable
+public sealed class TutorialTests
 {
-    public void Dispose() => GameSingletons.Clear();
-
     [Fact]
     public void The_arrow_spans_the_gap_to_its_target_and_a_new_target_replaces_the_old_at_once()
     {

@@ -6,10 +6,8 @@ using ToyEscape.TestKit;
 
 namespace ToyEscape.Game.Tests.Ui;
 
-public sealed class ScreenSwitchTests : IDisposable
+public sealed class ScreenSwitchTests
 {
-    public void Dispose() => GameSingletons.Clear();
-
     private sealed class LoggingScreen : UIControl
     {
         public CallLog? Log;
