@@ -34,6 +34,12 @@ public static partial class IconPainter
         ["ButtonAction"] = s => ButtonAction(s),
         ["ButtonPause"] = s => ButtonPause(s),
         ["ButtonSpeed"] = s => ButtonSpeed(s),
+        ["ButtonDrop"] = s => ButtonDrop(s),
+        ["ButtonUse"] = s => ButtonUse(s),
+        ["ButtonHide"] = s => ButtonHide(s),
+        ["Crosshair"] = s => Crosshair(s),
+        ["Slot"] = s => Slot(s),
+        ["Phone"] = s => Phone(s),
     };
 
     public static IReadOnlyCollection<string> Names => Painters.Keys;

@@ -1,7 +1,10 @@
 using System.Globalization;
 using System.Numerics;
+using ToyEscape.Content.Scenes;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Input;
+using ToyEscape.Engine.Tweens;
+using ToyEscape.Engine.Ui;
 using ToyEscape.Game.Ads;
 using ToyEscape.Game.Ui;
 
@@ -28,6 +31,7 @@ public sealed class AutoplayBot : Behaviour
     private string _scene = "";
     private bool _home;
     private Vector2? _releaseAt;
+    private SandboxRun? _sandbox;
     private SponsorCardView? _cardView;
     private string? _cardViewScene;
 
@@ -53,6 +57,13 @@ public sealed class AutoplayBot : Behaviour
             Milestone($"scene {_scene}");
         }
         if (CloseSponsorCard()) return;
+        if (AnswerHintPopup()) return;
+        if (CloseDropTutorial()) return;
+        if (_scene == SandboxScene.Name)
+        {
+            RunSandbox();
+            return;
+        }
         if (!_home && UIManager.ins is { homeUI: { } home } && home.GameObject.ActiveInHierarchy)
         {
             _home = true;
@@ -79,12 +90,55 @@ public sealed class AutoplayBot : Behaviour
         if (view?.m_btnClose is not { } button || card is null) return false;
         bool ready = card.Kind == SponsorCardKind.RewardedVideo ? card.Finished : card.CanClose;
         if (!ready || !button.GameObject.ActiveInHierarchy || button.GameObject.RectTransform is not { } rect) return true;
+        TapAt(rect);
+        Milestone($"closed a sponsor card ({card.Kind})");
+        return true;
+    }
+
+    /// <summary>Goes on from a hint popup with its continue button, once the card is up and its button shown.</summary>
+    private bool AnswerHintPopup()
+    {
+        if (PopupManager.ins?.itemRewardsPopup is not { } popup || !popup.GameObject.ActiveInHierarchy) return false;
+        foreach (var panel in popup.m_arrPopupRewards)
+        {
+            var button = panel.popup?.Transform.Find("Continue")?.GameObject;
+            if (button is not { ActiveInHierarchy: true, RectTransform: { } rect }) continue;
+            if (Host.Tweens.IsTweening(popup.Transform) || Host.Tweens.IsTweening(panel.popup!.Transform)) return true;
+            TapAt(rect);
+            Milestone($"went on from the hint popup '{popup.GetNamePopup()}'");
+            return true;
+        }
+        return true;
+    }
+
+    /// <summary>Taps the drop tutorial away once it may be closed, as a player clicks it.</summary>
+    private bool CloseDropTutorial()
+    {
+        if (UIManager.ins?.gamePlay is not { m_popupTutorials: { ActiveInHierarchy: true, RectTransform: { } rect } } hud) return false;
+        if (!hud.m_clickTutorial) return true;
+        TapAt(rect);
+        Milestone("closed the drop tutorial");
+        return true;
+    }
+
+    private void TapAt(RectTransform rect)
+    {
         var r = rect.GetScreenRect();
         var centre = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
         Host.GetInput().SetPointer(PointerId, centre, true);
         _releaseAt = centre;
-        Milestone($"closed a sponsor card ({card.Kind})");
-        return true;
+    }
+
+    /// <summary>The sandbox round: every pickup taken and every door opened, through the player's input.</summary>
+    private void RunSandbox()
+    {
+        if (_sandbox is null)
+        {
+            _sandbox = new SandboxRun(Host, Milestone);
+            StartRoutine(_sandbox.Run());
+        }
+        if (_sandbox.Succeeded is { } done) Finish(done, _sandbox.Summary);
+        else if (Time.UnscaledTime > timeLimit) Finish(false, $"gave up after {timeLimit:0} s");
     }
 
     /// <summary>The sponsor card view, looked up once a scene rather than every frame (it is built with a scene).</summary>

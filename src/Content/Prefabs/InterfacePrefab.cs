@@ -23,7 +23,7 @@ public static class InterfacePrefab
 
         ui.homeUI = Home(ctx, root.Transform);
         ui.introUI = Screen<IntroUI>(ctx, root.Transform, MenuUI.IntroUI, null);
-        ui.gamePlay = Screen<GamePlayUI>(ctx, root.Transform, MenuUI.GamePlay, null);
+        ui.gamePlay = HudPrefab.Create(ctx, root.Transform);
         ui.loseUI = Screen<LoseUI>(ctx, root.Transform, MenuUI.LoseUI, "UI_LOSE_TITLE");
         ui.winUI = Screen<WinUI>(ctx, root.Transform, MenuUI.WinUI, "UI_WIN_TITLE");
         ui.winFullChapterUI = Screen<WinFullChapterUI>(ctx, root.Transform, MenuUI.WinFullChapterUI, "UI_WIN_FULL_TITLE");
@@ -32,7 +32,7 @@ public static class InterfacePrefab
         var popups = UiParts.Fill(host, "Popups", root.Transform);
         var manager = popups.AddComponent<PopupManager>();
         manager.pausePopup = Popup<PausePopup>(ctx, popups.Transform, PopupUI.Pause, "UI_PAUSED");
-        manager.itemRewardsPopup = Popup<ItemRewardsPopup>(ctx, popups.Transform, PopupUI.ItemRewards, "UI_HINT_TITLE");
+        manager.itemRewardsPopup = RewardsPopupPrefab.Create(ctx, popups.Transform);
         manager.settingsPopup = Popup<SettingsPopup>(ctx, popups.Transform, PopupUI.Settings, "UI_SETTINGS");
         manager.languagesPopup = Popup<LanguagesPopup>(ctx, popups.Transform, PopupUI.Languages, "UI_LANGUAGES");
         manager.rateUsPopup = Popup<RateUsPopup>(ctx, popups.Transform, PopupUI.RateUs, "UI_RATE_TITLE");

@@ -22,7 +22,7 @@ public static partial class DemoScene
         var room = host.CreateObject("Room");
         BuildFloor(host, room.Transform);
         BuildWalls(host, room.Transform);
-        BuildWindow(host, room.Transform, new Vector3(1.6f, 1.75f, BackZ));
+        WindowPrefab.Create(host, room.Transform, new Vector3(1.6f, 1.75f, BackZ), 1.5f, 1.1f, 0.1f);
         Parts.Mesh(host, "Rug", room.Transform, assets.Mesh("rug", () => MeshFactory.Cylinder(1.5f, 0.02f, 40)),
             Parts.Paint("Rug", Palette.Rug), new Vector3(0.3f, 0.01f, 1.2f));
         Sign(host, "ToyEscape", new Vector3(-1.6f, 2.5f, BackZ - 0.02f), 0.42f);
@@ -79,31 +79,6 @@ public static partial class DemoScene
                 new Vector3(midX, y, BackZ - thickness / 2));
             Parts.Mesh(host, $"Left{name}", room, MeshFactory.Box(new Vector3(thickness, height, depth)), trim,
                 new Vector3(LeftX + thickness / 2, y, midZ));
-        }
-    }
-
-    /// <summary>A bright pane with a cross of glazing bars, a white frame and a sill, set in the back wall.</summary>
-    private static void BuildWindow(GameHost host, Transform room, Vector3 centre)
-    {
-        var window = Parts.Pivot(host, "Window", room, centre);
-        const float w = 1.5f;
-        const float h = 1.1f;
-        const float bar = 0.1f;
-        var frame = Parts.Paint("WindowFrame", Palette.WindowFrame);
-        Parts.Mesh(host, "Pane", window.Transform, MeshFactory.Box(new Vector3(w, h, 0.02f)), Parts.Glow("WindowGlow", Palette.WindowGlow),
-            new Vector3(0, 0, -0.011f));
-        foreach (var (size, at) in new (Vector3, Vector3)[]
-        {
-            (new(w + 2 * bar, bar, 0.08f), new(0, (h + bar) / 2, -0.04f)),
-            (new(w + 2 * bar, bar, 0.08f), new(0, -(h + bar) / 2, -0.04f)),
-            (new(bar, h, 0.08f), new(-(w + bar) / 2, 0, -0.04f)),
-            (new(bar, h, 0.08f), new((w + bar) / 2, 0, -0.04f)),
-            (new(0.05f, h, 0.04f), new(0, 0, -0.03f)),
-            (new(w, 0.05f, 0.04f), new(0, 0, -0.03f)),
-            (new(w + 0.4f, 0.06f, 0.2f), new(0, -(h / 2 + bar + 0.03f), -0.1f)),
-        })
-        {
-            Parts.Mesh(host, "Frame", window.Transform, MeshFactory.Box(size), frame, at);
         }
     }
 }

@@ -7,10 +7,11 @@ namespace ToyEscape.Desktop.Input;
 
 /// <summary>
 /// Feeds keyboard, mouse (pointer -1), real touches and gamepad 0 from raylib into the frame's input. While
-/// <see cref="CaptureCursor"/> is set the cursor is hidden and locked and the mouse pointer moves by the relative
-/// deltas; the first delta after any cursor change is dropped, since raylib reports a jump there. The left button
-/// comes from the window's own events while the window is hooked (<see cref="AttachToWindow"/>), so a click made
-/// between two frames is not lost.
+/// <see cref="CaptureCursor"/> or the game's <see cref="InputState.CaptureCursor"/> is set, the cursor is hidden and
+/// locked and the mouse pointer stays at the centre of the window (where the crosshair is), its movement reported as
+/// <see cref="InputState.MouseDelta"/>; the first delta after any cursor change is dropped, since raylib reports a jump
+/// there. The left button comes from the window's own events while the window is hooked (<see cref="AttachToWindow"/>),
+/// so a click made between two frames is not lost.
 /// </summary>
 public sealed class RaylibInputBackend : IInputBackend
 {
@@ -67,7 +68,7 @@ public sealed class RaylibInputBackend : IInputBackend
     public void Poll(InputState state)
     {
         _state = state;
-        ApplyCursorMode();
+        ApplyCursorMode(state.CaptureCursor);
         PollKeys(state);
         PollMouse(state);
         PollTouches(state);
@@ -83,9 +84,9 @@ public sealed class RaylibInputBackend : IInputBackend
         _skipDelta = true;
     }
 
-    private void ApplyCursorMode()
+    private void ApplyCursorMode(bool gameWants)
     {
-        bool want = CaptureCursor && Raylib.IsWindowFocused();
+        bool want = (CaptureCursor || gameWants) && Raylib.IsWindowFocused();
         if (want == _captured) return;
         if (want) Raylib.DisableCursor();
         else Raylib.EnableCursor();
@@ -109,8 +110,11 @@ public sealed class RaylibInputBackend : IInputBackend
         var delta = _skipDelta ? Vector2.Zero : Raylib.GetMouseDelta();
         _skipDelta = false;
         MouseDelta = delta;
-        // Locked, the absolute position is meaningless; the pointer moves by the deltas alone.
-        _virtualMouse = _captured ? _virtualMouse + delta : Raylib.GetMousePosition();
+        state.AddMouseDelta(delta);
+        // Locked, the absolute position is meaningless: a click lands where the crosshair is.
+        _virtualMouse = _captured
+            ? new Vector2(Raylib.GetScreenWidth() * 0.5f, Raylib.GetScreenHeight() * 0.5f)
+            : Raylib.GetMousePosition();
         state.SetPointer(InputState.MouseId, _virtualMouse, _leftButton.Next(Raylib.IsMouseButtonDown(MouseButton.Left)));
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) state.AddMouseWheel(wheel);

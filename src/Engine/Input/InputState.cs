@@ -37,12 +37,22 @@ public sealed class InputState
     private Vector2 _leftStickPending;
     private Vector2 _rightStickPending;
     private float _wheelPending;
+    private Vector2 _mouseDeltaPending;
 
     public IReadOnlyList<PointerState> Pointers => _pointers;
     public float MouseWheel { get; private set; }
     public Vector2 LeftStick { get; private set; }
     public Vector2 RightStick { get; private set; }
     public InputDevice LastDevice { get; private set; } = InputDevice.KeyboardMouse;
+
+    /// <summary>
+    /// Set by the game while the player looks around with the mouse; a desktop backend then locks and hides the cursor,
+    /// keeps the mouse pointer at the centre of the screen and reports the movement in <see cref="MouseDelta"/>.
+    /// </summary>
+    public bool CaptureCursor { get; set; }
+
+    /// <summary>The mouse's movement this frame in pixels (x right, y down), whether or not the cursor is captured.</summary>
+    public Vector2 MouseDelta { get; private set; }
 
     /// <summary>Raised at a commit that changes <see cref="LastDevice"/>.</summary>
     public event Action<InputDevice>? LastDeviceChanged;
@@ -82,6 +92,9 @@ public sealed class InputState
 
     public void AddMouseWheel(float amount) => _wheelPending += amount;
 
+    /// <summary>Adds raw mouse movement in pixels; it counts towards the next commit's <see cref="MouseDelta"/>.</summary>
+    public void AddMouseDelta(Vector2 pixels) => _mouseDeltaPending += pixels;
+
     public void SetGamepadSticks(Vector2 left, Vector2 right)
     {
         _leftStickPending = ClampUnit(left);
@@ -109,6 +122,9 @@ public sealed class InputState
         MouseWheel = _wheelPending;
         _wheelPending = 0f;
         if (MouseWheel != 0f) device = InputDevice.KeyboardMouse;
+        MouseDelta = _mouseDeltaPending;
+        _mouseDeltaPending = Vector2.Zero;
+        if (MouseDelta != Vector2.Zero) device = InputDevice.KeyboardMouse;
 
         CommitPointers(ref device);
 

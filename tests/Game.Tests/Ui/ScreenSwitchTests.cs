@@ -6,7 +6,7 @@ using ToyEscape.TestKit;
 
 namespace ToyEscape.Game.Tests.Ui;
 
-public class ScreenSwitchTests
+public sealed class ScreenSwitchTests
 {
     private sealed class LoggingScreen : UIControl
     {

@@ -1,0 +1,182 @@
+using System.Collections;
+using System.Numerics;
+using ToyEscape.Engine.Cameras;
+using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Maths;
+using ToyEscape.Engine.Routines;
+using ToyEscape.Game.Ads;
+using ToyEscape.Game.Common;
+using ToyEscape.Game.Player;
+using ToyEscape.Game.Save;
+using ToyEscape.Game.Ui;
+
+namespace ToyEscape.Game.Flow;
+
+/// <summary>
+/// The persistent controller of play: starts a new game or continues the saved map, revives at the last checkpoint,
+/// advances when a map is finished, ends play when the gameplay screen goes away, and switches between the player's
+/// camera and the scene's close-up cameras.
+/// </summary>
+public partial class GameController : Behaviour
+{
+    public static GameController? ins
+    {
+        get => WorldScope.Current.Instance<GameController>();
+        set => WorldScope.Current.SetInstance(value);
+    }
+
+    /// <summary>Landing speed given at every spawn, so the player meets the floor on the first frame.</summary>
+    public static readonly Vector3 SpawnVelocity = new(0f, -40f, 0f);
+
+    public NumberKey[] numberKeys = [];
+    public PlayerMovement? playerMovement;
+    public PlayerController? playerController;
+    public SetCamPlayer? setCamPlayer;
+    public MapController? mapController;
+    public float speedPlayer = 15f;
+    public int vtSpawnAgain;
+    public CameraBrain? m_cameraBlender;
+    public Transform? m_parentPlayer;
+
+    private bool _duplicate;
+    private RoutineHandle? _corLoad;
+
+    /// <summary>True from a map load's start until the player stands in the new map.</summary>
+    public bool IsLoadingMap => _corLoad is { IsRunning: true };
+
+    protected override void Awake()
+    {
+        if (SingletonGuard.IsLive(ins, this))
+        {
+            _duplicate = true;
+            Host.Destroy(GameObject);
+            return;
+        }
+        ins = this;
+        Host.DontDestroyOnLoad(GameObject);
+    }
+
+    protected override void Start()
+    {
+        if (_duplicate) return;
+        ManagerAds.ins?.ShowBanner();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ins == this) ins = null;
+    }
+
+    public void PlayGame()
+    {
+        PrefsSave.SAVE_DROP_HIDE_TUTORIALS = 0;
+        PrefsSave.SAVE_LEVEL_GAME = 0;
+        LoadGame();
+    }
+
+    /// <summary>Continues the saved map. A second call while a map loads (a double click) is ignored.</summary>
+    public void LoadGame()
+    {
+        if (IsLoadingMap) return;
+        vtSpawnAgain = 0;
+        _corLoad = StartRoutine(IELoadScenePlayGame(MapIndex.Playable(PrefsSave.SAVE_LEVEL_GAME, GameManager.ins?.mapMax ?? int.MaxValue) + 1));
+        ShowOverlay(_corLoad);
+    }
+
+    public void PlayAgain() => ShowOverlay(StartRoutine(IELoadSceneAgainGame()));
+
+    /// <summary>
+    /// Finishes the current map: the next map loads, or the last one shows the final win screen. A finish reported again
+    /// while the next map loads is ignored, so one finished map never advances two.
+    /// </summary>
+    public void NextNewMap(Action? _loadCompleted = null)
+    {
+        if (IsLoadingMap) return;
+        GameManager.ins?.NextMap(() =>
+        {
+            _loadCompleted?.Invoke();
+            LoadGame();
+        });
+    }
+
+    public void SetEnGame()
+    {
+        if (playerController is not null) playerController.GameObject.SetActive(false);
+        if (mapController is not null && mapController.IsAlive) mapController.GameObject.SetActive(false);
+    }
+
+    public IEnumerator IELoadScenePlayGame(int index)
+    {
+        Host.Scenes.LoadScene(MapIndex.SceneName(Host.Scenes, index));
+        yield return null;
+        // A load asked for between frames lands at the end of the next one.
+        while (Host.Scenes.PendingSceneName is not null) yield return null;
+        mapController = Host.FindObjectOfType<MapController>(includeInactive: true);
+        OnSpawnPlayer();
+    }
+
+    public IEnumerator IELoadSceneAgainGame()
+    {
+        yield return null;
+        if (mapController is not null && mapController.IsAlive) mapController.GameObject.SetActive(true);
+        mapController = Host.FindObjectOfType<MapController>(includeInactive: true);
+        OnSpawnAgainPlayer();
+    }
+
+    public void OnSpawnPlayer()
+    {
+        var spawn = mapController?.spawnPlayer;
+        if (spawn is null || playerController is null) return;
+        playerController.GameObject.SetActive(true);
+        playerController.OnStartPlayer(spawn.Position);
+        PlaceMovement();
+        playerMovement?.SetBoxPlayer(true);
+        FaceYaw(spawn);
+    }
+
+    public void OnSpawnAgainPlayer()
+    {
+        if (mapController is null || playerController is null || mapController.spawnAgains.Length == 0) return;
+        var spawn = mapController.spawnAgains[Math.Clamp(vtSpawnAgain, 0, mapController.spawnAgains.Length - 1)];
+        playerController.GameObject.SetActive(true);
+        playerController.OnPlayAgainPlayer(true, spawn.Position);
+        PlaceMovement();
+        FaceYaw(spawn);
+    }
+
+    private void PlaceMovement()
+    {
+        if (playerMovement is null) return;
+        playerMovement.m_speed = speedPlayer;
+        playerMovement.SetVelocityPlayer(SpawnVelocity);
+    }
+
+    private void FaceYaw(Transform spawn)
+    {
+        float yaw = spawn.EulerAngles.Y;
+        setCamPlayer?.SetRotCamFirstGame(new Vector2(0f, yaw), Angles.ToQuaternion(0f, yaw, 0f));
+    }
+
+    private static void ShowOverlay(RoutineHandle load)
+    {
+        var ui = UIManager.ins;
+        ui?.loadSceneUI?.OnShow(load, ui.gamePlay is { } gamePlay ? gamePlay.ShowUI : null, null);
+    }
+
+    public void ActiveObj(GameObject? _obj, bool _stage) => _obj?.SetActive(_stage);
+
+    public float GetSpeedPlayer() => speedPlayer;
+
+    public bool GetStageCheckPlayerHoldItem() => playerController?.CheckHoldItem() ?? false;
+
+    public bool GetStageCheckPlayerHoldItemCanUse() => playerController?.CheckHoldItemCanUse() ?? false;
+
+    /// <summary>True when the player's camera object is switched on itself, whatever its parents are.</summary>
+    public bool GetCamPlayerActive() => setCamPlayer is not null && setCamPlayer.GameObject.ActiveSelf;
+
+    public void SetParentDefaultPlayer()
+    {
+        if (playerMovement is null) return;
+        playerMovement.Transform.SetParent(m_parentPlayer);
+    }
+}

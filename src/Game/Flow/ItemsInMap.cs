@@ -1,0 +1,11 @@
+using ToyEscape.Engine.Rendering;
+
+namespace ToyEscape.Game.Flow;
+
+/// <summary>One counted item kind of a map; its position in the map's list is the kind's index and item-bar slot.</summary>
+public class ItemsInMap
+{
+    public string name = "";
+    public int numberCurrent;
+    public Sprite? spriteItem;
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using ToyEscape.Engine.Rendering;
+using ToyEscape.Engine.Tweens;
+using ToyEscape.Engine.Ui;
+using ToyEscape.Game.Common;
+using ToyEscape.Game.Flow;
+using ToyEscape.Game.Save;
+
+namespace ToyEscape.Game.Hud;
+
+public partial class GamePlayUI
+{
+    public const float FlyPopSeconds = 0.5f;
+    public const float FlyHoldSeconds = 0.6f;
+    public const float FlyMoveSeconds = 0.3f;
+    public const float FlyPopScale = 3f;
+
+    /// <summary>Refreshes slot <paramref name="_vtItem"/>: its icon, a short shake and the map's current count.</summary>
+    public void UpdateItem(Sprite? _spriteItem, int _vtItem)
+    {
+        if (!HasSlot(_vtItem)) return;
+        var image = m_lstImgItemsPick[_vtItem];
+        image.Sprite = _spriteItem;
+        Host.Tweens.Rewind(image.Transform);
+        image.Transform.ShakeScale(0.5f, 0.5f, 10, 90f, fadeOut: true);
+        image.SetNativeSize();
+        int count = MapController.ins?.NumberCurrentItems(_vtItem) ?? 0;
+        m_lstTxtItemsPick[_vtItem].Value = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public void UpdateItem0s(Sprite? _spriteItem, int _vtItem) => UpdateItem(_spriteItem, _vtItem);
+
+    /// <summary>Lays the item bar out for the saved map: its slots, icons and starting counts.</summary>
+    public void UpdateItemFirst()
+    {
+        foreach (var slot in m_lstObjItems) slot.SetActive(false);
+        int level = PrefsSave.SAVE_LEVEL_GAME;
+        if (level < 0 || level >= m_lstItemStartInMap.Count) return;
+        var entry = m_lstItemStartInMap[level];
+        int count = Math.Min(entry.countItem, Math.Min(m_lstObjItems.Count, Math.Min(m_lstImgItemsPick.Count, m_lstTxtItemsPick.Count)));
+        count = Math.Min(count, Math.Min(entry.lstSpriteItem.Count, entry.lstNumberStart.Count));
+        for (int j = 0; j < count; j++)
+        {
+            m_lstObjItems[j].SetActive(true);
+            m_lstImgItemsPick[j].Sprite = entry.lstSpriteItem[j];
+            m_lstImgItemsPick[j].SetNativeSize();
+            m_lstTxtItemsPick[j].Value = entry.lstNumberStart[j].ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>
+    /// The picked icon pops up in the centre, then shrinks while flying to its slot; the slot refreshes on arrival.
+    /// A second pickup while one flies lands the first at once in its slot and restarts the icon from the centre, so
+    /// every pickup refreshes its slot and no old tween hides the new icon.
+    /// </summary>
+    public void ControlItemPickUp(Sprite? _spriteItem, int _numItem)
+    {
+        if (m_itemFly is not { } fly || !HasSlot(_numItem) || _numItem >= m_lstTargetFlyItemsPick.Count) return;
+        var rect = fly.RectTransform;
+        if (_flyPending is { } pending)
+        {
+            Host.Tweens.Kill(rect);
+            _flyPending = null;
+            UpdateItem(pending.Sprite, pending.Slot);
+        }
+        _flyPending = (_spriteItem, _numItem);
+        fly.Sprite = _spriteItem;
+        fly.GameObject.SetActive(true);
+        fly.SetNativeSize();
+        rect.SetLocalScale(Vector3.Zero);
+        rect.SetLocalPosition(Vector3.Zero);
+        rect.ScaleTo(FlyPopScale, FlyPopSeconds);
+        rect.LocalMoveTo(m_lstTargetFlyItemsPick[_numItem].LocalPosition, FlyMoveSeconds).SetEase(Ease.Linear).SetDelay(FlyHoldSeconds);
+        rect.ScaleTo(1f, FlyMoveSeconds).SetDelay(FlyHoldSeconds).OnComplete(() =>
+        {
+            _flyPending = null;
+            UpdateItem(_spriteItem, _numItem);
+            fly.GameObject.SetActive(false);
+        });
+    }
+
+    private (Sprite? Sprite, int Slot)? _flyPending;
+
+    /// <summary>A kind without a slot on this bar (a map with more kinds than slots) is skipped, like any missing widget.</summary>
+    private bool HasSlot(int slot) => slot >= 0 && slot < m_lstImgItemsPick.Count && slot < m_lstTxtItemsPick.Count;
+}

@@ -1,0 +1,45 @@
+using System.Collections;
+using ToyEscape.Engine.Localization;
+using ToyEscape.Engine.Routines;
+using ToyEscape.Game.Audio;
+
+namespace ToyEscape.Game.Hud;
+
+public partial class GamePlayUI
+{
+    /// <summary>Speaks a line; a line still running is cut off and its completion never runs.</summary>
+    public void UpdateTextSpeech(string _nameTextSpeech, Action? _completed = null)
+    {
+        StopRoutine(m_corTextSpeech);
+        m_corTextSpeech = StartRoutine(IEUpdateTextSpeech(_nameTextSpeech, _completed));
+    }
+
+    public IEnumerator IEUpdateTextSpeech(string _nameTextSpeech, Action? _completed)
+    {
+        m_panelTextSpeech?.SetActive(false);
+        m_panelTextSpeech?.SetActive(true);
+        AudioManager.ins?.PlayOtherSoundSpeech(_nameTextSpeech);
+        foreach (var line in m_lstTextSpeech) line.objTextSpeech?.SetActive(false);
+        float wait = 0f;
+        TextSpeech? shown = null;
+        foreach (var line in m_lstTextSpeech)
+        {
+            if (line.nameText != _nameTextSpeech) continue;
+            line.objTextSpeech?.SetActive(true);
+            wait = line.timeWait;
+            shown = line;
+        }
+        if (shown is null) m_panelTextSpeech?.SetActive(false);
+        else ShowSpeaker(shown.speakerTerm);
+        yield return new WaitForSeconds(wait);
+        m_corTextSpeech = null;
+        _completed?.Invoke();
+    }
+
+    private void ShowSpeaker(string term)
+    {
+        if (m_txtSpeaker is null) return;
+        m_txtSpeaker.GameObject.SetActive(term.Length > 0);
+        if (term.Length > 0) m_txtSpeaker.Value = LocalizationSystem.Current.Translate(term);
+    }
+}

@@ -1,0 +1,12 @@
+using ToyEscape.Engine.Rendering;
+
+namespace ToyEscape.Game.Hud;
+
+/// <summary>How the item bar looks when a map starts: its slots, their starting counts and icons.</summary>
+public class ItemStartInMap
+{
+    public string nameMap = "";
+    public int countItem;
+    public List<int> lstNumberStart = new();
+    public List<Sprite?> lstSpriteItem = new();
+}

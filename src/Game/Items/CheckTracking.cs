@@ -1,0 +1,6 @@
+namespace ToyEscape.Game.Items;
+
+public enum CheckTracking
+{
+    NONE = 0,
+}

@@ -1,0 +1,121 @@
+using System.Collections;
+using System.Numerics;
+using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Routines;
+using ToyEscape.Engine.Tweens;
+using ToyEscape.Game.Flow;
+using ToyEscape.Game.Player;
+using ToyEscape.Game.Ui;
+
+namespace ToyEscape.Game.Items;
+
+/// <summary>
+/// A drawer that opens and closes on each tap, or the lower compartment of the toy lobby that needs a collected item
+/// and plays a short close-up in which the face's mouth comes out.
+/// </summary>
+public class CompartmentDoor : Items
+{
+    public const string SoundOpen = "OpenCompartmentDoorAbove";
+    public const string SoundClose = "CloseCompartmentDoorAbove";
+    public const string SpeechGreat = "Map1_Text8_GREATASPROMISED";
+    public const float CamBlendSeconds = 0.5f;
+
+    public TypeCompartmentDoor m_typeCompartmentDoor;
+    public bool m_moveBackward;
+    public TypeCompartmentDoorUnder m_typeCompartmentDoorUnder;
+    public GameObject? m_camLookDoorUnder;
+    public GameObject? m_mouth;
+    public GameObject? m_clock;
+    public Transform? m_doorUnder;
+
+    public override void MoveCompartmentDoor()
+    {
+        base.MoveCompartmentDoor();
+        if (m_typeCompartmentDoor == TypeCompartmentDoor.UNDER && m_typeCompartmentDoorUnder == TypeCompartmentDoorUnder.MAP1)
+        {
+            MoveCompartmentDoorMap1();
+        }
+        else if (m_typeCompartmentDoor == TypeCompartmentDoor.ABOVE)
+        {
+            HideArrowTutorials();
+            if (m_moveBackward)
+            {
+                PlaySound(SoundClose);
+                MoveDoor(1f, false);
+            }
+            else
+            {
+                PlaySound(SoundOpen);
+                MoveDoor(-1f, true);
+            }
+        }
+    }
+
+    /// <summary>Slides the drawer by <see cref="Items.distanceMove"/> times <paramref name="_value"/>; unselectable while it moves.</summary>
+    public void MoveDoor(float _value, bool _stageDoor)
+    {
+        Tag = PreConstsTag.TAG_UNTAGGED;
+        if (lstAnimMove.Count == 0) return;
+        var drawer = lstAnimMove[0];
+        drawer.LocalMoveZTo(drawer.LocalPosition.Z + distanceMove * _value, timeMove).OnComplete(() =>
+        {
+            Tag = PreConstsTag.TAG_ITEMS;
+            m_moveBackward = _stageDoor;
+        });
+    }
+
+    public void SetMoveBackward(bool on) => m_moveBackward = on;
+
+    public bool GetMoveBackward() => m_moveBackward;
+
+    public void MoveCompartmentDoorMap1()
+    {
+        var map = GameController.ins?.mapController;
+        if (map is null || map.NumberCurrentItems(idNumber) <= 0)
+        {
+            PlaySound(PlayerController.SoundWrong);
+            return;
+        }
+        HideArrowTutorials();
+        Tag = PreConstsTag.TAG_UNTAGGED;
+        StartRoutine(IeOpenUnder());
+    }
+
+    private IEnumerator IeOpenUnder()
+    {
+        bool switched = false;
+        ChangeCam(false, () => switched = true);
+        yield return new WaitUntil(() => switched);
+        yield return Tween(m_doorUnder?.LocalRotateTo(new Vector3(0f, 0f, 125f), 1f));
+
+        GameController.ins?.mapController?.ReleaseItem(idNumber);
+        var hud = UIManager.ins?.gamePlay;
+        hud?.UpdateItem0s(spriteItem, idNumber);
+        hud?.UpdateTextSpeech(SpeechGreat, null);
+        ActiveObject(m_clock, true);
+        var clock = m_clock?.Transform;
+        yield return Tween(clock?.LocalMoveXTo(clock.LocalPosition.X - 0.08f, 1.5f));
+
+        ActiveObject(m_clock, false);
+        ActiveObject(m_mouth, true);
+        var mouth = m_mouth?.Transform;
+        yield return Tween(mouth?.LocalMoveZTo(mouth.LocalPosition.Z + 0.07f, 1f));
+        yield return Tween(mouth?.LocalMoveYTo(mouth.LocalPosition.Y - 0.027f, 0.2f));
+
+        m_doorUnder?.LocalRotateTo(Vector3.Zero, 0.5f);
+        switched = false;
+        ChangeCam(true, () => switched = true);
+        yield return new WaitUntil(() => switched);
+        SetTagObject(m_mouth, PreConstsTag.TAG_ITEMS);
+    }
+
+    private void ChangeCam(bool toPlayer, Action done)
+    {
+        if (GameController.ins is { } game && m_camLookDoorUnder is not null)
+            game.ChangeCam(m_camLookDoorUnder, toPlayer, CamBlendSeconds, done);
+        else done();
+    }
+
+    /// <summary>Waits for a tween to finish; a missing part is skipped at once.</summary>
+    private static WaitUntil Tween(Tween? tween) => new(() => tween is null || !tween.IsActive);
+}

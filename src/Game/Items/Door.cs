@@ -1,0 +1,59 @@
+using System.Numerics;
+using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Tweens;
+using ToyEscape.Game.Player;
+
+namespace ToyEscape.Game.Items;
+
+/// <summary>
+/// A swinging door. With a lock (<see cref="m_compartmentDoorAbove"/>) it is a prison door that answers "Wrong" until a
+/// puzzle unlocks it; a plain door ignores taps, its swing being started by whatever opens it.
+/// </summary>
+public class Door : Items
+{
+    public const float LockSeconds = 0.1f;
+    public const float LockSlideZ = -0.048f;
+
+    public Transform? m_compartmentDoorAbove;
+    public Transform? m_compartmentDoorUnder;
+    public string nameSound = "";
+    public bool m_prisonDoor;
+    public bool m_unlockDoor;
+
+    protected override void Start()
+    {
+        base.Start();
+        if (m_compartmentDoorAbove is not null) m_prisonDoor = true;
+    }
+
+    public override void RotationObj()
+    {
+        if (!m_prisonDoor) return;
+        if (!m_unlockDoor)
+        {
+            PlaySound(PlayerController.SoundWrong);
+            return;
+        }
+        base.RotationObj();
+        OpenPrisonDoor();
+    }
+
+    public void OpenPrisonDoor()
+    {
+        PlaySound(nameSound);
+        SetTagObject(GameObject, PreConstsTag.TAG_UNTAGGED);
+        SetTagObject(m_compartmentDoorAbove?.GameObject, PreConstsTag.TAG_UNTAGGED);
+        m_compartmentDoorAbove?.LocalMoveZTo(LockSlideZ, LockSeconds);
+        m_compartmentDoorUnder?.LocalRotateTo(Vector3.Zero, LockSeconds);
+    }
+
+    public override void CanShowPopupRewards(string name) => base.CanShowPopupRewards(name);
+
+    public void SetPrisionDoor(bool on) => m_prisonDoor = on;
+
+    public bool GetPrisionDoor() => m_prisonDoor;
+
+    public void SetUnlockDoor(bool on) => m_unlockDoor = on;
+
+    public bool GetUnlockDoor() => m_unlockDoor;
+}

@@ -1,0 +1,7 @@
+namespace ToyEscape.Game.Items;
+
+public enum TypeCompartmentDoorUnder
+{
+    NONE = 0,
+    MAP1 = 1,
+}

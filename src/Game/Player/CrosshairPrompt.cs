@@ -1,0 +1,67 @@
+using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Input;
+using ToyEscape.Engine.Localization;
+using ToyEscape.Engine.Ui;
+using ToyEscape.Game.Items;
+
+namespace ToyEscape.Game.Player;
+
+/// <summary>
+/// Names what the action would do to the item under the crosshair and the key or pad button that does it ("E  Pick up",
+/// "(X)  Open"). Hidden while nothing is selected and while the player plays by touch, where the action button shows.
+/// </summary>
+public class CrosshairPrompt : Behaviour
+{
+    public const string TermPick = "UI_PROMPT_PICK";
+    public const string TermOpen = "UI_PROMPT_OPEN";
+    public const string TermUse = "UI_PROMPT_USE";
+
+    public SelectionRaycast? m_selection;
+    public GameObject? m_panel;
+    public Text? m_text;
+
+    // Each line is made once per language, so looking from item to item allocates nothing.
+    private readonly Dictionary<(string Term, InputDevice Device), string> _lines = new();
+    private string? _term;
+    private InputDevice _device;
+    private string _language = "";
+
+    protected override void LateUpdate()
+    {
+        var item = m_selection?.SelectedItem;
+        var device = Host.GetModule<InputSystem>()?.State.LastDevice ?? InputDevice.KeyboardMouse;
+        string? term = item is null || device == InputDevice.Touch ? null : ActionTerm(item);
+        if (term is null)
+        {
+            Show(false);
+            _term = null;
+            return;
+        }
+        Show(true);
+        var terms = LocalizationSystem.Current;
+        if (term == _term && device == _device && terms.CurrentLanguage == _language) return;
+        if (terms.CurrentLanguage != _language) _lines.Clear();
+        _term = term;
+        _device = device;
+        _language = terms.CurrentLanguage;
+        if (!_lines.TryGetValue((term, device), out var line)) _lines[(term, device)] = line = Line(device, terms.Translate(term));
+        if (m_text is not null) m_text.Value = line;
+    }
+
+    /// <summary>The prompt's words for a tap on <paramref name="item"/>, or null when a tap does nothing.</summary>
+    public static string? ActionTerm(Items.Items item) => item.statusItem switch
+    {
+        StatusItem.PICK when item.typeItem != TypeItem.NONE => TermPick,
+        StatusItem.ANIM when item.typeDoor != TypeDoor.NONE => TermOpen,
+        StatusItem.RELEASE when item.typeItem != TypeItem.NONE => TermUse,
+        _ => null,
+    };
+
+    public static string Line(InputDevice device, string action) =>
+        (device == InputDevice.Gamepad ? "(X)" : PlayerInput.KeyAct.ToString()) + "  " + action;
+
+    private void Show(bool on)
+    {
+        if (m_panel is not null && m_panel.ActiveSelf != on) m_panel.SetActive(on);
+    }
+}

@@ -1,0 +1,157 @@
+using System.Numerics;
+using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Input;
+using ToyEscape.Game.Flow;
+using ToyEscape.Game.Ui;
+
+namespace ToyEscape.Game.Player;
+
+/// <summary>
+/// Desktop play through the engine's input: keys and the left stick drive the joystick's vector, the mouse and the
+/// right stick give look pixels to <see cref="SetCamPlayer"/>, and keys or pad buttons tap the HUD's buttons. Sits on
+/// the player's virtual camera, so it only acts (and only holds the cursor) while the player's own view is live.
+/// </summary>
+public class PlayerInput : Behaviour
+{
+    /// <summary>At the default saved sensitivity a 1,000-pixel sweep turns about 90 degrees.</summary>
+    public const float MouseFactor = 4.5f;
+
+    /// <summary>Look pixels per second at full tilt of the right stick: half a turn a second at the default sensitivity.</summary>
+    public const float StickPixelsPerSecond = 9000f;
+
+    /// <summary>The look stick's curve: small tilts aim finely, full tilt turns fast.</summary>
+    public const float StickExponent = 2f;
+
+    public const Key KeyAct = Key.E;
+    public const Key KeyDrop = Key.Q;
+    public const Key KeyUse = Key.F;
+    public const GamepadButton PadAct = GamepadButton.West;
+    public const GamepadButton PadJump = GamepadButton.South;
+    public const GamepadButton PadDrop = GamepadButton.East;
+    public const GamepadButton PadUse = GamepadButton.North;
+    public const GamepadButton PadPause = GamepadButton.Start;
+
+    public FloatingJoystick? m_joystick;
+    public SelectionRaycast? m_selection;
+    public PlayerMovement? m_playerMovement;
+
+    /// <summary>Raised when the player asks for the pause menu (Esc, Start).</summary>
+    public event Action? PauseRequested;
+
+    private bool _drivingStick;
+    private bool _useHeld;
+
+    /// <summary>This frame's desktop look in touch-field pixels (x right, y up).</summary>
+    public Vector2 LookPixels { get; private set; }
+
+    protected override void OnDisable()
+    {
+        LookPixels = Vector2.Zero;
+        if (Host.GetModule<InputSystem>() is { } input) input.State.CaptureCursor = false;
+        if (_drivingStick && m_joystick is not null) m_joystick.Input = Vector2.Zero;
+        _drivingStick = false;
+        if (_useHeld) m_selection?.PointUpItemUse();
+        _useHeld = false;
+    }
+
+    protected override void Update()
+    {
+        if (Host.GetModule<InputSystem>() is not { } system) return;
+        var input = system.State;
+        bool playing = IsPlaying();
+        input.CaptureCursor = playing;
+        LookPixels = playing ? Look(input, Time.UnscaledDeltaTime) : Vector2.Zero;
+        if (!playing) return;
+        Walk(input);
+        Buttons(input);
+    }
+
+    /// <summary>
+    /// Mouse pixels scaled by <see cref="MouseFactor"/> (y flipped to up) while the cursor is held, plus the curved
+    /// right stick; a free cursor moving to a button does not turn the view.
+    /// </summary>
+    public static Vector2 Look(InputState input, float dt)
+    {
+        var mouse = input.CaptureCursor ? new Vector2(input.MouseDelta.X, -input.MouseDelta.Y) * MouseFactor : Vector2.Zero;
+        return mouse + StickCurve(input.RightStick) * StickPixelsPerSecond * dt;
+    }
+
+    /// <summary>
+    /// The tilt raised to <see cref="StickExponent"/>, keeping its direction. The stick arrives with its dead zone
+    /// already cut out and the rest stretched back to full range (the device layer does that for both sticks).
+    /// </summary>
+    public static Vector2 StickCurve(Vector2 stick)
+    {
+        float length = MathF.Min(1f, stick.Length());
+        return length <= 0f ? Vector2.Zero : Vector2.Normalize(stick) * MathF.Pow(length, StickExponent);
+    }
+
+    private void Walk(InputState input)
+    {
+        if (m_joystick is null || m_joystick.IsPressed) return;
+        var keys = new Vector2(input.GetAxis("Horizontal"), input.GetAxis("Vertical"));
+        var v = keys + input.LeftStick;
+        if (v != Vector2.Zero)
+        {
+            m_joystick.Input = v;
+            _drivingStick = true;
+        }
+        else if (_drivingStick)
+        {
+            m_joystick.Input = Vector2.Zero;
+            _drivingStick = false;
+        }
+    }
+
+    private void Buttons(InputState input)
+    {
+        bool click = input.CaptureCursor && input.TryGetPointer(InputState.MouseId, out var mouse) && mouse.Pressed;
+        // With the cursor held the tutorial panel cannot be clicked where it stands, so a click anywhere closes it.
+        if (click && UIManager.ins?.gamePlay is { m_popupTutorials: { ActiveInHierarchy: true }, m_clickTutorial: true } tutorialHud)
+        {
+            tutorialHud.HideShowSuggest();
+            return;
+        }
+        // Each key acts only when its on-screen button would be shown, so a stray press does what a tap could.
+        if ((input.GetKeyDown(KeyAct) || input.GetButtonDown(PadAct) || click) && m_selection?._selection is not null)
+            m_selection.Shooting();
+        var game = GameController.ins;
+        if ((input.GetKeyDown(KeyDrop) || input.GetButtonDown(PadDrop)) && game is not null && game.GetStageCheckPlayerHoldItem())
+            m_selection?.DropItem();
+        bool use = input.GetKey(KeyUse) || input.GetButton(PadUse);
+        if (use && !_useHeld && game is not null && game.GetStageCheckPlayerHoldItemCanUse() && m_selection is not null)
+        {
+            _useHeld = true;
+            m_selection.PointDownItemUse();
+        }
+        else if (!use && _useHeld)
+        {
+            _useHeld = false;
+            m_selection?.PointUpItemUse();
+        }
+        if (input.GetButtonDown(PadJump))
+        {
+            // The pad taps the HUD's jump button, which also ends its tutorial pulse.
+            if (UIManager.ins?.gamePlay is { } hud) hud.Jump();
+            else m_playerMovement?.Jump();
+        }
+        if (input.GetKeyDown(Key.Escape) || input.GetButtonDown(PadPause)) PauseRequested?.Invoke();
+    }
+
+    /// <summary>The player's own view with the gameplay screen up, no popup over it and game time running.</summary>
+    private bool IsPlaying()
+    {
+        if (Time.TimeScale <= 0f) return false;
+        if (UIManager.ins?.gamePlay is { } hud && !hud.GameObject.ActiveInHierarchy) return false;
+        return !AnyPopupOpen();
+    }
+
+    private static bool AnyPopupOpen()
+    {
+        if (PopupManager.ins is not { } popups) return false;
+        return Open(popups.pausePopup) || Open(popups.itemRewardsPopup) || Open(popups.settingsPopup)
+            || Open(popups.languagesPopup) || Open(popups.rateUsPopup);
+    }
+
+    private static bool Open(UIControl? popup) => popup is { IsAlive: true } && popup.GameObject.ActiveInHierarchy;
+}
