@@ -1,30 +1,23 @@
 using System.Text.Json;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Storage;
+using ToyEscape.TestKit;
 
 namespace ToyEscape.Content.Tests;
 
-[CollectionDefinition(nameof(SettingsFileTests), DisableParallelization = true)]
-[Collection(nameof(SettingsFileTests))]
 public sealed class SettingsFileTests
 {
     [Fact]
     public void The_shipped_settings_parse_cleanly_and_match_the_built_in_defaults()
     {
         var file = Path.Combine(AppContext.BaseDirectory, GameSettings.FileName);
-        var warnings = new List<string>();
-        Log.SetSink((level, line) => warnings.Add(line));
         GameSettings shipped;
-        try
+        using (var log = new LogCapture())
         {
             shipped = GameSettings.Load(file);
-        }
-        finally
-        {
-            Log.SetSink(static (level, line) => Console.Error.WriteLine($"[{level}] {line}"));
+            Assert.Empty(log.Lines);
         }
 
-        Assert.Empty(warnings);
         var defaults = new GameSettings();
         foreach (var field in typeof(GameSettings).GetFields().Where(f => !f.IsStatic))
         {

@@ -12,51 +12,25 @@ namespace ToyEscape.Game.Tests;
 /// </summary>
 public sealed class FreshServices : IDisposable
 {
-    private readonly GlobalServicesScope _previous = new();
+    private readonly TestWorld _world = new();
 
     public FreshServices(string culture = "en-US", bool online = true, GameSettings? settings = null)
     {
         PreferenceStore.Current = Store = new PreferenceStore();
         LocalizationSystem.Current = new LocalizationSystem();
         GameSettings.Current = settings ?? new GameSettings();
-        Culture = new FakeCulture { CultureName = culture };
-        Network = new FakeNetwork { Reachability = online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable };
-        DeviceServices.Current = new DeviceServices(GameSettings.Current, Culture, Network, new NoLauncher(), DesktopOs.Linux, () => Quits++);
-        ManagerAds.ins = null;
-        AnalyticsLog.ins = null;
-        AppOpenAdManager.ins = null;
+        Culture = new FakeDevice.FakeCulture { CultureName = culture };
+        Network = new FakeDevice.FakeNetwork { Reachability = online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable };
+        DeviceServices.Current = FakeDevice.Create(GameSettings.Current, Culture, Network, () => Quits++);
     }
 
     public PreferenceStore Store { get; }
 
-    public FakeCulture Culture { get; }
+    public FakeDevice.FakeCulture Culture { get; }
 
-    public FakeNetwork Network { get; }
+    public FakeDevice.FakeNetwork Network { get; }
 
     public int Quits { get; private set; }
 
-    public void Dispose()
-    {
-        _previous.Dispose();
-        ManagerAds.ins = null;
-        AnalyticsLog.ins = null;
-        AppOpenAdManager.ins = null;
-    }
-
-    public sealed class FakeCulture : ISystemCultureProvider
-    {
-        public string CultureName { get; set; } = "";
-    }
-
-    public sealed class FakeNetwork : INetworkReachabilityProvider
-    {
-        public NetworkReachability Reachability { get; set; }
-    }
-
-    private sealed class NoLauncher : IProcessLauncher
-    {
-        public string? FindProgram(string name) => null;
-
-        public Task<int> Start(string program, IReadOnlyList<string> arguments) => throw new InvalidOperationException("nothing is installed");
-    }
+    public void Dispose() => _world.Dispose();
 }

@@ -2,10 +2,11 @@ using ToyEscape.Engine.Core;
 
 namespace ToyEscape.TestKit;
 
-/// <summary>Collects log lines while alive, then sends them to stderr again. Use only in non-parallel test collections.</summary>
+/// <summary>Collects the current world's log lines while alive (in a world of its own unless the test has one).</summary>
 public sealed class LogCapture : IDisposable
 {
     private readonly List<(string Level, string Line)> _lines = new();
+    private readonly TestWorld? _ownWorld = TestWorld.EnsureOwn();
 
     public LogCapture() => Log.SetSink((level, line) =>
     {
@@ -22,5 +23,9 @@ public sealed class LogCapture : IDisposable
 
     public int Count(string fragment) => Lines.Count(l => l.Line.Contains(fragment, StringComparison.Ordinal));
 
-    public void Dispose() => Log.SetSink(static (level, line) => Console.Error.WriteLine($"[{level}] {line}"));
+    public void Dispose()
+    {
+        Log.ResetSink();
+        _ownWorld?.Dispose();
+    }
 }

@@ -4,15 +4,19 @@ namespace ToyEscape.TestKit;
 
 /// <summary>
 /// A host on a manual clock for tests: build a fixture with the same builder API the game's scenes use, step exact
-/// frames or seconds, then assert.
+/// frames or seconds, then assert. It lives in the test's world, or in a fresh one when the test has none.
 /// </summary>
 public sealed class TestHost
 {
     public TestHost(int seed = 1, float frameSeconds = 0.02f)
     {
+        OwnWorld = TestWorld.EnsureOwn();
         Host = new GameHost(seed);
         FrameSeconds = frameSeconds;
     }
+
+    /// <summary>The world made for this host, if the test had none of its own.</summary>
+    public TestWorld? OwnWorld { get; }
 
     public GameHost Host { get; }
 

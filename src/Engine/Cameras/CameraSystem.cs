@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using ToyEscape.Engine.Core;
 
 namespace ToyEscape.Engine.Cameras;
@@ -11,7 +10,6 @@ public sealed class CameraSystem : IHostModule
 {
     public const string MainCameraTag = "MainCamera";
 
-    private static readonly ConditionalWeakTable<GameHost, CameraSystem> Systems = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<VirtualCamera> _virtualCameras = new();
     private readonly List<CameraBrain> _brains = new();
@@ -21,13 +19,7 @@ public sealed class CameraSystem : IHostModule
     }
 
     /// <summary>The camera system of a host, created and hooked into its frame on first use.</summary>
-    public static CameraSystem For(GameHost host) =>
-        Systems.GetValue(host, static h =>
-        {
-            var system = new CameraSystem();
-            h.AddModule(system);
-            return system;
-        });
+    public static CameraSystem For(GameHost host) => host.GetService(static _ => new CameraSystem());
 
     /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera, else none.</summary>
     public Camera? Main

@@ -13,10 +13,12 @@ public sealed class GameHost
 {
     private const int MaxFixedStepsPerFrame = 8;
     private readonly List<IHostModule> _modules = new();
+    private readonly Dictionary<Type, object> _services = new();
     private double _fixedAccumulator;
 
     public GameHost(int seed = 0)
     {
+        World = WorldScope.Current;
         Time = new Time();
         Random = new GameRandom(seed);
         Lifecycle = new Lifecycle(this);
@@ -25,6 +27,9 @@ public sealed class GameHost
         Scenes = new SceneManager(this);
         Tweens = new TweenManager(this);
     }
+
+    /// <summary>The world whose global services and singletons this host's objects use.</summary>
+    public WorldScope World { get; }
 
     public Time Time { get; }
     public Screen Screen { get; } = new();
@@ -41,15 +46,35 @@ public sealed class GameHost
     /// <summary>Every live object, in creation order.</summary>
     public IReadOnlyList<GameObject> Objects => Lifecycle.Objects;
 
-    public void AddModule(IHostModule module) => _modules.Add(module);
+    /// <summary>Hooks a module into the frame phases and registers it as the host's service of its type.</summary>
+    public void AddModule(IHostModule module)
+    {
+        _modules.Add(module);
+        _services.TryAdd(module.GetType(), module);
+    }
 
+    /// <summary>The module or service of type <typeparamref name="T"/> (or, failing that, the first module that is one).</summary>
     public T? GetModule<T>() where T : class
     {
+        if (_services.TryGetValue(typeof(T), out var found)) return (T)found;
         foreach (var m in _modules)
         {
             if (m is T t) return t;
         }
         return null;
+    }
+
+    /// <summary>
+    /// The host's one service of type <typeparamref name="T"/>, made by <paramref name="create"/> on first use; a
+    /// service that is a module is hooked into the frame phases too.
+    /// </summary>
+    public T GetService<T>(Func<GameHost, T> create) where T : class
+    {
+        if (_services.TryGetValue(typeof(T), out var found)) return (T)found;
+        var made = create(this);
+        _services[typeof(T)] = made;
+        if (made is IHostModule module && !_modules.Contains(module)) _modules.Add(module);
+        return made;
     }
 
     public GameObject CreateObject(string name, Transform? parent = null) => new(this, name, parent);

@@ -1,9 +1,8 @@
 namespace ToyEscape.Engine.Core;
 
-/// <summary>A set of layers as bits. Layer names are registered once by the game's content.</summary>
+/// <summary>A set of layers as bits. Layer names belong to the current world; the game's content registers them.</summary>
 public readonly record struct LayerMask(int Value)
 {
-    private static readonly string?[] Names = CreateDefaultNames();
 
     public static readonly LayerMask Everything = new(~0);
     public static readonly LayerMask Nothing = new(0);
@@ -18,19 +17,24 @@ public readonly record struct LayerMask(int Value)
 
     public static LayerMask FromLayer(int layer) => new(1 << layer);
 
+    private static string?[] Names => WorldScope.Current.Get(static () => new LayerNames()).Names;
+
     public static void Define(int layer, string name)
     {
-        lock (Names) Names[layer] = name;
+        var names = Names;
+        lock (names) names[layer] = name;
     }
 
     public static int NameToLayer(string name)
     {
-        lock (Names) return Array.IndexOf(Names, name);
+        var names = Names;
+        lock (names) return Array.IndexOf(names, name);
     }
 
     public static string LayerToName(int layer)
     {
-        lock (Names) return Names[layer] ?? "";
+        var names = Names;
+        lock (names) return names[layer] ?? "";
     }
 
     public static LayerMask GetMask(params string[] names)
@@ -44,14 +48,19 @@ public readonly record struct LayerMask(int Value)
         return new LayerMask(v);
     }
 
-    private static string?[] CreateDefaultNames()
+    private sealed class LayerNames
     {
-        var names = new string?[32];
-        names[0] = "Default";
-        names[1] = "TransparentFX";
-        names[2] = "Ignore Raycast";
-        names[4] = "Water";
-        names[5] = "UI";
-        return names;
+        public readonly string?[] Names = CreateDefaultNames();
+
+        private static string?[] CreateDefaultNames()
+        {
+            var names = new string?[32];
+            names[0] = "Default";
+            names[1] = "TransparentFX";
+            names[2] = "Ignore Raycast";
+            names[4] = "Water";
+            names[5] = "UI";
+            return names;
+        }
     }
 }

@@ -30,7 +30,11 @@ public sealed class DeviceServices
     }
 
     /// <summary>The services of the running game; the host installs the real ones at start.</summary>
-    public static DeviceServices? Current { get; set; }
+    public static DeviceServices? Current
+    {
+        get => WorldScope.Current.Find<DeviceServices>();
+        set => WorldScope.Current.Set(value);
+    }
 
     /// <summary>The real OS providers for a host.</summary>
     public static DeviceServices ForHost(GameHost host, GameSettings settings) =>

@@ -21,7 +21,11 @@ public sealed class LocalizationSystem
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
 
     /// <summary>The system the game's texts use; the host installs the loaded one at start.</summary>
-    public static LocalizationSystem Current { get; set; } = new();
+    public static LocalizationSystem Current
+    {
+        get => WorldScope.Current.Get(static () => new LocalizationSystem());
+        set => WorldScope.Current.Set(value);
+    }
 
     public IReadOnlyList<LanguageColumn> Languages => _languages;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using ToyEscape.Engine.Core;
 
 namespace ToyEscape.Engine.Navigation;
@@ -12,11 +11,9 @@ public static class NavMesh
 
     public const int WalkableArea = 1;
 
-    private static readonly ConditionalWeakTable<GameHost, StrongBox<NavGrid?>> Active = new();
+    public static void SetActiveGrid(GameHost host, NavGrid? grid) => host.GetService(static _ => new ActiveGrid()).Grid = grid;
 
-    public static void SetActiveGrid(GameHost host, NavGrid? grid) => Active.GetOrCreateValue(host).Value = grid;
-
-    public static NavGrid? GetActiveGrid(GameHost host) => Active.TryGetValue(host, out var box) ? box.Value : null;
+    public static NavGrid? GetActiveGrid(GameHost host) => host.GetModule<ActiveGrid>()?.Grid;
 
     /// <summary>
     /// Fills <paramref name="path"/> from <paramref name="from"/> to <paramref name="to"/>; false (status Invalid, no
@@ -38,5 +35,10 @@ public static class NavMesh
     {
         onGrid = position;
         return GetActiveGrid(host)?.SamplePosition(position, out onGrid) ?? false;
+    }
+
+    private sealed class ActiveGrid
+    {
+        public NavGrid? Grid;
     }
 }

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Maths;
 
@@ -11,14 +10,13 @@ namespace ToyEscape.Engine.Rendering;
 /// </summary>
 public sealed class RenderEnvironment
 {
-    private static readonly ConditionalWeakTable<GameHost, RenderEnvironment> PerHost = new();
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<Light> _lights = new();
     private readonly List<Outline> _outlines = new();
     private readonly List<ParticleEmitter> _emitters = new();
     private float _fogDensity = 0.02f;
 
-    public static RenderEnvironment Of(GameHost host) => PerHost.GetValue(host, static _ => new RenderEnvironment());
+    public static RenderEnvironment Of(GameHost host) => host.GetService(static _ => new RenderEnvironment());
 
     public Color AmbientColor { get; set; } = new(0.35f, 0.35f, 0.4f);
 

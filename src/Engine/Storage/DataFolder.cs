@@ -1,3 +1,4 @@
+using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Device;
 
 namespace ToyEscape.Engine.Storage;
@@ -11,13 +12,11 @@ public static class DataFolder
 {
     public const string AppFolderName = "ToyEscape";
 
-    private static string? _current;
-
-    /// <summary>The folder in use; resolved from the environment on first read unless the host set one.</summary>
+    /// <summary>The folder of the current world; resolved from the environment on first read unless the host set one.</summary>
     public static string Current
     {
-        get => _current ??= Resolve(Environment.GetEnvironmentVariable, CurrentOs());
-        set => _current = Path.GetFullPath(value);
+        get => WorldScope.Current.Get(static () => new Chosen(Resolve(Environment.GetEnvironmentVariable, CurrentOs()))).Path;
+        set => WorldScope.Current.Set(new Chosen(System.IO.Path.GetFullPath(value)));
     }
 
     /// <summary>The default folder for an OS, reading environment variables through <paramref name="getEnv"/>.</summary>
@@ -42,4 +41,6 @@ public static class DataFolder
         OperatingSystem.IsWindows() ? DesktopOs.Windows
         : OperatingSystem.IsMacOS() ? DesktopOs.MacOS
         : DesktopOs.Linux;
+
+    private sealed record Chosen(string Path);
 }

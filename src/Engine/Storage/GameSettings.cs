@@ -13,7 +13,12 @@ public sealed partial class GameSettings
 {
     public const string FileName = "settings.json";
 
-    public static GameSettings Current { get; set; } = new();
+    /// <summary>The settings of the current world.</summary>
+    public static GameSettings Current
+    {
+        get => WorldScope.Current.Get(static () => new GameSettings());
+        set => WorldScope.Current.Set(value);
+    }
 
     public string PackageId = "com.toyescape.game";
 

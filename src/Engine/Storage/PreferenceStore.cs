@@ -24,7 +24,11 @@ public sealed class PreferenceStore
     private PreferenceStore(string filePath) => FilePath = Path.GetFullPath(filePath);
 
     /// <summary>The store the game's static accessors use; the host installs the file-backed one at start.</summary>
-    public static PreferenceStore Current { get; set; } = new();
+    public static PreferenceStore Current
+    {
+        get => WorldScope.Current.Get(static () => new PreferenceStore());
+        set => WorldScope.Current.Set(value);
+    }
 
     public string? FilePath { get; }
 

@@ -15,7 +15,11 @@ public class AnalyticsLog : Behaviour
 {
     public const string FileName = "analytics.jsonl";
 
-    public static AnalyticsLog? ins;
+    public static AnalyticsLog? ins
+    {
+        get => WorldScope.Current.Instance<AnalyticsLog>();
+        set => WorldScope.Current.SetInstance(value);
+    }
 
     /// <summary>Where the events go; the data folder's analytics.jsonl unless the scene sets another.</summary>
     public string filePath = "";

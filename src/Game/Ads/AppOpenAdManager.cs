@@ -10,7 +10,11 @@ public class AppOpenAdManager : Behaviour
     public const string LoadingScene = "Loading";
     public const string InGameScene = "InGame";
 
-    public static AppOpenAdManager? ins;
+    public static AppOpenAdManager? ins
+    {
+        get => WorldScope.Current.Instance<AppOpenAdManager>();
+        set => WorldScope.Current.SetInstance(value);
+    }
 
     /// <summary>The app-open ad service; the scene sets it (the simulated network on desktop).</summary>
     public IAppOpenAdService? service;
@@ -84,10 +88,5 @@ public class AppOpenAdManager : Behaviour
     {
         Log.Info("App State is " + (paused ? "Background" : "Foreground"));
         if (!paused) ShowAppOpenAds();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ins == this) ins = null;
     }
 }

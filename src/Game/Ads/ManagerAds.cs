@@ -15,7 +15,11 @@ public class ManagerAds : Behaviour
 {
     public const float NoAdsHintInterval = 60f;
 
-    public static ManagerAds? ins;
+    public static ManagerAds? ins
+    {
+        get => WorldScope.Current.Instance<ManagerAds>();
+        set => WorldScope.Current.SetInstance(value);
+    }
 
     /// <summary>The mediation service; the scene sets it (the simulated network on desktop).</summary>
     public IAdMediation? mediation;
@@ -179,7 +183,6 @@ public class ManagerAds : Behaviour
     {
         if (_subscribed is not null) Subscribe(_subscribed, false);
         _subscribed = null;
-        if (ins == this) ins = null;
     }
 
     private void Init()

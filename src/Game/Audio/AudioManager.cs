@@ -12,7 +12,11 @@ namespace ToyEscape.Game.Audio;
 /// </summary>
 public class AudioManager : Behaviour
 {
-    public static AudioManager? ins;
+    public static AudioManager? ins
+    {
+        get => WorldScope.Current.Instance<AudioManager>();
+        set => WorldScope.Current.SetInstance(value);
+    }
 
     public AudioSource[] settingsMusic = [];
     public AudioSource[] settingsSound = [];
@@ -51,11 +55,6 @@ public class AudioManager : Behaviour
         if (PrefsSave.SAVEVOLUMEMUSIC == 1f) SettingsMusic(true);
         if (PrefsSave.SAVEVOLUMESOUND == 1f) SettingsSound(true);
         PlayBackGround();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ins == this) ins = null;
     }
 
     public void PlayOther(string nameSound) => Play(Find(sounds, nameSound), audioSourceOncePlay);

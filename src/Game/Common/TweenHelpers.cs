@@ -10,11 +10,32 @@ namespace ToyEscape.Game.Common;
 /// </summary>
 public static class TweenHelpers
 {
-    // Reserved slots that no helper reads or writes; kept for callers that hook them.
-    public static Action? OnMoveCompleted;
-    public static Action? OnLocalMoveCompleted;
-    public static Action? OnRotCompleted;
-    public static Action? OnLocalRotCompleted;
+    // Reserved slots that no helper reads or writes; kept for callers that hook them, one set per world.
+    public static Action? OnMoveCompleted
+    {
+        get => Slots.Move;
+        set => Slots.Move = value;
+    }
+
+    public static Action? OnLocalMoveCompleted
+    {
+        get => Slots.LocalMove;
+        set => Slots.LocalMove = value;
+    }
+
+    public static Action? OnRotCompleted
+    {
+        get => Slots.Rot;
+        set => Slots.Rot = value;
+    }
+
+    public static Action? OnLocalRotCompleted
+    {
+        get => Slots.LocalRot;
+        set => Slots.LocalRot = value;
+    }
+
+    private static ReservedSlots Slots => WorldScope.Current.Get(static () => new ReservedSlots());
 
     public static void MoveTransform(this Transform t, Vector3 target, Ease easing, float duration, Action? callback) =>
         t.MoveTo(target, duration).SetEase(easing).OnComplete(Wrap(callback));
@@ -44,4 +65,12 @@ public static class TweenHelpers
     }
 
     private static Action Wrap(Action? callback) => () => callback?.Invoke();
+
+    private sealed class ReservedSlots
+    {
+        public Action? Move;
+        public Action? LocalMove;
+        public Action? Rot;
+        public Action? LocalRot;
+    }
 }

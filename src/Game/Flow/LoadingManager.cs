@@ -18,7 +18,11 @@ public class LoadingManager : Behaviour
     public const string InGameScene = "InGame";
     public const string CheckInternetEvent = "CHECK_CONNECT_INTERNET";
 
-    public static LoadingManager? ins;
+    public static LoadingManager? ins
+    {
+        get => WorldScope.Current.Instance<LoadingManager>();
+        set => WorldScope.Current.SetInstance(value);
+    }
 
     public TranslateLanguage? m_translatetxtLoading;
     public Image? m_slider;

@@ -1,3 +1,4 @@
+using ToyEscape.Engine.Core;
 using ToyEscape.Game.Common;
 using ToyEscape.Game.Hud;
 
@@ -6,7 +7,11 @@ namespace ToyEscape.Game.Ui;
 /// <summary>Switches the popups it holds; the quit popup is not one of them.</summary>
 public class PopupManager : UIControl
 {
-    public static PopupManager? ins;
+    public static PopupManager? ins
+    {
+        get => WorldScope.Current.Instance<PopupManager>();
+        set => WorldScope.Current.SetInstance(value);
+    }
 
     public PausePopup? pausePopup;
     public ItemRewardsPopup? itemRewardsPopup;
@@ -20,11 +25,6 @@ public class PopupManager : UIControl
         // A second interface (the interface scene loaded again) is thrown away whole; the live switch stays.
         if (SingletonGuard.IsLive(ins, this)) return;
         ins = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ins == this) ins = null;
     }
 
     public void ShowPopup(PopupUI menu)

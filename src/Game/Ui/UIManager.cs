@@ -11,7 +11,11 @@ namespace ToyEscape.Game.Ui;
 /// </summary>
 public class UIManager : UIControl
 {
-    public static UIManager? ins;
+    public static UIManager? ins
+    {
+        get => WorldScope.Current.Instance<UIManager>();
+        set => WorldScope.Current.SetInstance(value);
+    }
 
     public GameObject? m_DontDestroyOnload;
     public IntroUI? introUI;
@@ -36,11 +40,6 @@ public class UIManager : UIControl
     protected override void Start()
     {
         if (ins == this) ShowUI(MenuUI.HomeUI);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ins == this) ins = null;
     }
 
     public void ShowUI(MenuUI menu)

@@ -10,18 +10,10 @@ public sealed class RaylibAudioBackendTests
     [Fact]
     public void Without_a_device_the_backend_is_silent_and_says_so_once()
     {
-        var lines = new List<string>();
-        Log.SetSink((level, line) => lines.Add($"{level}: {line}"));
-        try
-        {
-            using var backend = RaylibAudioBackend.Create(() => false);
-            Assert.IsType<NullAudioBackend>(backend);
-            Assert.Single(lines, l => l.Contains("audio"));
-        }
-        finally
-        {
-            Log.SetSink(static (level, line) => Console.Error.WriteLine($"[{level}] {line}"));
-        }
+        using var log = new LogCapture();
+        using var backend = RaylibAudioBackend.Create(() => false);
+        Assert.IsType<NullAudioBackend>(backend);
+        Assert.Single(log.Lines, l => l.Line.Contains("audio"));
     }
 
     [Fact]

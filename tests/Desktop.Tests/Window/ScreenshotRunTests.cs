@@ -1,5 +1,7 @@
 using Raylib_cs;
 
+using ToyEscape.TestKit;
+
 namespace ToyEscape.Desktop.Tests.Window;
 
 [Collection(WindowCollection.Name)]
@@ -13,7 +15,7 @@ public class ScreenshotRunTests
         {
             var path = Path.Combine(Path.GetTempPath(), $"toyescape-showcase-{Environment.ProcessId}.png");
             File.Delete(path);
-            var data = Path.Combine(Path.GetTempPath(), "toyescape-tests", Guid.NewGuid().ToString("N"));
+            var data = TestFolders.NewPath();
             int code = DesktopApp.Run(["--scene", RenderFixture.ShowcaseScene, "--screenshot", path, "--at", "0.5", "--data-dir", data],
                 RenderFixture.Register);
             Assert.Equal(0, code);

@@ -5,7 +5,6 @@ using ToyEscape.TestKit;
 
 namespace ToyEscape.Engine.Tests.Animation;
 
-[Collection("global log sink")]
 public class AnimatorTests
 {
     private sealed class Receiver : Behaviour
@@ -253,8 +252,8 @@ public class AnimatorTests
         r.T.Step();
 
         Assert.Equal("Idle", r.Animator.CurrentStateName);
-        Assert.Equal(1, log.CountContaining("NoSuchTriggerX1"));
-        Assert.Equal(1, log.CountContaining("NoSuchStateX1"));
+        Assert.Equal(1, log.Count("NoSuchTriggerX1"));
+        Assert.Equal(1, log.Count("NoSuchStateX1"));
     }
 
     [Fact]

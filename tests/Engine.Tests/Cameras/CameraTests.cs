@@ -18,9 +18,6 @@ public class CameraTests
             return go.AddComponent(new Camera { FieldOfView = 60f, NearClip = 0.3f, FarClip = 500f });
         });
 
-    private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
-        Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
-
     [Fact]
     public void A_ray_through_the_screen_centre_runs_along_the_camera_forward_from_the_near_plane()
     {
@@ -29,8 +26,8 @@ public class CameraTests
 
         var ray = cam.ScreenPointToRay(new Vector2(960, 540));
 
-        AssertNear(cam.Transform.Forward, ray.Direction);
-        AssertNear(cam.Transform.Position + cam.Transform.Forward * 0.3f, ray.Origin);
+        Approx.Equal(cam.Transform.Forward, ray.Direction, 1e-3f);
+        Approx.Equal(cam.Transform.Position + cam.Transform.Forward * 0.3f, ray.Origin, 1e-3f);
     }
 
     [Theory]
@@ -50,7 +47,7 @@ public class CameraTests
         Assert.True(screen.Z > 0f);
 
         var world = cam.ScreenToWorldPoint(new Vector3(px, py, 9f));
-        AssertNear(new Vector3(px, py, 9f), cam.WorldToScreenPoint(world), 0.05f);
+        Approx.Equal(new Vector3(px, py, 9f), cam.WorldToScreenPoint(world), 0.05f);
     }
 
     [Fact]

@@ -6,11 +6,10 @@ using ToyEscape.TestKit;
 
 namespace ToyEscape.Engine.Tests.Device;
 
-[Collection(GlobalServicesCollection.Name)]
 public sealed class PlatformServicesTests : IDisposable
 {
     private readonly TempFolder _dir = new();
-    private readonly GlobalServicesScope _previous = new();
+    private readonly TestWorld _previous = new();
 
     public void Dispose()
     {

@@ -3,7 +3,6 @@ using ToyEscape.TestKit;
 
 namespace ToyEscape.Engine.Tests.Device;
 
-[Collection(GlobalServicesCollection.Name)]
 public sealed class UriOpenerTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using ToyEscape.TestKit;
 
 namespace ToyEscape.Engine.Tests.Localization;
 
-[Collection(GlobalServicesCollection.Name)]
 public sealed class LocalizationSystemTests
 {
     private const string Table =
@@ -95,21 +94,14 @@ public sealed class LocalizationSystemTests
     [Fact]
     public void A_localized_text_follows_the_language()
     {
-        var previous = LocalizationSystem.Current;
+        using var world = new TestWorld();
         LocalizationSystem.Current = Load();
-        try
-        {
-            var test = new TestHost();
-            var label = new Label();
-            test.Build(h => h.CreateObject("label").AddComponent(new LocalizedText { term = "HELLO", target = label }));
-            Assert.Equal("Hello", label.Shown);
-            LocalizationSystem.Current.SetCurrentLanguage("Russian");
-            Assert.Equal("Привет", label.Shown);
-        }
-        finally
-        {
-            LocalizationSystem.Current = previous;
-        }
+        var test = new TestHost();
+        var label = new Label();
+        test.Build(h => h.CreateObject("label").AddComponent(new LocalizedText { term = "HELLO", target = label }));
+        Assert.Equal("Hello", label.Shown);
+        LocalizationSystem.Current.SetCurrentLanguage("Russian");
+        Assert.Equal("Привет", label.Shown);
     }
 
     private sealed class Label : ITextTarget

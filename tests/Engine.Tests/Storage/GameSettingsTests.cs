@@ -3,7 +3,6 @@ using ToyEscape.TestKit;
 
 namespace ToyEscape.Engine.Tests.Storage;
 
-[Collection(GlobalServicesCollection.Name)]
 public sealed class GameSettingsTests : IDisposable
 {
     private readonly TempFolder _dir = new();

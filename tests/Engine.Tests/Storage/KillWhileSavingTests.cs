@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using ToyEscape.Engine.Storage;
 
+using ToyEscape.TestKit;
+
 namespace ToyEscape.Engine.Tests.Storage;
 
 public sealed class KillWhileSavingTests : IDisposable

@@ -4,7 +4,6 @@ using ToyEscape.TestKit;
 
 namespace ToyEscape.Engine.Tests.Storage;
 
-[Collection(GlobalServicesCollection.Name)]
 public sealed class PreferenceStoreTests : IDisposable
 {
     private readonly TempFolder _dir = new();

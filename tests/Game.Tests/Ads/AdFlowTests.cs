@@ -2,7 +2,6 @@ using ToyEscape.Game.Ads;
 
 namespace ToyEscape.Game.Tests.Ads;
 
-[Collection(GlobalServicesCollection.Name)]
 public sealed class AdFlowTests
 {
     [Fact]

@@ -10,7 +10,7 @@ namespace ToyEscape.Game.Tests.Ads;
 /// <summary>An ad manager over the simulated network, an analytics file and a gameplay screen, on a manual clock.</summary>
 public sealed class AdsFixture : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "toyescape-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _folder = TestFolders.NewPath();
 
     public AdsFixture(float fillRate = 1f, float latency = 1f, bool online = true, bool hudActive = true)
     {

@@ -6,11 +6,10 @@ using ToyEscape.TestKit;
 
 namespace ToyEscape.Game.Tests.Ads;
 
-[Collection(GlobalServicesCollection.Name)]
 public sealed class AnalyticsLogTests : IDisposable
 {
     private readonly FreshServices _services = new();
-    private readonly string _path = Path.Combine(Path.GetTempPath(), "toyescape-tests", Guid.NewGuid().ToString("N"), AnalyticsLog.FileName);
+    private readonly string _path = Path.Combine(TestFolders.NewPath(), AnalyticsLog.FileName);
 
     public void Dispose()
     {

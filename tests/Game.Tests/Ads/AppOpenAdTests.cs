@@ -4,7 +4,6 @@ using ToyEscape.TestKit;
 
 namespace ToyEscape.Game.Tests.Ads;
 
-[Collection(GlobalServicesCollection.Name)]
 public sealed class AppOpenAdTests : IDisposable
 {
     private readonly FreshServices _services = new(settings: new GameSettings { AdFillRate = 1f, AdLoadLatencySeconds = 1f });

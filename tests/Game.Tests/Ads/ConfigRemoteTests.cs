@@ -1,8 +1,9 @@
 using ToyEscape.Game.Ads;
 
+using ToyEscape.TestKit;
+
 namespace ToyEscape.Game.Tests.Ads;
 
-[Collection(GlobalServicesCollection.Name)]
 public sealed class ConfigRemoteTests
 {
     private sealed class FakeSource(string json) : IRemoteConfigSource
@@ -81,7 +82,7 @@ public sealed class ConfigRemoteTests
     [Fact]
     public void A_file_source_is_read_from_disk()
     {
-        var path = Path.Combine(Path.GetTempPath(), "toyescape-tests", Guid.NewGuid().ToString("N") + ".json");
+        var path = TestFolders.NewPath(".json");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, """{ "Time_Show_Ads": 40 }""");
         try

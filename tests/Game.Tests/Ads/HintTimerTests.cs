@@ -1,6 +1,5 @@
 namespace ToyEscape.Game.Tests.Ads;
 
-[Collection(GlobalServicesCollection.Name)]
 public sealed class HintTimerTests
 {
     [Theory]

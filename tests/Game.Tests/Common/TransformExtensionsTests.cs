@@ -7,9 +7,6 @@ namespace ToyEscape.Game.Tests.Common;
 
 public class TransformExtensionsTests
 {
-    private static void Near(Vector3 expected, Vector3 actual) =>
-        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
-
     [Fact]
     public void Single_axis_world_setter_keeps_the_other_axes()
     {
@@ -17,7 +14,7 @@ public class TransformExtensionsTests
         var go = t.Create("x");
         go.Transform.Position = new Vector3(1, 2, 3);
         go.Transform.SetPosY(5);
-        Near(new Vector3(1, 5, 3), go.Transform.Position);
+        Approx.Equal(new Vector3(1, 5, 3), go.Transform.Position);
     }
 
     [Fact]
@@ -32,9 +29,9 @@ public class TransformExtensionsTests
 
         child.Transform.SetLocalPosZ(7);
 
-        Near(new Vector3(1, 2, 7), child.Transform.LocalPosition);
+        Approx.Equal(new Vector3(1, 2, 7), child.Transform.LocalPosition);
         // Local +Z of a parent turned 90 degrees is world +X: the world move is along X only.
-        Near(worldBefore + new Vector3(4, 0, 0), child.Transform.Position);
+        Approx.Equal(worldBefore + new Vector3(4, 0, 0), child.Transform.Position);
     }
 
     [Fact]
@@ -51,7 +48,7 @@ public class TransformExtensionsTests
 
         child.Transform.SetDefaultTrans();
 
-        Near(Vector3.Zero, child.Transform.Position);
+        Approx.Equal(Vector3.Zero, child.Transform.Position);
         Assert.True(Angles.Between(Quaternion.Identity, child.Transform.Rotation) < 0.01f);
         Assert.Equal(Vector3.One, child.Transform.LocalScale);
     }

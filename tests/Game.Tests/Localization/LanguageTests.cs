@@ -7,7 +7,6 @@ using ToyEscape.TestKit;
 
 namespace ToyEscape.Game.Tests.Localization;
 
-[Collection(GlobalServicesCollection.Name)]
 public sealed class LanguageTests : IDisposable
 {
     private const string Table =

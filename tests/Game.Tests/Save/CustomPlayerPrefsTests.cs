@@ -2,9 +2,10 @@ using System.Globalization;
 using ToyEscape.Engine.Storage;
 using ToyEscape.Game.Save;
 
+using ToyEscape.TestKit;
+
 namespace ToyEscape.Game.Tests.Save;
 
-[Collection(GlobalServicesCollection.Name)]
 public sealed class CustomPlayerPrefsTests : IDisposable
 {
     private readonly FreshServices _services = new();
@@ -163,7 +164,7 @@ public sealed class CustomPlayerPrefsTests : IDisposable
     [Fact]
     public void The_save_flag_and_the_deletes_write_the_file()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "toyescape-tests", Guid.NewGuid().ToString("N"));
+        var folder = TestFolders.NewPath();
         var path = Path.Combine(folder, PreferenceStore.FileName);
         try
         {

@@ -3,7 +3,6 @@ using ToyEscape.Game.Save;
 
 namespace ToyEscape.Game.Tests.Save;
 
-[Collection(GlobalServicesCollection.Name)]
 public sealed class PrefsSaveTests : IDisposable
 {
     private readonly FreshServices _services = new();

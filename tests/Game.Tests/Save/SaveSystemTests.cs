@@ -3,10 +3,9 @@ using ToyEscape.TestKit;
 
 namespace ToyEscape.Game.Tests.Save;
 
-[Collection(GlobalServicesCollection.Name)]
 public sealed class SaveSystemTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "toyescape-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _folder = TestFolders.NewPath();
 
     public SaveSystemTests() => Directory.CreateDirectory(_folder);
 

@@ -1,10 +1,11 @@
 using System.Numerics;
 using ToyEscape.Engine.Maths;
+using Xunit;
 
-namespace ToyEscape.Engine.Tests;
+namespace ToyEscape.TestKit;
 
 /// <summary>Float comparisons with a tolerance, for vectors and rotations.</summary>
-internal static class Approx
+public static class Approx
 {
     public static void Equal(Vector3 expected, Vector3 actual, float tolerance = 1e-4f)
     {
