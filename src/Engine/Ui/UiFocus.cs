@@ -194,7 +194,8 @@ public sealed class UiFocus : IHostModule
         return best;
     }
 
-    private bool InFront(IFocusable control) => FrontScope is null || ScopeOf(control) == FrontScope;
+    // Only screens and popups take focus; the play HUD, which has no scope, never does.
+    private bool InFront(IFocusable control) => FrontScope is not null && ScopeOf(control) == FrontScope;
 
     private static FocusScope? ScopeOf(IFocusable control)
     {
