@@ -34,6 +34,16 @@ public static partial class IconPainter
         ["ButtonAction"] = s => ButtonAction(s),
         ["ButtonPause"] = s => ButtonPause(s),
         ["ButtonSpeed"] = s => ButtonSpeed(s),
+        ["GlyphPlay"] = s => GlyphPlay(s),
+        ["GlyphMusic"] = s => GlyphMusic(s),
+        ["GlyphSound"] = s => GlyphSound(s),
+        ["GlyphGlobe"] = s => GlyphGlobe(s),
+        ["GlyphLock"] = s => GlyphLock(s),
+        ["GlyphTick"] = s => GlyphTick(s),
+        ["GlyphClose"] = s => GlyphClose(s),
+        ["GlyphHome"] = s => GlyphHome(s),
+        ["GlyphExit"] = s => GlyphExit(s),
+        ["GlyphRevive"] = s => GlyphRevive(s),
     };
 
     public static IReadOnlyCollection<string> Names => Painters.Keys;

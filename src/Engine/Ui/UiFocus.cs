@@ -34,6 +34,9 @@ public sealed class UiFocus : IHostModule
 
     public FocusScope? FrontScope => _scopes.Count > 0 ? _scopes[^1] : null;
 
+    /// <summary>While set, keys and the pad do not move or submit focus (a control is capturing the next key).</summary>
+    public bool Suspended { get; set; }
+
     public void Register(IFocusable control)
     {
         if (!_controls.Contains(control)) _controls.Add(control);
@@ -65,7 +68,7 @@ public sealed class UiFocus : IHostModule
 
     public void OnFramePhase(FramePhase phase)
     {
-        if (phase != FramePhase.PointerDispatch || _host.GetModule<InputSystem>()?.State is not { } input) return;
+        if (phase != FramePhase.PointerDispatch || Suspended || _host.GetModule<InputSystem>()?.State is not { } input) return;
         if (PointerUsed(input)) Visible = false;
         if (Focused is not null && (!Focused.CanFocus || !InFront(Focused))) Focused = null;
 

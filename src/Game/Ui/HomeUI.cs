@@ -33,6 +33,12 @@ public class HomeUI : UIControl
         PopupManager.ins?.itemRewardsPopup?.CheckShowPop();
         AudioManager.ins?.StopBackGroundIngame();
         AudioManager.ins?.PlayBackGround();
+        RefreshChapters();
+    }
+
+    /// <summary>Shows each chapter tile as passed, open or locked for the saved map.</summary>
+    public void RefreshChapters()
+    {
         foreach (var tile in m_arrChooseChapter) tile.Refresh(PrefsSave.SAVE_LEVEL_GAME);
     }
 

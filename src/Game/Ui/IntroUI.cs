@@ -48,6 +48,8 @@ public class IntroUI : UIControl
         if (m_btnSkipAll is { } skip)
         {
             skip.Interactable = false;
+            // It pops in each time the intro opens, rather than staying grown from the last time.
+            skip.Transform.LocalScale = System.Numerics.Vector3.Zero;
             skip.Transform.ScaleTo(1.5f, 1f).SetEase(Ease.Linear).SetDelay(6f).OnComplete(() => SetInteractable(m_btnSkipAll, true));
         }
         ShowPage(0);
