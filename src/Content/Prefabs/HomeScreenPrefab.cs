@@ -26,8 +26,8 @@ public static class HomeScreenPrefab
         var go = UiParts.Fill(host, "HomeUI", parent);
         go.AddComponent<FocusScope>();
         MenuArt.AddBackdrop(host, go.Transform, ctx.Assets);
-        MenuArt.AddTitle(host, go.Transform, ctx.Assets, 330f);
-        var tagline = UiParts.Centered(host, "Tagline", go.Transform, new Vector2(0, 130), new Vector2(1200, 60));
+        MenuArt.AddTitle(host, go.Transform, ctx.Assets, 350f);
+        var tagline = UiParts.Centered(host, "Tagline", go.Transform, new Vector2(0, 62), new Vector2(1200, 60));
         UiParts.Translated(tagline, "UI_TAGLINE", 40f, MenuPalette.Subtitle, TextAnchor.MiddleCenter);
         var home = go.AddComponent(new HomeUI { menuUI = MenuUI.HomeUI });
 
@@ -36,12 +36,12 @@ public static class HomeScreenPrefab
         home.m_arrChooseChapter = new ChooseChapter[Chapters.Length];
         for (int i = 0; i < Chapters.Length; i++)
         {
-            home.m_arrChooseChapter[i] = Tile(ctx, main.Transform, i, new Vector2((i - 1) * 420f, -110f), home);
+            home.m_arrChooseChapter[i] = Tile(ctx, main.Transform, i, new Vector2((i - 1) * 420f, -150f), home);
         }
 
-        MenuWidgets.TextButton(ctx, "Continue", main.Transform, new Vector2(-250f, -380f), new Vector2(460f, 120f),
+        MenuWidgets.TextButton(ctx, "Continue", main.Transform, new Vector2(-250f, -415f), new Vector2(460f, 120f),
             "UI_CONTINUE", MenuPalette.Button, "GlyphPlay", home.LoadGame);
-        MenuWidgets.TextButton(ctx, "NewGame", main.Transform, new Vector2(250f, -380f), new Vector2(460f, 120f),
+        MenuWidgets.TextButton(ctx, "NewGame", main.Transform, new Vector2(250f, -415f), new Vector2(460f, 120f),
             "UI_PLAY", MenuPalette.ButtonBlue, "GlyphPlay", home.PlayGame);
 
         var corner = UiParts.Element(host, "Corner", main.Transform, Vector2.One, Vector2.One, Vector2.One, new Vector2(-40f, -40f), new Vector2(400f, 120f));

@@ -6,7 +6,7 @@ public static class SceneCatalog
     public const string StartScene = BootScene.Name;
 
     /// <summary>The names <see cref="RegisterAll"/> registers, known before any service starts.</summary>
-    public static readonly IReadOnlyList<string> Names = [BootScene.Name, LoadingScene.Name, InGameScene.Name, DemoScene.Name];
+    public static readonly IReadOnlyList<string> Names = [BootScene.Name, LoadingScene.Name, InGameScene.Name, DemoScene.Name, SandboxScene.Name];
 
     public static void RegisterAll(GameContext ctx)
     {
@@ -15,5 +15,6 @@ public static class SceneCatalog
         scenes.Register(LoadingScene.Name, _ => LoadingScene.Build(ctx));
         scenes.Register(InGameScene.Name, _ => InGameScene.Build(ctx));
         scenes.Register(DemoScene.Name, DemoScene.Build);
+        scenes.Register(SandboxScene.Name, _ => SandboxScene.Build(ctx));
     }
 }

@@ -20,7 +20,11 @@ namespace ToyEscape.Game.Flow;
 /// </summary>
 public partial class GameController : Behaviour
 {
-    public static GameController? ins;
+    public static GameController? ins
+    {
+        get => WorldScope.Current.Instance<GameController>();
+        set => WorldScope.Current.SetInstance(value);
+    }
 
     /// <summary>Landing speed given at every spawn, so the player meets the floor on the first frame.</summary>
     public static readonly Vector3 SpawnVelocity = new(0f, -40f, 0f);
@@ -96,6 +100,8 @@ public partial class GameController : Behaviour
     {
         Host.Scenes.LoadScene(MapIndex.SceneName(Host.Scenes, index));
         yield return null;
+        // A load asked for between frames lands at the end of the next one.
+        while (Host.Scenes.PendingSceneName is not null) yield return null;
         mapController = Host.FindObjectOfType<MapController>(includeInactive: true);
         OnSpawnPlayer();
     }

@@ -13,7 +13,11 @@ namespace ToyEscape.Game.Flow;
 /// </summary>
 public class GameManager : Behaviour
 {
-    public static GameManager? ins;
+    public static GameManager? ins
+    {
+        get => WorldScope.Current.Instance<GameManager>();
+        set => WorldScope.Current.SetInstance(value);
+    }
 
     public List<ItemMap> m_lstItemMap = new();
     public int mapMax = 3;

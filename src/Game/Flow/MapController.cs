@@ -9,7 +9,11 @@ namespace ToyEscape.Game.Flow;
 /// </summary>
 public class MapController : Behaviour
 {
-    public static MapController? ins;
+    public static MapController? ins
+    {
+        get => WorldScope.Current.Instance<MapController>();
+        set => WorldScope.Current.SetInstance(value);
+    }
 
     public List<ItemsInMap> itemsInMaps = new();
 

@@ -11,15 +11,26 @@ public partial class GamePlayUI
 {
     public const float NotifacationSeconds = 1.25f;
 
+    /// <summary>The notification grows from this scale to full size.</summary>
+    public const float NotifacationStartScale = 0.6f;
+
     /// <summary>
-    /// The phone notification that leads into a hint: does nothing unless the screen is active; picks the next hint,
-    /// freezes game time while the notification grows on unscaled time, then opens the rewards popup.
+    /// The phone notification that leads into a hint: does nothing unless the screen is active; picks the map's next
+    /// hint, freezes game time while the notification grows on unscaled time, then opens the rewards popup.
     /// </summary>
-    public void ShowNotifacation()
+    public void ShowNotifacation() => ShowNotifacation(chooseHint: true);
+
+    /// <summary>
+    /// The notification for a hint already prepared on the rewards popup (a hint volume's own hint): the map's choice
+    /// is skipped, or it would replace that hint with whichever the map would show next.
+    /// </summary>
+    public void ShowNotifacationPrepared() => ShowNotifacation(chooseHint: false);
+
+    private void ShowNotifacation(bool chooseHint)
     {
         if (!GameObject.ActiveInHierarchy) return;
         AudioManager.ins?.PauseSound();
-        MapController.ins?.CheckOnchangedNamePop();
+        if (chooseHint) MapController.ins?.CheckOnchangedNamePop();
         AudioManager.ins?.PlayOther("NotificationPopup");
         SetActiveShowNotifacation(true);
         m_panelNotClick?.SetActive(true);
@@ -30,7 +41,8 @@ public partial class GamePlayUI
             return;
         }
         notification.GetComponent<Animator>()?.SetTrigger("PhoneNotification");
-        notification.Transform.ScaleTo(Vector3.One, NotifacationSeconds).SetUpdate(true).OnComplete(EndNotifacation);
+        notification.Transform.LocalScale = new Vector3(NotifacationStartScale);
+        notification.Transform.ScaleTo(Vector3.One, NotifacationSeconds).SetEase(Ease.OutElastic).SetUpdate(true).OnComplete(EndNotifacation);
     }
 
     public void SetActiveShowNotifacation(bool _stage) => m_animNotifacation?.SetActive(_stage);

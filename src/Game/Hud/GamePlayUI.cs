@@ -50,6 +50,11 @@ public partial class GamePlayUI : UIControl
     /// <summary>Shows the speaker's name above the line; optional.</summary>
     public Text? m_txtSpeaker;
 
+    /// <summary>The action buttons the selection ray shows and hides, handed to it when the player rig is connected.</summary>
+    public GameObject? m_btnPickAndRelease;
+    public GameObject? m_btnDrop;
+    public GameObject? m_btnUse;
+
     public RoutineHandle? m_corTextSpeech;
     public RoutineHandle? m_corRewardSpeed;
     public RoutineHandle? m_corRateUs;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Input;
+using ToyEscape.Game.Flow;
 using ToyEscape.Game.Ui;
 
 namespace ToyEscape.Game.Player;
@@ -37,7 +38,7 @@ public class PlayerInput : Behaviour
     public PlayerMovement? m_playerMovement;
 
     /// <summary>Raised when the player asks for the pause menu (Esc, Start).</summary>
-    public static event Action? PauseRequested;
+    public event Action? PauseRequested;
 
     private bool _drivingStick;
     private bool _useHeld;
@@ -103,12 +104,14 @@ public class PlayerInput : Behaviour
     private void Buttons(InputState input)
     {
         bool click = input.CaptureCursor && input.TryGetPointer(InputState.MouseId, out var mouse) && mouse.Pressed;
-        if ((input.GetKeyDown(KeyAct) || input.GetButtonDown(PadAct) || click) && IsShown(m_selection?.m_pickAndReleaseBn))
-            m_selection!.Shooting();
-        if ((input.GetKeyDown(KeyDrop) || input.GetButtonDown(PadDrop)) && IsShown(m_selection?.m_dropPlayerBtn))
-            m_selection!.DropItem();
+        // Each key acts only when its on-screen button would be shown, so a stray press does what a tap could.
+        if ((input.GetKeyDown(KeyAct) || input.GetButtonDown(PadAct) || click) && m_selection?._selection is not null)
+            m_selection.Shooting();
+        var game = GameController.ins;
+        if ((input.GetKeyDown(KeyDrop) || input.GetButtonDown(PadDrop)) && game is not null && game.GetStageCheckPlayerHoldItem())
+            m_selection?.DropItem();
         bool use = input.GetKey(KeyUse) || input.GetButton(PadUse);
-        if (use && !_useHeld && IsShown(m_selection?.m_usePlayerBtn))
+        if (use && !_useHeld && game is not null && game.GetStageCheckPlayerHoldItemCanUse() && m_selection is not null)
         {
             _useHeld = true;
             m_selection!.PointDownItemUse();
@@ -121,8 +124,6 @@ public class PlayerInput : Behaviour
         if (input.GetButtonDown(PadJump)) m_playerMovement?.Jump();
         if (input.GetKeyDown(Key.Escape) || input.GetButtonDown(PadPause)) PauseRequested?.Invoke();
     }
-
-    private static bool IsShown(GameObject? button) => button is { ActiveSelf: true };
 
     /// <summary>The player's own view with the gameplay screen up, no popup over it and game time running.</summary>
     private bool IsPlaying()

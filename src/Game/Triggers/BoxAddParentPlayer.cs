@@ -1,10 +1,15 @@
 using System.Numerics;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Physics;
+using ToyEscape.Game.Flow;
 
 namespace ToyEscape.Game.Triggers;
 
-/// <summary>Carries the player on a moving object: parented on every physics step inside, set free at the scene root on leaving.</summary>
+/// <summary>
+/// Carries the player on a moving object: parented on every physics step inside, set free on leaving. Free means
+/// under the player's default parent (the scene root when it has none): a player left loose at the root would lose
+/// the persistence of its rig and be destroyed by the next map load.
+/// </summary>
 public class BoxAddParentPlayer : Behaviour, ITriggerHandler
 {
     public Transform? parentChair;
@@ -20,7 +25,8 @@ public class BoxAddParentPlayer : Behaviour, ITriggerHandler
     public void OnTriggerExit(Collider other)
     {
         if (!PlayerTag.IsPlayer(other)) return;
-        other.Transform.SetParent(null);
+        if (GameController.ins is { } controller) controller.SetParentDefaultPlayer();
+        else other.Transform.SetParent(null);
         other.Transform.Rotation = Quaternion.Identity;
     }
 }

@@ -6,7 +6,7 @@ using ToyEscape.Game.Ui;
 namespace ToyEscape.Game.Triggers;
 
 /// <summary>
-/// Brings up the hint notification for its hint while the player stands inside, as soon as the ad manager's hint
+/// Brings up the hint notification for its own hint while the player stands inside, as soon as the ad manager's hint
 /// timer is not running; fires once.
 /// </summary>
 public class ShowPopColliderTrigger : Behaviour, ITriggerHandler
@@ -23,7 +23,7 @@ public class ShowPopColliderTrigger : Behaviour, ITriggerHandler
         if (!PlayerTag.IsPlayer(other) || !GameObject.ActiveSelf) return;
         if (ManagerAds.ins is not { } ads || ads.checkNotShowAds || m_namePop.Length == 0 || ads.timeShowAdsInGame > 0f) return;
         PopupManager.ins?.itemRewardsPopup?.NamePrepareShow(m_namePop, true);
-        UIManager.ins?.gamePlay?.ShowNotifacation();
+        UIManager.ins?.gamePlay?.ShowNotifacationPrepared();
         foreach (var obj in m_objActiveFale) obj.SetActive(false);
         GameObject.SetActive(false);
     }

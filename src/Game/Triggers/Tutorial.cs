@@ -12,7 +12,11 @@ namespace ToyEscape.Game.Triggers;
 /// </summary>
 public class Tutorial : Behaviour
 {
-    public static Tutorial? instance;
+    public static Tutorial? instance
+    {
+        get => WorldScope.Current.Instance<Tutorial>();
+        set => WorldScope.Current.SetInstance(value);
+    }
 
     public List<Transform> stepTutorials = new();
     public MeshRenderer? meshArrow;

@@ -1,0 +1,93 @@
+using System.Numerics;
+using ToyEscape.Content.Art;
+using ToyEscape.Content.Procedural;
+using ToyEscape.Engine.Cameras;
+using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Maths;
+using ToyEscape.Engine.Physics;
+using ToyEscape.Engine.Rendering;
+using ToyEscape.Game.Items;
+using ToyEscape.Game.Player;
+
+namespace ToyEscape.Content.Prefabs;
+
+/// <summary>
+/// A toy dresser facing -z: a drawer on top that opens and closes on each tap, and a lower compartment that needs a
+/// collected item, turns its flap in a close-up and offers what hides inside.
+/// </summary>
+public static class CabinetPrefab
+{
+    public const float Width = 5f;
+    public const float Height = 3.4f;
+    public const float Depth = 2.4f;
+    public const float DrawerTravel = 1.6f;
+
+    public sealed record Cabinet(CompartmentDoor Drawer, CompartmentDoor Lower, Transform DrawerTray, GameObject Root);
+
+    /// <param name="neededKind">The item kind the lower compartment takes.</param>
+    /// <param name="treasure">Hidden in the lower compartment until its sequence offers it; starts hidden and untagged.</param>
+    public static Cabinet Create(GameHost host, Transform? parent, Vector3 at, float yaw, int neededKind, GameObject treasure)
+    {
+        var root = Parts.Pivot(host, "Cabinet", parent, at, new Vector3(0f, yaw, 0f));
+        var wood = Parts.Paint("CabinetWood", Palette.ToyBlue);
+        var trim = Parts.Paint("CabinetTrim", Palette.ToyWhite);
+        var body = Parts.Mesh(host, "Body", root.Transform, MeshFactory.Box(new Vector3(Width, Height, Depth)), wood, new Vector3(0f, Height / 2f, 0f));
+        body.AddComponent(new BoxCollider { Size = new Vector3(Width, Height, Depth) });
+        Parts.Mesh(host, "Top", root.Transform, MeshFactory.Box(new Vector3(Width + 0.3f, 0.2f, Depth + 0.3f)), trim, new Vector3(0f, Height + 0.1f, 0f));
+
+        var drawer = Drawer(host, root.Transform, trim);
+        var lower = Lower(host, root.Transform, neededKind, treasure);
+        return new Cabinet(drawer, lower, drawer.lstAnimMove[0], root);
+    }
+
+    private static CompartmentDoor Drawer(GameHost host, Transform root, Material trim)
+    {
+        var tray = Parts.Pivot(host, "DrawerTray", root, new Vector3(0f, Height - 0.8f, -Depth / 2f + 0.9f));
+        var front = Parts.Mesh(host, "DrawerFront", tray.Transform, MeshFactory.Box(new Vector3(Width - 0.6f, 1.1f, 0.2f)),
+            Parts.Paint("DrawerFront", Palette.ToyYellow), new Vector3(0f, 0f, -1f));
+        front.Tag = PreConstsTag.TAG_ITEMS;
+        var box = front.AddComponent(new BoxCollider { Size = new Vector3(Width - 0.6f, 1.1f, 0.2f) });
+        Parts.Mesh(host, "Handle", front.Transform, MeshFactory.Box(new Vector3(1.2f, 0.18f, 0.18f)), trim, new Vector3(0f, 0f, -0.18f));
+        Parts.Mesh(host, "TrayFloor", tray.Transform, MeshFactory.Box(new Vector3(Width - 0.8f, 0.1f, 1.8f)), trim, new Vector3(0f, -0.5f, 0f));
+        return front.AddComponent(new CompartmentDoor
+        {
+            statusItem = StatusItem.ANIM, typeDoor = TypeDoor.CANOPENPOS, m_typeCompartmentDoor = TypeCompartmentDoor.ABOVE,
+            distanceMove = DrawerTravel, timeMove = 0.8f, lstAnimMove = [tray.Transform], m_boxCollider = box,
+        });
+    }
+
+    private static CompartmentDoor Lower(GameHost host, Transform root, int neededKind, GameObject treasure)
+    {
+        // Built at the size its short scripted moves were made for, then scaled up to the dresser.
+        var nook = Parts.Pivot(host, "LowerCompartment", root, new Vector3(0f, 0.9f, -Depth / 2f - 0.05f));
+        nook.Transform.LocalScale = new Vector3(10f);
+        Parts.Mesh(host, "Hole", nook.Transform, MeshFactory.Box(new Vector3(0.2f, 0.12f, 0.01f)), Parts.Paint("Nook", Palette.FloorUnder), Vector3.Zero);
+        var hinge = Parts.Pivot(host, "FlapHinge", nook.Transform, new Vector3(-0.1f, -0.06f, -0.01f));
+        var flap = Parts.Mesh(host, "Flap", hinge.Transform, MeshFactory.Box(new Vector3(0.2f, 0.12f, 0.01f)), Parts.Paint("Flap", Palette.ToyRed),
+            new Vector3(0.1f, 0.06f, 0f));
+        flap.Tag = PreConstsTag.TAG_ITEMS;
+        var box = flap.AddComponent(new BoxCollider { Size = new Vector3(0.2f, 0.12f, 0.02f) });
+
+        var clock = Parts.Mesh(host, "Clock", nook.Transform, MeshFactory.Cylinder(0.035f, 0.01f, 20), Parts.Paint("ClockFace", Palette.ToyWhite),
+            new Vector3(0.03f, 0f, -0.01f), new Vector3(90f, 0f, 0f));
+        clock.SetActive(false);
+        treasure.Transform.SetParent(nook.Transform, false);
+        treasure.Transform.LocalPosition = new Vector3(0f, 0.027f, -0.08f);
+        treasure.Transform.LocalScale = new Vector3(0.1f);
+        treasure.Tag = PreConstsTag.TAG_UNTAGGED;
+        treasure.SetActive(false);
+
+        var cam = host.CreateObject("LowerCompartmentCam", root);
+        cam.Transform.LocalPosition = new Vector3(0.6f, 2.2f, -Depth / 2f - 3.2f);
+        cam.Transform.LookAt(root.TransformPoint(new Vector3(0f, 0.9f, -Depth / 2f)));
+        cam.AddComponent(new VirtualCamera { FieldOfView = 50f, FarClip = 200f });
+        cam.SetActive(false);
+
+        return flap.AddComponent(new CompartmentDoor
+        {
+            statusItem = StatusItem.ANIM, typeDoor = TypeDoor.CANOPENPOS, m_typeCompartmentDoor = TypeCompartmentDoor.UNDER,
+            m_typeCompartmentDoorUnder = TypeCompartmentDoorUnder.MAP1, idNumber = neededKind, m_boxCollider = box,
+            m_doorUnder = hinge.Transform, m_clock = clock, m_mouth = treasure, m_camLookDoorUnder = cam,
+        });
+    }
+}

@@ -1,0 +1,63 @@
+using ToyEscape.Content.Audio;
+using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Input;
+using ToyEscape.Engine.Localization;
+using ToyEscape.Game.Audio;
+using ToyEscape.Game.Flow;
+using ToyEscape.Game.Hud;
+using ToyEscape.Game.Ui;
+
+namespace ToyEscape.Content.Prefabs;
+
+/// <summary>
+/// What play needs besides a map: the player rig and the persistent game controller and game manager, linked to each
+/// other and to the gameplay screen's joystick, touch field and selection ray.
+/// </summary>
+public static class GameplayPrefab
+{
+    public sealed record Parts(PlayerRig Rig, GameController Controller, GameManager Manager);
+
+    public static Parts Create(GameContext ctx, GamePlayUI? hud)
+    {
+        var host = ctx.Host;
+        var rig = PlayerRig.Create(host, new System.Numerics.Vector3(0f, 1000f, 0f));
+        rig.Controller.GameObject.SetActive(false);
+        var flow = host.CreateObject("Flow");
+        var controller = flow.AddComponent(new GameController
+        {
+            playerMovement = rig.Movement, playerController = rig.Controller, setCamPlayer = rig.View,
+            m_cameraBlender = rig.MainCamera.GetComponent<Engine.Cameras.CameraBrain>(), m_parentPlayer = rig.Root.Transform,
+        });
+        var manager = flow.AddComponent<GameManager>();
+        Connect(host, rig, hud);
+        return new Parts(rig, controller, manager);
+    }
+
+    /// <summary>
+    /// Opened on its own (not as a map the game controller loaded), a scene gets the audio manager, the interface and
+    /// the rig here, and <see cref="StandaloneStart"/> places the player once everything has started.
+    /// </summary>
+    public static void Ensure(GameContext ctx, MapController map)
+    {
+        if (GameController.ins is { IsAlive: true }) return;
+        var host = ctx.Host;
+        if (AudioManager.ins is not { IsAlive: true }) AudioManagerPrefab.Create(host, ctx.Assets, LocalizationSystem.Current);
+        var ui = UIManager.ins is { IsAlive: true } live ? live : InterfacePrefab.Create(ctx);
+        var parts = Create(ctx, ui.gamePlay);
+        host.CreateObject("StandaloneStart").AddComponent(new StandaloneStart { controller = parts.Controller, map = map });
+    }
+
+    private static void Connect(GameHost host, PlayerRig rig, GamePlayUI? hud)
+    {
+        var joystick = hud?.m_floatingJoystick;
+        if (joystick is null)
+        {
+            // Without on-screen controls the keyboard, pad and bot still walk through a stick of their own.
+            joystick = host.CreateUiObject("KeyboardStick", rig.Root.Transform).AddComponent<FloatingJoystick>();
+        }
+        rig.Connect(joystick, hud?.m_fixedTouchField, hud?.m_btnPickAndRelease, hud?.m_btnDrop, hud?.m_btnUse);
+        if (hud is null) return;
+        hud.m_selection = rig.Selection;
+        rig.Input.PauseRequested += hud.PauseGame;
+    }
+}

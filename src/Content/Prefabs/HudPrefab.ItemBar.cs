@@ -1,0 +1,44 @@
+using System.Numerics;
+using ToyEscape.Engine.Maths;
+using ToyEscape.Engine.Ui;
+using ToyEscape.Game.Hud;
+
+namespace ToyEscape.Content.Prefabs;
+
+public static partial class HudPrefab
+{
+    public const int SlotCount = 4;
+    public const float SlotSize = 150f;
+    public const float SlotSpacing = 168f;
+
+    /// <summary>Centre of the first slot from the screen centre: inside the top-left corner of both 16:9 and 16:10 canvases.</summary>
+    public static readonly Vector2 FirstSlot = new(-790f, 430f);
+
+    private static void BuildItemBar(GameContext ctx, GamePlayUI hud, Engine.Core.Transform main)
+    {
+        var host = ctx.Host;
+        var assets = ctx.Assets;
+        var bar = UiParts.Fill(host, "ItemBar", main);
+        var fly = UiParts.Fill(host, "FlyLayer", main);
+        for (int i = 0; i < SlotCount; i++)
+        {
+            var at = FirstSlot + new Vector2(SlotSpacing * i, 0f);
+            var slot = UiParts.Centered(host, $"Slot{i}", bar.Transform, at, new Vector2(SlotSize, SlotSize));
+            UiParts.Picture(slot, assets.Sprite("Slot", 160), Color.White);
+            var icon = UiParts.Centered(host, "Icon", slot.Transform, new Vector2(0f, 6f), new Vector2(112f, 112f));
+            hud.m_lstImgItemsPick.Add(UiParts.Picture(icon, null, Color.White));
+            var badge = UiParts.Centered(host, "Badge", slot.Transform, new Vector2(48f, -48f), new Vector2(62f, 62f));
+            UiParts.Picture(badge, assets.GetOrCreate("sprite:badge",
+                () => new Engine.Rendering.Sprite(Procedural.IconPainter.Disc(64, Color.FromHex("#E8453C"), "Badge"), "Badge")), Color.White);
+            var count = UiParts.Fill(host, "Count", badge.Transform);
+            hud.m_lstTxtItemsPick.Add(Outlined(UiParts.Label(count, "0", 36f, Color.White, TextAnchor.MiddleCenter)));
+            slot.SetActive(false);
+            hud.m_lstObjItems.Add(slot);
+            hud.m_lstTargetFlyItemsPick.Add(UiParts.Centered(host, $"FlyTarget{i}", fly.Transform, at, new Vector2(10f, 10f)).Transform);
+        }
+        var flying = UiParts.Centered(host, "ItemFly", fly.Transform, Vector2.Zero, new Vector2(112f, 112f));
+        hud.m_itemFly = UiParts.Picture(flying, null, Color.White);
+        flying.SetActive(false);
+        hud.m_lstItemStartInMap = MapItemBars.ForEveryMap(assets);
+    }
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using ToyEscape.Content.Art;
+using ToyEscape.Content.Prefabs;
+using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Maths;
+using ToyEscape.Engine.Physics;
+using ToyEscape.Engine.Rendering;
+
+namespace ToyEscape.Content.Scenes;
+
+public static partial class SandboxScene
+{
+    // The playroom runs from x = -32 to 32 and z = -24 to 24; the floor's top is y = 0.
+    public const float HalfWidth = 32f;
+    public const float HalfDepth = 24f;
+    public const float WallHeight = 14f;
+    private const float PlankWidth = 2f;
+    private const float Wall = 1f;
+
+    private static void BuildRoom(GameHost host, Procedural.AssetCatalog assets, Transform map)
+    {
+        var room = Parts.Pivot(host, "Room", map, Vector3.Zero).Transform;
+        BuildFloor(host, room);
+        BuildWalls(host, room);
+        foreach (float x in new[] { -20f, 0f, 20f }) BuildWindow(host, room, new Vector3(x, 10f, HalfDepth));
+        Parts.Mesh(host, "Rug", room, MeshFactory.Cylinder(6f, 0.04f, 48), Parts.Paint("Rug", Palette.Rug), new Vector3(0f, 0.02f, 2f));
+        var lamp = Parts.Pivot(host, "Lamps", room, Vector3.Zero).Transform;
+        foreach (var at in new[] { new Vector3(-28f, 0f, 20f), new Vector3(28f, 0f, -20f) })
+        {
+            var l = FloorLamp.Create(host, assets, at);
+            l.Transform.SetParent(lamp);
+            l.Transform.LocalScale = new Vector3(3f);
+        }
+    }
+
+    /// <summary>Planks along z in three wood tones, joints staggered, on a solid slab the player stands on.</summary>
+    private static void BuildFloor(GameHost host, Transform room)
+    {
+        var slab = Parts.Mesh(host, "Slab", room, MeshFactory.Box(new Vector3(HalfWidth * 2f, 1f, HalfDepth * 2f)),
+            Parts.Paint("FloorUnder", Palette.FloorUnder), new Vector3(0f, -0.56f, 0f));
+        slab.AddComponent(new BoxCollider { Size = new Vector3(HalfWidth * 2f, 1f, HalfDepth * 2f), Center = new Vector3(0f, 0.06f, 0f) });
+        Material[] tones =
+        [
+            Parts.Paint("PlankLight", Palette.PlankLight),
+            Parts.Paint("PlankMid", Palette.PlankMid),
+            Parts.Paint("PlankDark", Palette.PlankDark),
+        ];
+        int rows = (int)(HalfWidth * 2f / PlankWidth);
+        for (int i = 0; i < rows; i++)
+        {
+            float x = -HalfWidth + (i + 0.5f) * PlankWidth;
+            float joint = -HalfDepth + 10f + i * 7 % 19;
+            AddPlank(host, room, tones[i % 3], x, -HalfDepth, joint);
+            AddPlank(host, room, tones[(i + 1) % 3], x, joint, HalfDepth);
+        }
+    }
+
+    private static void AddPlank(GameHost host, Transform room, Material tone, float x, float fromZ, float toZ)
+    {
+        const float gap = 0.06f;
+        var size = new Vector3(PlankWidth - gap, 0.1f, toZ - fromZ - gap);
+        Parts.Mesh(host, "Plank", room, MeshFactory.Box(size), tone, new Vector3(x, -0.05f, (fromZ + toZ) / 2f));
+    }
+
+    /// <summary>Four painted walls with skirting and a rail at the player's waist, solid to walk against.</summary>
+    private static void BuildWalls(GameHost host, Transform room)
+    {
+        var peach = Parts.Paint("WallPeach", Palette.WallPeach);
+        var butter = Parts.Paint("WallButter", Palette.WallButter);
+        var trim = Parts.Paint("Skirting", Palette.Skirting);
+        (string Name, Vector3 Size, Vector3 At, Material Paint)[] walls =
+        [
+            ("BackWall", new(HalfWidth * 2f + 2f * Wall, WallHeight, Wall), new(0f, WallHeight / 2f, HalfDepth + Wall / 2f), peach),
+            ("FrontWall", new(HalfWidth * 2f + 2f * Wall, WallHeight, Wall), new(0f, WallHeight / 2f, -HalfDepth - Wall / 2f), peach),
+            ("LeftWall", new(Wall, WallHeight, HalfDepth * 2f), new(-HalfWidth - Wall / 2f, WallHeight / 2f, 0f), butter),
+            ("RightWall", new(Wall, WallHeight, HalfDepth * 2f), new(HalfWidth + Wall / 2f, WallHeight / 2f, 0f), butter),
+        ];
+        foreach (var (name, size, at, paint) in walls)
+        {
+            var w = Parts.Mesh(host, name, room, MeshFactory.Box(size), paint, at);
+            w.AddComponent(new BoxCollider { Size = size });
+            bool alongX = size.X > size.Z;
+            float inward = alongX ? -MathF.Sign(at.Z) : -MathF.Sign(at.X);
+            foreach (var (height, y) in new[] { (0.5f, 0.25f), (0.18f, 2.6f) })
+            {
+                var trimSize = alongX ? new Vector3(size.X, height, 0.16f) : new Vector3(0.16f, height, size.Z);
+                var offset = alongX ? new Vector3(0f, 0f, inward * (Wall / 2f + 0.08f)) : new Vector3(inward * (Wall / 2f + 0.08f), 0f, 0f);
+                Parts.Mesh(host, name + "Trim", room, MeshFactory.Box(trimSize), trim, new Vector3(at.X, y, at.Z) + offset);
+            }
+        }
+        Parts.Mesh(host, "Ceiling", room, MeshFactory.Box(new Vector3(HalfWidth * 2f, 0.4f, HalfDepth * 2f)), Parts.Glow("Ceiling", Palette.PanelCream),
+            new Vector3(0f, WallHeight + 0.2f, 0f));
+    }
+
+    /// <summary>A tall bright pane with glazing bars and a white frame, set in the back wall.</summary>
+    private static void BuildWindow(GameHost host, Transform room, Vector3 centre)
+    {
+        var window = Parts.Pivot(host, "Window", room, centre).Transform;
+        const float w = 7f;
+        const float h = 4f;
+        const float bar = 0.4f;
+        var frame = Parts.Paint("WindowFrame", Palette.WindowFrame);
+        Parts.Mesh(host, "Pane", window, MeshFactory.Box(new Vector3(w, h, 0.05f)), Parts.Glow("WindowGlow", Palette.WindowGlow), new Vector3(0f, 0f, -0.03f));
+        foreach (var (size, at) in new (Vector3, Vector3)[]
+        {
+            (new(w + 2f * bar, bar, 0.3f), new(0f, (h + bar) / 2f, -0.15f)),
+            (new(w + 2f * bar, bar, 0.3f), new(0f, -(h + bar) / 2f, -0.15f)),
+            (new(bar, h, 0.3f), new(-(w + bar) / 2f, 0f, -0.15f)),
+            (new(bar, h, 0.3f), new((w + bar) / 2f, 0f, -0.15f)),
+            (new(0.2f, h, 0.15f), new(0f, 0f, -0.1f)),
+            (new(w, 0.2f, 0.15f), new(0f, 0f, -0.1f)),
+            (new(w + 1.6f, 0.25f, 0.8f), new(0f, -(h / 2f + bar + 0.12f), -0.4f)),
+        })
+        {
+            Parts.Mesh(host, "Frame", window, MeshFactory.Box(size), frame, at);
+        }
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using ToyEscape.Content.Art;
+using ToyEscape.Content.Prefabs;
+using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Navigation;
+using ToyEscape.Engine.Rendering;
+using ToyEscape.Game.Flow;
+
+namespace ToyEscape.Content.Scenes;
+
+/// <summary>
+/// A big warm playroom outside the chapters with one of everything the player can touch: stars, a key and a ticket to
+/// collect, a swinging door, a prison door that opens once the key is found, sliding doors, a dresser with a drawer and
+/// a lower compartment, a checkpoint, a lava pad that ends play, the guide arrow and hint volumes, a jump cushion, a
+/// moving platform and a toy who says hello. Opened on its own it also brings up the player, the HUD and the managers.
+/// </summary>
+public static partial class SandboxScene
+{
+    public const string Name = "Sandbox";
+
+    public const int KindStar = 0;
+    public const int KindKey = 1;
+    public const int KindTicket = 2;
+    public const int KindSmile = 3;
+    public const string HintName = "KEY";
+
+    public static readonly Vector3 SpawnPoint = new(0f, 0f, -18f);
+    public static readonly Vector3 CheckpointPoint = new(0f, 0f, -2f);
+
+    public static void Build(GameContext ctx)
+    {
+        var host = ctx.Host;
+        SetEnvironment(host);
+        var map = host.CreateObject("SandboxMap");
+        BuildRoom(host, ctx.Assets, map.Transform);
+        var controller = BuildMapController(host, ctx, map.Transform);
+        BuildStations(host, ctx, map.Transform);
+        map.AddComponent(new NavGridBaker
+        {
+            settings = new NavGridSettings(new Vector3(-HalfWidth, -1f, -HalfDepth), new Vector3(HalfWidth, 10f, HalfDepth), 1f,
+                PlayerRig.CapsuleRadius, PlayerRig.CapsuleHeight, 0.6f),
+        });
+        GameplayPrefab.Ensure(ctx, controller);
+    }
+
+    private static void SetEnvironment(GameHost host)
+    {
+        var env = RenderEnvironment.Of(host);
+        env.AmbientColor = Palette.Ambient;
+        env.BackgroundColor = Palette.Haze;
+        env.FogMode = FogMode.Linear;
+        env.FogColor = Palette.Haze;
+        env.FogStart = 45f;
+        env.FogEnd = 140f;
+
+        var sun = Parts.Pivot(host, "Sun", null, new Vector3(20f, 30f, -20f), new Vector3(52f, 332f, 0f));
+        var light = sun.AddComponent<Light>();
+        light.Type = LightType.Directional;
+        light.Color = Palette.Sun;
+        light.Intensity = 1.05f;
+    }
+
+    private static MapController BuildMapController(GameHost host, GameContext ctx, Transform map)
+    {
+        var spawn = Parts.Pivot(host, "Spawn", map, SpawnPoint).Transform;
+        var revive = Parts.Pivot(host, "Revive1", map, CheckpointPoint).Transform;
+        var assets = ctx.Assets;
+        return map.GameObject.AddComponent(new MapController
+        {
+            itemsInMaps =
+            [
+                new ItemsInMap { name = "Star", spriteItem = assets.Sprite("Star") },
+                new ItemsInMap { name = "Key", spriteItem = assets.Sprite("Key") },
+                new ItemsInMap { name = "Ticket", spriteItem = assets.Sprite("Ticket") },
+                new ItemsInMap { name = "Smile", spriteItem = assets.Sprite("Mouth") },
+            ],
+            lstNamePopupMapShow = [new NamePopupMapShow { namePop = HintName }],
+            spawnPlayer = spawn,
+            spawnAgains = [spawn, revive],
+            m_farPlayer = 220f,
+        });
+    }
+}

@@ -1,0 +1,230 @@
+using System.Numerics;
+using ToyEscape.Engine.Core;
+using ToyEscape.Game.Hud;
+using ToyEscape.Game.Save;
+using ToyEscape.Game.Ui;
+
+namespace ToyEscape.Game.Tests.Hud;
+
+public class GamePlayUITests
+{
+    [Fact]
+    public void A_line_replacing_a_running_line_drops_the_first_completion()
+    {
+        using var f = new HudFixture();
+        Assert.Same(f.Hud, UIManager.ins?.gamePlay);
+        int a = 0, b = 0;
+        f.Hud.UpdateTextSpeech("A", () => a++);
+        Assert.True(f.LineA.ActiveSelf);
+        f.Test.StepSeconds(1f);
+        f.Hud.UpdateTextSpeech("B", () => b++);
+        Assert.False(f.LineA.ActiveSelf);
+        Assert.True(f.LineB.ActiveSelf);
+
+        f.Test.StepSeconds(1.9f);
+        Assert.Equal(0, b);
+        f.Test.StepSeconds(0.2f);
+        Assert.Equal(1, b);
+        f.Test.StepSeconds(5f);
+        Assert.Equal(0, a);
+        Assert.True(f.LineB.ActiveSelf);
+        Assert.True(f.Hud.m_panelTextSpeech!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_line_chained_from_a_completion_runs_its_own_completion()
+    {
+        using var f = new HudFixture();
+        int b = 0;
+        f.Hud.UpdateTextSpeech("A", () => f.Hud.UpdateTextSpeech("B", () => b++));
+        f.Test.StepSeconds(3.1f);
+        Assert.True(f.LineB.ActiveSelf);
+        f.Test.StepSeconds(2f);
+        Assert.Equal(1, b);
+    }
+
+    [Fact]
+    public void A_key_without_a_line_hides_the_panel_and_completes_on_the_next_frame()
+    {
+        using var f = new HudFixture();
+        int done = 0;
+        f.Hud.UpdateTextSpeech("NO_SUCH_LINE", () => done++);
+        Assert.False(f.Hud.m_panelTextSpeech!.ActiveSelf);
+        Assert.Equal(0, done);
+        f.Test.Step();
+        Assert.Equal(1, done);
+    }
+
+    [Fact]
+    public void Two_quick_pickups_both_land_in_their_slots_with_the_map_counts()
+    {
+        using var f = new HudFixture();
+        f.Map.PickItem(0);
+        f.Hud.ControlItemPickUp(f.Icon, 0);
+        f.Test.StepSeconds(0.3f);
+        Assert.Equal("", f.Hud.m_lstTxtItemsPick[0].Value);
+        f.Map.PickItem(1);
+        f.Map.PickItem(1);
+        f.Hud.ControlItemPickUp(f.Icon, 1);
+        Assert.Equal("1", f.Hud.m_lstTxtItemsPick[0].Value);
+        Assert.True(f.Hud.m_itemFly!.GameObject.ActiveSelf);
+        Assert.Equal(Vector3.Zero, f.Hud.m_itemFly.Transform.LocalScale);
+
+        f.Test.StepSeconds(0.85f);
+        Assert.Equal("", f.Hud.m_lstTxtItemsPick[1].Value);
+        Assert.True(f.Hud.m_itemFly.GameObject.ActiveSelf);
+        f.Test.StepSeconds(0.1f);
+        Assert.Equal("2", f.Hud.m_lstTxtItemsPick[1].Value);
+        Assert.Equal("1", f.Hud.m_lstTxtItemsPick[0].Value);
+        Assert.False(f.Hud.m_itemFly.GameObject.ActiveSelf);
+        Assert.Equal(f.Hud.m_lstTargetFlyItemsPick[1].LocalPosition, f.Hud.m_itemFly.Transform.LocalPosition);
+        Assert.Same(f.Icon, f.Hud.m_lstImgItemsPick[1].Sprite);
+    }
+
+    [Fact]
+    public void The_item_bar_is_laid_out_for_the_saved_map_and_a_map_without_an_entry_hides_every_slot()
+    {
+        using var f = new HudFixture();
+        f.Hud.m_lstItemStartInMap =
+        [
+            new ItemStartInMap { countItem = 1, lstNumberStart = [0], lstSpriteItem = [f.Icon] },
+            new ItemStartInMap { countItem = 2, lstNumberStart = [3, 5], lstSpriteItem = [f.Icon, f.Icon] },
+        ];
+        PrefsSave.SAVE_LEVEL_GAME = 1;
+        f.Hud.UpdateItemFirst();
+        Assert.All(f.Hud.m_lstObjItems, s => Assert.True(s.ActiveSelf));
+        Assert.Equal("5", f.Hud.m_lstTxtItemsPick[1].Value);
+        Assert.Equal(new Vector2(64f, 48f), f.Hud.m_lstImgItemsPick[1].RectTransform.SizeDelta);
+
+        PrefsSave.SAVE_LEVEL_GAME = 0;
+        f.Hud.UpdateItemFirst();
+        Assert.True(f.Hud.m_lstObjItems[0].ActiveSelf);
+        Assert.False(f.Hud.m_lstObjItems[1].ActiveSelf);
+
+        PrefsSave.SAVE_LEVEL_GAME = 2;
+        f.Hud.UpdateItemFirst();
+        Assert.All(f.Hud.m_lstObjItems, s => Assert.False(s.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_speed_boost_doubles_the_speed_for_15_seconds_and_a_new_reward_restarts_it()
+    {
+        using var f = new HudFixture();
+        f.Hud.RewardsSpeedPop();
+        Assert.Equal(30f, f.Movement.m_speed);
+        Assert.True(f.Hud.m_panelSpeed!.ActiveSelf);
+        Assert.False(f.Hud.m_btnRewardSpeed!.ActiveSelf);
+
+        f.Test.StepSeconds(10f);
+        f.Hud.RewardsSpeedPop();
+        f.Test.StepSeconds(14.9f);
+        Assert.Equal(30f, f.Movement.m_speed);
+        f.Test.StepSeconds(0.2f);
+        Assert.Equal(15f, f.Movement.m_speed);
+        Assert.False(f.Hud.m_panelSpeed.ActiveSelf);
+        Assert.True(f.Hud.m_btnRewardSpeed.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_rate_us_countdown_counts_only_unpaused_time_and_restarts_when_the_screen_returns()
+    {
+        using var f = new HudFixture(hudActive: false);
+        f.Hud.GameObject.SetActive(true);
+        Assert.Equal(GamePlayUI.DefaultRateUsSeconds, PrefsSave.SAVE_Time_Rate_Us);
+        var rate = f.Popups.rateUsPopup!.GameObject;
+
+        f.Test.StepSeconds(200f);
+        f.Test.Time.TimeScale = 0f;
+        f.Test.StepSeconds(150f);
+        f.Test.Time.TimeScale = 1f;
+        f.Test.StepSeconds(99f);
+        Assert.False(rate.ActiveSelf);
+        f.Test.StepSeconds(1.1f);
+        Assert.True(rate.ActiveSelf);
+
+        rate.SetActive(false);
+        f.Hud.GameObject.SetActive(false);
+        f.Hud.GameObject.SetActive(true);
+        f.Test.StepSeconds(299f);
+        Assert.False(rate.ActiveSelf);
+        f.Test.StepSeconds(1.1f);
+        Assert.True(rate.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_player_who_has_rated_is_never_asked()
+    {
+        using var f = new HudFixture(hudActive: false);
+        PrefsSave.SAVE_RateUs = 1;
+        f.Hud.GameObject.SetActive(true);
+        f.Test.StepSeconds(301f);
+        Assert.False(f.Popups.rateUsPopup!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_mini_game_panel_replaces_the_controls_and_leaving_brings_them_back()
+    {
+        using var f = new HudFixture();
+        f.Hud.ActiveMiniGame(true, PreConstsMiniGameUI.MINIGAME_ADJUSTCLOCKTIME, false);
+        Assert.True(f.MiniPanel.ActiveSelf);
+        Assert.False(f.Control.ActiveSelf);
+        f.Hud.ActiveMiniGame(false, PreConstsMiniGameUI.MINIGAME_ADJUSTCLOCKTIME, false);
+        Assert.False(f.MiniPanel.ActiveSelf);
+        Assert.True(f.Control.ActiveSelf);
+    }
+
+    [Fact]
+    public void Jumping_stops_the_pulse_and_eases_the_button_back_to_its_size()
+    {
+        using var f = new HudFixture();
+        var button = f.Hud.m_canvasGrJump!.Transform;
+        f.Hud.TutorialsJump();
+        f.Test.StepSeconds(0.5f);
+        Assert.True(button.LocalScale.X > 1.05f);
+        f.Hud.Jump();
+        Assert.Null(f.Hud.m_sequenceJump);
+        f.Test.StepSeconds(1.05f);
+        Assert.Equal(1f, button.LocalScale.X, 3);
+        f.Test.StepSeconds(1f);
+        Assert.Equal(1f, button.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void The_first_visit_of_map_one_logs_its_start_and_the_tutorial_closes_only_after_a_second()
+    {
+        using var f = new HudFixture(hudActive: false);
+        PrefsSave.SAVE_LEVEL_GAME = 0;
+        f.Hud.GameObject.SetActive(true);
+        Assert.Equal(new[] { "START_LEVEL_001", "PLAY_LEVEL_001" }, f.EventNames());
+        Assert.True(f.Hud.m_popupTutorials!.ActiveSelf);
+
+        f.Test.StepSeconds(0.9f);
+        f.Hud.HideShowSuggest();
+        Assert.True(f.Hud.m_popupTutorials.ActiveSelf);
+        f.Test.StepSeconds(0.2f);
+        f.Hud.HideShowSuggest();
+        Assert.False(f.Hud.m_popupTutorials.ActiveSelf);
+        Assert.Equal(1, PrefsSave.SAVE_DROP_HIDE_TUTORIALS);
+
+        f.Hud.GameObject.SetActive(false);
+        f.Hud.GameObject.SetActive(true);
+        Assert.False(f.Hud.m_popupTutorials.ActiveSelf);
+        Assert.Equal(new[] { "START_LEVEL_001", "PLAY_LEVEL_001", "PLAY_LEVEL_001" }, f.EventNames());
+    }
+
+    [Fact]
+    public void The_notification_freezes_the_game_then_opens_the_hint_popup_on_unscaled_time()
+    {
+        using var f = new HudFixture();
+        f.Map.lstNamePopupMapShow = [new Game.Flow.NamePopupMapShow { namePop = "HINT", canShowPop = true }];
+        f.Rewards.m_arrPopupRewards = [new PopupRewards { namePopup = "HINT", popup = f.Test.Host.CreateUiObject("panel", f.Rewards.Transform) }];
+        f.Hud.ShowNotifacation();
+        Assert.Equal(0f, f.Test.Time.TimeScale);
+        Assert.True(f.Hud.m_panelNotClick!.ActiveSelf);
+        f.Test.StepSeconds(1.3f);
+        Assert.False(f.Hud.m_animNotifacation!.ActiveSelf);
+        Assert.True(f.Rewards.GameObject.ActiveSelf);
+        Assert.Equal("HINT", f.Rewards.GetNamePopup());
+        Assert.Equal(0f, f.Test.Time.TimeScale);
+    }
+}
