@@ -51,9 +51,9 @@ public static class GameBoot
         if (choices.Language is { } lang)
         {
             var offered = LoadingManager.OfferedLanguages;
-            var match = offered.FirstOrDefault(l => string.Equals(l, lang, StringComparison.OrdinalIgnoreCase));
-            if (match is null) Log.Warn($"--lang: '{lang}' is not one of {string.Join(", ", offered)}; keeping the saved language");
-            else PrefsSave.SAVE_Name_Languages = match;
+            int id = offered.ToList().FindIndex(l => string.Equals(l, lang, StringComparison.OrdinalIgnoreCase));
+            if (id < 0) Log.Warn($"--lang: '{lang}' is not one of {string.Join(", ", offered)}; keeping the saved language");
+            else PrefsSave.StoreLanguage(offered[id], id);
         }
         if (choices.Map is { } map) PrefsSave.SAVE_LEVEL_GAME = map - 1;
     }

@@ -27,28 +27,27 @@ public static class DesktopApp
             return 2;
         }
         var options = parsed.Options;
-        bool headless = options.Headless;
-        if (!headless && !HasDisplay())
-        {
-            if (options.Screenshot is not null)
-            {
-                Console.Error.WriteLine("toyescape: --screenshot needs a display (none found; try xvfb-run)");
-                return 1;
-            }
-            Log.Warn("no display found: running headless");
-            headless = true;
-        }
 
         var host = new GameHost(options.Seed);
         registerScenes?.Invoke(host);
         var start = options.Scene ?? SceneCatalog.StartScene;
         if (!host.Scenes.HasScene(start) && !SceneCatalog.Names.Contains(start))
         {
-            var known = SceneCatalog.Names.Concat(host.Scenes.SceneNames).Distinct().Order();
+            var known = SceneCatalog.Names.Concat(host.Scenes.SceneNames).Distinct().Order(StringComparer.Ordinal);
             Console.Error.WriteLine($"toyescape: --scene: no scene named '{start}' (known: {string.Join(", ", known)})");
             return 2;
         }
+        // Only a command line found good gets this far, so a bad value is never hidden behind the display message.
+        bool headless = options.Headless;
+        if (!headless && !HasDisplay())
+        {
+            Console.Error.WriteLine("toyescape: no display found: run with --headless, or under xvfb-run to open the window");
+            return 1;
+        }
 
+        // The log goes to the data folder's file as well as the console from here on, and to the console alone after.
+        if (!string.IsNullOrEmpty(options.DataDir)) DataFolder.Current = options.DataDir;
+        using var logFile = Log.AddSink(LogFile.InFolder(DataFolder.Current).Write);
         InputSystem.Install(host);
         // The device opens only with a window; headless runs stay silent.
         using var audio = headless ? AudioSystem.Of(host) : RaylibAudioBackend.Install(host);

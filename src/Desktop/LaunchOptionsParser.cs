@@ -1,9 +1,14 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using ToyEscape.Content;
+using ToyEscape.Game.Flow;
 
 namespace ToyEscape.Desktop;
 
 /// <summary>
-/// Reads the command line. A bad option or value is reported in one line naming it, before any window opens.
+/// Reads the command line. A bad option or value is reported in one line naming it and what it accepts, before any
+/// window opens. Numbers are read the same way whatever the user's number format: "1.5", never "1,5".
 /// </summary>
 public static class LaunchOptionsParser
 {
@@ -15,17 +20,41 @@ public static class LaunchOptionsParser
     {
         var headless = new Option<bool>("--headless") { Description = "no window and no audio device; the frame loop runs on a simulated clock" };
         var autoplay = new Option<bool>("--autoplay") { Description = "the playthrough bot plays through the player's input" };
-        var map = new Option<int?>("--map") { Description = "start a new game at map N (1-based)" };
+        var map = new Option<int?>("--map")
+        {
+            Description = $"start a new game at map N (1 to {LaunchChoices.MapCount})",
+            CustomParser = r => ParseInt(r, "--map", 1, LaunchChoices.MapCount, $"a map number from 1 to {LaunchChoices.MapCount}"),
+        };
         var scene = new Option<string?>("--scene") { Description = "open one scene on its own (development)" };
-        var until = new Option<string>("--until") { Description = "autoplay goal: home, map or game", DefaultValueFactory = _ => "game" };
-        until.AcceptOnlyFromAmong(Goals);
-        var seed = new Option<int>("--seed") { Description = "seed of the random generator" };
+        var until = new Option<string>("--until")
+        {
+            Description = $"autoplay goal: {Words(Goals)}",
+            DefaultValueFactory = _ => "game",
+            CustomParser = r => ParseChoice(r, "--until", Goals) ?? "game",
+        };
+        var seed = new Option<int>("--seed")
+        {
+            Description = "seed of the random generator",
+            CustomParser = r => ParseInt(r, "--seed", int.MinValue, int.MaxValue, "a whole number") ?? 0,
+        };
         var dataDir = new Option<string?>("--data-dir") { Description = "folder for preferences, analytics and logs" };
         var noAds = new Option<bool>("--no-ads") { Description = "switch sponsor cards off" };
-        var lang = new Option<string?>("--lang") { Description = "language name to store before start" };
+        var lang = new Option<string?>("--lang")
+        {
+            Description = $"language to store before start: {Words(LoadingManager.OfferedLanguages)}",
+            CustomParser = r => ParseChoice(r, "--lang", LoadingManager.OfferedLanguages),
+        };
         var screenshot = new Option<string?>("--screenshot") { Description = "save a PNG of the window at --at seconds and quit" };
-        var at = new Option<float?>("--at") { Description = "game time of the screenshot, in seconds" };
-        var quitAfter = new Option<float?>("--quit-after") { Description = "stop after this much game time, in seconds" };
+        var at = new Option<float?>("--at")
+        {
+            Description = "game time of the screenshot, in seconds",
+            CustomParser = r => ParseSeconds(r, "--at", allowZero: true),
+        };
+        var quitAfter = new Option<float?>("--quit-after")
+        {
+            Description = "stop after this much game time, in seconds",
+            CustomParser = r => ParseSeconds(r, "--quit-after", allowZero: false),
+        };
 
         var root = new RootCommand("ToyEscape: a first-person puzzle-and-escape game");
         foreach (var o in new Option[] { headless, autoplay, map, scene, until, seed, dataDir, noAds, lang, screenshot, at, quitAfter })
@@ -64,11 +93,45 @@ public static class LaunchOptionsParser
     private static string OneLine(string message) =>
         string.Join(' ', message.Split(new[] { '\n', '\r', '\t' }, StringSplitOptions.RemoveEmptyEntries).Select(p => p.Trim()));
 
+    private static int? ParseInt(ArgumentResult r, string name, int min, int max, string expected)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) && value >= min && value <= max)
+        {
+            return value;
+        }
+        r.AddError($"{name} must be {expected}, got '{text}'");
+        return null;
+    }
+
+    private static float? ParseSeconds(ArgumentResult r, string name, bool allowZero)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (float.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var value)
+            && float.IsFinite(value) && (value > 0f || (allowZero && value == 0f)))
+        {
+            return value;
+        }
+        var range = allowZero ? "0 or more" : "above 0";
+        r.AddError($"{name} must be a number of seconds {range}, written like 1.5, got '{text}'");
+        return null;
+    }
+
+    /// <summary>One of <paramref name="choices"/>, in any letter case, given back as the list spells it.</summary>
+    private static string? ParseChoice(ArgumentResult r, string name, IReadOnlyList<string> choices)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        var match = choices.FirstOrDefault(c => string.Equals(c, text, StringComparison.OrdinalIgnoreCase));
+        if (match is null) r.AddError($"{name} must be one of {Words(choices)}, got '{text}'");
+        return match;
+    }
+
+    /// <summary>"a, b or c".</summary>
+    private static string Words(IReadOnlyList<string> names) =>
+        names.Count < 2 ? string.Join("", names) : $"{string.Join(", ", names.Take(names.Count - 1))} or {names[^1]}";
+
     private static string? Validate(LaunchOptions o)
     {
-        if (o.Map is < 1) return $"--map must be 1 or more, got {o.Map}";
-        if (o.QuitAfter is <= 0f) return $"--quit-after must be above 0 seconds, got {o.QuitAfter}";
-        if (o.ScreenshotAt is < 0f) return $"--at must be 0 seconds or more, got {o.ScreenshotAt}";
         if (o.ScreenshotAt is not null && o.Screenshot is null) return "--at needs --screenshot FILE";
         if (o.Screenshot is not null && o.Headless) return "--screenshot needs a window: drop --headless";
         if (o.Screenshot is not null && string.IsNullOrWhiteSpace(Path.GetFileName(o.Screenshot))) return $"--screenshot needs a file name, got '{o.Screenshot}'";

@@ -24,13 +24,14 @@ public sealed class GameFixture : IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    public TestHost Boot(string culture, string? storedLanguage = null, float adFillRate = 0f, LaunchChoices? choices = null)
+    public TestHost Boot(string culture, string? storedLanguage = null, float adFillRate = 0f, LaunchChoices? choices = null, int? storedLanguageId = null)
     {
         Directory.CreateDirectory(DataDir);
         // With no fill, no app-open card can cut the loading short.
         GameSettings.Current = new GameSettings { AdFillRate = adFillRate };
         PreferenceStore.Current = new PreferenceStore();
         if (storedLanguage is not null) PrefsSave.SAVE_Name_Languages = storedLanguage;
+        if (storedLanguageId is { } id) PrefsSave.SAVE_Languages = id;
         LocalizationSystem.Current = LocalizationSystem.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Localization"));
         DeviceServices.Current = FakeDevice.Create(GameSettings.Current, new FakeDevice.FakeCulture { CultureName = culture }, new FakeDevice.FakeNetwork(), () => { });
         var t = new TestHost(seed: 3, frameSeconds: 0.02f);

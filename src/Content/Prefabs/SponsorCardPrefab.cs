@@ -22,13 +22,13 @@ public static class SponsorCardPrefab
         UiParts.Picture(card, MenuArt.Solid(assets, Color.Black, "Black"), MenuPalette.Shade, raycastTarget: true);
         var panel = UiParts.Centered(host, "Panel", card.Transform, Vector2.Zero, new Vector2(1100, 640));
         UiParts.Picture(panel, MenuArt.RoundPanel(assets, 440, 256, MenuPalette.Panel, "SponsorPanel"), Color.White);
-        var kind = UiParts.Centered(host, "Kind", panel.Transform, new Vector2(0, 220), new Vector2(900, 90));
+        var kind = UiParts.Centered(host, "Kind", panel.Transform, new Vector2(0, 225), new Vector2(900, 90));
         var kindText = UiParts.Label(kind, "", 72f, MenuPalette.TitleOutline, TextAnchor.MiddleCenter);
-        var art = UiParts.Centered(host, "Art", panel.Transform, new Vector2(0, 40), new Vector2(220, 220));
+        var art = UiParts.Centered(host, "Art", panel.Transform, new Vector2(0, 70), new Vector2(200, 200));
         UiParts.Picture(art, assets.Sprite("GiftBox"), Color.White).PreserveAspect = true;
-        var countdown = UiParts.Centered(host, "Countdown", panel.Transform, new Vector2(0, -140), new Vector2(1000, 110));
+        var countdown = UiParts.Centered(host, "Countdown", panel.Transform, new Vector2(0, -90), new Vector2(1000, 120));
         var countdownText = UiParts.Label(countdown, "", 40f, MenuPalette.PanelText, TextAnchor.MiddleCenter, wrap: true);
-        var close = UiParts.Centered(host, "Close", panel.Transform, new Vector2(0, -255), new Vector2(320, 90));
+        var close = UiParts.Centered(host, "Close", panel.Transform, new Vector2(0, -215), new Vector2(320, 90));
         UiParts.Picture(close, MenuArt.RoundPanel(assets, 160, 45, MenuPalette.Button, "CloseButton"), Color.White, raycastTarget: true);
         var closeButton = close.AddComponent<Button>();
         var closeLabel = UiParts.Fill(host, "Label", close.Transform);

@@ -215,7 +215,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IHostModule
 
     private static bool OpenDevice()
     {
-        Raylib.InitAudioDevice();
+        QuietDeviceOpen.Run(Raylib.InitAudioDevice);
         return Raylib.IsAudioDeviceReady();
     }
 

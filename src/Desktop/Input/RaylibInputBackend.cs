@@ -10,6 +10,8 @@ namespace ToyEscape.Desktop.Input;
 /// <see cref="CaptureCursor"/> or the game's <see cref="InputState.CaptureCursor"/> is set, the cursor is hidden and
 /// locked and the mouse pointer stays at the centre of the window (where the crosshair is), its movement reported as
 /// <see cref="InputState.MouseDelta"/>; the first delta after any cursor change is dropped, since raylib reports a jump there.
+/// The left button comes from the window's own events while the window is hooked (<see cref="AttachToWindow"/>), so a
+/// click made between two frames is not lost.
 /// </summary>
 public sealed class RaylibInputBackend : IInputBackend
 {
@@ -34,6 +36,7 @@ public sealed class RaylibInputBackend : IInputBackend
     private readonly Dictionary<int, Vector2> _touches = new();
     private readonly List<int> _touchesGone = new();
     private readonly HashSet<int> _touchesSeen = new();
+    private readonly ButtonEventQueue _leftButton = new();
     private bool _captured;
     private bool _skipDelta = true;
     private Vector2 _virtualMouse;
@@ -47,6 +50,20 @@ public sealed class RaylibInputBackend : IInputBackend
 
     /// <summary>The device the player touched last, for showing or hiding on-screen controls.</summary>
     public InputDevice LastDevice => _state?.LastDevice ?? InputDevice.KeyboardMouse;
+
+    /// <summary>True while presses and releases come from the window's events rather than a poll.</summary>
+    public bool ClicksQueued { get; private set; }
+
+    /// <summary>Hooks the window's mouse-button events; call on the window's thread once it is open.</summary>
+    public void AttachToWindow() => ClicksQueued = MouseButtonHook.TryInstall(_leftButton);
+
+    /// <summary>Unhooks before the window closes.</summary>
+    public void DetachFromWindow()
+    {
+        if (ClicksQueued) MouseButtonHook.Remove();
+        ClicksQueued = false;
+        _leftButton.Clear();
+    }
 
     public void Poll(InputState state)
     {
@@ -98,7 +115,7 @@ public sealed class RaylibInputBackend : IInputBackend
         _virtualMouse = _captured
             ? new Vector2(Raylib.GetScreenWidth() * 0.5f, Raylib.GetScreenHeight() * 0.5f)
             : Raylib.GetMousePosition();
-        state.SetPointer(InputState.MouseId, _virtualMouse, Raylib.IsMouseButtonDown(MouseButton.Left));
+        state.SetPointer(InputState.MouseId, _virtualMouse, _leftButton.Next(Raylib.IsMouseButtonDown(MouseButton.Left)));
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) state.AddMouseWheel(wheel);
     }

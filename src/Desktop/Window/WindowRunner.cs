@@ -56,6 +56,7 @@ public sealed class WindowRunner
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        Input.AttachToWindow();
         Raylib.SetTargetFPS(_settings.FrameCap);
         _host.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
@@ -72,6 +73,7 @@ public sealed class WindowRunner
         {
             _host.Quit();
             Input.ReleaseCursor();
+            Input.DetachFromWindow();
             Renderer?.Dispose();
             Renderer = null;
             font?.Dispose();

@@ -10,6 +10,20 @@ public static class Log
     /// <summary>Back to the console.</summary>
     public static void ResetSink() => WorldScope.Current.Set<Sink>(null);
 
+    /// <summary>Sends every line to <paramref name="sink"/> as well as where it went so far, until disposed.</summary>
+    public static IDisposable AddSink(Action<string, string> sink)
+    {
+        var scope = WorldScope.Current;
+        var previous = scope.Find<Sink>();
+        var before = previous ?? ConsoleSink;
+        scope.Set(new Sink((level, line) =>
+        {
+            before.Write(level, line);
+            sink(level, line);
+        }));
+        return new SinkRestore(scope, previous);
+    }
+
     public static void Info(string line) => Write("info", line);
 
     public static void Warn(string line) => Write("warn", line);
@@ -19,4 +33,9 @@ public static class Log
     private static void Write(string level, string line) => (WorldScope.Current.Find<Sink>() ?? ConsoleSink).Write(level, line);
 
     private sealed record Sink(Action<string, string> Write);
+
+    private sealed class SinkRestore(WorldScope scope, Sink? previous) : IDisposable
+    {
+        public void Dispose() => scope.Set(previous);
+    }
 }

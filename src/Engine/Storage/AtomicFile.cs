@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.RegularExpressions;
 
 namespace ToyEscape.Engine.Storage;
 
@@ -8,10 +9,14 @@ namespace ToyEscape.Engine.Storage;
 /// </summary>
 public static class AtomicFile
 {
+    /// <summary>How long a temporary file must have been left alone before it counts as left over from a crash.</summary>
+    public static readonly TimeSpan StaleAfter = TimeSpan.FromSeconds(10);
+
     public static void WriteAllText(string path, string text)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
+        // RemoveStaleTemporaries knows these names: keep the two in step.
         var temp = Path.Combine(folder, $".{Path.GetFileName(path)}.{Guid.NewGuid():N}.tmp");
         try
         {
@@ -30,17 +35,36 @@ public static class AtomicFile
         }
     }
 
-    private static void TryDelete(string path)
+    /// <summary>
+    /// Deletes the temporary files that writes of <paramref name="path"/> were killed before renaming: only names this
+    /// class makes for that file, and only those untouched for <see cref="StaleAfter"/>, so a save another instance
+    /// has under way is left alone. Returns how many went.
+    /// </summary>
+    public static int RemoveStaleTemporaries(string path, DateTimeOffset now)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        var name = Path.GetFileName(path);
+        if (!Directory.Exists(folder)) return 0;
+        var ours = new Regex($@"^\.{Regex.Escape(name)}\.[0-9a-f]{{32}}\.tmp$", RegexOptions.CultureInvariant);
+        int removed = 0;
+        foreach (var temp in Directory.EnumerateFiles(folder, $".{name}.*.tmp"))
+        {
+            if (!ours.IsMatch(Path.GetFileName(temp)) || now - File.GetLastWriteTimeUtc(temp) < StaleAfter) continue;
+            if (TryDelete(temp)) removed++;
+        }
+        return removed;
+    }
+
+    private static bool TryDelete(string path)
     {
         try
         {
             File.Delete(path);
+            return true;
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-        }
-        catch (UnauthorizedAccessException)
-        {
+            return false;
         }
     }
 }

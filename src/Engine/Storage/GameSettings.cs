@@ -80,7 +80,9 @@ public sealed partial class GameSettings
                 Log.Warn($"settings {file} ignored: not a JSON object");
                 return;
             }
-            Apply(new SettingsReader(doc.RootElement, file, Path.GetDirectoryName(Path.GetFullPath(file))!));
+            var reader = new SettingsReader(doc.RootElement, file, Path.GetDirectoryName(Path.GetFullPath(file))!);
+            Apply(reader);
+            reader.WarnUnknown();
         }
     }
 

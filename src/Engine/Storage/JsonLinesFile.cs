@@ -1,10 +1,12 @@
+using System.Text;
 using ToyEscape.Engine.Core;
 
 namespace ToyEscape.Engine.Storage;
 
 /// <summary>
-/// Appends one line per record to a file, flushed as it goes, so a crash loses at most the line being written. A
-/// file that cannot be written is reported once; the game goes on without it.
+/// Appends one line per record to a file, each as one write with the file held alone, so a crash loses at most the
+/// line being written and instances sharing the file lose none. A file that cannot be written is reported once; the
+/// game goes on without it.
 /// </summary>
 public sealed class JsonLinesFile
 {
@@ -19,10 +21,7 @@ public sealed class JsonLinesFile
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-            using var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            using var writer = new StreamWriter(stream);
-            writer.Write(line.ReplaceLineEndings(" "));
-            writer.Write('\n');
+            SharedAppend.Append(Path, Encoding.UTF8.GetBytes(line.ReplaceLineEndings(" ") + "\n"));
             _failed = false;
             return true;
         }

@@ -5,12 +5,19 @@ namespace ToyEscape.Engine.Storage;
 /// <summary>
 /// The typed key/value preference store: int, float and string values under case-sensitive keys, a missing key
 /// reading as the caller's default. Writes stay in memory until <see cref="Save"/> (the autosave module calls it soon
-/// after a change, on pause and on quit). The file is replaced atomically; a damaged file is moved aside, never
-/// overwritten, and the store starts from defaults.
+/// after a change, on pause and on quit). The file is replaced atomically; a damaged file (or one too large to be
+/// ours) is moved aside, never overwritten, and the store starts from defaults. Opening also clears away the
+/// temporary files of saves that were killed half-way.
 /// </summary>
 public sealed class PreferenceStore
 {
     public const string FileName = "prefs.json";
+
+    /// <summary>Far beyond what the game stores; a larger file is not read but set aside as damaged.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
+    /// <summary>How many of a damaged file's first bytes its log line shows.</summary>
+    public const int PreviewBytes = 48;
 
     private readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
     private bool _fileNeedsSettingAside;
@@ -41,10 +48,11 @@ public sealed class PreferenceStore
 
     public IReadOnlyDictionary<string, PrefValue> Values => _values;
 
-    /// <summary>Opens the store of a file; a missing file is an empty store.</summary>
-    public static PreferenceStore Open(string filePath)
+    /// <summary>Opens the store of a file; a missing file is an empty store. <paramref name="clock"/> dates left-over temporary files.</summary>
+    public static PreferenceStore Open(string filePath, TimeProvider? clock = null)
     {
         var store = new PreferenceStore(filePath);
+        store.RemoveLeftovers((clock ?? TimeProvider.System).GetUtcNow());
         store.Load();
         return store;
     }
@@ -121,14 +129,29 @@ public sealed class PreferenceStore
         Version++;
     }
 
+    private void RemoveLeftovers(DateTimeOffset now)
+    {
+        try
+        {
+            int removed = AtomicFile.RemoveStaleTemporaries(FilePath!, now);
+            if (removed > 0) Log.Info($"preferences: removed {removed} temporary file(s) of interrupted saves beside {FilePath}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"preferences: could not look for left-over temporary files beside {FilePath} ({e.Message})");
+        }
+    }
+
     private void Load()
     {
         var path = FilePath!;
         if (!File.Exists(path)) return;
         string text;
+        long size;
         try
         {
-            text = File.ReadAllText(path);
+            size = new FileInfo(path).Length;
+            text = size > MaxFileBytes ? "" : File.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -137,20 +160,41 @@ public sealed class PreferenceStore
             _fileNeedsSettingAside = true;
             return;
         }
-        if (PrefsFileFormat.TryRead(text, out var values, out var reason))
+        string reason;
+        if (size > MaxFileBytes)
+        {
+            reason = $"larger than {MaxFileBytes} bytes";
+        }
+        else if (PrefsFileFormat.TryRead(text, out var values, out reason))
         {
             foreach (var (k, v) in values) _values[k] = v;
             return;
         }
+        var damage = $"{LogText.OneLine(reason)}; {size} bytes, starting \"{Preview(path)}\"";
         try
         {
             var aside = SetAside(path);
-            Log.Warn($"preferences at {path} are damaged ({reason}); kept as {Path.GetFileName(aside)}, starting from defaults");
+            Log.Warn($"preferences at {path} are damaged ({damage}); kept as {Path.GetFileName(aside)}, starting from defaults");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warn($"preferences at {path} are damaged ({reason}) and could not be set aside ({e.Message}); starting from defaults");
+            Log.Warn($"preferences at {path} are damaged ({damage}) and could not be set aside ({e.Message}); starting from defaults");
             _fileNeedsSettingAside = true;
+        }
+    }
+
+    private static string Preview(string path)
+    {
+        try
+        {
+            using var stream = File.OpenRead(path);
+            var head = new byte[PreviewBytes];
+            int read = stream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
+            return LogText.Bytes(head.AsSpan(0, read), stream.Length);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "";
         }
     }
 

@@ -57,6 +57,10 @@ public class ManagerAds : Behaviour
 
     private IAdMediation? _subscribed;
 
+    // With no fill every reload fails again at once; one line per run of failures says as much.
+    private readonly RepeatedLogLine _interstitialFailures = new(Log.Info);
+    private readonly RepeatedLogLine _bannerFailures = new(Log.Info);
+
     public void ShowBanner()
     {
         if (checkNotShowAds) return;
@@ -247,39 +251,31 @@ public class ManagerAds : Behaviour
         }
     }
 
+    /// <summary>Each service callback the manager handles with its handler: subscribing and unsubscribing both walk this one table.</summary>
+    private (string Event, Delegate Handler)[] Handlers() =>
+    [
+        (nameof(IAdMediation.SdkInitializationCompletedEvent), (Action)OnSdkInitialized),
+        (nameof(IAdMediation.RewardedVideoAdRewardedEvent), (Action<AdReward>)OnRewarded),
+        (nameof(IAdMediation.RewardedVideoAdClosedEvent), (Action)OnRewardedClosed),
+        (nameof(IAdMediation.RewardedVideoAdShowFailedEvent), (Action<AdError>)OnRewardedShowFailed),
+        (nameof(IAdMediation.RewardedVideoAvailabilityChangedEvent), (Action<bool>)OnRewardedAvailability),
+        (nameof(IAdMediation.InterstitialAdReadyEvent), (Action)OnInterstitialReady),
+        (nameof(IAdMediation.InterstitialAdLoadFailedEvent), (Action<AdError>)OnInterstitialLoadFailed),
+        (nameof(IAdMediation.InterstitialAdShowSucceededEvent), (Action)OnInterstitialShowSucceeded),
+        (nameof(IAdMediation.InterstitialAdShowFailedEvent), (Action<AdError>)OnInterstitialShowFailed),
+        (nameof(IAdMediation.InterstitialAdClosedEvent), (Action)OnInterstitialClosedByService),
+        (nameof(IAdMediation.BannerAdLoadedEvent), (Action)OnBannerLoaded),
+        (nameof(IAdMediation.BannerAdLoadFailedEvent), (Action<AdError>)OnBannerLoadFailed),
+        (nameof(IAdMediation.ImpressionDataReadyEvent), (Action<ImpressionData>)OnImpressionData),
+    ];
+
     private void Subscribe(IAdMediation m, bool on)
     {
-        if (on)
+        foreach (var (name, handler) in Handlers())
         {
-            m.SdkInitializationCompletedEvent += OnSdkInitialized;
-            m.RewardedVideoAdRewardedEvent += OnRewarded;
-            m.RewardedVideoAdClosedEvent += OnRewardedClosed;
-            m.RewardedVideoAdShowFailedEvent += OnRewardedShowFailed;
-            m.RewardedVideoAvailabilityChangedEvent += OnRewardedAvailability;
-            m.InterstitialAdReadyEvent += OnInterstitialReady;
-            m.InterstitialAdLoadFailedEvent += OnInterstitialLoadFailed;
-            m.InterstitialAdShowSucceededEvent += OnInterstitialShowSucceeded;
-            m.InterstitialAdShowFailedEvent += OnInterstitialShowFailed;
-            m.InterstitialAdClosedEvent += OnInterstitialClosedByService;
-            m.BannerAdLoadedEvent += OnBannerLoaded;
-            m.BannerAdLoadFailedEvent += OnBannerLoadFailed;
-            m.ImpressionDataReadyEvent += OnImpressionData;
-        }
-        else
-        {
-            m.SdkInitializationCompletedEvent -= OnSdkInitialized;
-            m.RewardedVideoAdRewardedEvent -= OnRewarded;
-            m.RewardedVideoAdClosedEvent -= OnRewardedClosed;
-            m.RewardedVideoAdShowFailedEvent -= OnRewardedShowFailed;
-            m.RewardedVideoAvailabilityChangedEvent -= OnRewardedAvailability;
-            m.InterstitialAdReadyEvent -= OnInterstitialReady;
-            m.InterstitialAdLoadFailedEvent -= OnInterstitialLoadFailed;
-            m.InterstitialAdShowSucceededEvent -= OnInterstitialShowSucceeded;
-            m.InterstitialAdShowFailedEvent -= OnInterstitialShowFailed;
-            m.InterstitialAdClosedEvent -= OnInterstitialClosedByService;
-            m.BannerAdLoadedEvent -= OnBannerLoaded;
-            m.BannerAdLoadFailedEvent -= OnBannerLoadFailed;
-            m.ImpressionDataReadyEvent -= OnImpressionData;
+            var serviceEvent = typeof(IAdMediation).GetEvent(name)!;
+            if (on) serviceEvent.AddEventHandler(m, handler);
+            else serviceEvent.RemoveEventHandler(m, handler);
         }
     }
 
@@ -307,11 +303,15 @@ public class ManagerAds : Behaviour
 
     private void OnRewardedAvailability(bool available) => Log.Info($"ads: rewarded video available = {available}");
 
-    private void OnInterstitialReady() => Log.Info("ads: interstitial ready");
+    private void OnInterstitialReady()
+    {
+        _interstitialFailures.End();
+        Log.Info("ads: interstitial ready");
+    }
 
     private void OnInterstitialLoadFailed(AdError error)
     {
-        Log.Info($"ads: interstitial failed to load ({error.Code} {error.Description})");
+        _interstitialFailures.Write($"ads: interstitial failed to load ({error.Code} {error.Description})");
         LoadInterstitial();
     }
 
@@ -327,11 +327,15 @@ public class ManagerAds : Behaviour
         CompleteInterstitial();
     }
 
-    private void OnBannerLoaded() => Log.Info("ads: banner loaded");
+    private void OnBannerLoaded()
+    {
+        _bannerFailures.End();
+        Log.Info("ads: banner loaded");
+    }
 
     private void OnBannerLoadFailed(AdError error)
     {
-        Log.Info($"ads: banner failed to load ({error.Code} {error.Description}); asking again");
+        _bannerFailures.Write($"ads: banner failed to load ({error.Code} {error.Description}); asking again");
         HideBanner();
         ShowBanner();
     }

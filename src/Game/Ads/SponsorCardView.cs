@@ -1,5 +1,6 @@
 using System.Globalization;
 using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Input;
 using ToyEscape.Engine.Localization;
 using ToyEscape.Engine.Ui;
 
@@ -7,7 +8,8 @@ namespace ToyEscape.Game.Ads;
 
 /// <summary>
 /// Draws the simulated network's full-screen sponsor card (its kind, the countdown, a close button once closing is
-/// allowed) and the banner strip, over every screen.
+/// allowed) and the banner strip, over every screen. Enter, Space or Esc close a card that may be closed, as the
+/// button does.
 /// </summary>
 public class SponsorCardView : Behaviour
 {
@@ -28,7 +30,20 @@ public class SponsorCardView : Behaviour
         Refresh();
     }
 
-    protected override void Update() => Refresh();
+    protected override void Update()
+    {
+        if (network?.Showing is { CanClose: true } && CloseKeyPressed()) BtnClose();
+        Refresh();
+    }
+
+    private bool CloseKeyPressed()
+    {
+        var input = Host.GetModule<InputSystem>()?.State;
+        if (input is null) return false;
+        // Alt+Enter belongs to the window (fullscreen).
+        bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
+        return (input.GetKeyDown(Key.Enter) && !alt) || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Escape);
+    }
 
     public void BtnClose() => network?.Close();
 
@@ -60,7 +75,8 @@ public class SponsorCardView : Behaviour
         {
             SponsorCardKind.RewardedVideo when card.Finished => terms.Translate("UI_AD_REWARD_READY"),
             SponsorCardKind.RewardedVideo => Format("UI_AD_REWARD_IN") + "\n" + terms.Translate("UI_AD_EARLY_CLOSE"),
-            _ when card.Finished => terms.Translate("UI_CLOSE"),
+            // The button below says it.
+            _ when card.Finished => "",
             _ => Format("UI_AD_CLOSE_IN"),
         };
     }

@@ -1,9 +1,13 @@
 using ToyEscape.Engine.Audio;
 using ToyEscape.Engine.Core;
+using ToyEscape.Game.Save;
 
 namespace ToyEscape.Game.Audio;
 
-/// <summary>Mutes its own object's audio source while game time is stopped, and unmutes it when time runs again.</summary>
+/// <summary>
+/// Mutes its own object's audio source while game time is stopped, and unmutes it when time runs again unless the
+/// player has switched sound off (<see cref="PrefsSave.SAVEVOLUMESOUND"/> 1) meanwhile.
+/// </summary>
 public class PauseSound : Behaviour
 {
     public AudioSource? audioPause;
@@ -25,7 +29,7 @@ public class PauseSound : Behaviour
         }
         else if (!stopped && checkSound == CheckSound.Pause)
         {
-            audioPause.Mute = false;
+            if (PrefsSave.SAVEVOLUMESOUND != 1f) audioPause.Mute = false;
             checkSound = CheckSound.NotPause;
         }
     }

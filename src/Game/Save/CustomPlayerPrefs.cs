@@ -6,8 +6,9 @@ using ToyEscape.Engine.Storage;
 namespace ToyEscape.Game.Save;
 
 /// <summary>
-/// Typed values over the preference store with fixed encodings: bools as ints 1/0, doubles as "G17" text in the
-/// current number format, dates as the decimal text of their 64-bit binary form, objects as JSON text, enums by name.
+/// Typed values over the preference store with fixed encodings: bools as ints 1/0, doubles as invariant "G17" text
+/// (so a change of the number format cannot lose them; text that older versions wrote in the number format of the
+/// time still reads in that format), dates as the decimal text of their 64-bit binary form, objects as JSON text, enums by name.
 /// A true save flag saves the whole store right after the write.
 /// </summary>
 public static class CustomPlayerPrefs
@@ -39,7 +40,7 @@ public static class CustomPlayerPrefs
     }
 
     public static void SetDouble(string key, double value, bool isSaveImmediately = false) =>
-        SetString(key, value.ToString(DOUBLE_FORMAT_SPECIFIER, CultureInfo.CurrentCulture), isSaveImmediately);
+        SetString(key, value.ToString(DOUBLE_FORMAT_SPECIFIER, CultureInfo.InvariantCulture), isSaveImmediately);
 
     /// <summary>Stores <see cref="DateTime.ToBinary"/>: ticks in the low 62 bits, the kind in the top 2 (a local time as UTC ticks).</summary>
     public static void SetDateTime(string key, DateTime value, bool isSaveImmediately = false) =>
@@ -74,11 +75,13 @@ public static class CustomPlayerPrefs
 
     public static double GetDouble(string key) => GetDouble(key, DEFAULT_DOUBLE_VALUE);
 
-    /// <summary>The default when the text is absent, empty or not a number in the current number format.</summary>
+    /// <summary>The default when the text is absent, empty or a number neither invariantly nor in the current number format.</summary>
     public static double GetDouble(string key, double defaultValue)
     {
         var text = Store.GetString(key, DEFAULT_STRING);
-        return text.Length > 0 && double.TryParse(text, NumberStyles.Float, CultureInfo.CurrentCulture, out var value)
+        // "G17" text has no group separators, so a comma-decimal text never parses invariantly as another number.
+        return text.Length > 0 && (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
+                                   || double.TryParse(text, NumberStyles.Float, CultureInfo.CurrentCulture, out value))
             ? value
             : defaultValue;
     }

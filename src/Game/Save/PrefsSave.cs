@@ -38,6 +38,16 @@ public static class PrefsSave
         set => Store.SetString(PreConstsSave.SAVE_Name_Languages, value);
     }
 
+    /// <summary>
+    /// Stores a language's name and id in one go: the store is only saved between calls, so a run stopped at any
+    /// point keeps either the old pair or the new one, never the name of one language with the id of another.
+    /// </summary>
+    public static void StoreLanguage(string name, int id)
+    {
+        SAVE_Languages = id;
+        SAVE_Name_Languages = name;
+    }
+
     public static int SAVE_RateUs
     {
         get => Store.GetInt(PreConstsSave.SAVE_RateUs);

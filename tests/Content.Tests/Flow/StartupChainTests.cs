@@ -4,6 +4,7 @@ using ToyEscape.Engine.Device;
 using ToyEscape.Engine.Localization;
 using ToyEscape.Engine.Storage;
 using ToyEscape.Engine.Ui;
+using ToyEscape.Game.Ads;
 using ToyEscape.Game.Audio;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Save;
@@ -43,6 +44,27 @@ public sealed class StartupChainTests : IDisposable
         Assert.True(AudioManager.ins!.sourceBackGround!.IsPlaying, "the home music plays from the splash on");
     }
 
+    [Fact]
+    public void The_game_opens_on_time_behind_an_app_open_card_with_the_loading_screen_black_behind_it()
+    {
+        var t = _game.Boot("en-US", adFillRate: 1f);
+        var network = t.Host.GetModule<SimulatedAdNetwork>()!;
+        t.StepUntil(() => t.Host.Scenes.ActiveSceneName == "Loading", maxSeconds: 3f);
+        double loadingStarted = t.Time.TimeSinceStart;
+        t.Step();
+        Assert.Equal(SponsorCardKind.AppOpen, network.Showing?.Kind);
+        Assert.True(t.Host.Find("PanelBlack")!.ActiveSelf);
+
+        // Nothing waits for the card: the interface scene comes three seconds after the loading screen started.
+        t.StepUntil(() => t.Host.Scenes.ActiveSceneName == "InGame", maxSeconds: 4f);
+        Assert.InRange(t.Time.TimeSinceStart - loadingStarted, 2.9, 3.1);
+        Assert.Equal(SponsorCardKind.AppOpen, network.Showing?.Kind);
+        t.StepSeconds(0.2f);
+        Assert.True(network.Close());
+        t.Step();
+        Assert.Equal("InGame", t.Host.Scenes.ActiveSceneName);
+    }
+
     [Theory]
     [InlineData("vi-VN", null, "Vietnamese", 1, "Đang tải...")]
     [InlineData("fr-FR", null, "English", 0, "Loading...")]
@@ -56,6 +78,16 @@ public sealed class StartupChainTests : IDisposable
         Assert.Equal(expectedId, PrefsSave.SAVE_Languages);
         var label = t.Host.Find("LoadingLabel")!.GetComponent<Text>()!;
         Assert.Equal(expectedLabel, label.Value);
+    }
+
+    [Theory]
+    [InlineData("english", "English", 0)]
+    [InlineData("Indonesian", "Indonesian", 5)]
+    public void A_language_given_at_launch_is_stored_with_its_id_before_the_first_frame(string given, string name, int id)
+    {
+        // Saved earlier: Vietnamese. A run stopped during the splash must not leave the new name with the old id.
+        _game.Boot("vi-VN", "Vietnamese", choices: new LaunchChoices { Language = given }, storedLanguageId: 1);
+        Assert.Equal((name, id), (PrefsSave.SAVE_Name_Languages, PrefsSave.SAVE_Languages));
     }
 
     [Fact]

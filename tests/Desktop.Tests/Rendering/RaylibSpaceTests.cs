@@ -19,7 +19,7 @@ public class RaylibSpaceTests
 
     /// <summary>Raylib's own camera maths must put the point where ours does: in front, same side, same height.</summary>
     [Theory]
-    [MemberData(nameof(Cases))]
+    [MemberData(nameof(Cases), DisableDiscoveryEnumeration = true)]
     public void Point_in_front_of_our_camera_lands_at_the_same_screen_place_in_raylib(Vector3 eye, Vector3 euler, Vector3 point)
     {
         var camera = Camera(eye, euler);

@@ -25,7 +25,8 @@ public class DebugOverlayTests
         t.Time.TimeScale = 0.5f;
         var lines = new DebugOverlay().Lines(t.Host, 12);
         Assert.Contains("camera Eye", lines);
-        Assert.Contains("time scale 0.5", lines);
+        // The overlay is for the person at the screen: their own number format.
+        Assert.Contains($"time scale {0.5f:0.##}", lines);
         Assert.Contains("draw calls 12", lines);
         Assert.Contains($"objects {t.Host.Objects.Count}", lines);
     }

@@ -5,7 +5,7 @@ namespace ToyEscape.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public class GameFontTests
 {
-    private const string NoDisplay = "no display: window tests need DISPLAY (run under xvfb-run)";
+    private const string NoDisplay = DisplayNotice.Reason;
 
     [SkippableFact]
     public void Missing_or_broken_font_files_fall_back_to_the_built_in_font()

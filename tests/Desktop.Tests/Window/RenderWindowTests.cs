@@ -12,7 +12,7 @@ namespace ToyEscape.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public class RenderWindowTests
 {
-    private const string NoDisplay = "no display: window tests need DISPLAY (run under xvfb-run)";
+    private const string NoDisplay = DisplayNotice.Reason;
 
     [SkippableFact]
     public void Lit_box_and_panel_show_where_they_stand()

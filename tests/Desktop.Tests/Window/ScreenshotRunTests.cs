@@ -10,7 +10,7 @@ public class ScreenshotRunTests
     [SkippableFact]
     public void Screenshot_option_saves_the_drawn_window_as_png_and_exits_0()
     {
-        Skip.If(!DesktopApp.HasDisplay(), "no display: window tests need DISPLAY (run under xvfb-run)");
+        Skip.If(!DesktopApp.HasDisplay(), DisplayNotice.Reason);
         WindowThread.Run(() =>
         {
             var path = Path.Combine(Path.GetTempPath(), $"toyescape-showcase-{Environment.ProcessId}.png");

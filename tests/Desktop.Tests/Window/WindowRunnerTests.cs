@@ -9,7 +9,7 @@ namespace ToyEscape.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public class WindowRunnerTests
 {
-    private const string NoDisplay = "no display: window tests need DISPLAY (run under xvfb-run)";
+    private const string NoDisplay = DisplayNotice.Reason;
 
     [SkippableFact]
     public void Quit_after_stops_at_that_game_time_and_releases_the_window()

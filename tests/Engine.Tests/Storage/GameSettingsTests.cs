@@ -73,4 +73,26 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Equal("https://config.example.com/toyescape.json", s.RemoteConfigSource);
         Assert.Equal(1.5f, s.RemoteConfigTimeoutSeconds);
     }
+
+    [Theory]
+    [InlineData("""{ "frame": { "vsyncc": false } }""", "'frame.vsyncc' is not a setting; ignored (did you mean 'frame.vsync'?)")]
+    [InlineData("""{ "ads": { "FillRate": 0.5 } }""", "'ads.FillRate' is not a setting; ignored (did you mean 'ads.fillRate'?)")]
+    [InlineData("""{ "Ads": { "fillRate": 0.5 } }""", "'Ads' is not a setting; ignored (did you mean 'ads'?)")]
+    [InlineData("""{ "volume": 3 }""", "'volume' is not a setting; ignored")]
+    [InlineData("""{ "ads": 0.5 }""", "'ads' must be an object of settings")]
+    [InlineData("""{ "a\nb": 1 }""", "'a\\nb' is not a setting")]
+    public void A_key_no_setting_reads_gets_one_warning_and_the_defaults_stand(string json, string warning)
+    {
+        var file = _dir.File("settings.json");
+        File.WriteAllText(file, json);
+        using var log = new LogCapture();
+
+        var s = GameSettings.Load(file);
+
+        Assert.Equal(new GameSettings().AdFillRate, s.AdFillRate);
+        Assert.Equal(new GameSettings().VSync, s.VSync);
+        var line = Assert.Single(log.Lines).Line;
+        Assert.Contains(warning, line);
+        Assert.DoesNotContain('\n', line);
+    }
 }

@@ -157,4 +157,89 @@ public sealed class PreferenceStoreTests : IDisposable
         }
         Assert.Equal(new[] { PreferenceStore.FileName }, Directory.GetFiles(_dir.Path).Select(Path.GetFileName));
     }
+
+    [Fact]
+    public void The_damage_line_shows_the_size_and_the_first_bytes_escaped_never_the_content()
+    {
+        var path = _dir.File(PreferenceStore.FileName);
+        var content = "{\"format\":\"toyescape-prefs\",\n\"values\":\u0007" + string.Concat(Enumerable.Repeat("forged line\n[error] x\n", 20000));
+        File.WriteAllText(path, content);
+        var size = new FileInfo(path).Length;
+        using var log = new LogCapture();
+
+        PreferenceStore.Open(path);
+
+        var line = Assert.Single(log.Lines, l => l.Line.Contains(path, StringComparison.Ordinal)).Line;
+        Assert.DoesNotContain('\n', line);
+        Assert.DoesNotContain('\u0007', line);
+        Assert.Contains($"{size} bytes", line);
+        const string head = """{\"format\":\"toyescape-prefs\",\x0a\"values\":\x07forged li...""";
+        Assert.Contains($"starting \"{head}\"", line);
+        Assert.True(line.Length < 600, line);
+    }
+
+    [Theory]
+    [InlineData("a key with a line break", "{\"format\":\"toyescape-prefs\",\"version\":1,\"values\":{\"a\\nb\":{\"int\":\"x\"}}}")]
+    [InlineData("a long bad key", "{\"format\":\"toyescape-prefs\",\"version\":1,\"values\":{\"LONGKEY\":{\"int\":\"x\"}}}")]
+    public void A_reason_quoting_the_file_stays_on_one_short_line(string kind, string json)
+    {
+        var path = _dir.File(PreferenceStore.FileName);
+        File.WriteAllText(path, json.Replace("LONGKEY", new string('k', 100000)));
+        using var log = new LogCapture();
+
+        PreferenceStore.Open(path);
+
+        var line = Assert.Single(log.Lines, l => l.Line.Contains(path, StringComparison.Ordinal)).Line;
+        Assert.DoesNotContain('\n', line);
+        Assert.True(line.Length < 800, $"{kind}: {line.Length} characters");
+    }
+
+    [Fact]
+    public void A_file_over_the_size_limit_is_set_aside_unread_even_if_it_is_well_formed()
+    {
+        var path = _dir.File(PreferenceStore.FileName);
+        var big = new Dictionary<string, PrefValue> { ["a"] = PrefValue.Of(1), ["pad"] = PrefValue.Of(new string('p', (int)PreferenceStore.MaxFileBytes)) };
+        File.WriteAllText(path, PrefsFileFormat.Write(big));
+        var small = new Dictionary<string, PrefValue> { ["a"] = PrefValue.Of(1), ["pad"] = PrefValue.Of(new string('p', 1000)) };
+        File.WriteAllText(_dir.File("small.json"), PrefsFileFormat.Write(small));
+        using var log = new LogCapture();
+
+        var store = PreferenceStore.Open(path);
+
+        Assert.Empty(store.Values);
+        Assert.True(File.Exists(path + ".corrupt"));
+        Assert.Contains(log.Lines, l => l.Level == "warn" && l.Line.Contains($"larger than {PreferenceStore.MaxFileBytes} bytes", StringComparison.Ordinal));
+        Assert.Equal(1, PreferenceStore.Open(_dir.File("small.json")).GetInt("a"));
+    }
+
+    [Fact]
+    public void Opening_removes_the_temporary_files_of_killed_saves_but_not_a_fresh_one_or_anything_else()
+    {
+        var now = new DateTimeOffset(2026, 12, 24, 1, 0, 0, TimeSpan.Zero);
+        var path = _dir.File(PreferenceStore.FileName);
+        string Temp(string name, TimeSpan age)
+        {
+            var file = _dir.File(name);
+            File.WriteAllText(file, "half a save");
+            File.SetLastWriteTimeUtc(file, (now - age).UtcDateTime);
+            return file;
+        }
+        var hex = new string('a', 32);
+        var killed = Temp($".prefs.json.{hex}.tmp", TimeSpan.FromMinutes(5));
+        var killedLongAgo = Temp($".prefs.json.{new string('0', 32)}.tmp", TimeSpan.FromDays(30));
+        var keep = new[]
+        {
+            Temp($".prefs.json.{new string('b', 32)}.tmp", TimeSpan.FromSeconds(1)),
+            Temp(".prefs.json.backup.tmp", TimeSpan.FromDays(1)),
+            Temp($".prefs.json.{hex}.tmp.keep", TimeSpan.FromDays(1)),
+            Temp($".settings.json.{hex}.tmp", TimeSpan.FromDays(1)),
+            Temp($"prefs.json.{hex}.tmp", TimeSpan.FromDays(1)),
+        };
+
+        PreferenceStore.Open(path, new FixedClock(now));
+
+        Assert.False(File.Exists(killed));
+        Assert.False(File.Exists(killedLongAgo));
+        Assert.All(keep, f => Assert.True(File.Exists(f), f));
+    }
 }

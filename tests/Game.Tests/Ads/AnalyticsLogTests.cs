@@ -18,11 +18,6 @@ public sealed class AnalyticsLogTests : IDisposable
         if (Directory.Exists(dir)) Directory.Delete(dir, true);
     }
 
-    private sealed class FixedClock(DateTimeOffset now) : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => now;
-    }
-
     [Fact]
     public void Each_event_is_one_json_line_with_time_game_time_and_map_number()
     {

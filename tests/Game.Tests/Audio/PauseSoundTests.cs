@@ -1,11 +1,13 @@
 using ToyEscape.Engine.Audio;
 using ToyEscape.Game.Audio;
+using ToyEscape.Game.Save;
 using ToyEscape.TestKit;
 
 namespace ToyEscape.Game.Tests.Audio;
 
-public sealed class PauseSoundTests
+public sealed class PauseSoundTests : IDisposable
 {
+    private readonly FreshServices _services = new();
     private readonly TestHost _t = new();
     private AudioSource _source = null!;
     private PauseSound _pause = null!;
@@ -24,6 +26,8 @@ public sealed class PauseSoundTests
         _source.Play();
     }
 
+    public void Dispose() => _services.Dispose();
+
     [Fact]
     public void Mutes_while_game_time_is_stopped_and_unmutes_when_it_runs()
     {
@@ -40,17 +44,29 @@ public sealed class PauseSoundTests
         Assert.Equal(CheckSound.NotPause, _pause.checkSound);
     }
 
-    [Fact]
-    public void Unmutes_after_a_pause_whatever_was_switched_meanwhile()
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(1f, true)]
+    public void Unmutes_after_a_pause_only_when_the_sound_switch_is_on(float savedMute, bool mutedAfter)
     {
         _t.Time.TimeScale = 0f;
         _t.Step();
-        // The sound switch goes off while the popup holds the game.
-        _source.Mute = true;
+        // The settings popup switches sound while it holds the game.
+        PrefsSave.SAVEVOLUMESOUND = savedMute;
+        _source.Mute = savedMute == 1f;
         _t.Step(3);
         _t.Time.TimeScale = 0.5f;
         _t.Step();
-        Assert.False(_source.Mute);
+        Assert.Equal(mutedAfter, _source.Mute);
+        Assert.Equal(CheckSound.NotPause, _pause.checkSound);
+
+        // The next pause and its end behave the same way.
+        _t.Time.TimeScale = 0f;
+        _t.Step();
+        Assert.True(_source.Mute);
+        _t.Time.TimeScale = 1f;
+        _t.Step();
+        Assert.Equal(mutedAfter, _source.Mute);
     }
 
     [Fact]

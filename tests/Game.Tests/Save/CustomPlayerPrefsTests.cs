@@ -26,17 +26,39 @@ public sealed class CustomPlayerPrefsTests : IDisposable
     [InlineData(double.Epsilon)]
     [InlineData(double.MaxValue)]
     [InlineData(-0.0)]
+    [InlineData(1234.5)]
     [InlineData(double.NaN)]
     [InlineData(double.PositiveInfinity)]
-    public void A_double_round_trips_bit_for_bit_in_the_current_number_format(double value)
+    public void A_double_round_trips_bit_for_bit_whatever_the_number_format_when_written_and_read(double value)
     {
-        foreach (var culture in new[] { "en-US", "de-DE", "vi-VN", "ru-RU" })
+        var cultures = new[] { "en-US", "de-DE", "vi-VN", "ru-RU", "fr-FR" };
+        foreach (var written in cultures)
         {
-            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(written);
             CustomPlayerPrefs.SetDouble("d", value);
-            Assert.Equal(value.ToString("G17", CultureInfo.CurrentCulture), Store.GetString("d"));
-            Assert.Equal(BitConverter.DoubleToInt64Bits(value), BitConverter.DoubleToInt64Bits(CustomPlayerPrefs.GetDouble("d")));
+            Assert.Equal(value.ToString("G17", CultureInfo.InvariantCulture), Store.GetString("d"));
+            foreach (var read in cultures)
+            {
+                CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(read);
+                Assert.True(BitConverter.DoubleToInt64Bits(value) == BitConverter.DoubleToInt64Bits(CustomPlayerPrefs.GetDouble("d", 42.0)),
+                    $"{value:R} written under {written} read back as {CustomPlayerPrefs.GetDouble("d", 42.0):R} under {read}");
+            }
         }
+    }
+
+    [Theory]
+    [InlineData("de-DE", 0.1)]
+    [InlineData("ru-RU", -123456789.987654321)]
+    [InlineData("vi-VN", 1.0 / 3.0)]
+    [InlineData("fr-FR", 2.5e-300)]
+    [InlineData("fr-FR", double.NegativeInfinity)]
+    [InlineData("en-US", 1234.5)]
+    public void A_double_an_older_version_wrote_in_the_number_format_of_the_time_still_reads_in_that_format(string culture, double value)
+    {
+        var format = CultureInfo.GetCultureInfo(culture);
+        Store.SetString("d", value.ToString("G17", format));
+        CultureInfo.CurrentCulture = format;
+        Assert.Equal(BitConverter.DoubleToInt64Bits(value), BitConverter.DoubleToInt64Bits(CustomPlayerPrefs.GetDouble("d", 42.0)));
     }
 
     [Theory]
