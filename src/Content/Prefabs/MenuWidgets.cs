@@ -100,22 +100,35 @@ public static class MenuWidgets
         return slider;
     }
 
-    /// <summary>A rounded cream panel with a title strip, centred in its parent.</summary>
+    /// <summary>
+    /// A rounded cream panel with a drop shadow and a title ribbon, centred in its parent. Contents go under the
+    /// returned object, which carries no picture of its own, so they draw over the face and scale with it.
+    /// </summary>
     public static GameObject Panel(GameContext ctx, string name, Transform parent, Vector2 size, string titleTerm)
     {
         var host = ctx.Host;
         var panel = UiParts.Centered(host, name, parent, Vector2.Zero, size);
-        var shadow = UiParts.Element(host, "Shadow", panel.Transform, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, -14f), Vector2.Zero);
-        UiParts.Picture(shadow, MenuArt.RoundPanel(ctx.Assets, 400, 256, Color.Black.WithAlpha(0.45f), "PanelShadow"), Color.White);
-        UiParts.Picture(panel, MenuArt.RoundPanel(ctx.Assets, 400, 256, MenuPalette.Panel, "PopupPanel"), Color.White, raycastTarget: true);
+        var shadow = UiParts.Element(host, "Shadow", panel.Transform, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, -16f), new Vector2(8f, 8f));
+        UiParts.Picture(shadow, Card(ctx.Assets, size, Color.Black.WithAlpha(0.4f), "Shadow"), Color.White);
+        UiParts.Picture(UiParts.Fill(host, "Face", panel.Transform), Card(ctx.Assets, size, MenuPalette.Panel, "Face"), Color.White, raycastTarget: true);
         var strip = UiParts.Element(host, "TitleStrip", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f),
-            new Vector2(0f, -6f), new Vector2(size.X * 0.62f, 110f));
+            new Vector2(0f, -6f), new Vector2(Math.Min(size.X * 0.62f, 700f), 110f));
         UiParts.Picture(strip, Face(ctx.Assets, MenuPalette.Ribbon, "Ribbon"), Color.White);
         var title = UiParts.Fill(host, "Title", strip.Transform);
         var text = UiParts.Translated(title, titleTerm, 56f, Color.White, TextAnchor.MiddleCenter);
         text.OutlineColor = MenuPalette.TitleOutline;
         text.OutlineWidth = 3f;
         return panel;
+    }
+
+    /// <summary>A panel picture painted at a quarter of its size on screen, so its corners stay a fixed round.</summary>
+    public static Sprite Card(AssetCatalog assets, Vector2 size, Color colour, string name)
+    {
+        int w = Math.Max(16, (int)(size.X / 4f));
+        int h = Math.Max(16, (int)(size.Y / 4f));
+        float corner = 14f / Math.Min(w, h);
+        return assets.GetOrCreate($"sprite:card:{name}:{w}x{h}:{ColourName(colour)}{(int)(colour.A * 255):X2}",
+            () => new Sprite(IconPainter.Panel(w, h, corner, colour, "Card" + name)));
     }
 
     /// <summary>A translated line of panel text.</summary>

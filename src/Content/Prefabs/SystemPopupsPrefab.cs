@@ -147,7 +147,12 @@ public static class SystemPopupsPrefab
                 setLanguage.SettingsLanguage();
             });
         }
-        foreach (var s in switches) s.imageLanguage = ticks.Select(t => (Component?)t?.RectTransform).ToArray();
+        var translate = go.AddComponent<TranslateLanguage>();
+        foreach (var s in switches)
+        {
+            s.imageLanguage = ticks.Select(t => (Component?)t?.RectTransform).ToArray();
+            s.translateLanguage = [translate];
+        }
         popup.m_imageLanguage = ticks;
         MenuWidgets.TextButton(ctx, "Close", panel.Transform, new Vector2(0f, -310f), new Vector2(360f, 100f), "UI_CLOSE",
             MenuPalette.Button, "GlyphTick", popup.Hide);
