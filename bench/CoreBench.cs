@@ -7,22 +7,25 @@ using ToyEscape.Engine.Tweens;
 
 namespace ToyEscape.Bench;
 
-/// <summary>Cost of one frame of the core: behaviours' Update, routines and tweens, and what a frame allocates.</summary>
+/// <summary>
+/// Cost of one frame of the core (behaviours' Update, routines and tweens) once the JIT has settled, what a frame
+/// allocates, and how building and waking a world grows with its size.
+/// </summary>
 public sealed class CoreBench : IBenchSuite
 {
     private const int Behaviours = 2000;
     private const int RoutineCount = 200;
     private const int TweenCount = 500;
-    private const int WarmupFrames = 300;
     private const int MeasuredFrames = 2000;
     private const float FrameSeconds = 1f / 60f;
+    private const int BuildRuns = 15;
 
     public string Name => "core";
 
     public void Run(BenchReport report)
     {
         var host = BuildWorld();
-        for (int i = 0; i < WarmupFrames; i++) host.Step(FrameSeconds);
+        var warmup = JitWarmup.Run(() => host.Step(FrameSeconds));
 
         var samples = new double[MeasuredFrames];
         var sw = new Stopwatch();
@@ -33,7 +36,7 @@ public sealed class CoreBench : IBenchSuite
             sw.Stop();
             samples[i] = sw.Elapsed.TotalMilliseconds;
         }
-        const string note = "2000 behaviours with Update, 200 routines, 500 tweens";
+        string note = $"2000 behaviours with Update, 200 routines, 500 tweens; {MeasuredFrames} frames after {warmup}";
         report.Figure("frame_ms", Stats.Median(samples), "ms", note);
         report.Figure("frame_p95_ms", Stats.Percentile(samples, 95), "ms", note);
 
@@ -42,6 +45,53 @@ public sealed class CoreBench : IBenchSuite
         long after = GC.GetAllocatedBytesForCurrentThread();
         report.Figure("alloc_bytes_per_frame", (after - before) / (double)MeasuredFrames, "bytes",
             $"{note}, steady state over {MeasuredFrames} frames");
+
+        ReportBuilds(report);
+    }
+
+    /// <summary>Create, wake and start N behaviours, then destroy them; twice the objects should cost about twice the time.</summary>
+    private static void ReportBuilds(BenchReport report)
+    {
+        int[] counts = [8000, 16000];
+        var build = counts.Select(_ => new double[BuildRuns]).ToArray();
+        var destroy = counts.Select(_ => new double[BuildRuns]).ToArray();
+        // One throwaway round so neither size pays for the first compile; then the sizes take turns, so a busy
+        // moment on the machine falls on both alike.
+        BuildAndTearDown(counts[0]);
+        for (int run = 0; run < BuildRuns; run++)
+        {
+            for (int k = 0; k < counts.Length; k++) (build[k][run], destroy[k][run]) = BuildAndTearDown(counts[k]);
+        }
+        for (int k = 0; k < counts.Length; k++)
+        {
+            string note = $"{counts[k]} root objects with one behaviour each, median of {BuildRuns} runs";
+            report.Figure($"build_{counts[k]}_ms", Stats.Median(build[k]), "ms", $"{note}: created in a build scope, woken and started");
+            report.Figure($"destroy_{counts[k]}_ms", Stats.Median(destroy[k]), "ms", $"{note}: every one destroyed in one frame");
+        }
+    }
+
+    private static (double Build, double Destroy) BuildAndTearDown(int count)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var sw = Stopwatch.StartNew();
+        var host = new GameHost(seed: 3);
+        var objects = new GameObject[count];
+        using (host.Build())
+        {
+            for (int i = 0; i < count; i++)
+            {
+                objects[i] = host.CreateObject("thing");
+                objects[i].AddComponent(new Spinner());
+            }
+        }
+        host.Step(FrameSeconds);
+        double build = sw.Elapsed.TotalMilliseconds;
+
+        sw.Restart();
+        foreach (var go in objects) host.Destroy(go);
+        host.Step(FrameSeconds);
+        return (build, sw.Elapsed.TotalMilliseconds);
     }
 
     private static GameHost BuildWorld()

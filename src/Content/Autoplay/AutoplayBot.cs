@@ -28,6 +28,8 @@ public sealed class AutoplayBot : Behaviour
     private string _scene = "";
     private bool _home;
     private Vector2? _releaseAt;
+    private SponsorCardView? _cardView;
+    private string? _cardViewScene;
 
     /// <summary>Null while playing; then whether the goal was reached.</summary>
     public bool? Succeeded { get; private set; }
@@ -72,7 +74,7 @@ public sealed class AutoplayBot : Behaviour
     /// <summary>Taps a sponsor card's close button once it may be closed; a rewarded card is watched to its end.</summary>
     private bool CloseSponsorCard()
     {
-        var view = Host.FindObjectOfType<SponsorCardView>();
+        var view = CardView();
         var card = view?.network?.Showing;
         if (view?.m_btnClose is not { } button || card is null) return false;
         bool ready = card.Kind == SponsorCardKind.RewardedVideo ? card.Finished : card.CanClose;
@@ -83,6 +85,15 @@ public sealed class AutoplayBot : Behaviour
         _releaseAt = centre;
         Milestone($"closed a sponsor card ({card.Kind})");
         return true;
+    }
+
+    /// <summary>The sponsor card view, looked up once a scene rather than every frame (it is built with a scene).</summary>
+    private SponsorCardView? CardView()
+    {
+        if (_cardView is { IsAlive: true }) return _cardView;
+        if (_cardViewScene == Host.Scenes.ActiveSceneName) return null;
+        _cardViewScene = Host.Scenes.ActiveSceneName;
+        return _cardView = Host.FindObjectOfType<SponsorCardView>(includeInactive: true);
     }
 
     private void Milestone(string what)

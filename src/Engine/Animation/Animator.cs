@@ -14,7 +14,10 @@ public sealed class Animator : Behaviour
 {
     private readonly HashSet<string> _pendingTriggers = new(StringComparer.Ordinal);
     private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Transform?> _bound = new(StringComparer.Ordinal);
+    private readonly Dictionary<AnimationClip, (int Version, Transform?[] Targets)> _bindings = new(ReferenceEqualityComparer.Instance);
+    private AnimationClip? _boundClip;
+    private int _boundVersion = -1;
+    private Transform?[] _targets = Array.Empty<Transform?>();
     private readonly List<(Vector3 Value, Quaternion Rotation)> _fadeFrom = new();
     private AnimatorState? _state;
     private float _time;
@@ -230,9 +233,11 @@ public sealed class Animator : Behaviour
         var clip = _state?.Clip;
         if (fadeSeconds <= 0f || clip is null) return;
         _fadeDuration = fadeSeconds;
-        foreach (var track in clip.Tracks)
+        var targets = Targets(clip);
+        for (int i = 0; i < clip.Tracks.Count; i++)
         {
-            var target = Resolve(track.Path);
+            var track = clip.Tracks[i];
+            var target = targets[i];
             if (target is null)
             {
                 _fadeFrom.Add((Vector3.Zero, Quaternion.Identity));
@@ -253,10 +258,11 @@ public sealed class Animator : Behaviour
         if (clip is null) return;
         bool fading = _fadeDuration > 0f && _fadeElapsed < _fadeDuration && _fadeFrom.Count == clip.Tracks.Count;
         float weight = fading ? Mathf.Clamp01(_fadeElapsed / _fadeDuration) : 1f;
+        var targets = Targets(clip);
         for (int i = 0; i < clip.Tracks.Count; i++)
         {
             var track = clip.Tracks[i];
-            var target = Resolve(track.Path);
+            var target = targets[i];
             if (target is null) continue;
             var value = track.Sample(_time);
             switch (track.Property)
@@ -276,13 +282,33 @@ public sealed class Animator : Behaviour
         if (!fading) _fadeDuration = 0f;
     }
 
+    /// <summary>
+    /// The transform each track of <paramref name="clip"/> drives, found by path once and found again only after the
+    /// host's hierarchy changed (a re-parent, rename or destroy), so a frame costs no lookups.
+    /// </summary>
+    private Transform?[] Targets(AnimationClip clip)
+    {
+        int version = Host.Lifecycle.HierarchyVersion;
+        int tracks = clip.Tracks.Count;
+        if (ReferenceEquals(clip, _boundClip) && version == _boundVersion && _targets.Length == tracks) return _targets;
+        if (!_bindings.TryGetValue(clip, out var binding) || binding.Version != version || binding.Targets.Length != tracks)
+        {
+            var targets = binding.Targets?.Length == tracks ? binding.Targets : new Transform?[tracks];
+            for (int i = 0; i < tracks; i++) targets[i] = Resolve(clip.Tracks[i].Path);
+            binding = (version, targets);
+            _bindings[clip] = binding;
+        }
+        _boundClip = clip;
+        _boundVersion = version;
+        _targets = binding.Targets;
+        return _targets;
+    }
+
     private Transform? Resolve(string path)
     {
         if (path.Length == 0) return Transform;
-        if (_bound.TryGetValue(path, out var cached) && cached is { IsAlive: true } && cached.IsChildOf(Transform)) return cached;
         var found = Transform.Find(path);
         if (found is null) WarnOnce($"path:{path}", $"animator on '{GameObject.Name}' finds no child '{path}'");
-        _bound[path] = found;
         return found;
     }
 

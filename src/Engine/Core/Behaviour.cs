@@ -17,16 +17,34 @@ namespace ToyEscape.Engine.Core;
 /// <item><see cref="OnDestroy"/> once, when it or its object is destroyed (after <see cref="OnDisable"/> if it was enabled).</item>
 /// </list>
 /// <see cref="OnApplicationPause"/> is sent to active behaviours when the app is paused or resumed.
-/// Activating a parent enables its subtree in hierarchy order, parent first.
+/// <para>
+/// Activating or deactivating an object walks its subtree in hierarchy order: the object's own behaviours first, in
+/// the order they were added, then each child's subtree in sibling order. So a parent gets OnEnable before its
+/// children, and also OnDisable before its children. Behaviours that were already disabled, or under a child that was
+/// already inactive, get no call. Destroying an object sends OnDisable to the whole subtree in that order first, then
+/// OnDestroy in the same order.
+/// </para>
 /// </summary>
 public abstract class Behaviour : Component
 {
     private static readonly ConcurrentDictionary<Type, FrameHooks> HookCache = new();
     private bool _enabled = true;
 
+    // Where the behaviour sits in the host's list for each per-frame call; -1 when not in it.
+    internal int UpdateSlot = -1;
+    internal int FixedUpdateSlot = -1;
+    internal int LateUpdateSlot = -1;
+
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
     internal bool EnabledCalled { get; set; }
+    internal bool StartQueued { get; set; }
+
+    /// <summary>Moves on when all the behaviour's routines are stopped; handles made before then stop.</summary>
+    internal int RoutineEpoch { get; set; }
+
+    /// <summary>Moves on when all the behaviour's delayed calls are cancelled.</summary>
+    internal int InvokeEpoch { get; set; }
     internal FrameHooks Hooks { get; private set; }
 
     protected Behaviour()

@@ -1,55 +1,27 @@
 namespace ToyEscape.Engine.Core;
 
 /// <summary>
-/// Behaviours that receive one per-frame call. Removal during iteration leaves a hole that is compacted after the pass,
-/// and additions during a pass wait for the next one, so iterating never allocates.
+/// Behaviours that receive one per-frame call, each keeping its own slot. Removal during iteration leaves a hole that
+/// is compacted after the pass, and additions during a pass wait for the next one, so iterating never allocates.
 /// </summary>
-internal sealed class BehaviourList
+internal sealed class BehaviourList(SlotList<Behaviour>.SlotOf slotOf)
 {
-    private readonly List<Behaviour?> _items = new();
-    private readonly Dictionary<Behaviour, int> _index = new(ReferenceEqualityComparer.Instance);
-    private int _holes;
+    private readonly SlotList<Behaviour> _items = new(slotOf, compactOnRemove: false);
 
-    public int Count => _items.Count - _holes;
+    public int Count => _items.Count;
 
-    public void Add(Behaviour b)
-    {
-        if (_index.ContainsKey(b)) return;
-        _index[b] = _items.Count;
-        _items.Add(b);
-    }
+    public void Add(Behaviour b) => _items.Add(b);
 
-    public void Remove(Behaviour b)
-    {
-        if (!_index.Remove(b, out var i)) return;
-        _items[i] = null;
-        _holes++;
-    }
+    public void Remove(Behaviour b) => _items.Remove(b);
 
     public void ForEach(Action<Behaviour> call)
     {
-        int n = _items.Count;
+        int n = _items.SlotCount;
         for (int i = 0; i < n; i++)
         {
             var b = _items[i];
             if (b is not null) call(b);
         }
-        Compact();
-    }
-
-    private void Compact()
-    {
-        if (_holes == 0) return;
-        int w = 0;
-        for (int r = 0; r < _items.Count; r++)
-        {
-            var b = _items[r];
-            if (b is null) continue;
-            _items[w] = b;
-            _index[b] = w;
-            w++;
-        }
-        _items.RemoveRange(w, _items.Count - w);
-        _holes = 0;
+        _items.Compact();
     }
 }

@@ -20,6 +20,9 @@ public abstract class Component
 
     internal bool IsDestroyed { get; set; }
 
+    /// <summary>Where the component sits in the one registry of enabled components of its kind; -1 when not in it.</summary>
+    internal int RegistrySlot = -1;
+
     internal void Attach(GameObject owner) => _gameObject = owner;
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();

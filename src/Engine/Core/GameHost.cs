@@ -11,7 +11,6 @@ namespace ToyEscape.Engine.Core;
 /// </summary>
 public sealed class GameHost
 {
-    private const int MaxFixedStepsPerFrame = 8;
     private readonly List<IHostModule> _modules = new();
     private readonly Dictionary<Type, object> _services = new();
     private double _fixedAccumulator;
@@ -140,7 +139,8 @@ public sealed class GameHost
         _fixedAccumulator += Time.FrameDelta;
         int steps = 0;
         var fixedDt = Time.FixedDeltaTime;
-        while (_fixedAccumulator >= fixedDt - 1e-7 && steps < MaxFixedStepsPerFrame)
+        int maxSteps = Time.MaximumFixedStepsPerFrame;
+        while (_fixedAccumulator >= fixedDt - 1e-7 && steps < maxSteps)
         {
             _fixedAccumulator -= fixedDt;
             steps++;
@@ -151,7 +151,9 @@ public sealed class GameHost
             Routines.TickFixed();
             Time.InFixedStep = false;
         }
-        if (steps == MaxFixedStepsPerFrame) _fixedAccumulator = Math.Min(_fixedAccumulator, fixedDt);
+        // The bound covers the longest frame, so this drops nothing for a positive step; it keeps a step of 0 or less
+        // from piling up time the loop can never spend.
+        if (steps == maxSteps) _fixedAccumulator = Math.Min(_fixedAccumulator, fixedDt);
 
         RunModules(FramePhase.PointerDispatch);
         Lifecycle.RunPendingStarts();

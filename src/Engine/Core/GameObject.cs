@@ -10,11 +10,12 @@ public sealed class GameObject
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
     private int _layer;
+    private string _name;
 
     public GameObject(GameHost host, string name, Transform? parent = null, bool rectTransform = false)
     {
         Host = host;
-        Name = name;
+        _name = name;
         Transform = rectTransform ? new RectTransform() : new Transform();
         Transform.Attach(this);
         _components.Add(Transform);
@@ -24,11 +25,23 @@ public sealed class GameObject
     }
 
     public GameHost Host { get; }
-    public string Name { get; set; }
+
+    public string Name
+    {
+        get => _name;
+        set
+        {
+            if (_name == value) return;
+            _name = value;
+            Host.Lifecycle.HierarchyChanged();
+        }
+    }
+
     public string Tag { get; set; } = Untagged;
     public Transform Transform { get; }
     public RectTransform? RectTransform => Transform as RectTransform;
     public IReadOnlyList<Component> Components => _components;
+    internal List<Component> ComponentList => _components;
 
     /// <summary>The scene the object was created in; persistent roots keep theirs but survive loads.</summary>
     public string SceneName { get; internal set; }
@@ -38,6 +51,15 @@ public sealed class GameObject
 
     public bool IsDestroyed { get; internal set; }
     internal bool DestroyPending { get; set; }
+
+    /// <summary>Where the object sits in its host's list of objects; -1 once removed.</summary>
+    internal int Slot = -1;
+
+    /// <summary>Counts up with every object a host makes, so creation order survives removals.</summary>
+    internal long Serial { get; set; }
+
+    /// <summary>Waiting, as a root, for the build scope around it to end.</summary>
+    internal bool WakeDeferred { get; set; }
 
     /// <summary>Raised once the object (or a parent) changes layer; colliders watch it.</summary>
     public event Action<GameObject>? LayerChanged;

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace ToyEscape.Engine.Core;
 
 /// <summary>
@@ -8,29 +10,56 @@ namespace ToyEscape.Engine.Core;
 internal sealed class Lifecycle
 {
     private readonly GameHost _host;
-    private readonly List<GameObject> _objects = new();
+    private readonly SlotList<GameObject> _objects = new(static go => ref go.Slot, compactOnRemove: true);
     private readonly List<GameObject> _deferredRoots = new();
-    private readonly List<Behaviour> _pendingStart = new();
+    private List<Behaviour> _pendingStart = new();
+    private List<Behaviour> _startBatch = new();
     private readonly List<object> _pendingDestroy = new();
     private int _buildDepth;
+    private long _serial;
 
     public Lifecycle(GameHost host) => _host = host;
 
-    public List<GameObject> Objects => _objects;
-    public BehaviourList Updates { get; } = new();
-    public BehaviourList FixedUpdates { get; } = new();
-    public BehaviourList LateUpdates { get; } = new();
+    public IReadOnlyList<GameObject> Objects => _objects.Items;
+    public BehaviourList Updates { get; } = new(static b => ref b.UpdateSlot);
+    public BehaviourList FixedUpdates { get; } = new(static b => ref b.FixedUpdateSlot);
+    public BehaviourList LateUpdates { get; } = new(static b => ref b.LateUpdateSlot);
 
-    public void Register(GameObject go) => _objects.Add(go);
+    /// <summary>Changes whenever an object is re-parented, reordered, renamed or destroyed; path lookups cache against it.</summary>
+    public int HierarchyVersion { get; private set; }
+
+    public void HierarchyChanged() => HierarchyVersion++;
+
+    /// <summary>Counts pose and parent changes of this host's transforms, so its physics can skip syncing when nothing moved.</summary>
+    public long PoseChanges { get; private set; }
+
+    public void PoseChanged() => PoseChanges++;
+
+    public void Register(GameObject go)
+    {
+        go.Serial = _serial++;
+        _objects.Add(go);
+    }
 
     public void BeginBuild() => _buildDepth++;
 
     public void EndBuild()
     {
         if (--_buildDepth > 0) return;
-        // An object parented after it was created is woken through its current root, so parents still come first.
-        var roots = _deferredRoots.Select(static r => r.Transform.Root.GameObject).Distinct().ToArray();
+        var deferred = _deferredRoots.ToArray();
         _deferredRoots.Clear();
+        foreach (var go in deferred) go.WakeDeferred = false;
+        // An object parented after it was created is woken through its current root, so parents still come first.
+        // The flag marks roots already taken for the moment of this loop.
+        var roots = new List<GameObject>(deferred.Length);
+        foreach (var go in deferred)
+        {
+            var root = go.Transform.Root.GameObject;
+            if (root.WakeDeferred) continue;
+            root.WakeDeferred = true;
+            roots.Add(root);
+        }
+        foreach (var root in roots) root.WakeDeferred = false;
         foreach (var root in roots)
         {
             if (!root.IsDestroyed) SyncSubtree(root);
@@ -54,21 +83,39 @@ internal sealed class Lifecycle
 
     private void SyncRecursive(GameObject go)
     {
-        foreach (var c in go.Components.ToArray())
+        // Awake and OnEnable may add, move or destroy things, so each level walks a copy (pooled: a scene wakes
+        // thousands of objects).
+        var components = go.ComponentList;
+        // The first component is the transform, so an object with nothing else has nothing to wake.
+        if (components.Count > 1)
         {
-            if (c is Behaviour b && !b.IsDestroyed) Sync(b);
+            int n = components.Count;
+            var copy = ArrayPool<Component>.Shared.Rent(n);
+            components.CopyTo(copy, 0);
+            try
+            {
+                for (int i = 0; i < n; i++)
+                {
+                    if (copy[i] is Behaviour { IsDestroyed: false } b) Sync(b);
+                }
+            }
+            finally
+            {
+                ArrayPool<Component>.Shared.Return(copy, clearArray: true);
+            }
         }
-        foreach (var child in go.Transform.Children.ToArray())
-        {
-            SyncRecursive(child.GameObject);
-        }
+        var children = go.Transform.Children;
+        if (children.Count == 0) return;
+        foreach (var child in children.ToArray()) SyncRecursive(child.GameObject);
     }
 
     private bool Defer(GameObject go)
     {
         if (_buildDepth == 0) return false;
         var root = go.Transform.Root.GameObject;
-        if (!_deferredRoots.Contains(root)) _deferredRoots.Add(root);
+        if (root.WakeDeferred) return true;
+        root.WakeDeferred = true;
+        _deferredRoots.Add(root);
         return true;
     }
 
@@ -86,7 +133,11 @@ internal sealed class Lifecycle
             b.EnabledCalled = true;
             AddToLists(b);
             b.OnEnable();
-            if (!b.Started && !_pendingStart.Contains(b)) _pendingStart.Add(b);
+            if (!b.Started && !b.StartQueued)
+            {
+                b.StartQueued = true;
+                _pendingStart.Add(b);
+            }
         }
         else if (!shouldRun && b.EnabledCalled)
         {
@@ -120,14 +171,22 @@ internal sealed class Lifecycle
     public void RunPendingStarts()
     {
         if (_pendingStart.Count == 0) return;
-        var batch = _pendingStart.ToArray();
-        _pendingStart.Clear();
-        foreach (var b in batch)
+        // Starts may enable more behaviours; those queue in the other list and start at the next call.
+        (_startBatch, _pendingStart) = (_pendingStart, _startBatch);
+        foreach (var b in _startBatch) b.StartQueued = false;
+        try
         {
-            if (b.Started || b.IsDestroyed) continue;
-            if (!b.IsActiveAndEnabled) continue;
-            b.Started = true;
-            b.Start();
+            foreach (var b in _startBatch)
+            {
+                if (b.Started || b.IsDestroyed) continue;
+                if (!b.IsActiveAndEnabled) continue;
+                b.Started = true;
+                b.Start();
+            }
+        }
+        finally
+        {
+            _startBatch.Clear();
         }
     }
 
@@ -193,6 +252,7 @@ internal sealed class Lifecycle
             _objects.Remove(go);
         }
         root.Transform.DetachFromParentForDestroy();
+        HierarchyChanged();
     }
 
     private void DestroyComponentNow(Component c)

@@ -43,6 +43,13 @@ public sealed class Time
 
     public bool InFixedStep { get; internal set; }
 
+    /// <summary>
+    /// Enough fixed steps for the longest frame the host accepts plus the part of a step carried over, so fixed time
+    /// catches up with game time after a hitch instead of falling behind for good.
+    /// </summary>
+    public int MaximumFixedStepsPerFrame =>
+        FixedDeltaTime <= 0f ? 1 : 1 + (int)Math.Ceiling(MaximumDeltaTime * _timeScale / FixedDeltaTime);
+
     public float TimeScale
     {
         get => _timeScale;

@@ -4,27 +4,43 @@ using ToyEscape.Engine.Maths;
 namespace ToyEscape.Engine.Core;
 
 /// <summary>
-/// Position, rotation and scale of an object relative to its parent. World values are derived on demand,
-/// so moving a parent moves every child without bookkeeping.
+/// Position, rotation and scale of an object relative to its parent. World values are cached and marked stale when
+/// this transform or a parent changes, so reading them costs one refresh after a change instead of a walk up the
+/// parent chain on every read.
 /// </summary>
 public class Transform : Component
 {
-    private readonly List<Transform> _children = new();
+    // Made with the first child: most transforms are leaves.
+    private List<Transform>? _children;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
+    // A stale transform has only stale descendants, so marking a subtree stops at the first one already stale.
+    private bool _worldStale = true;
+    private Matrix4x4 _localToWorld;
+    private Quaternion _worldRotation;
+    private Vector3 _lossyScale;
+    private int _worldVersion;
+
+    // Made only by the object it belongs to.
+    internal Transform()
+    {
+    }
+
     public Transform? Parent { get; private set; }
-    public IReadOnlyList<Transform> Children => _children;
-    public int ChildCount => _children.Count;
+    public IReadOnlyList<Transform> Children => _children ?? (IReadOnlyList<Transform>)Array.Empty<Transform>();
+    public int ChildCount => _children?.Count ?? 0;
 
-    private static long s_changes;
-
-    /// <summary>Raised after any change of this transform's own local pose (not a parent's).</summary>
-    internal int Version { get; private set; }
-
-    /// <summary>Counts pose and parent changes of every transform, so the physics world can skip syncing when nothing moved.</summary>
-    internal static long Changes => Interlocked.Read(ref s_changes);
+    /// <summary>Changes each time the world pose is worked out anew after this transform or a parent moved or was re-parented.</summary>
+    internal int WorldVersion
+    {
+        get
+        {
+            RefreshWorld();
+            return _worldVersion;
+        }
+    }
 
     public Vector3 LocalPosition
     {
@@ -58,7 +74,12 @@ public class Transform : Component
 
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Parent.Rotation * _localRotation;
+        get
+        {
+            if (Parent is null) return _localRotation;
+            RefreshWorld();
+            return _worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -69,7 +90,15 @@ public class Transform : Component
     }
 
     /// <summary>Approximate world scale (exact when no parent is rotated and non-uniformly scaled).</summary>
-    public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (Parent is null) return _localScale;
+            RefreshWorld();
+            return _lossyScale;
+        }
+    }
 
     public Vector3 Forward
     {
@@ -87,15 +116,14 @@ public class Transform : Component
     {
         get
         {
-            var local = Matrix4x4.CreateScale(_localScale)
-                        * Matrix4x4.CreateFromQuaternion(_localRotation)
-                        * Matrix4x4.CreateTranslation(_localPosition);
-            return Parent is null ? local : local * Parent.LocalToWorldMatrix;
+            RefreshWorld();
+            return _localToWorld;
         }
     }
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
 
+    /// <summary>A world point in this transform's space; a transform squashed flat leaves the point as it is.</summary>
     public Vector3 InverseTransformPoint(Vector3 world) =>
         Matrix4x4.Invert(LocalToWorldMatrix, out var inv) ? Vector3.Transform(world, inv) : world;
 
@@ -134,9 +162,9 @@ public class Transform : Component
         var pos = Position;
         var rot = Rotation;
         var scale = LossyScale;
-        Parent?._children.Remove(this);
+        Parent?._children?.Remove(this);
         Parent = parent;
-        parent?._children.Add(this);
+        if (parent is not null) (parent._children ??= new List<Transform>()).Add(this);
         if (worldPositionStays)
         {
             Position = pos;
@@ -145,26 +173,60 @@ public class Transform : Component
             LocalScale = new Vector3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
         }
         Touch();
+        Host.Lifecycle.HierarchyChanged();
         GameObject.OnParentChanged(wasActive);
     }
 
     private void Touch()
     {
-        Version++;
-        Interlocked.Increment(ref s_changes);
+        Host.Lifecycle.PoseChanged();
+        MarkWorldStale();
+    }
+
+    private void MarkWorldStale()
+    {
+        if (_worldStale) return;
+        _worldStale = true;
+        var children = _children;
+        if (children is null) return;
+        for (int i = 0; i < children.Count; i++) children[i].MarkWorldStale();
+    }
+
+    private void RefreshWorld()
+    {
+        if (!_worldStale) return;
+        var local = Matrix4x4.CreateScale(_localScale)
+                    * Matrix4x4.CreateFromQuaternion(_localRotation)
+                    * Matrix4x4.CreateTranslation(_localPosition);
+        if (Parent is null)
+        {
+            _localToWorld = local;
+            _worldRotation = _localRotation;
+            _lossyScale = _localScale;
+        }
+        else
+        {
+            Parent.RefreshWorld();
+            _localToWorld = local * Parent._localToWorld;
+            _worldRotation = Parent._worldRotation * _localRotation;
+            _lossyScale = Parent._lossyScale * _localScale;
+        }
+        _worldStale = false;
+        _worldVersion++;
     }
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
 
-    public Transform GetChild(int index) => _children[index];
+    public Transform GetChild(int index) => Children[index];
 
-    public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? 0;
+    public int GetSiblingIndex() => Parent?._children?.IndexOf(this) ?? 0;
 
     public void SetSiblingIndex(int index)
     {
-        if (Parent is null) return;
-        Parent._children.Remove(this);
-        Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+        if (Parent?._children is not { } siblings) return;
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+        Host.Lifecycle.HierarchyChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -175,7 +237,7 @@ public class Transform : Component
         Transform? current = this;
         foreach (var part in path.Split('/'))
         {
-            current = current?._children.FirstOrDefault(c => c.GameObject.Name == part);
+            current = current?._children?.FirstOrDefault(c => c.GameObject.Name == part);
             if (current is null) return null;
         }
         return current;
@@ -184,6 +246,7 @@ public class Transform : Component
     /// <summary>Finds a descendant at any depth by name, depth first.</summary>
     public Transform? FindDeep(string name)
     {
+        if (_children is null) return null;
         foreach (var c in _children)
         {
             if (c.GameObject.Name == name) return c;
@@ -204,7 +267,8 @@ public class Transform : Component
 
     internal void DetachFromParentForDestroy()
     {
-        Parent?._children.Remove(this);
+        Parent?._children?.Remove(this);
         Parent = null;
+        MarkWorldStale();
     }
 }

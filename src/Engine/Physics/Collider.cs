@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using ToyEscape.Engine.Core;
@@ -12,7 +11,7 @@ namespace ToyEscape.Engine.Physics;
 /// </summary>
 public abstract class Collider : Behaviour
 {
-    private long _poseStamp;
+    private int _poseStamp;
     private Vector3 _builtScale;
     private bool _shapeDirty = true;
 
@@ -84,7 +83,7 @@ public abstract class Collider : Behaviour
     internal void Sync(bool force)
     {
         if (Body is null) return;
-        var stamp = PoseStamp(Transform);
+        var stamp = Transform.WorldVersion;
         if (!force && !_shapeDirty && stamp == _poseStamp) return;
         _poseStamp = stamp;
         RefreshRigidbody(leaving: null);
@@ -103,17 +102,6 @@ public abstract class Collider : Behaviour
     /// <summary>Finds the body this collider moves with; <paramref name="leaving"/> is being disabled and no longer counts.</summary>
     internal void RefreshRigidbody(Rigidbody? leaving) =>
         AttachedRigidbody = GetComponentInParent<Rigidbody>() is { IsActiveAndEnabled: true } rb && rb != leaving ? rb : null;
-
-    /// <summary>Changes whenever this transform or any parent moves or is re-parented.</summary>
-    private static long PoseStamp(Transform t)
-    {
-        long h = 17;
-        for (var p = t; p is not null; p = p.Parent)
-        {
-            h = h * 1_000_003 + p.Version * 7919L + RuntimeHelpers.GetHashCode(p);
-        }
-        return h;
-    }
 
     private void OnLayerChanged(GameObject go) => LayerBit = 1 << go.Layer;
 

@@ -106,7 +106,7 @@ public sealed partial class PhysicsWorld : IHostModule
     /// <summary>Brings every collider to its transform's pose, skipping the walk when no transform changed.</summary>
     internal void SyncIfMoved()
     {
-        var changes = Transform.Changes;
+        var changes = Host.Lifecycle.PoseChanges;
         if (!_dirty && changes == _syncedChanges) return;
         _syncedChanges = changes;
         _dirty = false;
@@ -120,7 +120,7 @@ public sealed partial class PhysicsWorld : IHostModule
     internal void SyncMovedSubtree(Transform root)
     {
         SyncTree(root);
-        _syncedChanges = Transform.Changes;
+        _syncedChanges = Host.Lifecycle.PoseChanges;
     }
 
     private static void SyncTree(Transform t)

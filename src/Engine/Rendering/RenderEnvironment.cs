@@ -1,19 +1,21 @@
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Maths;
+using ToyEscape.Engine.Ui;
 
 namespace ToyEscape.Engine.Rendering;
 
 /// <summary>
 /// What a host's world looks like beyond its objects: ambient light, fog and background, plus the renderers, lights,
-/// outlines and particle emitters that are active right now, so the backend walks them each frame without scanning
-/// every object. Components add themselves when enabled and leave when disabled or destroyed.
+/// outlines, particle emitters and world texts that are active right now, so the backend walks them each frame
+/// without scanning every object. Components add themselves when enabled and leave when disabled or destroyed.
 /// </summary>
 public sealed class RenderEnvironment
 {
-    private readonly List<MeshRenderer> _renderers = new();
-    private readonly List<Light> _lights = new();
-    private readonly List<Outline> _outlines = new();
-    private readonly List<ParticleEmitter> _emitters = new();
+    private readonly SlotList<MeshRenderer> _renderers = new(static c => ref c.RegistrySlot, compactOnRemove: true);
+    private readonly SlotList<Light> _lights = new(static c => ref c.RegistrySlot, compactOnRemove: true);
+    private readonly SlotList<Outline> _outlines = new(static c => ref c.RegistrySlot, compactOnRemove: true);
+    private readonly SlotList<ParticleEmitter> _emitters = new(static c => ref c.RegistrySlot, compactOnRemove: true);
+    private readonly SlotList<WorldText> _worldTexts = new(static c => ref c.RegistrySlot, compactOnRemove: true);
     private float _fogDensity = 0.02f;
 
     public static RenderEnvironment Of(GameHost host) => host.GetService(static _ => new RenderEnvironment());
@@ -36,10 +38,11 @@ public sealed class RenderEnvironment
         set => _fogDensity = MathF.Max(0f, value);
     }
 
-    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
-    public IReadOnlyList<Light> Lights => _lights;
-    public IReadOnlyList<Outline> Outlines => _outlines;
-    public IReadOnlyList<ParticleEmitter> Emitters => _emitters;
+    public IReadOnlyList<MeshRenderer> Renderers => _renderers.Items;
+    public IReadOnlyList<Light> Lights => _lights.Items;
+    public IReadOnlyList<Outline> Outlines => _outlines.Items;
+    public IReadOnlyList<ParticleEmitter> Emitters => _emitters.Items;
+    public IReadOnlyList<WorldText> WorldTexts => _worldTexts.Items;
 
     /// <summary>How much fog covers a surface at <paramref name="distance"/>: 0 clear, 1 all fog.</summary>
     public float FogFactor(float distance) => FogMode switch
@@ -49,17 +52,14 @@ public sealed class RenderEnvironment
         _ => 0f,
     };
 
-    internal void Add(MeshRenderer r) => AddOnce(_renderers, r);
+    internal void Add(MeshRenderer r) => _renderers.Add(r);
     internal void Remove(MeshRenderer r) => _renderers.Remove(r);
-    internal void Add(Light l) => AddOnce(_lights, l);
+    internal void Add(Light l) => _lights.Add(l);
     internal void Remove(Light l) => _lights.Remove(l);
-    internal void Add(Outline o) => AddOnce(_outlines, o);
+    internal void Add(Outline o) => _outlines.Add(o);
     internal void Remove(Outline o) => _outlines.Remove(o);
-    internal void Add(ParticleEmitter e) => AddOnce(_emitters, e);
+    internal void Add(ParticleEmitter e) => _emitters.Add(e);
     internal void Remove(ParticleEmitter e) => _emitters.Remove(e);
-
-    private static void AddOnce<T>(List<T> list, T item)
-    {
-        if (!list.Contains(item)) list.Add(item);
-    }
+    internal void Add(WorldText t) => _worldTexts.Add(t);
+    internal void Remove(WorldText t) => _worldTexts.Remove(t);
 }

@@ -36,16 +36,22 @@ public sealed class DelayedCallScheduler
         return null;
     }
 
+    /// <summary>Cancels the owner's calls to one method, or all of them at once (through the owner's epoch) without a search.</summary>
     internal void Cancel(Behaviour owner, string? methodName)
     {
+        if (methodName is null)
+        {
+            owner.InvokeEpoch++;
+            return;
+        }
         foreach (var c in _calls)
         {
-            if (c.Owner == owner && (methodName is null || c.Name == methodName)) c.Cancelled = true;
+            if (c.Owner == owner && c.Name == methodName) c.Cancelled = true;
         }
     }
 
     internal bool IsPending(Behaviour owner, string methodName) =>
-        _calls.Exists(c => !c.Cancelled && c.Owner == owner && c.Name == methodName);
+        _calls.Exists(c => c.Live && c.Owner == owner && c.Name == methodName);
 
     internal void Tick()
     {
@@ -54,7 +60,7 @@ public sealed class DelayedCallScheduler
         for (int i = 0; i < n; i++)
         {
             var c = _calls[i];
-            if (c.Cancelled || now < c.Due - Time.Epsilon) continue;
+            if (!c.Live || now < c.Due - Time.Epsilon) continue;
             if (!c.Owner.IsAlive)
             {
                 c.Cancelled = true;
@@ -64,16 +70,21 @@ public sealed class DelayedCallScheduler
             else c.Cancelled = true;
             c.Method.Invoke(c.Owner, null);
         }
-        _calls.RemoveAll(static c => c.Cancelled);
+        _calls.RemoveAll(static c => !c.Live);
     }
 
     private sealed class Call(Behaviour owner, string name, MethodInfo method, double due, float repeat)
     {
+        private readonly int _ownerEpoch = owner.InvokeEpoch;
+
         public Behaviour Owner { get; } = owner;
         public string Name { get; } = name;
         public MethodInfo Method { get; } = method;
         public double Due { get; set; } = due;
         public float Repeat { get; } = repeat;
         public bool Cancelled { get; set; }
+
+        /// <summary>Neither cancelled on its own nor with all of its owner's calls.</summary>
+        public bool Live => !Cancelled && _ownerEpoch == Owner.InvokeEpoch;
     }
 }

@@ -23,7 +23,7 @@ public sealed class RoutineScheduler
         var handle = new RoutineHandle(owner, body);
         if (!owner.IsAlive || !owner.GameObject.ActiveInHierarchy)
         {
-            handle.IsRunning = false;
+            handle.Halt();
             Log.Warn($"routine not started: '{owner.Name}' is inactive");
             return handle;
         }
@@ -33,15 +33,10 @@ public sealed class RoutineScheduler
         return handle;
     }
 
-    internal void Stop(RoutineHandle handle) => handle.IsRunning = false;
+    internal void Stop(RoutineHandle handle) => handle.Halt();
 
-    internal void StopAll(Behaviour owner)
-    {
-        foreach (var r in _running)
-        {
-            if (r.Owner == owner) r.IsRunning = false;
-        }
-    }
+    /// <summary>Stops every routine of <paramref name="owner"/> without a search: its handles see the owner's epoch move on.</summary>
+    internal void StopAll(Behaviour owner) => owner.RoutineEpoch++;
 
     /// <summary>Once a frame, after Update.</summary>
     internal void Tick()
@@ -93,7 +88,7 @@ public sealed class RoutineScheduler
                 r.Stack.Pop();
                 if (r.Stack.Count == 0)
                 {
-                    r.IsRunning = false;
+                    r.Halt();
                     return;
                 }
                 continue;

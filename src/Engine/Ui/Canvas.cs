@@ -51,4 +51,8 @@ public sealed class Canvas : Behaviour
         if (GameObject.RectTransform is null)
             throw new InvalidOperationException($"canvas '{Name}' needs a UI object (CreateUiObject)");
     }
+
+    protected internal override void OnEnable() => CanvasRegistry.Of(Host).Add(this);
+
+    protected internal override void OnDisable() => CanvasRegistry.Of(Host).Remove(this);
 }

@@ -10,6 +10,10 @@ namespace ToyEscape.Engine.Ui;
 /// </summary>
 public sealed class RectTransform : Transform
 {
+    internal RectTransform()
+    {
+    }
+
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
     public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);

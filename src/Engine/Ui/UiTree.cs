@@ -10,28 +10,11 @@ namespace ToyEscape.Engine.Ui;
 /// </summary>
 public static class UiTree
 {
-    /// <summary>Active root canvases, bottom first.</summary>
-    public static List<Canvas> RootCanvases(GameHost host)
-    {
-        var found = new List<(Canvas Canvas, int Created)>();
-        var objects = host.Objects;
-        for (int i = 0; i < objects.Count; i++)
-        {
-            var go = objects[i];
-            if (!go.ActiveInHierarchy || go.GetComponent<Canvas>() is not { Enabled: true } c || !c.IsRoot) continue;
-            found.Add((c, i));
-        }
-        found.Sort((a, b) => a.Canvas.SortOrder != b.Canvas.SortOrder
-            ? a.Canvas.SortOrder.CompareTo(b.Canvas.SortOrder)
-            : a.Created.CompareTo(b.Created));
-        return found.ConvertAll(f => f.Canvas);
-    }
-
     /// <summary>Every active graphic in draw order, even fully transparent ones (they still catch pointers).</summary>
     public static void Collect(GameHost host, List<UiDrawItem> into)
     {
         into.Clear();
-        foreach (var canvas in RootCanvases(host))
+        foreach (var canvas in CanvasRegistry.Of(host).RootsInDrawOrder())
         {
             var groups = UiGroupState.Open;
             for (var t = canvas.Transform.Parent; t is not null; t = t.Parent) groups = CanvasGroup.Apply(t.GameObject, groups);

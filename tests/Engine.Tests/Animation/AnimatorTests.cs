@@ -311,4 +311,35 @@ public class AnimatorTests
         Assert.False(r.Animator.IsInTransition);
         Assert.Equal(new Vector3(0, 0, 8), r.Arm.LocalPosition);
     }
+
+    [Fact]
+    public void Track_paths_follow_renames_new_children_and_re_parenting_and_a_missing_one_warns_once()
+    {
+        using var log = new LogCapture();
+        var r = MakeRig();
+        var body = r.Arm.Parent!;
+        r.T.Step(2);
+        var sentinel = new Vector3(9f, 9f, 9f);
+        bool Driven(Transform t)
+        {
+            t.LocalPosition = sentinel;
+            r.T.Step();
+            return t.LocalPosition != sentinel;
+        }
+        Assert.True(Driven(r.Arm));
+
+        r.Arm.GameObject.Name = "OldArm";
+        Assert.False(Driven(r.Arm));
+        r.T.Step(20);
+
+        var newArm = r.T.Create("Arm", body).Transform;
+        Assert.True(Driven(newArm));
+        Assert.False(Driven(r.Arm));
+
+        newArm.SetParent(r.Animator.Transform);
+        r.Arm.GameObject.Name = "Arm";
+        Assert.True(Driven(r.Arm));
+        Assert.False(Driven(newArm));
+        Assert.Equal(1, log.Count("finds no child 'Body/Arm'"));
+    }
 }

@@ -22,7 +22,7 @@ public class FrameLoopTests
     [InlineData(0.01f, 1f, 10, 5)]     // a step every other frame
     [InlineData(0.02f, 0.5f, 20, 10)]  // slow motion halves the steps
     [InlineData(0.02f, 0f, 20, 0)]     // time scale 0 stops them
-    [InlineData(1f, 1f, 1, 8)]         // a hitch is cut: at most 8 steps in one frame
+    [InlineData(1f, 1f, 1, 13)]        // a hitch is cut to the longest frame (0.25 s); all of it and the 0.01 s left over is stepped
     public void Fixed_steps_follow_scaled_game_time(float frameSeconds, float timeScale, int frames, int expectedSteps)
     {
         var t = new TestHost(frameSeconds: frameSeconds);
@@ -34,6 +34,28 @@ public class FrameLoopTests
         t.Step(frames);
 
         Assert.Equal(expectedSteps, c.FixedSteps - before);
+    }
+
+    [Theory]
+    [InlineData(0.02f, 1f)]
+    [InlineData(0.01f, 1f)]
+    [InlineData(0.02f, 2f)]   // fast forward: a frame covers twice the game time
+    [InlineData(0.03f, 1f)]   // a step that does not divide the longest frame
+    public void Fixed_time_keeps_up_with_game_time_after_a_hitch(float fixedStep, float timeScale)
+    {
+        var t = new TestHost(frameSeconds: 1f / 60f);
+        t.Time.FixedDeltaTime = fixedStep;
+        t.Time.TimeScale = timeScale;
+        var c = t.Create("x").AddComponent<Counter>();
+        t.Step(30);
+
+        t.Host.Step(t.Time.MaximumDeltaTime);
+        t.Host.Step(3f);
+        t.Step(30);
+
+        double lag = t.Time.TimeSinceStart - t.Time.FixedTime;
+        Assert.InRange(lag, -1e-4, fixedStep);
+        Assert.Equal((int)Math.Floor(t.Time.FixedTime / fixedStep + 1e-3), c.FixedSteps);
     }
 
     [Fact]

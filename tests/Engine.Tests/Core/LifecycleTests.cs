@@ -53,6 +53,35 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Deactivating_a_parent_disables_its_subtree_parent_first_in_sibling_order_and_skips_what_was_off()
+    {
+        var t = new TestHost();
+        var log = new CallLog();
+        var root = t.Build(h =>
+        {
+            var r = h.CreateObject("root");
+            r.AddComponent(new Probe { Log = log, Label = "root" });
+            r.AddComponent(new Probe { Log = log, Label = "root2" });
+            var a = h.CreateObject("a", r.Transform);
+            a.AddComponent(new Probe { Log = log, Label = "a" });
+            h.CreateObject("a1", a.Transform).AddComponent(new Probe { Log = log, Label = "a1" });
+            var hidden = h.CreateObject("hidden", r.Transform);
+            hidden.AddComponent(new Probe { Log = log, Label = "hidden" });
+            hidden.SetActive(false);
+            var b = h.CreateObject("b", r.Transform);
+            b.AddComponent(new Probe { Log = log, Label = "b" }).Enabled = false;
+            b.AddComponent(new Probe { Log = log, Label = "b2" });
+            return r;
+        });
+        t.Step();
+        log.Clear();
+
+        root.SetActive(false);
+
+        Assert.Equal(new[] { "root.OnDisable", "root2.OnDisable", "a.OnDisable", "a1.OnDisable", "b2.OnDisable" }, log.Entries);
+    }
+
+    [Fact]
     public void A_builder_that_attaches_a_child_to_a_parent_made_after_it_still_wakes_the_parent_first()
     {
         var t = new TestHost();
@@ -156,6 +185,53 @@ public class LifecycleTests
         parent.SetActive(true);
         t.Step(3);
         Assert.Equal(4, ticker.Ticks);
+    }
+
+    [Fact]
+    public void Routines_started_after_their_owner_stopped_all_of_its_routines_run()
+    {
+        var t = new TestHost();
+        var go = t.Create("x");
+        var ticker = go.AddComponent<Ticker>();
+        ticker.Begin();
+        var first = ticker.Handle!;
+        ticker.StopAllRoutines();
+        Assert.False(first.IsRunning);
+
+        ticker.Begin();
+        t.Step(2);
+        Assert.True(ticker.Handle!.IsRunning);
+        Assert.False(first.IsRunning);
+        Assert.Equal(4, ticker.Ticks); // two first runs at once, then one a frame for the second
+
+        go.SetActive(false);
+        go.SetActive(true);
+        ticker.Begin();
+        t.Step();
+        Assert.True(ticker.Handle!.IsRunning);
+        Assert.Equal(6, ticker.Ticks);
+    }
+
+    [Fact]
+    public void Destroying_objects_keeps_the_others_in_creation_order_and_new_ones_come_last()
+    {
+        var t = new TestHost();
+        var all = Enumerable.Range(0, 300).Select(i => t.Create($"o{i}")).ToList();
+        t.Step();
+        // Enough to make the list close its holes part-way through, then more after that.
+        var doomed = all.Where((_, i) => i % 3 != 0 || i is > 100 and < 120).ToList();
+        foreach (var go in doomed) t.Host.Destroy(go);
+        t.Host.Destroy(doomed[0]);
+        t.Step();
+        var late = t.Create("late");
+        t.Host.Destroy(all[0]);
+        t.Step();
+
+        var expected = all.Except(doomed).Skip(1).Append(late).ToList();
+        Assert.Equal(expected, t.Host.Objects);
+        Assert.Equal("o3", t.Host.Find("o3")?.Name);
+        Assert.Null(t.Host.Find("o1"));
+        Assert.All(doomed, go => Assert.True(go.IsDestroyed));
     }
 
     [Fact]

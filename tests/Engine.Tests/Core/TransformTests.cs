@@ -147,4 +147,69 @@ public class TransformTests
         child.Transform.SetParent(parent.Transform);
         Assert.Throws<InvalidOperationException>(() => parent.Transform.SetParent(child.Transform));
     }
+
+    /// <summary>World values the slow way: the parent chain walked from the local poses on every read.</summary>
+    private static Matrix4x4 WalkedMatrix(Transform t)
+    {
+        var m = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation)
+                * Matrix4x4.CreateTranslation(t.LocalPosition);
+        return t.Parent is null ? m : m * WalkedMatrix(t.Parent);
+    }
+
+    private static Quaternion WalkedRotation(Transform t) =>
+        t.Parent is null ? t.LocalRotation : WalkedRotation(t.Parent) * t.LocalRotation;
+
+    private static Vector3 WalkedScale(Transform t) => t.Parent is null ? t.LocalScale : WalkedScale(t.Parent) * t.LocalScale;
+
+    private static void MatchesWalk(Transform t, string step)
+    {
+        var m = WalkedMatrix(t);
+        float tolerance = 1e-3f * (1f + m.Translation.Length());
+        Assert.True(Vector3.Distance(m.Translation, t.Position) <= tolerance, $"{step}: position {t.Position}, walked {m.Translation}");
+        Approx.Equal(WalkedRotation(t), t.Rotation, 0.05f);
+        Approx.Equal(WalkedScale(t), t.LossyScale, 1e-3f);
+        var cached = t.LocalToWorldMatrix;
+        for (int r = 0; r < 4; r++)
+        {
+            for (int c = 0; c < 4; c++) Assert.Equal(m[r, c], cached[r, c], tolerance);
+        }
+        var probe = new Vector3(0.3f, -1.2f, 2.5f);
+        Assert.True(Matrix4x4.Invert(m, out var inverse));
+        Approx.Equal(Vector3.Transform(probe, inverse), t.InverseTransformPoint(probe), 2e-3f);
+    }
+
+    [Fact]
+    public void Cached_world_values_match_a_walk_of_the_parent_chain_through_any_mix_of_changes_and_reads()
+    {
+        var host = new TestHost();
+        var rnd = new GameRandom(11);
+        var nodes = new List<Transform>();
+        for (int i = 0; i < 7; i++)
+        {
+            var parent = i == 0 ? null : nodes[rnd.Range(0, i)];
+            nodes.Add(host.Create($"n{i}", parent).Transform);
+        }
+        Vector3 Any(float range) => new(rnd.Range(-range, range), rnd.Range(-range, range), rnd.Range(-range, range));
+        Vector3 AnyScale() => new(rnd.Range(0.6f, 1.5f), rnd.Range(0.6f, 1.5f), rnd.Range(0.6f, 1.5f));
+
+        for (int step = 0; step < 600; step++)
+        {
+            var t = nodes[rnd.Range(0, nodes.Count)];
+            switch (rnd.Range(0, 6))
+            {
+                case 0: t.LocalPosition = Any(3f); break;
+                case 1: t.LocalRotation = Angles.ToQuaternion(Any(180f)); break;
+                case 2: t.LocalScale = AnyScale(); break;
+                case 3: t.Position = Any(3f); break;
+                case 4: t.Rotation = Angles.ToQuaternion(Any(180f)); break;
+                default:
+                    var p = rnd.Value < 0.2f ? null : nodes[rnd.Range(0, nodes.Count)];
+                    if (p is null || !p.IsChildOf(t)) t.SetParent(p, worldPositionStays: rnd.Value < 0.5f);
+                    break;
+            }
+            // Read only some transforms, so later changes find parts of the tree fresh and parts stale.
+            MatchesWalk(nodes[rnd.Range(0, nodes.Count)], $"step {step}");
+            if (step % 50 == 0) nodes.ForEach(n => MatchesWalk(n, $"step {step}"));
+        }
+    }
 }

@@ -68,6 +68,22 @@ public class DelayedCallTests
     }
 
     [Fact]
+    public void Calls_made_after_cancelling_all_still_run()
+    {
+        var t = new TestHost();
+        var c = t.Create("x").AddComponent<Caller>();
+        c.Invoke("Ring", 0.1f);
+        c.CancelInvoke();
+        Assert.False(c.IsInvoking("Ring"));
+
+        c.Invoke("Knock", 0.1f);
+        Assert.True(c.IsInvoking("Knock"));
+        t.StepSeconds(0.5f);
+
+        Assert.Equal(new[] { "Knock" }, c.Log.Entries);
+    }
+
+    [Fact]
     public void A_private_method_of_a_base_class_is_found_by_name()
     {
         var t = new TestHost();

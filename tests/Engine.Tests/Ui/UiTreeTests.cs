@@ -28,6 +28,32 @@ public class UiTreeTests
     }
 
     [Fact]
+    public void A_canvas_switched_off_and_on_draws_in_creation_order_again_and_a_destroyed_one_is_gone()
+    {
+        var f = new UiFixture();
+        var second = f.T.Build(h => h.CreateUiObject("Second").AddComponent<Canvas>());
+        f.Box("first-box", 0, 0, 10, 10);
+        f.Box("second-box", 0, 0, 10, 10, second.Transform);
+        var nested = f.T.Build(h => h.CreateUiObject("Nested", second.Transform).AddComponent<Canvas>());
+        f.Box("nested-box", 0, 0, 10, 10, nested.Transform);
+        string[] Names() => UiTree.Collect(f.Host).Select(i => i.Graphic.Name).ToArray();
+        Assert.Equal(new[] { "first-box", "second-box", "nested-box" }, Names());
+
+        f.Canvas.Enabled = false;
+        f.Canvas.Enabled = true;
+        Assert.Equal(new[] { "first-box", "second-box", "nested-box" }, Names());
+
+        second.GameObject.SetActive(false);
+        Assert.Equal(new[] { "first-box" }, Names());
+        second.GameObject.SetActive(true);
+        Assert.Equal(new[] { "first-box", "second-box", "nested-box" }, Names());
+
+        f.Host.Destroy(second.GameObject);
+        f.T.Step();
+        Assert.Equal(new[] { "first-box" }, Names());
+    }
+
+    [Fact]
     public void The_raycast_finds_the_topmost_target_honouring_sort_order_siblings_and_raycast_flags()
     {
         var f = new UiFixture();

@@ -53,6 +53,35 @@ public class TweenHelpersTests
         Assert.Equal(0, tweens.Count);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_combined_value_tween_run_to_its_end_completes_once_with_every_value_in_place(bool local)
+    {
+        var t = new TestHost();
+        var parent = t.Create("p");
+        parent.Transform.Position = new Vector3(10, 0, 0);
+        var go = t.Create("x", parent.Transform);
+        int calls = 0;
+        var position = new Vector3(1, 2, 3);
+        var euler = new Vector3(0, 90, 0);
+        if (local) go.Transform.SetLocaValueTweenTrans(position, euler, new Vector3(2), 1f, () => calls++);
+        else go.Transform.SetValueTweenTrans(position, euler, new Vector3(2), 1f, () => calls++);
+
+        t.StepSeconds(0.5f);
+        Assert.Equal(0, calls);
+        t.StepSeconds(1f);
+
+        Assert.Equal(1, calls);
+        var reached = local ? go.Transform.LocalPosition : go.Transform.Position;
+        Assert.True(Vector3.Distance(position, reached) < 1e-4f, $"ended at {reached}");
+        Assert.Equal(90f, local ? go.Transform.LocalEulerAngles.Y : go.Transform.EulerAngles.Y, 0.01f);
+        Assert.Equal(new Vector3(2), go.Transform.LocalScale);
+        t.StepSeconds(1f);
+        Assert.Equal(1, calls);
+        Assert.Equal(0, t.Host.Tweens.Count);
+    }
+
     [Fact]
     public void Rotation_helper_takes_the_shortest_way()
     {
