@@ -29,21 +29,38 @@ public class PausePopup : UIControl
 
     protected override void OnDisable()
     {
+        ThawIfFrozenHere();
         PopupPanel.Stop(objectMain);
         if (objectMain is not null) objectMain.LocalScale = Vector3.Zero;
         if (_btnPause is not null) _btnPause.Interactable = true;
         SetPauseSprite(1);
     }
 
+    private bool _frozeTime;
+
     public void SetPopup() => PopupPanel.Open(objectMain, OpenSeconds, unscaled: true, () =>
     {
         AudioManager.ins?.PauseSound();
         Time.TimeScale = 0f;
+        _frozeTime = true;
     });
+
+    /// <summary>A popup that goes away by any other path than its buttons must not leave the game frozen.</summary>
+    private void ThawIfFrozenHere()
+    {
+        if (!_frozeTime) return;
+        _frozeTime = false;
+        if (Time.TimeScale == 0f)
+        {
+            Time.TimeScale = 1f;
+            AudioManager.ins?.ContinueSound();
+        }
+    }
 
     public void Hide()
     {
         AudioManager.ins?.Click();
+        _frozeTime = false;
         Time.TimeScale = 1f;
         AudioManager.ins?.ContinueSound();
         PopupPanel.Close(objectMain, CloseSeconds, unscaled: false, () => GameObject.SetActive(false));
@@ -51,6 +68,7 @@ public class PausePopup : UIControl
 
     public void BackToHome()
     {
+        _frozeTime = false;
         Time.TimeScale = 1f;
         GameObject.SetActive(false);
         AudioManager.ins?.Click();

@@ -40,6 +40,20 @@ public sealed class PopupTests
     }
 
     [Fact]
+    public void A_pause_switched_away_by_the_popup_switch_leaves_the_game_running()
+    {
+        using var f = new ScreensFixture();
+        f.Popups.pausePopup!.ShowPopup();
+        f.Test.StepSeconds(0.5f);
+        Assert.Equal(0f, f.Test.Time.TimeScale);
+
+        f.Popups.ShowPopup(PopupUI.Settings);
+
+        Assert.Equal(1f, f.Test.Time.TimeScale);
+        Assert.False(f.Popups.pausePopup.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Leaving_to_home_from_pause_restores_time_before_the_home_screen_opens()
     {
         using var f = new ScreensFixture();
