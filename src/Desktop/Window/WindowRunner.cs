@@ -17,6 +17,7 @@ public sealed class WindowRunner
 {
     private readonly GameHost _host;
     private readonly WindowSettings _settings;
+    private readonly PlayerDisplayOptions _displayOptions = new();
 
     public WindowRunner(GameHost host, WindowSettings? settings = null)
     {
@@ -102,6 +103,7 @@ public sealed class WindowRunner
             _host.Step(dt);
             Overlay.AddFrame(dt);
             HandleWindowKeys(_host.GetModule<InputSystem>()!.State);
+            _displayOptions.Apply(this);
 
             Raylib.BeginDrawing();
             Renderer!.Render(_host);

@@ -1,0 +1,33 @@
+using Raylib_cs;
+using ToyEscape.Game.Save;
+
+namespace ToyEscape.Desktop.Window;
+
+/// <summary>
+/// Keeps the window in step with the player's display choices from the settings popup: fullscreen and V-sync.
+/// A change made with F11 is written back, so the popup shows what the window is.
+/// </summary>
+public sealed class PlayerDisplayOptions
+{
+    private bool? _fullscreen;
+    private bool? _vsync;
+
+    /// <summary>Applies whatever changed since the last frame; call on the window's thread.</summary>
+    public void Apply(WindowRunner window)
+    {
+        bool isFullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (_fullscreen is { } shown && shown != isFullscreen)
+        {
+            DesktopOptions.Fullscreen = isFullscreen;
+        }
+        bool wantFullscreen = DesktopOptions.Fullscreen;
+        if (wantFullscreen != isFullscreen) window.ToggleFullscreen();
+        _fullscreen = wantFullscreen;
+
+        bool wantVSync = DesktopOptions.VSync;
+        if (_vsync == wantVSync) return;
+        _vsync = wantVSync;
+        if (wantVSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+}
