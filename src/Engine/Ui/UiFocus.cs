@@ -174,7 +174,7 @@ public sealed class UiFocus : IHostModule
         return best;
     }
 
-    /// <summary>The nearest reachable control whose centre lies that way, preferring ones straight ahead.</summary>
+    /// <summary>The nearest reachable control whose centre lies that way.</summary>
     private IFocusable? Next(IFocusable from, Vector2 direction)
     {
         var origin = from.FocusRect.Center;
@@ -187,7 +187,9 @@ public sealed class UiFocus : IHostModule
             float along = Vector2.Dot(d, direction);
             if (along <= 1f) continue;
             float across = MathF.Abs(direction.X != 0f ? d.Y : d.X);
-            float score = along + across * 2f;
+            // Far off to the side is not "that way"; within the cone, the next row or column beats a straight line further on.
+            if (across > along * 3f) continue;
+            float score = along + across * 0.5f;
             if (score < bestScore)
             {
                 bestScore = score;
