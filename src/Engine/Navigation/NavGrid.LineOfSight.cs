@@ -29,34 +29,39 @@ public sealed partial class NavGrid
         float tMaxX = stepX > 0 ? (x + 1 - ax) * tDeltaX : stepX < 0 ? (ax - x) * tDeltaX : float.PositiveInfinity;
         float tMaxZ = stepZ > 0 ? (z + 1 - az) * tDeltaZ : stepZ < 0 ? (az - z) * tDeltaZ : float.PositiveInfinity;
 
+        int alongX = MoveBit(stepX, 0);
+        int alongZ = MoveBit(0, stepZ);
+        int corner = MoveBit(stepX, stepZ);
+        int here = x + z * Width;
         int guard = Math.Abs(endX - x) + Math.Abs(endZ - z) + 2;
         while ((x != endX || z != endZ) && guard-- > 0)
         {
-            int here = x + z * Width;
             const float cornerTolerance = 1e-5f;
             if (MathF.Abs(tMaxX - tMaxZ) < cornerTolerance)
             {
-                // Through a corner: both side cells must be open, as for a diagonal move.
-                if (!StepOk(here, x + stepX, z) || !StepOk(here, x, z + stepZ)) return false;
+                // Through a corner only where a diagonal move may go: both side cells open.
+                if ((_moves[here] & corner) == 0) return false;
                 x += stepX;
                 z += stepZ;
+                here += stepX + stepZ * Width;
                 tMaxX += tDeltaX;
                 tMaxZ += tDeltaZ;
             }
             else if (tMaxX < tMaxZ)
             {
+                if ((_moves[here] & alongX) == 0) return false;
                 x += stepX;
+                here += stepX;
                 tMaxX += tDeltaX;
             }
             else
             {
+                if ((_moves[here] & alongZ) == 0) return false;
                 z += stepZ;
+                here += stepZ * Width;
                 tMaxZ += tDeltaZ;
             }
-            if (!IsWalkable(x, z) || !Passable(here, x + z * Width)) return false;
         }
         return x == endX && z == endZ;
     }
-
-    private bool StepOk(int from, int x, int z) => IsWalkable(x, z) && Passable(from, x + z * Width);
 }

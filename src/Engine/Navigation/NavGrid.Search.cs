@@ -4,18 +4,21 @@ namespace ToyEscape.Engine.Navigation;
 
 public sealed partial class NavGrid
 {
-    private const float Diagonal = 1.41421356f;
-    private static readonly (int Dx, int Dz)[] Moves =
-    [
-        (1, 0), (-1, 0), (0, 1), (0, -1), (1, 1), (1, -1), (-1, 1), (-1, -1),
-    ];
+    // Integer step costs, 14/10 for the square root of 2, keep the queue's keys small and its heuristic exact.
+    private const int StraightCost = 10;
+    private const int DiagonalCost = 14;
 
-    // Search buffers reused by every query; a stamp per search saves clearing them.
-    private readonly float[] _g;
+    // Among equally short ways the search takes cells nearer the straight line from start to goal first (a key is
+    // cost * TieSlots + cells off that line, up to TieSlots - 1), which gives the string pulling shorter runs.
+    private const int TieSlots = 16;
+    private const float Diagonal = 1.41421356f;
+
+    // Search buffers reused by every query. A cell whose state is _stamp is queued, _stamp + 1 closed; any other
+    // value is from an older search, so the buffers need no clearing.
+    private readonly int[] _g;
     private readonly int[] _parent;
-    private readonly int[] _seen;
-    private readonly int[] _closed;
-    private readonly PriorityQueue<int, float> _open = new();
+    private readonly int[] _state;
+    private readonly BucketQueue _open;
     private readonly List<int> _cells = new();
     private int _stamp;
 
@@ -44,62 +47,80 @@ public sealed partial class NavGrid
     /// <summary>Returns the goal, or the closed cell nearest to it when the goal cannot be reached.</summary>
     private int Search(int start, int goal)
     {
-        if (++_stamp == int.MaxValue)
+        _stamp += 2;
+        if (_stamp >= int.MaxValue - 1)
         {
-            Array.Clear(_seen);
-            Array.Clear(_closed);
-            _stamp = 1;
+            Array.Clear(_state);
+            _stamp = 2;
         }
-        int gx = goal % Width;
-        int gz = goal / Width;
+        int queued = _stamp;
+        int closed = _stamp + 1;
+        var (gz, gx) = Math.DivRem(goal, Width);
+        var (sz, sx) = Math.DivRem(start, Width);
         _open.Clear();
-        _g[start] = 0f;
+        _g[start] = 0;
         _parent[start] = -1;
-        _seen[start] = _stamp;
-        _open.Enqueue(start, Heuristic(start, gx, gz));
+        _state[start] = queued;
+        int lineX = sx - gx;
+        int lineZ = sz - gz;
+        float perCell = 1f / MathF.Max(1f, MathF.Sqrt(lineX * lineX + lineZ * lineZ));
+        _open.Push(start, Heuristic(sx, sz, gx, gz) * TieSlots);
         int best = start;
-        float bestH = Heuristic(start, gx, gz);
+        float bestDistance = OctileDistance(sx, sz, gx, gz);
 
-        while (_open.TryDequeue(out int current, out _))
+        while (_open.TryPop(out int current, out _))
         {
-            if (_closed[current] == _stamp) continue;
-            _closed[current] = _stamp;
+            _state[current] = closed;
             if (current == goal) return goal;
-            float h = Heuristic(current, gx, gz);
-            if (h < bestH || (h == bestH && _g[current] < _g[best]))
+            var (z, x) = Math.DivRem(current, Width);
+            float distance = OctileDistance(x, z, gx, gz);
+            if (distance < bestDistance || (distance == bestDistance && _g[current] < _g[best]))
             {
                 best = current;
-                bestH = h;
+                bestDistance = distance;
             }
-            int x = current % Width;
-            int z = current / Width;
-            foreach (var (dx, dz) in Moves)
+            int gHere = _g[current];
+            for (uint bits = _moves[current]; bits != 0; bits &= bits - 1)
             {
-                int nx = x + dx;
-                int nz = z + dz;
-                if (!InGrid(nx, nz)) continue;
-                int next = nx + nz * Width;
-                if (_closed[next] == _stamp || !Passable(current, next)) continue;
-                if (dx != 0 && dz != 0 && !(Passable(current, nx - dx + nz * Width) && Passable(current, nx + (nz - dz) * Width)))
-                {
-                    continue;
-                }
-                float g = _g[current] + (dx != 0 && dz != 0 ? Diagonal : 1f);
-                if (_seen[next] == _stamp && g >= _g[next]) continue;
-                _seen[next] = _stamp;
+                int k = BitOperations.TrailingZeroCount(bits);
+                int next = current + _moveOffset[k];
+                int state = _state[next];
+                if (state == closed) continue;
+                int g = gHere + (k < 4 ? StraightCost : DiagonalCost);
+                if (state == queued && g >= _g[next]) continue;
                 _g[next] = g;
                 _parent[next] = current;
-                _open.Enqueue(next, g + Heuristic(next, gx, gz));
+                int nx = x + Moves[k].Dx;
+                int nz = z + Moves[k].Dz;
+                int offLine = (int)(Math.Abs((nx - gx) * lineZ - lineX * (nz - gz)) * perCell);
+                int key = (g + Heuristic(nx, nz, gx, gz)) * TieSlots + Math.Min(TieSlots - 1, offLine);
+                if (state == queued)
+                {
+                    _open.Lower(next, key);
+                }
+                else
+                {
+                    _state[next] = queued;
+                    _open.Push(next, key);
+                }
             }
         }
         return best;
     }
 
-    /// <summary>Octile distance in cells.</summary>
-    private float Heuristic(int cell, int gx, int gz)
+    /// <summary>Octile distance in step costs: exact on open floor and consistent, so a closed cell is never reopened.</summary>
+    private static int Heuristic(int x, int z, int gx, int gz)
     {
-        int dx = Math.Abs(cell % Width - gx);
-        int dz = Math.Abs(cell / Width - gz);
+        int dx = Math.Abs(x - gx);
+        int dz = Math.Abs(z - gz);
+        return StraightCost * Math.Max(dx, dz) + (DiagonalCost - StraightCost) * Math.Min(dx, dz);
+    }
+
+    /// <summary>Octile distance in cells, for picking the cell nearest to an unreachable goal.</summary>
+    private static float OctileDistance(int x, int z, int gx, int gz)
+    {
+        int dx = Math.Abs(x - gx);
+        int dz = Math.Abs(z - gz);
         return Math.Max(dx, dz) + (Diagonal - 1f) * Math.Min(dx, dz);
     }
 

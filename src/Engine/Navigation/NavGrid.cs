@@ -19,10 +19,12 @@ public sealed partial class NavGrid
         Depth = depth;
         _walkable = new bool[width * depth];
         _ground = new float[width * depth];
-        _g = new float[width * depth];
+        _moves = new byte[width * depth];
+        _g = new int[width * depth];
         _parent = new int[width * depth];
-        _seen = new int[width * depth];
-        _closed = new int[width * depth];
+        _state = new int[width * depth];
+        _open = new BucketQueue(width * depth, (2 * DiagonalCost + 1) * TieSlots);
+        _moveOffset = new int[Moves.Length];
     }
 
     public NavGridSettings Settings { get; }
@@ -69,6 +71,7 @@ public sealed partial class NavGrid
                 grid.WalkableCount++;
             }
         }
+        grid.FindMoves();
         return grid;
     }
 
