@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using ToyEscape.Content.Scenes;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Input;
 using ToyEscape.Game.Ads;
@@ -30,6 +31,7 @@ public sealed class AutoplayBot : Behaviour
     private Vector2? _releaseAt;
     private SponsorCardView? _cardView;
     private string? _cardViewScene;
+    private SandboxRun? _sandbox;
 
     /// <summary>Null while playing; then whether the goal was reached.</summary>
     public bool? Succeeded { get; private set; }
@@ -53,6 +55,11 @@ public sealed class AutoplayBot : Behaviour
             Milestone($"scene {_scene}");
         }
         if (CloseSponsorCard()) return;
+        if (_scene == SandboxScene.Name)
+        {
+            RunSandbox();
+            return;
+        }
         if (!_home && UIManager.ins is { homeUI: { } home } && home.GameObject.ActiveInHierarchy)
         {
             _home = true;
@@ -94,6 +101,18 @@ public sealed class AutoplayBot : Behaviour
         if (_cardViewScene == Host.Scenes.ActiveSceneName) return null;
         _cardViewScene = Host.Scenes.ActiveSceneName;
         return _cardView = Host.FindObjectOfType<SponsorCardView>(includeInactive: true);
+    }
+
+    /// <summary>The sandbox round: every pickup taken and every door opened, through the player's input.</summary>
+    private void RunSandbox()
+    {
+        if (_sandbox is null)
+        {
+            _sandbox = new SandboxRun(Host, Milestone);
+            StartRoutine(_sandbox.Run());
+        }
+        if (_sandbox.Succeeded is { } done) Finish(done, _sandbox.Summary);
+        else if (Time.UnscaledTime > timeLimit) Finish(false, $"gave up after {timeLimit:0} s");
     }
 
     private void Milestone(string what)

@@ -18,7 +18,12 @@ namespace ToyEscape.Content.Prefabs;
 public static class CabinetPrefab
 {
     public const float Width = 5f;
-    public const float Height = 3.4f;
+    public const float Height = 2.6f;
+    public const float DrawerWidth = 2.6f;
+
+    /// <summary>Sideways (local x) places of the drawer and of the lower compartment, so an open drawer hides nothing.</summary>
+    public const float DrawerX = -1.1f;
+    public const float LowerX = 1.4f;
     public const float Depth = 2.4f;
     public const float DrawerTravel = 1.6f;
 
@@ -42,13 +47,14 @@ public static class CabinetPrefab
 
     private static CompartmentDoor Drawer(GameHost host, Transform root, Material trim)
     {
-        var tray = Parts.Pivot(host, "DrawerTray", root, new Vector3(0f, Height - 0.8f, -Depth / 2f + 0.9f));
-        var front = Parts.Mesh(host, "DrawerFront", tray.Transform, MeshFactory.Box(new Vector3(Width - 0.6f, 1.1f, 0.2f)),
-            Parts.Paint("DrawerFront", Palette.ToyYellow), new Vector3(0f, 0f, -1f));
+        var tray = Parts.Pivot(host, "DrawerTray", root, new Vector3(DrawerX, Height - 0.7f, -Depth / 2f + 0.9f));
+        var frontSize = new Vector3(DrawerWidth, 0.9f, 0.2f);
+        var front = Parts.Mesh(host, "DrawerFront", tray.Transform, MeshFactory.Box(frontSize), Parts.Paint("DrawerFront", Palette.ToyYellow),
+            new Vector3(0f, 0f, -1f));
         front.Tag = PreConstsTag.TAG_ITEMS;
-        var box = front.AddComponent(new BoxCollider { Size = new Vector3(Width - 0.6f, 1.1f, 0.2f) });
-        Parts.Mesh(host, "Handle", front.Transform, MeshFactory.Box(new Vector3(1.2f, 0.18f, 0.18f)), trim, new Vector3(0f, 0f, -0.18f));
-        Parts.Mesh(host, "TrayFloor", tray.Transform, MeshFactory.Box(new Vector3(Width - 0.8f, 0.1f, 1.8f)), trim, new Vector3(0f, -0.5f, 0f));
+        var box = front.AddComponent(new BoxCollider { Size = frontSize });
+        Parts.Mesh(host, "Handle", front.Transform, MeshFactory.Box(new Vector3(0.9f, 0.16f, 0.16f)), trim, new Vector3(0f, 0f, -0.16f));
+        Parts.Mesh(host, "TrayFloor", tray.Transform, MeshFactory.Box(new Vector3(DrawerWidth - 0.2f, 0.1f, 1.8f)), trim, new Vector3(0f, -0.4f, 0f));
         return front.AddComponent(new CompartmentDoor
         {
             statusItem = StatusItem.ANIM, typeDoor = TypeDoor.CANOPENPOS, m_typeCompartmentDoor = TypeCompartmentDoor.ABOVE,
@@ -59,7 +65,7 @@ public static class CabinetPrefab
     private static CompartmentDoor Lower(GameHost host, Transform root, int neededKind, GameObject treasure)
     {
         // Built at the size its short scripted moves were made for, then scaled up to the dresser.
-        var nook = Parts.Pivot(host, "LowerCompartment", root, new Vector3(0f, 0.9f, -Depth / 2f - 0.05f));
+        var nook = Parts.Pivot(host, "LowerCompartment", root, new Vector3(LowerX, 0.9f, -Depth / 2f - 0.05f));
         nook.Transform.LocalScale = new Vector3(10f);
         Parts.Mesh(host, "Hole", nook.Transform, MeshFactory.Box(new Vector3(0.2f, 0.12f, 0.01f)), Parts.Paint("Nook", Palette.FloorUnder), Vector3.Zero);
         var hinge = Parts.Pivot(host, "FlapHinge", nook.Transform, new Vector3(-0.1f, -0.06f, -0.01f));
@@ -78,8 +84,8 @@ public static class CabinetPrefab
         treasure.SetActive(false);
 
         var cam = host.CreateObject("LowerCompartmentCam", root);
-        cam.Transform.LocalPosition = new Vector3(0.6f, 2.2f, -Depth / 2f - 3.2f);
-        cam.Transform.LookAt(root.TransformPoint(new Vector3(0f, 0.9f, -Depth / 2f)));
+        cam.Transform.LocalPosition = new Vector3(LowerX + 0.6f, 2.2f, -Depth / 2f - 3.2f);
+        cam.Transform.LookAt(root.TransformPoint(new Vector3(LowerX, 0.9f, -Depth / 2f)));
         cam.AddComponent(new VirtualCamera { FieldOfView = 50f, FarClip = 200f });
         cam.SetActive(false);
 

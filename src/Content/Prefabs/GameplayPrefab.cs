@@ -39,13 +39,15 @@ public static class GameplayPrefab
     /// </summary>
     public static void Ensure(GameContext ctx, MapController map)
     {
-        if (GameController.ins is { IsAlive: true }) return;
         var host = ctx.Host;
-        if (AudioManager.ins is not { IsAlive: true }) AudioManagerPrefab.Create(host, ctx.Assets, LocalizationSystem.Current);
-        var ui = UIManager.ins is { IsAlive: true } live ? live : InterfacePrefab.Create(ctx);
+        if (Lives(GameController.ins, host)) return;
+        if (!Lives(AudioManager.ins, host)) AudioManagerPrefab.Create(host, ctx.Assets, LocalizationSystem.Current);
+        var ui = Lives(UIManager.ins, host) ? UIManager.ins! : InterfacePrefab.Create(ctx);
         var parts = Create(ctx, ui.gamePlay);
         host.CreateObject("StandaloneStart").AddComponent(new StandaloneStart { controller = parts.Controller, map = map });
     }
+
+    private static bool Lives(Component? ins, GameHost host) => ins is { IsAlive: true } && ins.Host == host;
 
     private static void Connect(GameHost host, PlayerRig rig, GamePlayUI? hud)
     {

@@ -31,13 +31,13 @@ public static partial class HudPrefab
         var assets = ctx.Assets;
         var black = MenuArt.Solid(assets, Color.Black, "Black");
 
-        var tutorial = UiParts.Element(host, "DropTutorial", screen, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f),
-            new Vector2(0f, -215f), new Vector2(900f, 150f));
+        var tutorial = UiParts.Element(host, "DropTutorial", screen, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f),
+            new Vector2(0f, SpeechBottom + SpeechSize.Y + 12f), new Vector2(900f, 130f));
         UiParts.Picture(tutorial, MenuArt.RoundPanel(assets, 360, 60, Color.FromHex("#FFF3DC"), "TutorialPanel"), Color.White, raycastTarget: true);
         tutorial.AddComponent(new Button()).OnClick.AddListener(hud.HideShowSuggest);
-        var drop = UiParts.Centered(host, "DropIcon", tutorial.Transform, new Vector2(-370f, 0f), new Vector2(110f, 110f));
+        var drop = UiParts.Centered(host, "DropIcon", tutorial.Transform, new Vector2(-370f, 0f), new Vector2(100f, 100f));
         UiParts.Picture(drop, assets.Sprite("ButtonDrop", 128), Color.White);
-        var tip = UiParts.Element(host, "Text", tutorial.Transform, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(70f, 0f), new Vector2(-190f, -30f));
+        var tip = UiParts.Element(host, "Text", tutorial.Transform, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(70f, 0f), new Vector2(-190f, -24f));
         UiParts.Translated(tip, "UI_TUTORIAL_DROP", 34f, Color.FromHex("#4A3328"), TextAnchor.MiddleLeft, wrap: true);
         tutorial.SetActive(false);
         hud.m_popupTutorials = tutorial;
@@ -48,7 +48,7 @@ public static partial class HudPrefab
         hud.m_panelNotClick = blocker;
 
         var notification = UiParts.Element(host, "Notification", screen, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f),
-            new Vector2(0f, -40f), new Vector2(760f, 170f));
+            new Vector2(0f, -215f), new Vector2(760f, 170f));
         UiParts.Picture(notification, MenuArt.RoundPanel(assets, 380, 85, Color.FromHex("#FFFBF2"), "NotificationPanel"), Color.White);
         var phone = UiParts.Centered(host, "Phone", notification.Transform, new Vector2(-290f, 0f), new Vector2(140f, 140f));
         UiParts.Picture(phone, assets.Sprite("Phone", 160), Color.White);

@@ -17,6 +17,12 @@ public static partial class HudPrefab
     /// <summary>A pause after the voice before the next line, so lines do not run into each other.</summary>
     public const float LineGapSeconds = 0.6f;
 
+    /// <summary>Narrow enough to leave the bottom-right buttons free on 16:10 windows too.</summary>
+    public static readonly Vector2 SpeechSize = new(960f, 200f);
+
+    /// <summary>Above the sponsor banner strip (110 units along the bottom edge).</summary>
+    public const float SpeechBottom = 126f;
+
     /// <summary>Who says each line, as the translation term of the name shown above the subtitle.</summary>
     public static string SpeakerTerm(string voiceName) => voiceName switch
     {
@@ -35,15 +41,15 @@ public static partial class HudPrefab
     {
         var host = ctx.Host;
         var panel = UiParts.Element(host, "Speech", main, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f),
-            new Vector2(0f, 40f), new Vector2(1240f, 190f));
+            new Vector2(0f, SpeechBottom), SpeechSize);
         UiParts.Picture(panel, MenuArt.RoundPanel(ctx.Assets, 496, 76, new Color(0.1f, 0.08f, 0.12f), "SpeechPanel"), Color.White.WithAlpha(0.82f));
         var name = UiParts.Element(host, "Speaker", panel.Transform, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f),
             new Vector2(0f, -14f), new Vector2(-80f, 46f));
-        hud.m_txtSpeaker = UiParts.Label(name, "", 36f, Color.FromHex("#FFD45C"), TextAnchor.UpperLeft);
+        hud.m_txtSpeaker = UiParts.Label(name, "", 34f, Color.FromHex("#FFD45C"), TextAnchor.UpperLeft);
         foreach (var (key, voice) in SpeechVoices.Lines)
         {
-            var line = UiParts.Element(host, key, panel.Transform, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, -22f), new Vector2(-80f, -74f));
-            Outlined(UiParts.Translated(line, key, 38f, Color.White, TextAnchor.MiddleLeft, wrap: true)).OutlineWidth = 2f;
+            var line = UiParts.Element(host, key, panel.Transform, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, -28f), new Vector2(-72f, -80f));
+            Outlined(UiParts.Translated(line, key, 34f, Color.White, TextAnchor.UpperLeft, wrap: true)).OutlineWidth = 2f;
             line.SetActive(false);
             hud.m_lstTextSpeech.Add(new TextSpeech
             {

@@ -63,16 +63,16 @@ public static partial class HudPrefab
             Background = stickBase.RectTransform, Handle = handle.RectTransform, HandleRange = 0.8f, DeadZone = 0.1f,
         });
 
-        var jump = Corner(host, "Jump", touch.Transform, new Vector2(1f, 0f), new Vector2(-90f, 330f), ButtonSize);
+        var jump = Corner(host, "Jump", touch.Transform, new Vector2(1f, 0f), new Vector2(-150f, 410f), ButtonSize);
         hud.m_canvasGrJump = jump.AddComponent<CanvasGroup>();
         Round(ctx, jump, "ButtonJump", hud.Jump);
-        var act = Corner(host, "PickAndRelease", touch.Transform, new Vector2(1f, 0f), new Vector2(-300f, 150f), ButtonSize * 1.15f);
+        var act = Corner(host, "PickAndRelease", touch.Transform, new Vector2(1f, 0f), new Vector2(-150f, 170f), ButtonSize * 1.15f);
         Round(ctx, act, "ButtonAction", hud.BtnUsePlayer);
         hud.m_btnPickAndRelease = act;
-        var drop = Corner(host, "Drop", touch.Transform, new Vector2(1f, 0f), new Vector2(-520f, 110f), SmallButtonSize * 1.2f);
+        var drop = Corner(host, "Drop", touch.Transform, new Vector2(1f, 0f), new Vector2(-350f, 100f), SmallButtonSize * 1.2f);
         Round(ctx, drop, "ButtonDrop", hud.BtnDropPlayer);
         hud.m_btnDrop = drop;
-        var use = Corner(host, "Use", touch.Transform, new Vector2(1f, 0f), new Vector2(-480f, 300f), SmallButtonSize * 1.2f);
+        var use = Corner(host, "Use", touch.Transform, new Vector2(1f, 0f), new Vector2(-350f, 270f), SmallButtonSize * 1.2f);
         var useButton = Round(ctx, use, "ButtonUse", null);
         useButton.OnPointerDown.AddListener(() => hud.m_selection?.PointDownItemUse());
         useButton.OnPointerUp.AddListener(() => hud.m_selection?.PointUpItemUse());

@@ -14,9 +14,9 @@ namespace ToyEscape.Content.Prefabs;
 /// <summary>Counted pickups that glow until taken: a golden key, a striped ticket and a toy star, each turning slowly.</summary>
 public static class PickupPrefab
 {
-    public static Key Key(GameHost host, AssetCatalog assets, Transform? parent, Vector3 at, int kind)
+    public static Key Key(GameHost host, AssetCatalog assets, Transform? parent, Vector3 at, int kind, string name = "Key")
     {
-        var (root, body) = Root(host, "Key", parent, at, new Vector3(1.3f, 0.6f, 0.3f));
+        var (root, body) = Root(host, name, parent, at, new Vector3(1.3f, 0.6f, 0.3f));
         var gold = Parts.Paint("KeyGold", Palette.ToyYellow);
         Parts.Mesh(host, "Bow", body, assets.Mesh("key-bow", () => MeshFactory.Torus(0.22f, 0.07f, 24, 10)), gold,
             new Vector3(-0.45f, 0f, 0f), new Vector3(90f, 0f, 0f));

@@ -126,10 +126,12 @@ public sealed class PlayerRig
     {
         var canvas = UiParts.Canvas(host, "PromptCanvas", 40, root);
         var panel = UiParts.Element(host, "Prompt", canvas.Transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 0.5f),
-            new Vector2(36f, 0f), new Vector2(330f, 56f));
-        UiParts.Picture(panel, null, new Color(0.12f, 0.08f, 0.06f, 0.55f));
-        var label = UiParts.Element(host, "PromptText", panel.Transform, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(14f, 0f), new Vector2(-28f, 0f));
-        var text = UiParts.Label(label, "", 30f, Palette.PanelCream, TextAnchor.MiddleLeft);
+            new Vector2(40f, 0f), new Vector2(250f, 60f));
+        UiParts.Picture(panel, null, new Color(0.16f, 0.1f, 0.07f, 0.72f));
+        var label = UiParts.Element(host, "PromptText", panel.Transform, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(8f, 0f), new Vector2(-32f, 0f));
+        var text = UiParts.Label(label, "", 34f, Palette.PanelCream, TextAnchor.MiddleLeft);
+        text.OutlineColor = Palette.PanelText;
+        text.OutlineWidth = 2f;
         panel.SetActive(false);
         return canvas.AddComponent(new CrosshairPrompt { m_selection = selection, m_panel = panel, m_text = text });
     }

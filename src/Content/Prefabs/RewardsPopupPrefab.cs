@@ -40,7 +40,6 @@ public static class RewardsPopupPrefab
             cards.Add(new PopupRewards { namePopup = hint, popup = card });
         }
         popup.m_arrPopupRewards = cards.ToArray();
-        popup.objectMain = cards[0].popup!.Transform;
         go.SetActive(false);
         return popup;
     }

@@ -49,7 +49,7 @@ public static partial class IconPainter
     {
         var c = new IconCanvas(size, size, "Slot");
         var square = Shapes.RoundedRect(Centre, V(0.46f, 0.46f), 0.14f);
-        c.Fill(square, IconCanvas.Vertical(new Color(1f, 0.97f, 0.9f, 0.55f), new Color(1f, 0.9f, 0.78f, 0.4f)));
+        c.Fill(square, IconCanvas.Vertical(new Color(0.22f, 0.16f, 0.2f, 0.5f), new Color(0.12f, 0.08f, 0.12f, 0.6f)));
         c.Stroke(square, 0.035f, Color.White.WithAlpha(0.85f));
         return c.Finish();
     }

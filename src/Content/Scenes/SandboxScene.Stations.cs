@@ -49,17 +49,20 @@ public static partial class SandboxScene
 
         BuildGallery(host, map, stations);
 
-        var smile = PickupPrefab.Key(host, assets, null, Vector3.Zero, KindSmile);
+        var smile = PickupPrefab.Key(host, assets, null, Vector3.Zero, KindSmile, "Smile");
         smile.spriteItem = assets.Sprite("Mouth");
         var cabinet = CabinetPrefab.Create(host, map, new Vector3(HalfWidth - CabinetPrefab.Depth / 2f - 0.2f, 0f, 2f), 90f, KindTicket, smile.GameObject);
         stations.Cabinet = cabinet;
-        var front = new Vector3(HalfWidth - 8f, 0f, 2f);
-        stations.Add(cabinet.Drawer, front);
+        // The dresser faces -x, so its local x runs along world -z.
+        var atDrawer = new Vector3(HalfWidth - 7f, 0f, 2f - CabinetPrefab.DrawerX);
+        var atLower = new Vector3(HalfWidth - 7f, 0f, 2f - CabinetPrefab.LowerX);
+        stations.Add(cabinet.Drawer, atDrawer);
         var drawerStar = PickupPrefab.Star(host, assets, cabinet.DrawerTray, Vector3.Zero, KindStar);
-        drawerStar.Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
-        stations.Add(drawerStar, front);
-        stations.Add(cabinet.Lower, front);
-        stations.Add(smile, front);
+        drawerStar.Transform.LocalPosition = new Vector3(0f, 0.35f, 0.2f);
+        drawerStar.Transform.LocalScale = new Vector3(0.8f);
+        stations.Add(drawerStar, atDrawer);
+        stations.Add(cabinet.Lower, atLower);
+        stations.Add(smile, atLower);
 
         BuildVolumes(host, ctx, map, key.Transform);
         BuildCushionAndPlatform(host, map);

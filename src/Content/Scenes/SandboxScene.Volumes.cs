@@ -3,6 +3,7 @@ using ToyEscape.Content.Art;
 using ToyEscape.Content.Prefabs;
 using ToyEscape.Content.Procedural;
 using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Physics;
 using ToyEscape.Engine.Rendering;
 using ToyEscape.Engine.Tweens;
@@ -13,6 +14,8 @@ namespace ToyEscape.Content.Scenes;
 
 public static partial class SandboxScene
 {
+    private static readonly Color LavaGlow = Color.FromHex("#FF6A1A");
+
     public static readonly Vector3 LavaCentre = new(-22f, 0f, -14f);
     public static readonly Vector3 CushionCentre = new(20f, 0f, -16f);
     public static readonly Vector3 PlatformStart = new(-25f, 0f, 0f);
@@ -46,7 +49,7 @@ public static partial class SandboxScene
     {
         const float size = 8f;
         var lava = Parts.Pivot(host, "Lava", parent, LavaCentre).Transform;
-        Parts.Mesh(host, "Glow", lava, MeshFactory.Box(new Vector3(size, 0.06f, size)), Parts.Glow("Lava", Palette.ToyRed), new Vector3(0f, 0.03f, 0f));
+        Parts.Mesh(host, "Glow", lava, MeshFactory.Box(new Vector3(size, 0.06f, size)), Parts.Glow("Lava", LavaGlow), new Vector3(0f, 0.03f, 0f));
         var rim = Parts.Paint("LavaRim", Palette.LampMetal);
         foreach (var (w, d, x, z) in new[] { (size + 0.6f, 0.3f, 0f, size / 2f), (size + 0.6f, 0.3f, 0f, -size / 2f), (0.3f, size, size / 2f, 0f), (0.3f, size, -size / 2f, 0f) })
             Parts.Mesh(host, "Rim", lava, MeshFactory.Box(new Vector3(w, 0.25f, d)), rim, new Vector3(x, 0.12f, z));

@@ -2,6 +2,7 @@ using System.Numerics;
 using ToyEscape.Content.Art;
 using ToyEscape.Content.Prefabs;
 using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Navigation;
 using ToyEscape.Engine.Rendering;
 using ToyEscape.Game.Flow;
@@ -46,7 +47,8 @@ public static partial class SandboxScene
     private static void SetEnvironment(GameHost host)
     {
         var env = RenderEnvironment.Of(host);
-        env.AmbientColor = Palette.Ambient;
+        // A room this big has walls the sun never reaches; a lighter ambient keeps them warm instead of brown.
+        env.AmbientColor = Color.Lerp(Palette.Ambient, Palette.Haze, 0.5f);
         env.BackgroundColor = Palette.Haze;
         env.FogMode = FogMode.Linear;
         env.FogColor = Palette.Haze;

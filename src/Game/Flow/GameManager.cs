@@ -23,7 +23,7 @@ public class GameManager : Behaviour
     public int mapMax = 3;
 
     /// <summary>K and L step the saved map index; off unless a developer build or the settings switch it on, so a player cannot skip maps by accident.</summary>
-    public bool developerKeys;
+    public bool developerKeys = DeveloperBuild.On;
 
     protected override void Awake()
     {

@@ -18,6 +18,7 @@ public partial class GamePlayUI
     /// <summary>Refreshes slot <paramref name="_vtItem"/>: its icon, a short shake and the map's current count.</summary>
     public void UpdateItem(Sprite? _spriteItem, int _vtItem)
     {
+        if (!HasSlot(_vtItem)) return;
         var image = m_lstImgItemsPick[_vtItem];
         image.Sprite = _spriteItem;
         Host.Tweens.Rewind(image.Transform);
@@ -54,7 +55,7 @@ public partial class GamePlayUI
     /// </summary>
     public void ControlItemPickUp(Sprite? _spriteItem, int _numItem)
     {
-        if (m_itemFly is not { } fly) return;
+        if (m_itemFly is not { } fly || !HasSlot(_numItem) || _numItem >= m_lstTargetFlyItemsPick.Count) return;
         var rect = fly.RectTransform;
         if (_flyPending is { } pending)
         {
@@ -79,4 +80,7 @@ public partial class GamePlayUI
     }
 
     private (Sprite? Sprite, int Slot)? _flyPending;
+
+    /// <summary>A kind without a slot on this bar (a map with more kinds than slots) is skipped, like any missing widget.</summary>
+    private bool HasSlot(int slot) => slot >= 0 && slot < m_lstImgItemsPick.Count && slot < m_lstTxtItemsPick.Count;
 }

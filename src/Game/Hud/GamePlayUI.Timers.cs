@@ -13,6 +13,8 @@ public partial class GamePlayUI
     public const float SpeedBoostSeconds = 15f;
     public const int DefaultRateUsSeconds = 300;
 
+    private static readonly WaitForSeconds OneSecond = new(1f);
+
     /// <summary>The speed-boost button: a rewarded video unless ads are off.</summary>
     public void RewardsBoost()
     {
@@ -48,7 +50,7 @@ public partial class GamePlayUI
         while (m_timeSpeed > 0f)
         {
             m_timeSpeed -= 1f;
-            yield return new WaitForSeconds(1f);
+            yield return OneSecond;
         }
         SetPlayerSpeed(controller, 1f);
         m_panelSpeed?.SetActive(false);
@@ -76,7 +78,7 @@ public partial class GamePlayUI
         while (m_timeShowPopRateUs > 0f)
         {
             m_timeShowPopRateUs -= 1f;
-            yield return new WaitForSeconds(1f);
+            yield return OneSecond;
             if (PrefsSave.SAVE_RateUs == 0 && m_timeShowPopRateUs == 0f) PopupManager.ins?.rateUsPopup?.ShowPopup();
         }
         m_corRateUs = null;

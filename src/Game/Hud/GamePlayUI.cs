@@ -80,6 +80,8 @@ public partial class GamePlayUI : UIControl
         ActivePanelBlack(false);
         m_floatingJoystick?.Background?.GameObject.SetActive(false);
         m_panelSpeed?.SetActive(false);
+        // A boost cut off when the screen last went away would otherwise leave its button hidden for good.
+        m_btnRewardSpeed?.SetActive(true);
         HideUIMiniGame();
         ActiveUIGame(true);
         LogLevelStart();

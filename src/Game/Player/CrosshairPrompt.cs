@@ -20,6 +20,8 @@ public class CrosshairPrompt : Behaviour
     public GameObject? m_panel;
     public Text? m_text;
 
+    // Each line is made once per language, so looking from item to item allocates nothing.
+    private readonly Dictionary<(string Term, InputDevice Device), string> _lines = new();
     private string? _term;
     private InputDevice _device;
     private string _language = "";
@@ -38,10 +40,12 @@ public class CrosshairPrompt : Behaviour
         Show(true);
         var terms = LocalizationSystem.Current;
         if (term == _term && device == _device && terms.CurrentLanguage == _language) return;
+        if (terms.CurrentLanguage != _language) _lines.Clear();
         _term = term;
         _device = device;
         _language = terms.CurrentLanguage;
-        if (m_text is not null) m_text.Value = Line(device, terms.Translate(term));
+        if (!_lines.TryGetValue((term, device), out var line)) _lines[(term, device)] = line = Line(device, terms.Translate(term));
+        if (m_text is not null) m_text.Value = line;
     }
 
     /// <summary>The prompt's words for a tap on <paramref name="item"/>, or null when a tap does nothing.</summary>

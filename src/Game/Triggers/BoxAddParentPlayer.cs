@@ -18,7 +18,8 @@ public class BoxAddParentPlayer : Behaviour, ITriggerHandler
 
     public void OnTriggerStay(Collider other)
     {
-        if (!PlayerTag.IsPlayer(other) || parentChair is null) return;
+        // Every step puts the player back on the carrier; one already there is left alone (a re-parent re-syncs physics).
+        if (!PlayerTag.IsPlayer(other) || parentChair is null || other.Transform.Parent == parentChair) return;
         other.Transform.SetParent(parentChair);
     }
 

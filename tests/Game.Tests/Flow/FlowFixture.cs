@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using ToyEscape.Engine.Cameras;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Maths;
@@ -56,10 +55,7 @@ public sealed class FlowFixture : IDisposable
 
     public MapController Map => Controller.mapController!;
 
-    public List<string> EventNames() =>
-        File.Exists(AnalyticsPath)
-            ? File.ReadAllLines(AnalyticsPath).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("event").GetString()!).ToList()
-            : new List<string>();
+    public List<string> EventNames() => AnalyticsEvents.Names(AnalyticsPath);
 
     /// <summary>Starts a game and steps until the gameplay screen is up.</summary>
     public void Enter(Action start)
@@ -171,6 +167,7 @@ public sealed class FlowFixture : IDisposable
 
     public void Dispose()
     {
+        GameSingletons.Clear();
         Services.Dispose();
         if (Directory.Exists(_folder)) Directory.Delete(_folder, true);
     }

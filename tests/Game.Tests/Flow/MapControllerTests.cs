@@ -5,8 +5,10 @@ using ToyEscape.TestKit;
 
 namespace ToyEscape.Game.Tests.Flow;
 
-public class MapControllerTests
+public sealed class MapControllerTests : IDisposable
 {
+    public void Dispose() => GameSingletons.Clear();
+
     private static (TestHost t, MapController map, ItemRewardsPopup popup) Fixture(params string[] hints)
     {
         var t = new TestHost(seed: 3);

@@ -82,6 +82,19 @@ public class GamePlayUITests
     }
 
     [Fact]
+    public void A_kind_without_a_slot_is_skipped()
+    {
+        using var f = new HudFixture();
+        f.Map.itemsInMaps.Add(new Game.Flow.ItemsInMap());
+        f.Map.PickItem(2);
+        f.Hud.ControlItemPickUp(f.Icon, 2);
+        f.Hud.UpdateItem(f.Icon, 2);
+        f.Test.StepSeconds(1f);
+        Assert.False(f.Hud.m_itemFly!.GameObject.ActiveSelf);
+        Assert.All(f.Hud.m_lstTxtItemsPick, t => Assert.Equal("", t.Value));
+    }
+
+    [Fact]
     public void The_item_bar_is_laid_out_for_the_saved_map_and_a_map_without_an_entry_hides_every_slot()
     {
         using var f = new HudFixture();
@@ -123,6 +136,18 @@ public class GamePlayUITests
         Assert.Equal(15f, f.Movement.m_speed);
         Assert.False(f.Hud.m_panelSpeed.ActiveSelf);
         Assert.True(f.Hud.m_btnRewardSpeed.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_boost_cut_off_by_leaving_the_screen_gives_its_button_back_on_return()
+    {
+        using var f = new HudFixture();
+        f.Hud.RewardsSpeedPop();
+        f.Test.StepSeconds(3f);
+        f.Hud.GameObject.SetActive(false);
+        f.Hud.GameObject.SetActive(true);
+        Assert.True(f.Hud.m_btnRewardSpeed!.ActiveSelf);
+        Assert.False(f.Hud.m_panelSpeed!.ActiveSelf);
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Rendering;
 using ToyEscape.Engine.Ui;
@@ -52,10 +51,7 @@ public sealed class HudFixture : IDisposable
     public GameObject LineA => Hud.m_lstTextSpeech[0].objTextSpeech!;
     public GameObject LineB => Hud.m_lstTextSpeech[1].objTextSpeech!;
 
-    public List<string> EventNames() =>
-        File.Exists(AnalyticsPath)
-            ? File.ReadAllLines(AnalyticsPath).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("event").GetString()!).ToList()
-            : new List<string>();
+    public List<string> EventNames() => AnalyticsEvents.Names(AnalyticsPath);
 
     private void Build(GameHost h)
     {
@@ -120,6 +116,7 @@ public sealed class HudFixture : IDisposable
 
     public void Dispose()
     {
+        GameSingletons.Clear();
         Services.Dispose();
         if (Directory.Exists(_folder)) Directory.Delete(_folder, true);
     }

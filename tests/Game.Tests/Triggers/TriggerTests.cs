@@ -22,7 +22,11 @@ public sealed class TriggerTests : IDisposable
     private GameController _controller = null!;
     private Transform _defaultParent = null!;
 
-    public void Dispose() => _services.Dispose();
+    public void Dispose()
+    {
+        GameSingletons.Clear();
+        _services.Dispose();
+    }
 
     private T Volume<T>(Vector3 at, T component, Action<GameHost>? more = null) where T : Component
     {
