@@ -32,6 +32,7 @@ public sealed class AutoplayBot : Behaviour
     private SponsorCardView? _cardView;
     private string? _cardViewScene;
     private SandboxRun? _sandbox;
+    private MenuTour? _tour;
 
     /// <summary>Null while playing; then whether the goal was reached.</summary>
     public bool? Succeeded { get; private set; }
@@ -55,6 +56,11 @@ public sealed class AutoplayBot : Behaviour
             Milestone($"scene {_scene}");
         }
         if (CloseSponsorCard()) return;
+        if (_tour is not null)
+        {
+            RunTour();
+            return;
+        }
         if (_scene == SandboxScene.Name)
         {
             RunSandbox();
@@ -66,7 +72,8 @@ public sealed class AutoplayBot : Behaviour
             Milestone("home screen");
             if (goal == AutoplayGoal.Home)
             {
-                Finish(true, "reached the home screen");
+                _tour = new MenuTour(Host, Milestone);
+                StartRoutine(_tour.Run());
                 return;
             }
             if (!Host.Scenes.HasScene(FirstMap))
@@ -101,6 +108,13 @@ public sealed class AutoplayBot : Behaviour
         if (_cardViewScene == Host.Scenes.ActiveSceneName) return null;
         _cardViewScene = Host.Scenes.ActiveSceneName;
         return _cardView = Host.FindObjectOfType<SponsorCardView>(includeInactive: true);
+    }
+
+    /// <summary>After the home screen, the round of the menus; the goal counts as reached once it is done.</summary>
+    private void RunTour()
+    {
+        if (_tour!.Succeeded is { } done) Finish(done, done ? "reached the home screen and " + _tour.Summary : _tour.Summary);
+        else if (Time.UnscaledTime > timeLimit) Finish(false, $"gave up after {timeLimit:0} s");
     }
 
     /// <summary>The sandbox round: every pickup taken and every door opened, through the player's input.</summary>
