@@ -167,6 +167,7 @@ public static class MenuWidgets
     {
         var button = go.AddComponent<Button>();
         button.OnClick.AddListener(onClick);
+        go.AddComponent<Game.Ui.ButtonFeel>();
         return button;
     }
 

@@ -14,13 +14,18 @@ public class BackKeyRouter : Behaviour
 {
     public QuitGamePopup? quitPopup;
 
+    private bool _cardLastFrame;
+
     protected override void Update()
     {
         if (Host.GetModule<InputSystem>()?.State is not { } input) return;
         bool back = input.GetKeyDown(Key.Escape) || input.GetButtonDown(GamepadButton.East);
         bool pause = input.GetButtonDown(GamepadButton.Start);
-        if (!back && !pause) return;
-        if (Host.GetModule<SimulatedAdNetwork>()?.Showing is not null) return;
+        // The key that closed a sponsor card this frame is the card's, whichever of us looked first.
+        bool card = Host.GetModule<SimulatedAdNetwork>()?.Showing is not null;
+        bool cardWasUp = card || _cardLastFrame;
+        _cardLastFrame = card;
+        if ((!back && !pause) || cardWasUp) return;
         if (pause && !back)
         {
             PauseOrResume();
