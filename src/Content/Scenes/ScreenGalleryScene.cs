@@ -1,6 +1,7 @@
 using ToyEscape.Content.Prefabs;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Input;
+using ToyEscape.Game.Localization;
 using ToyEscape.Game.Ui;
 
 namespace ToyEscape.Content.Scenes;
@@ -17,6 +18,8 @@ public static class ScreenGalleryScene
     public static void Build(GameContext ctx)
     {
         InGameScene.Build(ctx);
+        // Opened on its own, the loading screen that applies the saved language never ran.
+        ctx.Host.CreateObject("Language").AddComponent<TranslateLanguage>();
         var quit = ctx.Host.FindObjectOfType<BackKeyRouter>()?.quitPopup;
         ctx.Host.CreateObject("Gallery").AddComponent(new Gallery { quit = quit });
     }
