@@ -69,7 +69,12 @@ public static class DesktopApp
         else
         {
             var settings = GameSettings.Current;
-            var window = new WindowSettings { VSync = settings.VSync, FrameCap = settings.TargetFrameRate };
+            var window = new WindowSettings
+            {
+                VSync = settings.VSync,
+                FrameCap = settings.TargetFrameRate,
+                Quality = static () => PlayerDisplayOptions.Quality(GameSettings.Current.GraphicsQuality),
+            };
             code = new WindowRunner(host, window).Run(RunLimits.From(options));
         }
         // Last word on saving: behaviours that wrote preferences while the game quit come after the quit hook.

@@ -33,6 +33,7 @@ public static class FloorLamp
         light.Color = Palette.LampLight;
         light.Intensity = 1.4f;
         light.Range = 5.5f;
+        Parts.Ground(root, 0.34f, 0.4f);
         return root;
     }
 }

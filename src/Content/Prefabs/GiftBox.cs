@@ -25,6 +25,7 @@ public static class GiftBox
         var loop = assets.Mesh($"gift-bow-{size}", () => MeshFactory.Torus(size * 0.14f, size * 0.04f, 20, 10));
         Parts.Mesh(host, "BowL", root.Transform, loop, ribbon, new Vector3(-size * 0.12f, top + size * 0.1f, 0), new Vector3(0, 0, 70));
         Parts.Mesh(host, "BowR", root.Transform, loop, ribbon, new Vector3(size * 0.12f, top + size * 0.1f, 0), new Vector3(0, 0, -70));
+        Parts.Ground(root, size * 1.2f, 0.5f);
         return root;
     }
 

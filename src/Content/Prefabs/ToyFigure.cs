@@ -66,6 +66,7 @@ public static class ToyFigure
         var controller = new AnimatorController();
         controller.AddState(IdleState, IdleClip());
         animator.Controller = controller;
+        Parts.Ground(root, 0.55f, 0.6f);
         return root;
     }
 

@@ -14,7 +14,6 @@ internal sealed class GameFont : IDisposable
     public const int AtlasSize = 96;
 
     private readonly bool _owned;
-    private readonly Dictionary<string, string> _normalized = new();
 
     private GameFont(Font font, bool owned, string source)
     {
@@ -50,17 +49,9 @@ internal sealed class GameFont : IDisposable
 
     /// <summary>
     /// The string in composed form: raylib draws one glyph per codepoint, so a letter followed by a combining mark would
-    /// lose the mark. Results are kept, since the same labels are drawn every frame.
+    /// lose the mark. The renderer keeps the result with the text's layout.
     /// </summary>
-    public string Normalize(string text)
-    {
-        if (text.IsNormalized(NormalizationForm.FormC)) return text;
-        if (_normalized.TryGetValue(text, out var done)) return done;
-        if (_normalized.Count > 4096) _normalized.Clear();
-        done = text.Normalize(NormalizationForm.FormC);
-        _normalized[text] = done;
-        return done;
-    }
+    public string Normalize(string text) => text.IsNormalized(NormalizationForm.FormC) ? text : text.Normalize(NormalizationForm.FormC);
 
     public float Spacing(float size) => IsBuiltIn ? size / 10f : 0f;
 

@@ -4,6 +4,7 @@ using ToyEscape.Desktop.Input;
 using ToyEscape.Desktop.Rendering;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Input;
+using ToyEscape.Engine.Rendering;
 
 namespace ToyEscape.Desktop.Window;
 
@@ -18,6 +19,8 @@ public sealed class WindowRunner
     private readonly GameHost _host;
     private readonly WindowSettings _settings;
     private readonly PlayerDisplayOptions _displayOptions = new();
+    private GraphicsQuality _quality;
+    private bool _windowMsaa;
 
     public WindowRunner(GameHost host, WindowSettings? settings = null)
     {
@@ -29,6 +32,9 @@ public sealed class WindowRunner
     public RaylibInputBackend Input { get; }
 
     public DebugOverlay Overlay { get; } = new();
+
+    /// <summary>The GL renderer's name once the window has opened.</summary>
+    public string GlRenderer { get; private set; } = "unknown";
 
     /// <summary>The renderer while the window is open.</summary>
     public RaylibRenderer? Renderer { get; private set; }
@@ -43,19 +49,22 @@ public sealed class WindowRunner
         var input = _host.GetModule<InputSystem>() ?? InputSystem.Install(_host);
         input.Backend = Input;
 
-        ConfigFlags flags = 0;
-        if (_settings.Msaa) flags |= ConfigFlags.Msaa4xHint;
-        if (_settings.Resizable) flags |= ConfigFlags.ResizableWindow;
-        if (_settings.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(_settings.Width, _settings.Height, _settings.Title);
-        if (!Raylib.IsWindowReady())
+        var choice = _settings.Quality();
+        // Auto needs the GL renderer's name, known only once a window is open: open without multisampling, and again
+        // with it if the hardware's preset asks for it.
+        bool msaa = choice != GraphicsQuality.Auto && _settings.Msaa && QualityPreset.For(choice, "").Msaa;
+        if (!OpenWindow(msaa)) return 1;
+        GlRenderer = GlInfo.RendererName();
+        var preset = QualityPreset.For(choice, GlRenderer);
+        if (choice == GraphicsQuality.Auto && preset.Msaa && _settings.Msaa)
         {
-            Log.Error("window: could not open a window (is there a display?)");
             Raylib.CloseWindow();
-            return 1;
+            if (!OpenWindow(msaa = true)) return 1;
         }
+        _windowMsaa = msaa;
+        Log.Info($"graphics: {preset.Name} preset on {GlRenderer}");
+        _quality = choice;
         Raylib.SetExitKey(KeyboardKey.Null);
         Input.AttachToWindow();
         Raylib.SetTargetFPS(_settings.FrameCap);
@@ -66,7 +75,7 @@ public sealed class WindowRunner
         try
         {
             font = GameFont.Load(FontFinder.Find());
-            Renderer = new RaylibRenderer(font);
+            Renderer = new RaylibRenderer(font, preset, GlRenderer);
             using var rumble = new GamepadRumble(DeviceServices.Current);
             code = Loop(limits, font);
         }
@@ -81,6 +90,33 @@ public sealed class WindowRunner
             Raylib.CloseWindow();
         }
         return code;
+    }
+
+    private bool OpenWindow(bool msaa)
+    {
+        ConfigFlags flags = 0;
+        if (msaa) flags |= ConfigFlags.Msaa4xHint;
+        if (_settings.Resizable) flags |= ConfigFlags.ResizableWindow;
+        if (_settings.VSync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(_settings.Width, _settings.Height, _settings.Title);
+        if (Raylib.IsWindowReady()) return true;
+        Log.Error("window: could not open a window (is there a display?)");
+        Raylib.CloseWindow();
+        return false;
+    }
+
+    /// <summary>Follows a change of the wanted preset; multisampling keeps what the window opened with.</summary>
+    private void FollowQuality()
+    {
+        var choice = _settings.Quality();
+        if (choice == _quality) return;
+        _quality = choice;
+        var preset = QualityPreset.For(choice, GlRenderer);
+        bool msaa = preset.Msaa && _settings.Msaa;
+        if (msaa != _windowMsaa) Log.Info($"graphics: multisampling {(msaa ? "on" : "off")} from the next start");
+        Renderer!.Apply(preset);
+        Log.Info($"graphics: {preset.Name} preset");
     }
 
     private int Loop(RunLimits limits, GameFont font)
@@ -101,6 +137,7 @@ public sealed class WindowRunner
             if (Raylib.IsWindowResized()) _host.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
             _host.Step(dt);
+            FollowQuality();
             Overlay.AddFrame(dt);
             HandleWindowKeys(_host.GetModule<InputSystem>()!.State);
             _displayOptions.Apply(this);
