@@ -19,7 +19,7 @@ namespace ToyEscape.Bench;
 /// <summary>
 /// Windowed frame times at 1280x720 without V-sync, at this machine's default graphics preset: our renderer on the
 /// "Demo" scene, the same meshes through a bare raylib loop with our shader and with raylib's, managed bytes allocated
-/// per steady frame, process start to first frame, and peak memory. Run under xvfb-run.
+/// per steady frame, and the game's start-up (<see cref="BootLaunches"/>). Run under xvfb-run.
 /// </summary>
 public sealed class RenderBench : IBenchSuite
 {
@@ -50,9 +50,7 @@ public sealed class RenderBench : IBenchSuite
         report.Figure("bare_frame_ms_p50", bare, "ms", $"same {meshes} meshes, default shader, DrawMesh each, same window");
         report.Figure("demo_over_bare_same_shader", ours / bareOurs, "x", "demo_frame_ms_p50 / bare_same_shader_ms_p50");
         report.Figure("demo_over_bare", ours / bare, "x", "demo_frame_ms_p50 / bare_frame_ms_p50");
-        var first = MeasureFirstFrame();
-        if (first is { } ms) report.Figure("first_frame_ms", ms, "ms", "median of 3 launches of the game to its first presented frame");
-        report.Figure("peak_rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0), "MB", "bench process after both windowed runs");
+        BootLaunches.Report(report);
     }
 
     private static (GameHost Host, string Note) SceneHost()
@@ -119,40 +117,5 @@ public sealed class RenderBench : IBenchSuite
             frame();
             samples?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
-    }
-
-    /// <summary>Launches the built game with a screenshot at time 0 and times the log line of its first presented frame.</summary>
-    private static double? MeasureFirstFrame()
-    {
-        var dll = Path.Combine(AppContext.BaseDirectory, "ToyEscape.dll");
-        if (!File.Exists(dll))
-        {
-            Console.Error.WriteLine($"render: {dll} not found, first_frame_ms not measured");
-            return null;
-        }
-        var shot = Path.Combine(Path.GetTempPath(), $"toyescape-bench-{Environment.ProcessId}.png");
-        var times = new List<double>();
-        for (int i = 0; i < 3; i++)
-        {
-            var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-            info.ArgumentList.Add(dll);
-            info.ArgumentList.Add("--screenshot");
-            info.ArgumentList.Add(shot);
-            info.ArgumentList.Add("--at");
-            info.ArgumentList.Add("0");
-            var clock = Stopwatch.StartNew();
-            using var process = Process.Start(info)!;
-            double? seen = null;
-            process.ErrorDataReceived += (_, e) =>
-            {
-                if (seen is null && e.Data?.Contains("first frame presented") == true) seen = clock.Elapsed.TotalMilliseconds;
-            };
-            process.BeginErrorReadLine();
-            process.StandardOutput.ReadToEnd();
-            process.WaitForExit();
-            if (seen is { } ms) times.Add(ms);
-        }
-        File.Delete(shot);
-        return times.Count == 0 ? null : Stats.Median(times);
     }
 }

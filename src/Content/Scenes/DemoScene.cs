@@ -1,7 +1,6 @@
 using System.Numerics;
 using ToyEscape.Content.Art;
 using ToyEscape.Content.Prefabs;
-using ToyEscape.Content.Procedural;
 using ToyEscape.Engine.Audio;
 using ToyEscape.Engine.Cameras;
 using ToyEscape.Engine.Core;

@@ -31,17 +31,10 @@ internal sealed class GameFont : IDisposable
 
     public static GameFont Load(string? path)
     {
-        if (path is not null && FontFinder.IsUsable(path))
+        if (path is not null && FontFinder.IsUsable(path)
+            && FontAtlas.Load(path, AtlasSize, FontRanges.Codepoints()) is { } font)
         {
-            var codepoints = FontRanges.Codepoints();
-            var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-            if (Raylib.IsFontValid(font) && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
-            {
-                // Mipmaps keep small labels smooth when the 96-pixel atlas is drawn at a fraction of its size.
-                Raylib.GenTextureMipmaps(ref font.Texture);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                return new GameFont(font, owned: true, path);
-            }
+            return new GameFont(font, owned: true, path);
         }
         Log.Warn($"font: no usable system font ({path ?? "none found"}); drawing with the built-in ASCII font");
         return new GameFont(Raylib.GetFontDefault(), owned: false, "built-in");

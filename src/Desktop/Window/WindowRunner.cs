@@ -42,25 +42,32 @@ public sealed class WindowRunner
     /// <summary>Raised after each frame is presented, with its number from 1.</summary>
     public event Action<int>? FramePresented;
 
-    /// <summary>Opens the window, runs until the game or the player quits or a limit is reached, and closes it. Returns the exit code.</summary>
-    public int Run(RunLimits? limits = null)
+    /// <summary>
+    /// Opens the window, runs until the game or the player quits or a limit is reached, and closes it. Returns the exit
+    /// code. <paramref name="buildWhileOpening"/> (loading the first scene, say) runs on a worker while the window and
+    /// the font load, which take about as long; the host is the worker's alone until it ends, and nothing here touches
+    /// the host before then.
+    /// </summary>
+    public int Run(RunLimits? limits = null, Action? buildWhileOpening = null)
     {
         limits ??= new RunLimits();
         var input = _host.GetModule<InputSystem>() ?? InputSystem.Install(_host);
         input.Backend = Input;
+        var building = buildWhileOpening is null ? Task.CompletedTask : Task.Run(buildWhileOpening);
+        var fontPath = Task.Run(FontFinder.Find);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var choice = _settings.Quality();
         // Auto needs the GL renderer's name, known only once a window is open: open without multisampling, and again
         // with it if the hardware's preset asks for it.
         bool msaa = choice != GraphicsQuality.Auto && _settings.Msaa && QualityPreset.For(choice, "").Msaa;
-        if (!OpenWindow(msaa)) return 1;
+        if (!OpenWindow(msaa)) return NotOpened(building);
         GlRenderer = GlInfo.RendererName();
         var preset = QualityPreset.For(choice, GlRenderer);
         if (choice == GraphicsQuality.Auto && preset.Msaa && _settings.Msaa)
         {
             Raylib.CloseWindow();
-            if (!OpenWindow(msaa = true)) return 1;
+            if (!OpenWindow(msaa = true)) return NotOpened(building);
         }
         _windowMsaa = msaa;
         Log.Info($"graphics: {preset.Name} preset on {GlRenderer}");
@@ -68,19 +75,22 @@ public sealed class WindowRunner
         Raylib.SetExitKey(KeyboardKey.Null);
         Input.AttachToWindow();
         Raylib.SetTargetFPS(_settings.FrameCap);
-        _host.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
         GameFont? font = null;
         int code;
         try
         {
-            font = GameFont.Load(FontFinder.Find());
+            font = GameFont.Load(fontPath.GetAwaiter().GetResult());
             Renderer = new RaylibRenderer(font, preset, GlRenderer);
+            building.GetAwaiter().GetResult();
+            _host.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             using var rumble = new GamepadRumble(DeviceServices.Current);
             code = Loop(limits, font);
         }
         finally
         {
+            // If the font or the renderer failed, the worker may still be building: touch the host only after it ends.
+            ((IAsyncResult)building).AsyncWaitHandle.WaitOne();
             _host.Quit();
             Input.ReleaseCursor();
             Input.DetachFromWindow();
@@ -90,6 +100,13 @@ public sealed class WindowRunner
             Raylib.CloseWindow();
         }
         return code;
+    }
+
+    /// <summary>The exit code of a window that did not open, once the worker is done with the host the caller goes on with.</summary>
+    private static int NotOpened(Task building)
+    {
+        building.GetAwaiter().GetResult();
+        return 1;
     }
 
     private bool OpenWindow(bool msaa)
