@@ -6,7 +6,8 @@ namespace ToyEscape.Desktop.Window;
 
 /// <summary>
 /// Keeps the window in step with the player's display choices from the settings popup: fullscreen and V-sync.
-/// A change made with F11 is written back, so the popup shows what the window is.
+/// Until the player chooses, the window keeps what it was opened with; a change made with F11 is written back, so the
+/// popup shows what the window is.
 /// </summary>
 public sealed class PlayerDisplayOptions
 {
@@ -19,20 +20,16 @@ public sealed class PlayerDisplayOptions
             ? chosen
             : fromSettings;
 
-    /// <summary>Applies whatever changed since the last frame; call on the window's thread.</summary>
+    /// <summary>Applies whatever the player changed since the last frame; call on the window's thread.</summary>
     public void Apply(WindowRunner window)
     {
         bool isFullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-        if (_fullscreen is { } shown && shown != isFullscreen)
-        {
-            DesktopOptions.Fullscreen = isFullscreen;
-        }
-        bool wantFullscreen = DesktopOptions.Fullscreen;
-        if (wantFullscreen != isFullscreen) window.ToggleFullscreen();
-        _fullscreen = wantFullscreen;
+        // F11 changed it: the settings show what the window is.
+        if (_fullscreen is { } shown && shown != isFullscreen) DesktopOptions.Fullscreen = isFullscreen;
+        if (DesktopOptions.ChosenFullscreen is { } wantFullscreen && wantFullscreen != isFullscreen) window.ToggleFullscreen();
+        _fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-        bool wantVSync = DesktopOptions.VSync;
-        if (_vsync == wantVSync) return;
+        if (DesktopOptions.ChosenVSync is not { } wantVSync || _vsync == wantVSync) return;
         _vsync = wantVSync;
         if (wantVSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
         else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
