@@ -14,8 +14,8 @@ namespace ToyEscape.Content.Autoplay;
 /// </summary>
 public sealed class AutoplayBot : Behaviour
 {
-    // Taps come from the mouse, so the on-screen touch controls stay as a desktop player sees them.
-    public const int PointerId = InputState.MouseId;
+    // A finger of its own: in a window the real mouse would overwrite a pointer the bot shares with it every frame.
+    public const int PointerId = 7;
     public const string FirstMap = "Map1";
 
     public AutoplayGoal goal = AutoplayGoal.Game;
