@@ -17,6 +17,9 @@ public partial class DragButtonClock
 
     public float m_liftHeight = 0.12f;
 
+    /// <summary>Depth of the shadow in the clock's space: on the face, behind the piece.</summary>
+    public float m_shadowLocalZ = 0.036f;
+
     private void Lift(bool on)
     {
         if (m_body is { } body) body.LocalPosition = on ? new Vector3(0f, 0f, -m_liftHeight) : Vector3.Zero;
@@ -24,6 +27,7 @@ public partial class DragButtonClock
         {
             shadow.GameObject.SetActive(on);
             shadow.Position = Transform.Position;
+            shadow.LocalPosition = shadow.LocalPosition with { Z = m_shadowLocalZ };
         }
         if (!on) SetGlow(null, 0f);
     }
@@ -36,6 +40,7 @@ public partial class DragButtonClock
             shadow.Position = DropRay(out var hit) && hit.Collider.GetComponent<ShadowButtonClock>() is { } over
                 ? over.Transform.Position
                 : Transform.Position;
+            shadow.LocalPosition = shadow.LocalPosition with { Z = m_shadowLocalZ };
         }
         ShadowButtonClock? own = null;
         float best = GlowRadius;
