@@ -144,7 +144,7 @@ public sealed class ClockHandsRun(GameHost host, Action<string> milestone)
     /// <summary>Holds on the board beside the clock face until the hand stands in place.</summary>
     private IEnumerator Turn(TableAdjustClockTime clock)
     {
-        var at = Screen(clock.Transform.TransformPoint(new Vector3(1.45f, 1.05f, 0f)));
+        var at = Screen(clock.Transform.TransformPoint(new Vector3(1.9f, 1.15f, 0f)));
         Input.SetPointer(FingerId, at, true);
         double until = host.Time.UnscaledTime + 15f;
         while (!clock.m_winMiniGame && host.Time.UnscaledTime < until)

@@ -8,7 +8,7 @@ using ToyEscape.Game.MiniGames;
 namespace ToyEscape.Content.Prefabs;
 
 /// <summary>
-/// Fills the HUD's clock-hands layer once: a back button at the top left and a line saying what to do. The HUD
+/// Fills the HUD's clock-hands layer once: a back button at the bottom left and a line saying what to do. The HUD
 /// outlives the scenes, so a scene that brings a clock table calls this and a second call finds the panel done.
 /// </summary>
 public static class ClockHandsPanel
@@ -23,16 +23,16 @@ public static class ClockHandsPanel
         if (panel.GetComponent<BackMiniGameAdjustClockTimeUI>() is { } done) return done;
         var host = ctx.Host;
         var back = panel.AddComponent<BackMiniGameAdjustClockTimeUI>();
-        var corner = UiParts.Element(host, "TopLeft", panel.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f),
-            new Vector2(190f, -90f), new Vector2(300f, 110f));
+        // Bottom left, where the walking stick was: the item bar keeps the top left.
+        var corner = UiParts.Element(host, "BottomLeft", panel.Transform, Vector2.Zero, Vector2.Zero, new Vector2(0.5f),
+            new Vector2(200f, 110f), new Vector2(300f, 110f));
         var button = MenuWidgets.TextButton(ctx, BackName, corner.Transform, Vector2.Zero, new Vector2(300f, 110f), "UI_BACK", MenuPalette.ButtonOrange,
             "GlyphHome", back.BackMiniGame);
         button.GameObject.Name = BackName;
-        var tip = UiParts.Element(host, "Tip", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f),
-            new Vector2(0f, -40f), new Vector2(1100f, 90f));
+        var tip = UiParts.Element(host, "Tip", panel.Transform, Vector2.One, Vector2.One, Vector2.One, new Vector2(-320f, -30f), new Vector2(760f, 120f));
         UiParts.Picture(tip, MenuArt.RoundPanel(ctx.Assets, 440, 36, Color.FromHex("#FFF3DC"), "ClockHandsTip"), Color.White.WithAlpha(0.92f));
         var text = UiParts.Fill(host, "Text", tip.Transform);
-        UiParts.Translated(text, TipTerm, 36f, Color.FromHex("#4A3328"), TextAnchor.MiddleCenter, wrap: true);
+        UiParts.Translated(text, TipTerm, 32f, Color.FromHex("#4A3328"), TextAnchor.MiddleCenter, wrap: true);
         return back;
     }
 }

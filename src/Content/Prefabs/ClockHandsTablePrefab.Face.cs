@@ -19,10 +19,10 @@ public static partial class ClockHandsTablePrefab
     private static void BuildFace(GameHost host, Transform clock)
     {
         var flat = new Vector3(-90f, 0f, 0f);
-        Parts.Mesh(host, "Board", clock, MeshFactory.Box(new Vector3(3.4f, 3.2f, 0.12f)), Parts.Paint("ClockBoard", Palette.TableWood),
-            new Vector3(0f, -0.25f, 0.17f));
-        Parts.Mesh(host, "BoardEdge", clock, MeshFactory.Box(new Vector3(3.6f, 3.4f, 0.08f)), Parts.Paint("ClockBoardEdge", Palette.PlankDark),
-            new Vector3(0f, -0.25f, 0.24f));
+        Parts.Mesh(host, "Board", clock, MeshFactory.Box(new Vector3(BoardSize.X, BoardSize.Y, 0.12f)), Parts.Paint("ClockBoard", Palette.TableWood),
+            new Vector3(0f, 0f, 0.17f));
+        Parts.Mesh(host, "BoardEdge", clock, MeshFactory.Box(new Vector3(BoardSize.X + 0.2f, BoardSize.Y + 0.2f, 0.08f)),
+            Parts.Paint("ClockBoardEdge", Palette.PlankDark), new Vector3(0f, 0f, 0.24f));
         Parts.Mesh(host, "Face", clock, MeshFactory.Cylinder(FaceRadius, 0.06f, 64), Parts.Paint("ClockFace", Cream), new Vector3(0f, 0f, 0.07f), flat);
         Parts.Mesh(host, "Rim", clock, MeshFactory.Torus(FaceRadius + 0.05f, 0.09f, 64, 16), Parts.Paint("ClockRim", Lacquer), new Vector3(0f, 0f, 0.05f), flat);
         Parts.Mesh(host, "Bevel", clock, MeshFactory.Torus(FaceRadius - 0.05f, 0.025f, 64, 10), Parts.Paint("ClockBevel", Brass), new Vector3(0f, 0f, 0.04f), flat);
@@ -42,10 +42,16 @@ public static partial class ClockHandsTablePrefab
             var at = HourPoint(hourNumber) with { Z = 0.03f };
             Number(host, clock, hourNumber, at, Ink, 0.22f);
         }
-        Parts.Mesh(host, "Ledge", clock, MeshFactory.Box(new Vector3(3.1f, 0.1f, 0.34f)), Parts.Paint("ClockLedge", Palette.PlankDark),
-            new Vector3(0f, -1.69f, -0.05f));
-        Parts.Mesh(host, "TrayBack", clock, MeshFactory.Box(new Vector3(3.1f, 0.44f, 0.02f)), Parts.Paint("ClockTray", Palette.PlankMid),
-            new Vector3(0f, -1.45f, 0.1f));
+        var tray = Parts.Paint("ClockTray", Palette.PlankMid);
+        var lip = Parts.Paint("ClockTrayLip", Palette.PlankDark);
+        foreach (float x in new[] { -TrayX, TrayX })
+        {
+            Parts.Mesh(host, "Tray", clock, MeshFactory.Box(new Vector3(0.5f, 1.62f, 0.02f)), tray, new Vector3(x, 0f, 0.1f));
+            foreach (float y in new[] { -0.83f, 0.83f })
+            {
+                Parts.Mesh(host, "TrayLip", clock, MeshFactory.Box(new Vector3(0.56f, 0.06f, 0.2f)), lip, new Vector3(x, y, 0.02f));
+            }
+        }
     }
 
     /// <summary>The hour hand (starting at ten o'clock), the minute hand at twelve and a brass cap over both.</summary>

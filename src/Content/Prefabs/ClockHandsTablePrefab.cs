@@ -14,7 +14,7 @@ namespace ToyEscape.Content.Prefabs;
 /// <summary>
 /// The clock-hands table: a wooden table with a big mantel clock standing on it, facing -z (its hour hand turns about
 /// the world z axis). Six of its numbers are pieces (12, 2, 4, 6, 8, 10): each has a mounted copy, an outlined slot and
-/// a draggable twin that waits on the ledge below the clock until its findable piece is collected. The close-up
+/// a draggable twin that waits in a tray beside the clock until its findable piece is collected. The close-up
 /// camera looks straight at the clock.
 /// </summary>
 public static partial class ClockHandsTablePrefab
@@ -24,11 +24,13 @@ public static partial class ClockHandsTablePrefab
     public const float NumberRadius = 0.74f;
     public const float PieceRadius = 0.15f;
     public const float HourHandStart = 60f;
-    public const float CameraDistance = 4.4f;
+    public const float CameraDistance = 5.1f;
+    public const float CameraDrop = 0.2f;
+    public static readonly Vector2 BoardSize = new(4.2f, 2.75f);
     public static readonly int[] PieceHours = [12, 2, 4, 6, 8, 10];
 
     /// <summary>Centre of the clock face above the table's floor point.</summary>
-    public static readonly Vector3 ClockCentre = new(0f, TableTop + 1.75f, 0f);
+    public static readonly Vector3 ClockCentre = new(0f, TableTop + 1.42f, 0f);
 
     public sealed record Table(TableAdjustClockTime Clock, GameObject Camera, List<DragButtonClock> Pieces, List<ShadowButtonClock> Slots);
 
@@ -47,7 +49,7 @@ public static partial class ClockHandsTablePrefab
             nameReward = ClockPiecePrefab.Hint,
         });
         // Behind the pieces and slots, so a press over them reaches them and a press elsewhere reaches the table.
-        table.m_boxCollider = clockObject.AddComponent(new BoxCollider { Size = new Vector3(3.4f, 3.2f, 0.2f), Center = new Vector3(0f, -0.25f, 0.15f) });
+        table.m_boxCollider = clockObject.AddComponent(new BoxCollider { Size = new Vector3(BoardSize.X, BoardSize.Y, 0.2f), Center = new Vector3(0f, 0f, 0.15f) });
         BuildFace(host, clock);
         table.m_clockHourHand = BuildHands(host, clock);
 
@@ -62,7 +64,7 @@ public static partial class ClockHandsTablePrefab
         }
         table.m_lstShadowClockTime = slots;
 
-        var camera = Parts.Pivot(host, "ClockHandsCloseUp", root, ClockCentre + new Vector3(0f, -0.3f, -CameraDistance));
+        var camera = Parts.Pivot(host, "ClockHandsCloseUp", root, ClockCentre + new Vector3(0f, -CameraDrop, -CameraDistance));
         camera.AddComponent(new VirtualCamera { FieldOfView = 45f, NearClip = 0.05f, FarClip = 200f });
         camera.SetActive(false);
         table.m_camLookMiniGame = camera;
@@ -77,8 +79,10 @@ public static partial class ClockHandsTablePrefab
         return new Vector3(MathF.Sin(a) * NumberRadius, MathF.Cos(a) * NumberRadius, DragButtonClock.PieceLocalZ);
     }
 
-    /// <summary>The ledge spot under the clock where draggable piece <paramref name="k"/> waits.</summary>
-    public static Vector3 TrayPoint(int k) => new(-1.25f + k * 0.5f, -1.48f, DragButtonClock.PieceLocalZ);
+    /// <summary>Where draggable piece <paramref name="k"/> waits: three in a tray left of the face, three right of it.</summary>
+    public static Vector3 TrayPoint(int k) => new(k < 3 ? -TrayX : TrayX, 0.55f - k % 3 * 0.55f, DragButtonClock.PieceLocalZ);
+
+    public const float TrayX = 1.62f;
 
     private static void BuildTable(GameHost host, Transform root)
     {
@@ -110,8 +114,8 @@ public static partial class ClockHandsTablePrefab
         settings.MaxLifetime = 1.8f;
         settings.StartSize = 0.1f;
         settings.EndSize = 0.06f;
-        settings.StartColor = Palette.SparkleStart;
-        settings.EndColor = Palette.ToyRed.WithAlpha(0f);
+        settings.StartColor = Palette.ToyYellow;
+        settings.EndColor = Palette.ToyRed.WithAlpha(0.2f);
         emitter.Settings = settings;
         return emitter;
     }

@@ -6,6 +6,7 @@ using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Navigation;
 using ToyEscape.Engine.Physics;
 using ToyEscape.Engine.Rendering;
+using ToyEscape.Game.Ads;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Hud;
 using ToyEscape.Game.MiniGames;
@@ -70,7 +71,18 @@ public static class ClockHandsScene
                 PlayerRig.CapsuleRadius, PlayerRig.CapsuleHeight, 0.6f),
         });
         GameplayPrefab.Ensure(ctx, controller);
-        ClockHandsPanel.Ensure(ctx, Game.Ui.UIManager.ins?.gamePlay);
+        // Built inside the scene's build scope, the interface has not woken yet: find its screen rather than its singleton.
+        ClockHandsPanel.Ensure(ctx, host.FindObjectOfType<GamePlayUI>(includeInactive: true));
+        EnsureAnalytics(host);
+    }
+
+    /// <summary>Opened on its own the scene skips the boot scene's services; the puzzle's events still reach the log.</summary>
+    private static void EnsureAnalytics(GameHost host)
+    {
+        if (AnalyticsLog.ins is { IsAlive: true } live && live.Host == host) return;
+        var services = host.CreateObject("Analytics");
+        host.DontDestroyOnLoad(services);
+        services.AddComponent<AnalyticsLog>();
     }
 
     private static void Light(GameHost host)
@@ -106,7 +118,7 @@ public static class ClockHandsScene
             float x = -HalfWidth + (i + 0.5f) * 2f;
             Parts.Mesh(host, "Plank", room, MeshFactory.Box(new Vector3(1.94f, 0.1f, HalfDepth * 2f - 0.06f)), tones[i % 3], new Vector3(x, -0.05f, 0f));
         }
-        Parts.Mesh(host, "Rug", room, MeshFactory.Cylinder(5f, 0.04f, 48), Parts.Paint("Rug", Palette.Rug), new Vector3(0f, 0.02f, 1f));
+        Parts.Mesh(host, "Rug", room, MeshFactory.Cylinder(4f, 0.04f, 48), Parts.Paint("Rug", Palette.Rug), new Vector3(0f, 0.02f, 4.5f));
         var peach = Parts.Paint("WallPeach", Palette.WallPeach);
         var butter = Parts.Paint("WallButter", Palette.WallButter);
         var trim = Parts.Paint("Skirting", Palette.Skirting);
