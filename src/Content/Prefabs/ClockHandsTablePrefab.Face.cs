@@ -46,8 +46,8 @@ public static partial class ClockHandsTablePrefab
         var lip = Parts.Paint("ClockTrayLip", Palette.PlankDark);
         foreach (float x in new[] { -TrayX, TrayX })
         {
-            Parts.Mesh(host, "Tray", clock, MeshFactory.Box(new Vector3(0.5f, 1.62f, 0.02f)), tray, new Vector3(x, 0f, 0.1f));
-            foreach (float y in new[] { -0.83f, 0.83f })
+            Parts.Mesh(host, "Tray", clock, MeshFactory.Box(new Vector3(0.5f, 1.5f, 0.02f)), tray, new Vector3(x, 0.2f, 0.1f));
+            foreach (float y in new[] { -0.55f, 0.95f })
             {
                 Parts.Mesh(host, "TrayLip", clock, MeshFactory.Box(new Vector3(0.56f, 0.06f, 0.2f)), lip, new Vector3(x, y, 0.02f));
             }

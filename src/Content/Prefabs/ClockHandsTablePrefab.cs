@@ -24,8 +24,8 @@ public static partial class ClockHandsTablePrefab
     public const float NumberRadius = 0.74f;
     public const float PieceRadius = 0.15f;
     public const float HourHandStart = 60f;
-    public const float CameraDistance = 5.1f;
-    public const float CameraDrop = 0.2f;
+    public const float CameraDistance = 5.5f;
+    public const float CameraDrop = 0.6f;
     public static readonly Vector2 BoardSize = new(4.2f, 2.75f);
     public static readonly int[] PieceHours = [12, 2, 4, 6, 8, 10];
 
@@ -66,6 +66,7 @@ public static partial class ClockHandsTablePrefab
 
         var camera = Parts.Pivot(host, "ClockHandsCloseUp", root, ClockCentre + new Vector3(0f, -CameraDrop, -CameraDistance));
         camera.AddComponent(new VirtualCamera { FieldOfView = 45f, NearClip = 0.05f, FarClip = 200f });
+        camera.AddComponent(new CloseUpLens { baseFieldOfView = 45f, halfWidth = BoardSize.X / 2f + 0.2f, distance = CameraDistance });
         camera.SetActive(false);
         table.m_camLookMiniGame = camera;
         table.m_celebration = Confetti(host, clock);
@@ -80,7 +81,7 @@ public static partial class ClockHandsTablePrefab
     }
 
     /// <summary>Where draggable piece <paramref name="k"/> waits: three in a tray left of the face, three right of it.</summary>
-    public static Vector3 TrayPoint(int k) => new(k < 3 ? -TrayX : TrayX, 0.55f - k % 3 * 0.55f, DragButtonClock.PieceLocalZ);
+    public static Vector3 TrayPoint(int k) => new(k < 3 ? -TrayX : TrayX, 0.7f - k % 3 * 0.5f, DragButtonClock.PieceLocalZ);
 
     public const float TrayX = 1.62f;
 
