@@ -38,7 +38,7 @@ public static partial class ClockHandsTablePrefab
         Parts.Mesh(host, "Hollow", go.Transform, MeshFactory.Cylinder(PieceRadius, 0.005f, 32), Parts.Paint("ClockSlotHollow", Color.FromHex("#EADBC0")),
             new Vector3(0f, 0f, 0.028f), flat);
         var collider = go.AddComponent(new BoxCollider { Size = new Vector3(0.34f, 0.34f, 0.02f) });
-        var outline = go.AddComponent(new Outline { Color = Palette.SparkleStart, Width = 4f });
+        var outline = go.AddComponent(new Outline { Color = Palette.ToyYellow, Width = 7f });
         return go.AddComponent(new ShadowButtonClock { idNotNumberNumber = k, m_meshCollider = collider, m_highlightEffect = outline });
     }
 
