@@ -24,12 +24,7 @@ public sealed class ClockHandsBench : IBenchSuite
 
     public void Run(BenchReport report)
     {
-        PreferenceStore.Current = new PreferenceStore();
-        LocalizationSystem.Current = LocalizationSystem.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Localization"));
-        var host = new GameHost(1);
-        GameBoot.Configure(host, new LaunchChoices(), platform: null);
-        host.Scenes.LoadSceneNow(ClockHandsScene.Name);
-        for (int i = 0; i < 30; i++) host.Step(Frame);
+        var host = SceneBench.Open(ClockHandsScene.Name);
         var catalog = host.FindObjectOfType<ClockHandsCatalog>()!;
         foreach (var piece in catalog.findable.Where(p => p.GameObject.ActiveInHierarchy).ToList()) SelectionRaycast.Route(piece);
         SelectionRaycast.Route(catalog.table!.Clock);

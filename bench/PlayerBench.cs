@@ -21,12 +21,7 @@ public sealed class PlayerBench : IBenchSuite
 
     public void Run(BenchReport report)
     {
-        PreferenceStore.Current = new PreferenceStore();
-        LocalizationSystem.Current = LocalizationSystem.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Localization"));
-        var host = new GameHost(1);
-        GameBoot.Configure(host, new LaunchChoices(), platform: null);
-        host.Scenes.LoadSceneNow(SandboxScene.Name);
-        for (int i = 0; i < 30; i++) host.Step(Frame);
+        var host = SceneBench.Open(SandboxScene.Name);
         var game = GameController.ins!;
         var joystick = game.playerMovement!.m_joystick!;
         var view = game.setCamPlayer!;

@@ -85,19 +85,10 @@ public static class ClockHandsScene
         services.AddComponent<AnalyticsLog>();
     }
 
+    /// <summary>The playroom's light, plus a warm lamp over the table.</summary>
     private static void Light(GameHost host)
     {
-        var env = RenderEnvironment.Of(host);
-        env.AmbientColor = Color.Lerp(Palette.Ambient, Palette.Haze, 0.5f);
-        env.BackgroundColor = Palette.Haze;
-        env.FogMode = FogMode.Linear;
-        env.FogColor = Palette.Haze;
-        env.FogStart = 40f;
-        env.FogEnd = 120f;
-        var sun = Parts.Pivot(host, "Sun", null, new Vector3(10f, 25f, -15f), new Vector3(50f, 335f, 0f)).AddComponent<Light>();
-        sun.Type = LightType.Directional;
-        sun.Color = Palette.Sun;
-        sun.Intensity = 1.05f;
+        SandboxScene.SetEnvironment(host);
         var lamp = Parts.Pivot(host, "TableLamp", null, TablePoint + new Vector3(-2f, 8f, -4f)).AddComponent<Light>();
         lamp.Type = LightType.Point;
         lamp.Color = Palette.LampLight;
