@@ -54,7 +54,7 @@ public static partial class ClockHandsTablePrefab
         }
     }
 
-    /// <summary>The hour hand (starting at ten o'clock), the minute hand at twelve and a brass cap over both.</summary>
+    /// <summary>The hour hand (starting at ten o'clock), the minute hand geared to it and a brass cap over both.</summary>
     private static Transform BuildHands(GameHost host, Transform clock)
     {
         var ink = Parts.Paint("ClockHands", Ink);
@@ -63,6 +63,7 @@ public static partial class ClockHandsTablePrefab
         Parts.Mesh(host, "Tip", hour, MeshFactory.Box(new Vector3(0.11f, 0.11f, 0.02f)), ink, new Vector3(0f, 0.45f, 0f), new Vector3(0f, 0f, 45f));
         var minute = Parts.Pivot(host, "MinuteHand", clock, new Vector3(0f, 0f, -0.035f)).Transform;
         Parts.Mesh(host, "Blade", minute, MeshFactory.Box(new Vector3(0.045f, 0.78f, 0.015f)), ink, new Vector3(0f, 0.3f, 0f));
+        minute.GameObject.AddComponent(new ClockMinuteHand { hourHand = hour });
         Parts.Mesh(host, "Cap", clock, MeshFactory.Cylinder(0.07f, 0.03f, 24), Parts.Paint("ClockCap", Brass), new Vector3(0f, 0f, -0.055f),
             new Vector3(-90f, 0f, 0f));
         return hour;
