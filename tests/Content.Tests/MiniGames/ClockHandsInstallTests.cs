@@ -118,6 +118,18 @@ public sealed class ClockHandsInstallTests : IDisposable
     }
 
     [Fact]
+    public void A_piece_tapped_where_it_waits_stays_there_without_wrong()
+    {
+        Ready();
+        var piece = _f.Missing[0];
+        _f.Press(piece.Transform.Position);
+        _f.Release();
+        Approx.Equal(piece.m_posStart, piece.Transform.Position);
+        Assert.True(piece.m_meshCollider!.Enabled);
+        Assert.Equal(0, _f.Plays(PlayerController.SoundWrong));
+    }
+
+    [Fact]
     public void Taking_a_correct_piece_out_again_keeps_the_clock_incomplete_until_it_is_back()
     {
         Ready();

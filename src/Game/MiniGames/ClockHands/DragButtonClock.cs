@@ -22,6 +22,9 @@ public partial class DragButtonClock : Behaviour, IPointerHandler
     public const float SnapSeconds = 0.08f;
     public const float SlideBackSeconds = 0.25f;
 
+    /// <summary>How far (world units) a piece may move and still count as tapped, not dragged.</summary>
+    public const float TapSlack = 0.05f;
+
     public TableAdjustClockTime? m_tableAdjustClockTime;
     public int m_idBlock;
     public ShadowButtonClock? m_shadowButtonClock;
@@ -109,7 +112,8 @@ public partial class DragButtonClock : Behaviour, IPointerHandler
             }
             else
             {
-                ReturnHome(true);
+                // A piece tapped where it waits is not a wrong move.
+                ReturnHome(Vector3.Distance(Transform.Position, m_posStart) > TapSlack);
             }
         }
         SetBlockMeshCollider(true);
