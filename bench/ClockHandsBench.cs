@@ -1,12 +1,8 @@
-using System.Diagnostics;
 using System.Numerics;
-using ToyEscape.Content;
 using ToyEscape.Content.Scenes;
 using ToyEscape.Engine.Cameras;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Input;
-using ToyEscape.Engine.Localization;
-using ToyEscape.Engine.Storage;
 using ToyEscape.Game.Player;
 
 namespace ToyEscape.Bench;
@@ -49,21 +45,11 @@ public sealed class ClockHandsBench : IBenchSuite
         }
 
         const int frames = 3000;
-        var samples = new double[frames];
-        var watch = new Stopwatch();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++)
-        {
-            input.SetPointer(Finger, Around(300 + i), true);
-            watch.Restart();
-            host.Step(Frame);
-            samples[i] = watch.Elapsed.TotalMilliseconds;
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var (samples, perFrame) = SceneBench.Measure(host, frames, 300, i => input.SetPointer(Finger, Around(i), true));
         string note = $"{frames} frames at 60 Hz dragging one clock piece in circles over the face (held: {dragged.IsHeld})";
         report.Figure("clockhands_drag_frame_ms_p50", Stats.Percentile(samples, 50), "ms", note);
         report.Figure("clockhands_drag_frame_ms_p95", Stats.Percentile(samples, 95), "ms", note);
-        report.Figure("clockhands_drag_alloc_bytes_per_frame", (double)allocated / frames, "bytes", note);
+        report.Figure("clockhands_drag_alloc_bytes_per_frame", perFrame, "bytes", note);
         input.SetPointer(Finger, Around(300 + frames), false);
         host.Step(Frame);
     }
