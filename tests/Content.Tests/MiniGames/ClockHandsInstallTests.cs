@@ -172,6 +172,22 @@ public sealed class ClockHandsInstallTests : IDisposable
     }
 
     [Fact]
+    public void A_piece_let_go_in_the_first_paused_frame_goes_home_rather_than_hanging_in_the_air()
+    {
+        Ready();
+        var piece = _f.Missing[0];
+        _f.Press(piece.Transform.Position);
+        _f.MoveTo(_f.Clock.Transform.Position, 4);
+        _f.T.Time.TimeScale = 0f;
+        _f.Release();
+        _f.T.Time.TimeScale = 1f;
+        _f.T.Step();
+        Approx.Equal(piece.m_posStart, piece.Transform.Position);
+        Assert.True(piece.m_meshCollider!.Enabled);
+        Assert.False(piece.IsHeld);
+    }
+
+    [Fact]
     public void A_pause_while_pressing_a_placed_piece_in_the_turn_stage_leaves_it_in_its_slot()
     {
         Ready();

@@ -71,10 +71,7 @@ public partial class DragButtonClock : Behaviour, IPointerHandler
         if (!_held) return;
         if (Paused)
         {
-            // Only a piece actually being dragged goes home; one lying placed in its slot stays there.
-            SetBlockMeshCollider(true);
-            Transform.SetPos(m_posStart);
-            EndHold();
+            PausedReset();
             return;
         }
         if (!CanDrag)
@@ -89,7 +86,13 @@ public partial class DragButtonClock : Behaviour, IPointerHandler
 
     public void OnPointerUp()
     {
-        if (Paused || !_held) return;
+        if (!_held) return;
+        if (Paused)
+        {
+            // Let go in the first paused frame, before any paused drag frame could send it home.
+            PausedReset();
+            return;
+        }
         if (!CanDrag)
         {
             ReturnHome(false);
@@ -117,6 +120,15 @@ public partial class DragButtonClock : Behaviour, IPointerHandler
             }
         }
         SetBlockMeshCollider(true);
+    }
+
+    /// <summary>A pause during a drag puts the piece back at its start at once. Only a piece actually being dragged goes
+    /// home; one lying placed in its slot stays there.</summary>
+    private void PausedReset()
+    {
+        SetBlockMeshCollider(true);
+        Transform.SetPos(m_posStart);
+        EndHold();
     }
 
     /// <summary>Back to the start, sliding; <paramref name="refused"/> answers with "Wrong".</summary>

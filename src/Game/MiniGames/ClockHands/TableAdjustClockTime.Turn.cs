@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using ToyEscape.Engine.Maths;
+using ToyEscape.Engine.Routines;
 using ToyEscape.Game.Ads;
 using ToyEscape.Game.Audio;
-using ToyEscape.Engine.Routines;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Hud;
 
