@@ -105,6 +105,22 @@ public sealed class ClockHandsTurnTests : IDisposable
     }
 
     [Fact]
+    public void Letting_go_in_the_first_paused_frame_ends_the_hold_so_the_hand_does_not_turn_behind_the_pause()
+    {
+        Hold(0.2f);
+        _f.T.Time.TimeScale = 0f;
+        float angle = _f.HandAngle;
+        _f.Release();
+        _f.T.StepSeconds(3f);
+        Assert.Equal(angle, _f.HandAngle, 3);
+        Assert.False(_f.Clock.m_winMiniGame);
+        _f.T.Time.TimeScale = 1f;
+        _f.T.StepSeconds(0.5f);
+        Assert.Equal(angle, _f.HandAngle, 3);
+        Assert.False(_f.Clock.m_checkClickToDrag);
+    }
+
+    [Fact]
     public void Once_something_makes_the_won_table_selectable_again_a_tap_picks_the_clock_up_as_an_item()
     {
         Hold(3f);

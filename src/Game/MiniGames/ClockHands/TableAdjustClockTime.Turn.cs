@@ -32,7 +32,12 @@ public partial class TableAdjustClockTime
 
     public void OnPointerUp()
     {
-        if (Paused) return;
+        // Let go in the first paused frame, the hold still ends: the hand must not turn on behind the pause menu.
+        if (Paused)
+        {
+            if (m_checkClickToDrag) StopClickClock();
+            return;
+        }
         InteractClock(StopClickClock);
     }
 
@@ -59,6 +64,12 @@ public partial class TableAdjustClockTime
     {
         while (m_clockHourHand is { } hand)
         {
+            // A frame still passes while the game is paused; the hand waits.
+            if (Paused)
+            {
+                yield return null;
+                continue;
+            }
             float step = m_timeRotClockHourHand * Time.FixedDeltaTime * Angles.Deg2Rad;
             hand.Rotation = Quaternion.Concatenate(hand.Rotation, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, step));
             float z = hand.EulerAngles.Z;
