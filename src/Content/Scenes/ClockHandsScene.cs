@@ -99,7 +99,7 @@ public static class ClockHandsScene
     }
 
     /// <summary>A plank floor on a solid slab, four painted walls with skirting, a rug and a glowing ceiling.</summary>
-    private static void Room(GameHost host, Procedural.AssetCatalog assets, Transform map)
+    private static void Room(GameHost host, AssetCatalog assets, Transform map)
     {
         var room = Parts.Pivot(host, "Room", map, Vector3.Zero).Transform;
         var slabSize = new Vector3(HalfWidth * 2f, 1f, HalfDepth * 2f);

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using ToyEscape.Engine.Rendering;
 using ToyEscape.Game.Save;
 
 namespace ToyEscape.Desktop.Window;
@@ -11,6 +12,12 @@ public sealed class PlayerDisplayOptions
 {
     private bool? _fullscreen;
     private bool? _vsync;
+
+    /// <summary>The preset the player chose in the settings; "auto" there leaves the settings file's choice.</summary>
+    public static GraphicsQuality Quality(GraphicsQuality fromSettings) =>
+        Enum.TryParse<GraphicsQuality>(DesktopOptions.GraphicsPreset, ignoreCase: true, out var chosen) && chosen != GraphicsQuality.Auto
+            ? chosen
+            : fromSettings;
 
     /// <summary>Applies whatever changed since the last frame; call on the window's thread.</summary>
     public void Apply(WindowRunner window)
