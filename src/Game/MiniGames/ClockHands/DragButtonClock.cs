@@ -68,17 +68,7 @@ public partial class DragButtonClock : Behaviour, IPointerHandler
 
     public void OnPointerDrag()
     {
-        if (!_held) return;
-        if (Paused)
-        {
-            PausedReset();
-            return;
-        }
-        if (!CanDrag)
-        {
-            ReturnHome(false);
-            return;
-        }
+        if (HoldCut()) return;
         Transform.SetPos(FingerWorldPoint() + m_offset);
         Transform.SetLocalPosZ(PieceLocalZ);
         ShowLanding();
@@ -86,18 +76,7 @@ public partial class DragButtonClock : Behaviour, IPointerHandler
 
     public void OnPointerUp()
     {
-        if (!_held) return;
-        if (Paused)
-        {
-            // Let go in the first paused frame, before any paused drag frame could send it home.
-            PausedReset();
-            return;
-        }
-        if (!CanDrag)
-        {
-            ReturnHome(false);
-            return;
-        }
+        if (HoldCut()) return;
         EndHold();
         if (DropRay(out var hit))
         {
@@ -120,6 +99,20 @@ public partial class DragButtonClock : Behaviour, IPointerHandler
             }
         }
         SetBlockMeshCollider(true);
+    }
+
+    /// <summary>
+    /// True when there is no drag to go on with: nothing held, or the hold cut short by a pause (the piece goes back at
+    /// once; a release in the first paused frame too, before any paused drag frame) or by the table no longer taking
+    /// drags (the close-up was left).
+    /// </summary>
+    private bool HoldCut()
+    {
+        if (!_held) return true;
+        if (Paused) PausedReset();
+        else if (!CanDrag) ReturnHome(false);
+        else return false;
+        return true;
     }
 
     /// <summary>A pause during a drag puts the piece back at its start at once. Only a piece actually being dragged goes
