@@ -32,6 +32,7 @@ public sealed class AutoplayBot : Behaviour
     private SponsorCardView? _cardView;
     private string? _cardViewScene;
     private SandboxRun? _sandbox;
+    private ClockHandsRun? _clockHands;
     private MenuTour? _tour;
 
     /// <summary>Null while playing; then whether the goal was reached.</summary>
@@ -64,6 +65,12 @@ public sealed class AutoplayBot : Behaviour
         if (_scene == SandboxScene.Name)
         {
             RunSandbox();
+            return;
+        }
+        if (_scene == ClockHandsScene.Name)
+        {
+            if (_clockHands is null) StartRoutine((_clockHands = new ClockHandsRun(Host, Milestone)).Run());
+            FollowRound(_clockHands.Succeeded, _clockHands.Summary);
             return;
         }
         if (!_home && UIManager.ins is { homeUI: { } home } && home.GameObject.ActiveInHierarchy)
@@ -126,6 +133,12 @@ public sealed class AutoplayBot : Behaviour
             StartRoutine(_sandbox.Run());
         }
         if (_sandbox.Succeeded is { } done) Finish(done, _sandbox.Summary);
+        else if (Time.UnscaledTime > timeLimit) Finish(false, $"gave up after {timeLimit:0} s");
+    }
+
+    private void FollowRound(bool? done, string summary)
+    {
+        if (done is { } reached) Finish(reached, summary);
         else if (Time.UnscaledTime > timeLimit) Finish(false, $"gave up after {timeLimit:0} s");
     }
 

@@ -44,7 +44,8 @@ public static partial class SandboxScene
         GameplayPrefab.Ensure(ctx, controller);
     }
 
-    private static void SetEnvironment(GameHost host)
+    /// <summary>The playroom's warm light: ambient, haze, fog and the sun; other rooms of the lobby use it too.</summary>
+    public static void SetEnvironment(GameHost host)
     {
         var env = RenderEnvironment.Of(host);
         // A room this big has walls the sun never reaches; a lighter ambient keeps them warm instead of brown.
