@@ -33,6 +33,7 @@ public sealed class AutoplayBot : Behaviour
     private string? _cardViewScene;
     private SandboxRun? _sandbox;
     private MenuTour? _tour;
+    private ClockLockRun? _clockLock;
 
     /// <summary>Null while playing; then whether the goal was reached.</summary>
     public bool? Succeeded { get; private set; }
@@ -64,6 +65,11 @@ public sealed class AutoplayBot : Behaviour
         if (_scene == SandboxScene.Name)
         {
             RunSandbox();
+            return;
+        }
+        if (_scene == ClockLockScene.Name)
+        {
+            Follow(ref _clockLock, () => new ClockLockRun(Host, Milestone), r => r.Run(), r => r.Succeeded, r => r.Summary);
             return;
         }
         if (!_home && UIManager.ins is { homeUI: { } home } && home.GameObject.ActiveInHierarchy)
@@ -126,6 +132,19 @@ public sealed class AutoplayBot : Behaviour
             StartRoutine(_sandbox.Run());
         }
         if (_sandbox.Succeeded is { } done) Finish(done, _sandbox.Summary);
+        else if (Time.UnscaledTime > timeLimit) Finish(false, $"gave up after {timeLimit:0} s");
+    }
+
+    /// <summary>Starts a scene's own run once and finishes with its outcome.</summary>
+    private void Follow<T>(ref T? run, Func<T> create, Func<T, System.Collections.IEnumerator> routine, Func<T, bool?> outcome, Func<T, string> summary)
+        where T : class
+    {
+        if (run is null)
+        {
+            run = create();
+            StartRoutine(routine(run));
+        }
+        if (outcome(run) is { } done) Finish(done, summary(run));
         else if (Time.UnscaledTime > timeLimit) Finish(false, $"gave up after {timeLimit:0} s");
     }
 
