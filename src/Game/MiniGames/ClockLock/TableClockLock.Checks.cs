@@ -61,8 +61,9 @@ public partial class TableClockLock
         foreach (var door in m_lstPrisonDoor) door.m_unlockDoor = true;
         if (GameController.ins?.mapController is { } map && map.GetCanShowPop(nameReward)) map.SetShowPop(nameReward, false);
         m_winMiniGame = true;
-        // No more turns while the pieces celebrate; the exit keeps the flags as they are.
+        // No more turns while the pieces celebrate, and their hops leave every edge lit.
         m_canRotClockLock = false;
+        foreach (var edge in m_lstCheckClockLockCollider) edge.m_canCollider = false;
         StartRoutine(IEWinCelebration());
     }
 

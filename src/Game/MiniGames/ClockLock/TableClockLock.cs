@@ -92,16 +92,11 @@ public partial class TableClockLock : Items.Items
                 hud.UpdateTextSpeech(PreConstsTextSpeech.Map1_Text3_ITMAKESME)));
     }
 
-    /// <summary>Without a game controller (a bare fixture) the callback still runs after the blend time.</summary>
+    /// <summary>Without a controller or a close-up camera there is no blend to wait for.</summary>
     private void ChangeCam(bool toPlayer, Action completed)
     {
-        if (GameController.ins is { } game && m_camLookMiniGame is not null)
-        {
-            game.ChangeCam(m_camLookMiniGame, toPlayer, CamSeconds, completed);
-            return;
-        }
-        m_camLookMiniGame?.SetActive(!toPlayer);
-        Host.Tweens.DelayedCall(CamSeconds, completed);
+        if (GameController.ins is { } game && m_camLookMiniGame is not null) game.ChangeCam(m_camLookMiniGame, toPlayer, CamSeconds, completed);
+        else completed();
     }
 
     private static void LogEvent(string name) => AnalyticsLog.ins?.LogEvent(name);
