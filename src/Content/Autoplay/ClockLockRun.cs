@@ -12,14 +12,15 @@ namespace ToyEscape.Content.Autoplay;
 
 /// <summary>
 /// The bot's solve of the clock-lock table, through the player's own input: it walks up and taps the table, drags each
-/// piece with the mouse from where it lies to the slot of its id, taps each piece round until it stands straight, and
+/// piece with a finger from where it lies to the slot of its id, taps each piece round until it stands straight, and
 /// after the win opens both prison doors. The scene tells it only where pieces and slots are and how far each is turned.
 /// </summary>
 public sealed class ClockLockRun(GameHost host, Action<string> milestone)
 {
-    public const int PointerId = InputState.MouseId;
+    /// <summary>A finger: in a window the real mouse rewrites the mouse pointer every frame.</summary>
+    public const int PointerId = 0;
 
-    /// <summary>Frames a drag takes from the piece to its slot; a hand on a mouse takes about half a second.</summary>
+    /// <summary>Frames a drag takes from the piece to its slot; a hand takes about half a second.</summary>
     public const int DragFrames = 24;
 
     public static readonly Vector3 StandPoint = new(0f, 0f, -1f);
@@ -92,7 +93,7 @@ public sealed class ClockLockRun(GameHost host, Action<string> milestone)
         Succeeded = true;
     }
 
-    /// <summary>Presses on the piece, moves the mouse over to the slot a frame at a time and lets go there.</summary>
+    /// <summary>Presses on the piece, moves the finger over to the slot a frame at a time and lets go there.</summary>
     private IEnumerator Drag(DragClockLock piece, ShadowClockLock slot)
     {
         var from = Screen(piece.Transform.Position + piece.Transform.Up * (ClockLockTablePrefab.PieceHeight * ClockLockTablePrefab.BoardScale * 0.6f));

@@ -5,6 +5,7 @@ using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Physics;
 using ToyEscape.Engine.Rendering;
 using ToyEscape.Game.MiniGames.ClockLock;
+using ToyEscape.Game.Player;
 
 namespace ToyEscape.Content.Prefabs;
 
@@ -16,7 +17,10 @@ public static partial class ClockLockTablePrefab
     public const float DialRadius = 0.5f;
     public const int PieceCount = 7;
 
-    /// <summary>The physics world pairs a trigger with a solid shape only, so of each pair one volume is the trigger.</summary>
+    /// <summary>
+    /// The physics world pairs a trigger with a solid shape only, so of each pair one volume is the trigger; both sit on
+    /// the layer pointer rays ignore, so a press on a piece's edge still reaches the piece.
+    /// </summary>
     public const int EdgeLayer = 2;
 
     private const float EdgeInset = 0.008f;
@@ -25,17 +29,17 @@ public static partial class ClockLockTablePrefab
     /// <summary>Centre piece white like a clock face, the six around in toy colours.</summary>
     public static readonly Color[] PieceColors =
     [
-        Color.FromHex("#FFF6E4"), Palette.ToyRed, Color.FromHex("#F39A2E"), Palette.ToyYellow, Palette.ToyGreen, Palette.ToyBlue,
+        Color.FromHex("#FFF6E4"), Palette.ToyRed, Color.FromHex("#E8620C"), Palette.ToyYellow, Palette.ToyGreen, Palette.ToyBlue,
         Color.FromHex("#9A62D0"),
     ];
 
-    /// <summary>Pair marks: strong hues where the centre meets the ring, pale ones between ring neighbours.</summary>
+    /// <summary>Pair marks: one colour per pair, the centre's six first, then the six between ring neighbours.</summary>
     private static readonly Color[] PairColors =
     [
         Color.FromHex("#D7263D"), Color.FromHex("#F46036"), Color.FromHex("#E2C044"), Color.FromHex("#1B998B"),
         Color.FromHex("#2E86DE"), Color.FromHex("#8E44AD"),
-        Color.FromHex("#F7A1B0"), Color.FromHex("#FFC49B"), Color.FromHex("#FFF0A5"), Color.FromHex("#A8E6CF"),
-        Color.FromHex("#A9D6FF"), Color.FromHex("#D7B8F0"),
+        Color.FromHex("#FF4FA3"), Color.FromHex("#7A4B2A"), Color.FromHex("#9BE22D"), Color.FromHex("#1F2E7A"),
+        Color.FromHex("#00C2D1"), Color.FromHex("#3B3B3B"),
     ];
 
     private static readonly Vector2[] WaitingSpots =
@@ -77,14 +81,15 @@ public static partial class ClockLockTablePrefab
     private static List<DragClockLock> BuildPieces(GameHost host, Transform board, TableClockLock table, IReadOnlyList<int> startTurns)
     {
         var pieces = new List<DragClockLock>();
-        var off = Parts.Paint("EdgeLightOff", Color.FromHex("#3A3440"));
-        var on = Parts.Glow("EdgeLightOn", Color.FromHex("#7CFF9E"));
-        var shadowPaint = new Material("PieceShadow", Color.Black.WithAlpha(0.35f)) { Transparent = true, Unlit = true };
+        var off = Parts.Paint("EdgeLightOff", Color.FromHex("#4A4050"));
+        var on = Parts.Glow("EdgeLightOn", Color.FromHex("#3DFF6E"));
+        var shadowPaint = new Material("PieceShadow", Color.Black.WithAlpha(0.5f)) { Transparent = true, Unlit = true };
         for (int id = 0; id < PieceCount; id++)
         {
             var spot = WaitingSpots[id];
             int turn = startTurns[id] * DragClockLock.TurnStep;
             var go = host.CreateObject("ClockLockPiece" + id, board);
+            go.Layer = GameLayers.NotAffectRaycast;
             go.Transform.LocalPosition = new Vector3(spot.X, 0f, spot.Y);
             go.Transform.LocalEulerAngles = new Vector3(0f, turn, 0f);
             go.Transform.LocalScale = new Vector3(DragClockLock.MissScale);
@@ -94,7 +99,7 @@ public static partial class ClockLockTablePrefab
                 Size = new Vector3(2f * Apothem, PieceHeight, 2f * Apothem), Center = new Vector3(0f, PieceHeight / 2f, 0f),
             });
             ModelPiece(host, go.Transform, id);
-            var shadow = Parts.Mesh(host, "PieceShadow" + id, board, MeshFactory.Cylinder(HexRadius, 0.002f, 6), shadowPaint, Vector3.Zero);
+            var shadow = Parts.Mesh(host, "PieceShadow" + id, board, MeshFactory.Cylinder(HexRadius * 1.12f, 0.002f, 6), shadowPaint, Vector3.Zero);
             var piece = go.AddComponent(new DragClockLock
             {
                 m_tableClockLock = table, m_idBlock = id, m_angleRotCorrect = turn, m_meshCollider = collider, m_dropShadow = shadow,
@@ -132,9 +137,11 @@ public static partial class ClockLockTablePrefab
         var pivot = Parts.Pivot(host, "Edge" + k, piece, normal * (Apothem - EdgeInset) + new Vector3(0f, PieceHeight / 2f, 0f), new Vector3(0f, yaw, 0f));
         pivot.Layer = EdgeLayer;
         pivot.AddComponent(new BoxCollider { Size = EdgeSize, IsTrigger = trigger });
-        Parts.Mesh(host, "Mark", piece, MeshFactory.Box(new Vector3(0.07f, 0.004f, 0.014f)), Parts.Paint("PairMark" + pair, PairColors[pair - 1]),
-            normal * (Apothem * 0.8f) + new Vector3(0f, PieceHeight + 0.001f, 0f), new Vector3(0f, yaw, 0f));
-        var light = Parts.Mesh(host, "Light", piece, MeshFactory.Sphere(0.012f, 10, 8), off, normal * (Apothem * 0.6f) + new Vector3(0f, PieceHeight, 0f));
+        Parts.Mesh(host, "Mark", piece, MeshFactory.Box(new Vector3(0.06f, 0.005f, 0.02f)), Parts.Paint("PairMark" + pair, PairColors[pair - 1]),
+            normal * (Apothem * 0.62f) + new Vector3(0f, PieceHeight + 0.001f, 0f), new Vector3(0f, yaw, 0f));
+        // The light is the edge's lip itself, so a matched seam glows along its length.
+        var light = Parts.Mesh(host, "Light", piece, MeshFactory.Box(new Vector3(HexRadius * 0.8f, 0.012f, 0.018f)), off,
+            normal * (Apothem * 0.9f) + new Vector3(0f, PieceHeight + 0.002f, 0f), new Vector3(0f, yaw, 0f));
         return pivot.AddComponent(new CheckClockLockCollider
         {
             m_tableClockLock = table, m_numberCheck = pair, m_meshLight = light.GetComponent<MeshRenderer>(), m_lstMaterLight = [off, on],

@@ -4,6 +4,7 @@ using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Physics;
 using ToyEscape.Engine.Rendering;
 using ToyEscape.Game.MiniGames.ClockLock;
+using ToyEscape.Game.Player;
 
 namespace ToyEscape.Content.Prefabs;
 
@@ -20,6 +21,7 @@ public static partial class ClockLockTablePrefab
         for (int id = 0; id < PieceCount; id++)
         {
             var go = Parts.Pivot(host, "Slot" + id, holder.Transform, SlotPosition(id) + new Vector3(0f, SlotY, 0f));
+            go.Layer = GameLayers.NotAffectRaycast;
             var collider = go.AddComponent(new BoxCollider { Size = new Vector3(2f * Apothem, 0.006f, 2f * Apothem) });
             var color = PieceColors[id];
             var fill = new Material("SlotFill" + id, color.WithAlpha(0.45f)) { Transparent = true };

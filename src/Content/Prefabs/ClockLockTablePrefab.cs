@@ -14,7 +14,8 @@ namespace ToyEscape.Content.Prefabs;
 /// <summary>
 /// The clock-lock table: a sturdy table whose top holds a clock dial with seven hexagonal slots in a flower (one in the
 /// middle, six around), seven bevelled pieces waiting on both sides, a row of lamps that turn green at the win, and
-/// the close-up camera above it. The top is modelled at human size on a board scaled up to the player's world.
+/// the close-up camera above it. The top is modelled at human size on a board scaled up to the player's world. Pieces and
+/// slots sit on the layer the centre ray looks through, so aiming anywhere at the table selects it.
 /// </summary>
 public static partial class ClockLockTablePrefab
 {
@@ -113,12 +114,12 @@ public static partial class ClockLockTablePrefab
             float yaw = hour * 30f;
             var dir = new Vector3(MathF.Sin(yaw * Angles.Deg2Rad), 0f, MathF.Cos(yaw * Angles.Deg2Rad));
             bool major = hour % 3 == 0;
-            Parts.Mesh(host, "Tick", board, MeshFactory.Box(new Vector3(0.008f, 0.004f, major ? 0.04f : 0.022f)), ink,
-                dir * (DialRadius - 0.03f) + new Vector3(0f, 0.009f, 0f), new Vector3(0f, yaw, 0f));
-            var numeral = Parts.Pivot(host, "Numeral", board, dir * (DialRadius + 0.075f) + new Vector3(0f, 0.012f, 0f), new Vector3(90f, 0f, 0f));
+            Parts.Mesh(host, "Tick", board, MeshFactory.Box(new Vector3(0.008f, 0.004f, major ? 0.03f : 0.016f)), ink,
+                dir * (DialRadius - 0.018f) + new Vector3(0f, 0.009f, 0f), new Vector3(0f, yaw, 0f));
+            var numeral = Parts.Pivot(host, "Numeral", board, dir * (DialRadius - 0.058f) + new Vector3(0f, 0.012f, 0f), new Vector3(90f, 0f, 0f));
             numeral.AddComponent(new Engine.Ui.WorldText
             {
-                Value = hour.ToString(System.Globalization.CultureInfo.InvariantCulture), Size = 0.05f, Color = Palette.PanelText, FaceCamera = false,
+                Value = hour.ToString(System.Globalization.CultureInfo.InvariantCulture), Size = 0.16f, Color = Palette.PanelText, FaceCamera = false,
             });
         }
     }

@@ -44,6 +44,11 @@ public partial class DragClockLock : Behaviour, IPointerHandler
     private bool _held;
     private ShadowClockLock? _glowing;
 
+    // Made once, so a drag frame allocates nothing.
+    private Action? _dragFrame;
+    private Action? _resetPausedDrag;
+    private Action? _drop;
+
     protected override void Start()
     {
         m_meshCollider ??= GetComponent<Collider>();
@@ -62,14 +67,14 @@ public partial class DragClockLock : Behaviour, IPointerHandler
     public void OnPointerDrag()
     {
         if (!_held) return;
-        ClickBlockPuzzle(Paused ? ResetPausedDrag : DragFrame, null);
+        ClickBlockPuzzle(Paused ? _resetPausedDrag ??= ResetPausedDrag : _dragFrame ??= DragFrame, null);
     }
 
     public void OnPointerUp()
     {
         if (!_held) return;
         // A release the pause swallowed would leave the piece lifted with its collider off.
-        ClickBlockPuzzle(Paused ? ResetPausedDrag : Drop, null);
+        ClickBlockPuzzle(Paused ? _resetPausedDrag ??= ResetPausedDrag : _drop ??= Drop, null);
     }
 
     public void ClickBlockPuzzle(Action _eventDrag, Action? _enventClickRot)
