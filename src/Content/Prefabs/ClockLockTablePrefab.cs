@@ -88,7 +88,7 @@ public static partial class ClockLockTablePrefab
         }
     }
 
-    /// <summary>Five lamps along the player's edge, red until the lock is solved.</summary>
+    /// <summary>Five lamps along the far edge, in view of the close-up, red until the lock is solved.</summary>
     private static IEnumerable<MeshRenderer> BuildLamps(GameHost host, Transform board)
     {
         var red = Parts.Glow("ClockLockLampRed", LampRed);
@@ -96,7 +96,7 @@ public static partial class ClockLockTablePrefab
         var bulb = MeshFactory.Sphere(0.025f, 14, 10);
         for (int i = 0; i < 5; i++)
         {
-            var at = new Vector3(-0.5f + i * 0.25f, 0.012f, -TopSize.Y / 2f + 0.06f);
+            var at = new Vector3(-0.5f + i * 0.25f, 0.012f, TopSize.Y / 2f - 0.045f);
             Parts.Mesh(host, "LampSocket", board, MeshFactory.Cylinder(0.032f, 0.02f, 16), socket, at);
             yield return Parts.Mesh(host, "Lamp", board, bulb, red, at + new Vector3(0f, 0.02f, 0f)).GetComponent<MeshRenderer>()!;
         }

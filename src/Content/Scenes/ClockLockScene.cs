@@ -5,6 +5,7 @@ using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Navigation;
 using ToyEscape.Engine.Rendering;
+using ToyEscape.Game.Ads;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Items;
 
@@ -13,7 +14,7 @@ namespace ToyEscape.Content.Scenes;
 /// <summary>
 /// The clock-lock table on its own in a small warm playroom: the player stands before the table, and behind it two
 /// prison doors that the solved lock opens, each with a star behind it. The pieces' starting turns come from the seed.
-/// Opened on its own it brings up the player, the HUD and the managers.
+/// Opened on its own it brings up the player, the HUD, the managers and the analytics log.
 /// </summary>
 public static partial class ClockLockScene
 {
@@ -43,6 +44,8 @@ public static partial class ClockLockScene
                 PlayerRig.CapsuleRadius, PlayerRig.CapsuleHeight, 0.6f),
         });
         map.AddComponent(new ClockLockCatalog { table = table, doors = doors, stars = stars });
+        // Opened on its own, without the start-up chain's services, the puzzle still logs its wins.
+        if (AnalyticsLog.ins is not { IsAlive: true } log || log.Host != host) map.AddComponent<AnalyticsLog>();
         GameplayPrefab.Ensure(ctx, controller);
     }
 

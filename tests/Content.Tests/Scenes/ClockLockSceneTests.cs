@@ -51,5 +51,49 @@ public sealed class ClockLockSceneTests : IDisposable
         Assert.Equal(2, bot.Milestones.Count(m => m == "opened a prison door"));
         var table = t.Host.FindObjectOfType<ClockLockCatalog>()!.table!;
         Assert.Equal(24, table.Logic.LitEdges());
+        var events = File.ReadAllLines(Path.Combine(_game.DataDir, "analytics.jsonl"))
+            .Where(l => l.Contains("WIN_MINI_GAME_", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, events.Count);
+        Assert.Contains("WIN_MINI_GAME_INSTALL_CIRCLE", events[0]);
+        Assert.Contains("WIN_MINI_GAME_ROTATE_IN_CIRCLE", events[1]);
+    }
+
+    [Fact]
+    public void The_table_holds_twelve_edge_pairs_each_a_trigger_facing_a_solid_volume_that_pointer_rays_pass()
+    {
+        var t = Open();
+        var table = t.Host.FindObjectOfType<ClockLockCatalog>()!.table!;
+        Assert.Equal(24, table.Edges.Count);
+        foreach (var pair in table.Edges.GroupBy(e => e.m_numberCheck))
+        {
+            Assert.Equal(2, pair.Count());
+            Assert.Single(pair, e => e.GetComponent<Engine.Physics.BoxCollider>()!.IsTrigger);
+            Assert.NotEqual(pair.First().Transform.Parent, pair.Last().Transform.Parent);
+            Assert.All(pair, e => Assert.Equal(ClockLockTablePrefab.EdgeLayer, e.GameObject.Layer));
+        }
+    }
+
+    [Fact]
+    public void The_panel_back_button_clicked_with_the_mouse_returns_the_view_to_the_player_and_the_table_can_be_tapped_again()
+    {
+        var t = Open();
+        var table = t.Host.FindObjectOfType<ClockLockCatalog>()!.table!;
+        table.Logic.ReleaseItemNotNumber();
+        t.StepSeconds(0.7f);
+        Assert.True(table.CloseUp.IsLive);
+        var button = t.Host.FindObjectsOfType<Engine.Ui.Button>(includeInactive: false).Single(b => b.Name == ClockLockPanel.BackButtonName);
+        var r = button.GameObject.RectTransform!.GetScreenRect();
+        var centre = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
+        var input = t.Host.GetInput();
+        input.SetPointer(InputState.MouseId, centre, true);
+        t.Step();
+        input.SetPointer(InputState.MouseId, centre, false);
+        t.StepSeconds(0.7f);
+
+        Assert.False(table.CloseUp.IsLive);
+        Assert.True(GameController.ins!.GetCamPlayerActive());
+        Assert.False(table.Logic.m_canDragClockLock);
+        Assert.Equal(Game.Player.PreConstsTag.TAG_ITEMS, table.Logic.Tag);
+        Assert.Equal(StageMiniGameClockLock.DRAGCLOCKLOCK, table.Logic.m_stageMiniGameClock);
     }
 }
