@@ -1,12 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
-using ToyEscape.Content;
 using ToyEscape.Content.Scenes;
 using ToyEscape.Engine.Cameras;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Input;
-using ToyEscape.Engine.Localization;
-using ToyEscape.Engine.Storage;
 
 namespace ToyEscape.Bench;
 
@@ -16,18 +13,13 @@ namespace ToyEscape.Bench;
 /// </summary>
 public sealed class ClockLockBench : IBenchSuite
 {
-    private const float Frame = 1f / 60f;
+    private const float Frame = GameScene.Frame;
 
     public string Name => "puzzles";
 
     public void Run(BenchReport report)
     {
-        PreferenceStore.Current = new PreferenceStore();
-        LocalizationSystem.Current = LocalizationSystem.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Localization"));
-        var host = new GameHost(1);
-        GameBoot.Configure(host, new LaunchChoices(), platform: null);
-        host.Scenes.LoadSceneNow(ClockLockScene.Name);
-        for (int i = 0; i < 30; i++) host.Step(Frame);
+        var host = GameScene.Open(ClockLockScene.Name);
         var table = host.FindObjectOfType<ClockLockCatalog>()!.table!;
         table.Logic.ReleaseItemNotNumber();
         for (int i = 0; i < 60; i++) host.Step(Frame);

@@ -3,8 +3,6 @@ using System.Numerics;
 using ToyEscape.Content;
 using ToyEscape.Content.Scenes;
 using ToyEscape.Engine.Core;
-using ToyEscape.Engine.Localization;
-using ToyEscape.Engine.Storage;
 using ToyEscape.Game.Flow;
 
 namespace ToyEscape.Bench;
@@ -15,18 +13,13 @@ namespace ToyEscape.Bench;
 /// </summary>
 public sealed class PlayerBench : IBenchSuite
 {
-    private const float Frame = 1f / 60f;
+    private const float Frame = GameScene.Frame;
 
     public string Name => "player";
 
     public void Run(BenchReport report)
     {
-        PreferenceStore.Current = new PreferenceStore();
-        LocalizationSystem.Current = LocalizationSystem.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Localization"));
-        var host = new GameHost(1);
-        GameBoot.Configure(host, new LaunchChoices(), platform: null);
-        host.Scenes.LoadSceneNow(SandboxScene.Name);
-        for (int i = 0; i < 30; i++) host.Step(Frame);
+        var host = GameScene.Open(SandboxScene.Name);
         var game = GameController.ins!;
         var joystick = game.playerMovement!.m_joystick!;
         var view = game.setCamPlayer!;

@@ -69,7 +69,7 @@ public sealed class ClockLockRun(GameHost host, Action<string> milestone)
                 yield return Turn(piece);
                 if (piece.m_angleRotCorrect == before) { Fail($"a click on piece {piece.m_idBlock} did not turn it"); yield break; }
             }
-            if (!logic.m_winMiniGame) milestone($"turned clock-lock piece {piece.m_idBlock} upright ({logic.LitEdges()} edges lit)");
+            if (!logic.m_winMiniGame) milestone($"turned clock-lock piece {piece.m_idBlock} upright in {taps} clicks ({logic.LitEdges()} edges lit)");
         }
         yield return WaitFor(() => logic.m_winMiniGame, 3f);
         if (!logic.m_winMiniGame) { Fail($"every piece is upright but only {logic.LitEdges()} edges are lit"); yield break; }

@@ -53,19 +53,8 @@ public static partial class ClockLockScene
     /// <summary>Warm lamps over the table and the doors, so the close-up is lit from above.</summary>
     private static void BuildPendants(GameHost host, Transform room)
     {
-        var cord = Parts.Paint("Cord", Palette.LampMetal);
-        var shade = Parts.Glow("PendantShade", Palette.Bulb);
         foreach (var (x, z, intensity) in new[] { (0f, 2f, 0.35f), (-9f, -4f, 0.18f), (9f, -4f, 0.18f), (0f, DoorZ + 3f, 0.2f) })
-        {
-            var pendant = Parts.Pivot(host, "Pendant", room, new Vector3(x, WallHeight, z)).Transform;
-            Parts.Mesh(host, "Cord", pendant, MeshFactory.Cylinder(0.05f, 2f, 8), cord, new Vector3(0f, -1f, 0f));
-            Parts.Mesh(host, "Shade", pendant, MeshFactory.Cone(0.9f, 0.7f, 24), shade, new Vector3(0f, -2.4f, 0f));
-            var light = Parts.Pivot(host, "PendantLight", pendant, new Vector3(0f, -2.9f, 0f)).AddComponent<Light>();
-            light.Type = LightType.Point;
-            light.Color = Palette.LampLight;
-            light.Intensity = intensity;
-            light.Range = 20f;
-        }
+            PendantLamp.Create(host, room, new Vector3(x, WallHeight, z), intensity, 20f);
     }
 
     /// <summary>A partition with the two prison doors the lock opens; a star waits behind each.</summary>

@@ -28,7 +28,7 @@ public static partial class ClockLockScene
     public static void Build(GameContext ctx)
     {
         var host = ctx.Host;
-        SetEnvironment(host);
+        SandboxScene.SetEnvironment(host);
         var map = host.CreateObject("ClockLockMap");
         BuildRoom(host, map.Transform);
         var doors = new List<Door>();
@@ -47,22 +47,6 @@ public static partial class ClockLockScene
         // Opened on its own, without the start-up chain's services, the puzzle still logs its wins.
         if (AnalyticsLog.ins is not { IsAlive: true } log || log.Host != host) map.AddComponent<AnalyticsLog>();
         GameplayPrefab.Ensure(ctx, controller);
-    }
-
-    private static void SetEnvironment(GameHost host)
-    {
-        var env = RenderEnvironment.Of(host);
-        env.AmbientColor = Color.Lerp(Palette.Ambient, Palette.Haze, 0.5f);
-        env.BackgroundColor = Palette.Haze;
-        env.FogMode = FogMode.Linear;
-        env.FogColor = Palette.Haze;
-        env.FogStart = 40f;
-        env.FogEnd = 120f;
-        var sun = Parts.Pivot(host, "Sun", null, new Vector3(12f, 20f, -12f), new Vector3(55f, 330f, 0f));
-        var light = sun.AddComponent<Light>();
-        light.Type = LightType.Directional;
-        light.Color = Palette.Sun;
-        light.Intensity = 1.05f;
     }
 
     private static MapController BuildMapController(GameHost host, GameContext ctx, Transform map)

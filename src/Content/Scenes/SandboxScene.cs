@@ -44,7 +44,8 @@ public static partial class SandboxScene
         GameplayPrefab.Ensure(ctx, controller);
     }
 
-    private static void SetEnvironment(GameHost host)
+    /// <summary>The playrooms' light: warm ambient and haze, linear fog far off, one low sun.</summary>
+    internal static void SetEnvironment(GameHost host)
     {
         var env = RenderEnvironment.Of(host);
         // A room this big has walls the sun never reaches; a lighter ambient keeps them warm instead of brown.
