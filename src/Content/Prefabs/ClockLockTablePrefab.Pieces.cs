@@ -103,6 +103,7 @@ public static partial class ClockLockTablePrefab
             var piece = go.AddComponent(new DragClockLock
             {
                 m_tableClockLock = table, m_idBlock = id, m_angleRotCorrect = turn, m_meshCollider = collider, m_dropShadow = shadow,
+                m_dropShadowY = SlotY + 0.006f,
             });
             foreach (var (edge, pair, trigger) in EdgesOf(id))
                 table.m_lstCheckClockLockCollider.Add(BuildEdge(host, go.Transform, table, edge, pair, trigger, off, on));

@@ -58,7 +58,7 @@ public static partial class ClockLockTablePrefab
     }
 
     public const string HintName = "CLOCKLOCK";
-    public static readonly Color LampGreen = Color.FromHex("#4CE07A");
+    public static readonly Color LampGreen = Color.FromHex("#5CFF4A");
     public static readonly Color LampRed = Color.FromHex("#E8503C");
 
     /// <summary>Above the player's side of the table, looking down so the whole top is in view between the item bar and the speech panel.</summary>

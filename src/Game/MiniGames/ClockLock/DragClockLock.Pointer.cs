@@ -63,7 +63,7 @@ public partial class DragClockLock
         if (board is not null)
         {
             var local = board.InverseTransformPoint(at);
-            at = board.TransformPoint(local with { Y = 0.004f });
+            at = board.TransformPoint(local with { Y = m_dropShadowY });
         }
         shadow.Transform.Position = at;
         shadow.Transform.Rotation = Transform.Rotation;

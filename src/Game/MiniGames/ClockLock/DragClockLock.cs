@@ -41,6 +41,9 @@ public partial class DragClockLock : Behaviour, IPointerHandler
     /// <summary>A flat shadow shown while the piece is held, where it would land; optional.</summary>
     public GameObject? m_dropShadow;
 
+    /// <summary>Height of the shadow above the table in the table's own units, over the slots' faces.</summary>
+    public float m_dropShadowY = 0.004f;
+
     private bool _held;
     private ShadowClockLock? _glowing;
 
