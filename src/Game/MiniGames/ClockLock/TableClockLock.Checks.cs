@@ -45,9 +45,11 @@ public partial class TableClockLock
         yield return new WaitForSeconds(ArmDelay);
         foreach (var edge in m_lstCheckClockLockCollider) edge.m_canCollider = true;
         PlaySound(SoundCorrect);
+        // A player who left meanwhile finds the turning stage armed on the next visit, not from across the room.
+        bool inCloseUp = m_canDragClockLock;
         m_stageMiniGameClock = StageMiniGameClockLock.ROTCLOCKLOCK;
         m_canDragClockLock = false;
-        m_canRotClockLock = true;
+        m_canRotClockLock = inCloseUp;
     }
 
     /// <summary>After an edge meets its partner: 24 lit edges win, once.</summary>

@@ -203,4 +203,18 @@ public sealed class ClockLockTurnTests : IDisposable
         Assert.True(_f.Table.m_canRotClockLock);
         Assert.Equal(2, _f.CompanionChecks);
     }
+
+    [Fact]
+    public void Leaving_in_the_half_second_after_the_last_drop_does_not_arm_turning_outside_the_close_up()
+    {
+        _f.Enter();
+        _f.PlaceAll();
+        _f.Table.ExitCamMiniGame(true);
+        _f.T.StepSeconds(TableClockLock.ArmDelay + 0.05f);
+
+        Assert.Equal(StageMiniGameClockLock.ROTCLOCKLOCK, _f.Table.m_stageMiniGameClock);
+        Assert.False(_f.Table.m_canRotClockLock);
+        _f.Enter();
+        Assert.True(_f.Table.m_canRotClockLock);
+    }
 }
