@@ -12,7 +12,7 @@ namespace ToyEscape.Bench;
 /// </summary>
 public sealed class PlayerBench : IBenchSuite
 {
-    private const float Frame = 1f / 60f;
+    private const float Frame = SceneBench.Frame;
 
     public string Name => "player";
 

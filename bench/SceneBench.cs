@@ -11,11 +11,11 @@ public static class SceneBench
 {
     public const float Frame = 1f / 60f;
 
-    public static GameHost Open(string scene)
+    public static GameHost Open(string scene, int seed = 1)
     {
         PreferenceStore.Current = new PreferenceStore();
         LocalizationSystem.Current = LocalizationSystem.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Localization"));
-        var host = new GameHost(1);
+        var host = new GameHost(seed);
         GameBoot.Configure(host, new LaunchChoices(), platform: null);
         host.Scenes.LoadSceneNow(scene);
         for (int i = 0; i < 30; i++) host.Step(Frame);

@@ -34,6 +34,7 @@ public sealed class AutoplayBot : Behaviour
     private SandboxRun? _sandbox;
     private ClockHandsRun? _clockHands;
     private MenuTour? _tour;
+    private ClockLockRun? _clockLock;
 
     /// <summary>Null while playing; then whether the goal was reached.</summary>
     public bool? Succeeded { get; private set; }
@@ -69,8 +70,12 @@ public sealed class AutoplayBot : Behaviour
         }
         if (_scene == ClockHandsScene.Name)
         {
-            if (_clockHands is null) StartRoutine((_clockHands = new ClockHandsRun(Host, Milestone)).Run());
-            FollowRound(_clockHands.Succeeded, _clockHands.Summary);
+            Follow(ref _clockHands, () => new ClockHandsRun(Host, Milestone), r => r.Run(), r => r.Succeeded, r => r.Summary);
+            return;
+        }
+        if (_scene == ClockLockScene.Name)
+        {
+            Follow(ref _clockLock, () => new ClockLockRun(Host, Milestone), r => r.Run(), r => r.Succeeded, r => r.Summary);
             return;
         }
         if (!_home && UIManager.ins is { homeUI: { } home } && home.GameObject.ActiveInHierarchy)
@@ -136,9 +141,16 @@ public sealed class AutoplayBot : Behaviour
         else if (Time.UnscaledTime > timeLimit) Finish(false, $"gave up after {timeLimit:0} s");
     }
 
-    private void FollowRound(bool? done, string summary)
+    /// <summary>Starts a scene's own run once and finishes with its outcome.</summary>
+    private void Follow<T>(ref T? run, Func<T> create, Func<T, System.Collections.IEnumerator> routine, Func<T, bool?> outcome, Func<T, string> summary)
+        where T : class
     {
-        if (done is { } reached) Finish(reached, summary);
+        if (run is null)
+        {
+            run = create();
+            StartRoutine(routine(run));
+        }
+        if (outcome(run) is { } done) Finish(done, summary(run));
         else if (Time.UnscaledTime > timeLimit) Finish(false, $"gave up after {timeLimit:0} s");
     }
 

@@ -33,6 +33,7 @@ public static partial class HudPrefab
         BuildItemBar(ctx, hud, main.Transform);
         BuildSpeech(ctx, hud, main.Transform);
         BuildMiniGames(host, hud, main.Transform);
+        ClockLockPanel.Fill(ctx, hud);
         BuildPanels(ctx, hud, screen.Transform);
         screen.SetActive(false);
         return hud;

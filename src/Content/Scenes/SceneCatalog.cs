@@ -6,7 +6,10 @@ public static class SceneCatalog
     public const string StartScene = BootScene.Name;
 
     /// <summary>The names <see cref="RegisterAll"/> registers, known before any service starts.</summary>
-    public static readonly IReadOnlyList<string> Names = [BootScene.Name, LoadingScene.Name, InGameScene.Name, DemoScene.Name, SandboxScene.Name, ScreenGalleryScene.Name, ClockHandsScene.Name];
+    public static readonly IReadOnlyList<string> Names =
+    [
+        BootScene.Name, LoadingScene.Name, InGameScene.Name, DemoScene.Name, SandboxScene.Name, ScreenGalleryScene.Name, ClockHandsScene.Name, ClockLockScene.Name,
+    ];
 
     public static void RegisterAll(GameContext ctx)
     {
@@ -18,5 +21,6 @@ public static class SceneCatalog
         scenes.Register(SandboxScene.Name, _ => SandboxScene.Build(ctx));
         scenes.Register(ScreenGalleryScene.Name, _ => ScreenGalleryScene.Build(ctx));
         scenes.Register(ClockHandsScene.Name, _ => ClockHandsScene.Build(ctx));
+        scenes.Register(ClockLockScene.Name, _ => ClockLockScene.Build(ctx));
     }
 }
