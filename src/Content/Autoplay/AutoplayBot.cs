@@ -32,6 +32,7 @@ public sealed class AutoplayBot : Behaviour
     private SponsorCardView? _cardView;
     private string? _cardViewScene;
     private SandboxRun? _sandbox;
+    private BlockPuzzleRun? _blockPuzzle;
     private MenuTour? _tour;
 
     /// <summary>Null while playing; then whether the goal was reached.</summary>
@@ -64,6 +65,11 @@ public sealed class AutoplayBot : Behaviour
         if (_scene == SandboxScene.Name)
         {
             RunSandbox();
+            return;
+        }
+        if (_scene == BlockPuzzleScene.Name)
+        {
+            RunBlockPuzzle();
             return;
         }
         if (!_home && UIManager.ins is { homeUI: { } home } && home.GameObject.ActiveInHierarchy)
@@ -126,6 +132,17 @@ public sealed class AutoplayBot : Behaviour
             StartRoutine(_sandbox.Run());
         }
         if (_sandbox.Succeeded is { } done) Finish(done, _sandbox.Summary);
+        else if (Time.UnscaledTime > timeLimit) Finish(false, $"gave up after {timeLimit:0} s");
+    }
+
+    private void RunBlockPuzzle()
+    {
+        if (_blockPuzzle is null)
+        {
+            _blockPuzzle = new BlockPuzzleRun(Host, Milestone);
+            StartRoutine(_blockPuzzle.Run());
+        }
+        if (_blockPuzzle.Succeeded is { } done) Finish(done, _blockPuzzle.Summary);
         else if (Time.UnscaledTime > timeLimit) Finish(false, $"gave up after {timeLimit:0} s");
     }
 

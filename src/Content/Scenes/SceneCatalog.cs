@@ -6,7 +6,7 @@ public static class SceneCatalog
     public const string StartScene = BootScene.Name;
 
     /// <summary>The names <see cref="RegisterAll"/> registers, known before any service starts.</summary>
-    public static readonly IReadOnlyList<string> Names = [BootScene.Name, LoadingScene.Name, InGameScene.Name, DemoScene.Name, SandboxScene.Name, ScreenGalleryScene.Name];
+    public static readonly IReadOnlyList<string> Names = [BootScene.Name, LoadingScene.Name, InGameScene.Name, DemoScene.Name, SandboxScene.Name, ScreenGalleryScene.Name, BlockPuzzleScene.Name];
 
     public static void RegisterAll(GameContext ctx)
     {
@@ -17,5 +17,6 @@ public static class SceneCatalog
         scenes.Register(DemoScene.Name, DemoScene.Build);
         scenes.Register(SandboxScene.Name, _ => SandboxScene.Build(ctx));
         scenes.Register(ScreenGalleryScene.Name, _ => ScreenGalleryScene.Build(ctx));
+        scenes.Register(BlockPuzzleScene.Name, _ => BlockPuzzleScene.Build(ctx));
     }
 }
