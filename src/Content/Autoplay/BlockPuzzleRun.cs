@@ -11,12 +11,15 @@ namespace ToyEscape.Content.Autoplay;
 
 /// <summary>
 /// The bot's round of the block table: it walks to each block on the floor and picks it up, taps the table, then in
-/// the close-up presses on each free block, drags it to its slot with the mouse and lets go, as a player would. The
+/// the close-up presses on each free block, drags it to its slot with a finger and lets go, as a player would. The
 /// scene is read only to know where blocks and slots are.
 /// </summary>
 public sealed class BlockPuzzleRun(GameHost host, Action<string> milestone)
 {
     public const float DragSeconds = 0.9f;
+
+    /// <summary>The drags use a finger: in a window the mouse is rewritten from the real cursor every frame, a touch is not.</summary>
+    public const int FingerId = 1;
 
     private readonly BotSkills _skills = new(host);
 
@@ -88,17 +91,17 @@ public sealed class BlockPuzzleRun(GameHost host, Action<string> milestone)
         }
         var from = Screen(camera, block.Transform.Position);
         var to = Screen(camera, slot.m_meshCollider is { } box ? box.Bounds.Center : slot.Transform.Position);
-        Input.SetPointer(AutoplayBot.PointerId, from, true);
+        Input.SetPointer(FingerId, from, true);
         yield return null;
         double start = host.Time.UnscaledTime;
         while (!block.m_canDrag && host.Time.UnscaledTime - start < DragSeconds * 2f)
         {
             float k = Math.Clamp((float)((host.Time.UnscaledTime - start) / DragSeconds), 0f, 1f);
             float eased = k * k * (3f - 2f * k);
-            Input.SetPointer(AutoplayBot.PointerId, Vector2.Lerp(from, to, eased), true);
+            Input.SetPointer(FingerId, Vector2.Lerp(from, to, eased), true);
             yield return null;
         }
-        Input.SetPointer(AutoplayBot.PointerId, to, false);
+        Input.SetPointer(FingerId, to, false);
         yield return null;
         if (!block.m_canDrag) Fail($"block {block.m_idBlock} did not snap into its slot");
     }

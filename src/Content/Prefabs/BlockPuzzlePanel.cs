@@ -7,7 +7,8 @@ using ToyEscape.Game.MiniGames.BlockPuzzle;
 
 namespace ToyEscape.Content.Prefabs;
 
-/// <summary>What the HUD shows over the block table's close-up: a back button at the top left and a short tip at the top.</summary>
+/// <summary>What the HUD shows over the block table's close-up: a back button at the bottom left, clear of the item bar and the
+/// speech lines, and a short tip at the top.</summary>
 public static class BlockPuzzlePanel
 {
     public const string TermBack = "UI_BLOCKPUZZLE_BACK";
@@ -18,8 +19,8 @@ public static class BlockPuzzlePanel
     {
         var host = ctx.Host;
         var back = panel.AddComponent<BackMiniGameBlockPuzzleUI>();
-        var corner = UiParts.Element(host, "BackCorner", panel.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f),
-            new Vector2(60f + BackSize.X / 2f, -60f - BackSize.Y / 2f), Vector2.Zero);
+        var corner = UiParts.Element(host, "BackCorner", panel.Transform, Vector2.Zero, Vector2.Zero, new Vector2(0.5f),
+            new Vector2(60f + BackSize.X / 2f, 60f + BackSize.Y / 2f), Vector2.Zero);
         MenuWidgets.TextButton(ctx, "BtnBack", corner.Transform, Vector2.Zero, BackSize, TermBack, MenuPalette.ButtonOrange, "GlyphExit", back.BackMiniGame);
 
         var tip = UiParts.Element(host, "Tip", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f),
