@@ -87,8 +87,8 @@ public static partial class BlockPuzzleTablePrefab
     /// <summary>Above the front edge, looking down so the board fills the upper part of the view, clear of the speech and tip panels at the bottom.</summary>
     private static GameObject CloseUp(GameHost host, Transform table, float surface)
     {
-        var cam = Parts.Pivot(host, "CamLookMiniGame", table, new Vector3(0f, surface + 5.6f, -3.5f), new Vector3(64f, 0f, 0f));
-        cam.AddComponent(new VirtualCamera { FieldOfView = 48f, NearClip = 0.05f, FarClip = 200f });
+        var cam = Parts.Pivot(host, "CamLookMiniGame", table, new Vector3(0f, surface + 6.4f, -4.2f), new Vector3(68f, 0f, 0f));
+        cam.AddComponent(new VirtualCamera { FieldOfView = 50f, NearClip = 0.05f, FarClip = 200f });
         cam.SetActive(false);
         return cam;
     }

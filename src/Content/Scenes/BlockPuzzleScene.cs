@@ -5,6 +5,7 @@ using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Navigation;
 using ToyEscape.Engine.Rendering;
+using ToyEscape.Game.Ads;
 using ToyEscape.Game.Flow;
 
 namespace ToyEscape.Content.Scenes;
@@ -61,6 +62,8 @@ public static partial class BlockPuzzleScene
                 PlayerRig.CapsuleRadius, PlayerRig.CapsuleHeight, 0.6f),
         });
         map.AddComponent(new MapKindsBar());
+        // Opened on its own, the run has no boot scene's services: the puzzle's events still go to the log.
+        if (AnalyticsLog.ins is not { IsAlive: true }) map.AddComponent<AnalyticsLog>();
         GameplayPrefab.Ensure(ctx, controller);
     }
 

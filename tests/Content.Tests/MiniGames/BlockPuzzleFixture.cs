@@ -1,5 +1,6 @@
 using System.Numerics;
 using ToyEscape.Content.Scenes;
+using ToyEscape.Engine.Audio;
 using ToyEscape.Engine.Cameras;
 using ToyEscape.Engine.Input;
 using ToyEscape.Engine.Localization;
@@ -17,7 +18,7 @@ public sealed class BlockPuzzleFixture : IDisposable
 {
     private readonly GameFixture _game = new();
 
-    public BlockPuzzleFixture()
+    public BlockPuzzleFixture(int width = 1920, int height = 1080)
     {
         Directory.CreateDirectory(_game.DataDir);
         DataFolder.Current = _game.DataDir;
@@ -25,6 +26,8 @@ public sealed class BlockPuzzleFixture : IDisposable
         PreferenceStore.Current = new PreferenceStore();
         LocalizationSystem.Current = LocalizationSystem.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Localization"));
         T = new TestHost(seed: 3, frameSeconds: 1f / 60f);
+        T.Host.Screen.SetSize(width, height);
+        AudioSystem.Install(T.Host, Audio);
         GameBoot.Configure(T.Host, new LaunchChoices(), platform: null);
         T.Host.Scenes.LoadSceneNow(BlockPuzzleScene.Name);
         T.StepSeconds(0.2f);
@@ -32,6 +35,10 @@ public sealed class BlockPuzzleFixture : IDisposable
     }
 
     public TestHost T { get; }
+    public RecordingAudioBackend Audio { get; } = new();
+
+    /// <summary>How many times the named sound has started.</summary>
+    public int Plays(string sound) => Audio.Plays.Count(p => p.Clip == sound);
     public BlockPuzzleCatalog Catalog { get; }
     public TableBlockPuzzle Table => Catalog.table!.Puzzle;
     public InputState Input => T.Host.GetInput();
@@ -71,27 +78,39 @@ public sealed class BlockPuzzleFixture : IDisposable
 
     public Vector2 SlotPoint(int id) => ScreenOf(Slot(id).m_meshCollider!.Bounds.Center);
 
-    public void Press(Vector2 at)
+    public void Press(Vector2 at, int pointer = InputState.MouseId)
     {
-        Input.SetPointer(InputState.MouseId, at, true);
+        Input.SetPointer(pointer, at, true);
         T.Step();
     }
 
-    /// <summary>Moves the held mouse in even steps, one a frame.</summary>
-    public void MoveTo(Vector2 from, Vector2 to, int frames = 12)
+    /// <summary>Moves the held pointer in even steps, one a frame.</summary>
+    public void MoveTo(Vector2 from, Vector2 to, int frames = 12, int pointer = InputState.MouseId)
     {
         for (int i = 1; i <= frames; i++)
         {
-            Input.SetPointer(InputState.MouseId, Vector2.Lerp(from, to, i / (float)frames), true);
+            Input.SetPointer(pointer, Vector2.Lerp(from, to, i / (float)frames), true);
             T.Step();
         }
     }
 
-    public void Release(Vector2 at)
+    public void Release(Vector2 at, int pointer = InputState.MouseId)
     {
-        Input.SetPointer(InputState.MouseId, at, false);
+        Input.SetPointer(pointer, at, false);
         T.Step();
     }
+
+    /// <summary>Clicks the panel's back button with the mouse.</summary>
+    public void ClickBack()
+    {
+        var button = T.Host.FindObjectOfType<BackMiniGameBlockPuzzleUI>()!.Transform.Find("BackCorner")!.GetChild(0).GameObject;
+        var at = button.RectTransform!.GetScreenRect().Center;
+        Press(at);
+        Release(at);
+    }
+
+    /// <summary>Whether the player's own camera is live again.</summary>
+    public bool PlayerView => GameController.ins!.GetCamPlayerActive();
 
     /// <summary>Press on the block, drag to <paramref name="to"/>, let go.</summary>
     public void DragBlock(int id, Vector2 to)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ToyEscape.Engine.Physics;
 
 namespace ToyEscape.Game.MiniGames.BlockPuzzle;
 
@@ -33,9 +34,10 @@ public partial class DragBlockPuzzle
         var at = Transform.Position;
         foreach (var slot in m_tableBlockPuzzle.m_lstShadowBlockPuzzle)
         {
-            if (slot == own || slot.m_meshCollider is not { } box) continue;
-            var b = box.Bounds;
-            if (MathF.Abs(at.X - b.Center.X) <= b.Extents.X && MathF.Abs(at.Z - b.Center.Z) <= b.Extents.Z) return true;
+            // In the slot's own space, so a turned table works too; a filled slot's collider is off but keeps its size.
+            if (slot == own || slot.m_meshCollider is not BoxCollider box) continue;
+            var local = slot.Transform.InverseTransformPoint(at) - box.Center;
+            if (MathF.Abs(local.X) <= box.Size.X / 2f && MathF.Abs(local.Z) <= box.Size.Z / 2f) return true;
         }
         return false;
     }
