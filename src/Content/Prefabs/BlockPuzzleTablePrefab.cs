@@ -76,7 +76,7 @@ public static partial class BlockPuzzleTablePrefab
             slots.Add(Slot(host, ctx.Assets, tray, spec, slotAt, drag));
         }
         puzzle.m_lstShadowBlockPuzzle = slots;
-        puzzle.m_lstObjCelebrate = [Confetti(host, root.Transform, surface)];
+        puzzle.m_lstObjCelebrate = Blocks.Select(b => Confetti(host, root.Transform, surface, b.Colour)).ToList();
         var camera = CloseUp(host, root.Transform, surface);
         puzzle.m_camLookMiniGame = camera;
         return new Table(puzzle, camera, drags, slots, tray);
@@ -123,20 +123,20 @@ public static partial class BlockPuzzleTablePrefab
             Parts.Paint("SlotMark" + spec.Id, Color.Lerp(spec.Colour, Palette.TableWood, 0.45f)), new Vector3(0f, floor + 0.0012f, 0f), new Vector3(90f, 0f, 0f));
         mark.Transform.LocalScale = new Vector3(BlockLocal * 0.7f, BlockLocal * 0.7f, 0.01f);
         var collider = go.AddComponent(new BoxCollider { Size = new Vector3(SlotLocal, 0.01f, SlotLocal), Center = new Vector3(0f, floor + 0.004f, 0f) });
-        var glow = go.AddComponent(new Outline { Color = Color.FromHex("#FFF6A0"), Width = 5f });
+        var glow = go.AddComponent(new Outline { Color = Color.FromHex("#FFE45C"), Width = 7f });
         return go.AddComponent(new ShadowBlockPuzzle
         {
             m_dragBlockPuzzle = block, m_meshCollider = collider, idNotNumberNumber = spec.Id, m_highlightEffect = glow,
         });
     }
 
-    /// <summary>Paper bits bursting up over the board at the win.</summary>
-    private static GameObject Confetti(GameHost host, Transform table, float surface)
+    /// <summary>Paper bits in one block's colour bursting up over the board at the win.</summary>
+    private static GameObject Confetti(GameHost host, Transform table, float surface, Color colour)
     {
         var go = Parts.Pivot(host, "Confetti", table, new Vector3(0f, surface + 0.6f, 0.2f));
         var settings = ParticlePresets.Explosion();
-        settings.BurstCount = 90;
-        settings.MaxParticles = 120;
+        settings.BurstCount = 24;
+        settings.MaxParticles = 32;
         settings.MinSpeed = 4f;
         settings.MaxSpeed = 8f;
         settings.SpreadAngle = 40f;
@@ -147,8 +147,8 @@ public static partial class BlockPuzzleTablePrefab
         settings.StartSize = 0.22f;
         settings.EndSize = 0.12f;
         settings.SpawnExtents = new Vector3(2f, 0.1f, 1f);
-        settings.StartColor = Palette.SparkleStart;
-        settings.EndColor = Palette.SparkleEnd.WithAlpha(0.2f);
+        settings.StartColor = Color.Lerp(colour, Color.White, 0.2f);
+        settings.EndColor = colour.WithAlpha(0.3f);
         settings.MaxAngularSpeed = 360f;
         go.AddComponent<ParticleEmitter>().Settings = settings;
         go.SetActive(false);

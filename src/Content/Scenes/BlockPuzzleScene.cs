@@ -31,7 +31,7 @@ public static partial class BlockPuzzleScene
     /// <summary>Where the missing blocks lie, by block id, with the yaw they lie at.</summary>
     public static readonly IReadOnlyDictionary<int, (Vector3 At, float Yaw)> FloorSpots = new Dictionary<int, (Vector3, float)>
     {
-        [0] = (new Vector3(-10f, 0f, -6f), 20f),
+        [0] = (new Vector3(-4f, 0f, -1.5f), 20f),
         [2] = (new Vector3(11f, 0f, -8f), -35f),
         [4] = (new Vector3(-11f, 0f, 8f), 60f),
     };

@@ -1,6 +1,7 @@
 using System.Collections;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Routines;
+using ToyEscape.Engine.Tweens;
 using ToyEscape.Game.Ads;
 using ToyEscape.Game.Chapters;
 using ToyEscape.Game.Flow;
@@ -93,9 +94,20 @@ public class TableBlockPuzzle : Items.Items
         m_corCelebrate = StartRoutine(IECelebrate());
     }
 
+    public const float HopLocalHeight = 0.05f;
+    public const float HopSeconds = 0.45f;
+    public const float HopStagger = 0.08f;
+
+    /// <summary>Confetti, and the blocks hop one after another along the row, before the view leaves.</summary>
     private IEnumerator IECelebrate()
     {
         foreach (var obj in m_lstObjCelebrate) obj.SetActive(true);
+        for (int i = 0; i < m_lstShadowBlockPuzzle.Count; i++)
+        {
+            if (m_lstShadowBlockPuzzle[i].m_dragBlockPuzzle is not { } block) continue;
+            var t = block.Transform;
+            t.JumpTo(t.LocalPosition, HopLocalHeight, 1, HopSeconds, local: true).SetDelay(i * HopStagger);
+        }
         if (m_timeCelebrate > 0f) yield return new WaitForSeconds(m_timeCelebrate);
         m_corCelebrate = null;
         ExitCamMiniGame(false);
