@@ -1,12 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
-using ToyEscape.Content;
 using ToyEscape.Content.Scenes;
 using ToyEscape.Engine.Cameras;
-using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Input;
-using ToyEscape.Engine.Localization;
-using ToyEscape.Engine.Storage;
 
 namespace ToyEscape.Bench;
 
@@ -22,11 +18,7 @@ public sealed class BlockPuzzleBench : IBenchSuite
 
     public void Run(BenchReport report)
     {
-        PreferenceStore.Current = new PreferenceStore();
-        LocalizationSystem.Current = LocalizationSystem.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Localization"));
-        var host = new GameHost(1);
-        GameBoot.Configure(host, new LaunchChoices(), platform: null);
-        host.Scenes.LoadSceneNow(BlockPuzzleScene.Name);
+        var host = BenchScene.Open(BlockPuzzleScene.Name);
         for (int i = 0; i < 30; i++) host.Step(Frame);
         var table = host.FindObjectOfType<BlockPuzzleCatalog>()!.table!;
         foreach (var find in host.FindObjectOfType<BlockPuzzleCatalog>()!.found) find.Block.ReleaseItemNumber();

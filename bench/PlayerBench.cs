@@ -3,8 +3,6 @@ using System.Numerics;
 using ToyEscape.Content;
 using ToyEscape.Content.Scenes;
 using ToyEscape.Engine.Core;
-using ToyEscape.Engine.Localization;
-using ToyEscape.Engine.Storage;
 using ToyEscape.Game.Flow;
 
 namespace ToyEscape.Bench;
@@ -21,11 +19,7 @@ public sealed class PlayerBench : IBenchSuite
 
     public void Run(BenchReport report)
     {
-        PreferenceStore.Current = new PreferenceStore();
-        LocalizationSystem.Current = LocalizationSystem.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Localization"));
-        var host = new GameHost(1);
-        GameBoot.Configure(host, new LaunchChoices(), platform: null);
-        host.Scenes.LoadSceneNow(SandboxScene.Name);
+        var host = BenchScene.Open(SandboxScene.Name);
         for (int i = 0; i < 30; i++) host.Step(Frame);
         var game = GameController.ins!;
         var joystick = game.playerMovement!.m_joystick!;

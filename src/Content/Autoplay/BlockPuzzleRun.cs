@@ -46,7 +46,7 @@ public sealed class BlockPuzzleRun(GameHost host, Action<string> milestone)
         if (_skills.Failure is { } walk) { Fail(walk); yield break; }
         yield return _skills.Tap(table.Puzzle);
         if (_skills.Failure is { } tap) { Fail(tap); yield break; }
-        yield return WaitFor(() => table.Puzzle.m_canDrag, 3f);
+        yield return _skills.WaitFor(() => table.Puzzle.m_canDrag, 3f);
         if (!table.Puzzle.m_canDrag) { Fail("tapping the table did not open its close-up"); yield break; }
         milestone("entered the block table's close-up");
 
@@ -59,7 +59,7 @@ public sealed class BlockPuzzleRun(GameHost host, Action<string> milestone)
             placed++;
             milestone($"placed block {block.m_idBlock}");
         }
-        yield return WaitFor(() => table.Puzzle.m_winMiniGame, 2f);
+        yield return _skills.WaitFor(() => table.Puzzle.m_winMiniGame, 2f);
         if (!table.Puzzle.m_winMiniGame) { Fail("every block is placed but the puzzle is not won"); yield break; }
         milestone("won the block puzzle");
         yield return _skills.WaitUntilPlaying(5f);
@@ -75,7 +75,7 @@ public sealed class BlockPuzzleRun(GameHost host, Action<string> milestone)
         if (_skills.Failure is { } walk) { Fail(walk); yield break; }
         yield return _skills.Tap(find.Block);
         if (_skills.Failure is { } tap) { Fail(tap); yield break; }
-        yield return WaitFor(() => !find.Block.GameObject.ActiveSelf, 3f);
+        yield return _skills.WaitFor(() => !find.Block.GameObject.ActiveSelf, 3f);
         if (find.Block.GameObject.ActiveSelf) { Fail($"tapping {find.Block.Name} changed nothing"); yield break; }
         milestone($"picked up block {find.Block.GetIdBlockPuzzle()} ({GameController.ins?.mapController?.NumberCurrentItems(find.Block.idNumber)} left to find)");
     }
@@ -83,7 +83,7 @@ public sealed class BlockPuzzleRun(GameHost host, Action<string> milestone)
     /// <summary>Presses on the block, moves the mouse to the slot over <see cref="DragSeconds"/>, and lets go.</summary>
     private IEnumerator Drag(DragBlockPuzzle block, ShadowBlockPuzzle slot)
     {
-        yield return WaitFor(() => block.GameObject.ActiveInHierarchy, 2f);
+        yield return _skills.WaitFor(() => block.GameObject.ActiveInHierarchy, 2f);
         if (Camera.MainOf(host) is not { } camera || !block.GameObject.ActiveInHierarchy)
         {
             Fail($"block {block.m_idBlock} is not on the table");
@@ -110,12 +110,6 @@ public sealed class BlockPuzzleRun(GameHost host, Action<string> milestone)
     {
         var p = camera.WorldToScreenPoint(world);
         return new Vector2(p.X, p.Y);
-    }
-
-    private IEnumerator WaitFor(Func<bool> condition, float seconds)
-    {
-        double until = host.Time.UnscaledTime + seconds;
-        while (!condition() && host.Time.UnscaledTime < until) yield return null;
     }
 
     private void Fail(string why)

@@ -1,10 +1,7 @@
 using System.Numerics;
-using ToyEscape.Content.Art;
 using ToyEscape.Content.Prefabs;
 using ToyEscape.Engine.Core;
-using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Navigation;
-using ToyEscape.Engine.Rendering;
 using ToyEscape.Game.Ads;
 using ToyEscape.Game.Flow;
 
@@ -39,7 +36,7 @@ public static partial class BlockPuzzleScene
     public static void Build(GameContext ctx)
     {
         var host = ctx.Host;
-        SetEnvironment(host);
+        PlayroomLight.Apply(host, 40f, 120f, new Vector3(12f, 24f, -12f), new Vector3(55f, 320f, 0f));
         var map = host.CreateObject("BlockPuzzleMap");
         BuildRoom(host, map.Transform);
         var controller = BuildMapController(host, ctx, map.Transform);
@@ -65,22 +62,6 @@ public static partial class BlockPuzzleScene
         // Opened on its own, the run has no boot scene's services: the puzzle's events still go to the log.
         if (AnalyticsLog.ins is not { IsAlive: true }) map.AddComponent<AnalyticsLog>();
         GameplayPrefab.Ensure(ctx, controller);
-    }
-
-    private static void SetEnvironment(GameHost host)
-    {
-        var env = RenderEnvironment.Of(host);
-        env.AmbientColor = Color.Lerp(Palette.Ambient, Palette.Haze, 0.5f);
-        env.BackgroundColor = Palette.Haze;
-        env.FogMode = FogMode.Linear;
-        env.FogColor = Palette.Haze;
-        env.FogStart = 40f;
-        env.FogEnd = 120f;
-        var sun = Parts.Pivot(host, "Sun", null, new Vector3(12f, 24f, -12f), new Vector3(55f, 320f, 0f));
-        var light = sun.AddComponent<Light>();
-        light.Type = LightType.Directional;
-        light.Color = Palette.Sun;
-        light.Intensity = 1.05f;
     }
 
     private static MapController BuildMapController(GameHost host, GameContext ctx, Transform map)
