@@ -127,6 +127,20 @@ public sealed class BlockPuzzleFlowTests : IDisposable
     }
 
     [Fact]
+    public void Blocks_found_after_leaving_the_close_up_appear_where_they_wait_on_the_table()
+    {
+        var waiting = _f.Catalog.found.Select(f => _f.Block(f.Block.GetIdBlockPuzzle())).ToList();
+        var homes = waiting.Select(b => b.Transform.Position).ToList();
+        _f.Enter();
+        _f.ClickBack();
+        _f.T.StepSeconds(TableBlockPuzzle.TimeMoveCam + 0.1f);
+
+        _f.CollectAll();
+        Assert.Equal(homes, waiting.Select(b => b.Transform.Position));
+        Assert.Equal(homes, waiting.Select(b => b.m_posStart));
+    }
+
+    [Fact]
     public void The_entry_speech_pair_plays_on_the_first_entry_only()
     {
         var hud = UIManager.ins!.gamePlay!;

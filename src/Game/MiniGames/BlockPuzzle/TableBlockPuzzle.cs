@@ -64,7 +64,10 @@ public class TableBlockPuzzle : Items.Items
     {
         m_canDrag = false;
         // A block held when the view leaves would otherwise hang in the air with its collider off.
-        foreach (var slot in m_lstShadowBlockPuzzle) slot.m_dragBlockPuzzle?.ResetBlock();
+        foreach (var slot in m_lstShadowBlockPuzzle)
+        {
+            if (slot.m_dragBlockPuzzle is { IsHeld: true } held) held.ResetBlock();
+        }
         UIManager.ins?.gamePlay?.ActiveMiniGame(false, PreConstsMiniGameUI.MINIGAME_DRAGDROPBLOCKPUZZLE, false);
         var game = GameController.ins;
         game?.playerMovement?.SetBoxPlayer(true);
