@@ -1,5 +1,7 @@
 using System.Diagnostics;
-using ToyEscape.Content.Procedural;
+using ToyEscape.Content.Art;
+using ToyEscape.Content.Audio;
+using ToyEscape.Content.Audio.Voices;
 using ToyEscape.Engine.Audio;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Rendering;

@@ -17,14 +17,17 @@ using EMesh = ToyEscape.Engine.Rendering.Mesh;
 namespace ToyEscape.Bench;
 
 /// <summary>
-/// Windowed frame times at 1280x720 without V-sync: our renderer on the "Demo" scene (or a fixture of lit boxes when
-/// Demo draws nothing yet), the same meshes through a bare raylib loop, process start to first frame, and peak memory.
-/// Run under xvfb-run.
+/// Windowed frame times at 1280x720 without V-sync, at this machine's default graphics preset: our renderer on the
+/// "Demo" scene, the same meshes through a bare raylib loop with our shader and with raylib's, managed bytes allocated
+/// per steady frame, and the game's start-up (<see cref="BootLaunches"/>). Run under xvfb-run.
 /// </summary>
 public sealed class RenderBench : IBenchSuite
 {
-    private const int WarmupFrames = 30;
-    private const int MeasuredFrames = 400;
+    private const int BlockFrames = 100;
+
+    /// <summary>Rounds run untimed first: long enough for tiered compilation to settle.</summary>
+    private const int WarmupRounds = 6;
+    private const int Rounds = 15;
 
     public string Name => "render";
 
@@ -36,14 +39,18 @@ public sealed class RenderBench : IBenchSuite
             return;
         }
         var (host, note) = SceneHost();
-        var ours = MeasureOurs(host);
-        report.Figure("demo_frame_ms_p50", Stats.Median(ours), "ms", note);
-        report.Figure("demo_frame_ms_p95", Stats.Percentile(ours, 95), "ms", note);
-        var bare = MeasureBare(host);
-        report.Figure("bare_frame_ms_p50", Stats.Median(bare), "ms", $"same {RenderEnvironment.Of(host).Renderers.Count} meshes, default shader, DrawMesh each");
-        var first = MeasureFirstFrame();
-        if (first is { } ms) report.Figure("first_frame_ms", ms, "ms", "median of 3 launches of the game to its first presented frame");
-        report.Figure("peak_rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0), "MB", "bench process after both windowed runs");
+        var frames = MeasureFrames(host);
+        note += $", {frames.Preset.Name} preset on {frames.GlRenderer}, {Rounds} rounds of {BlockFrames} frames each way after {WarmupRounds}";
+        int meshes = RenderEnvironment.Of(host).Renderers.Count;
+        double ours = Stats.Median(frames.Ours), bareOurs = Stats.Median(frames.BareOurShader), bare = Stats.Median(frames.Bare);
+        report.Figure("demo_frame_ms_p50", ours, "ms", note);
+        report.Figure("demo_frame_ms_p95", Stats.Percentile(frames.Ours, 95), "ms", note);
+        report.Figure("demo_alloc_bytes_per_frame", frames.AllocatedPerFrame, "bytes", "managed bytes per steady demo frame (step and draw) on the window's thread");
+        report.Figure("bare_same_shader_ms_p50", bareOurs, "ms", $"same {meshes} meshes, our {frames.Preset.Name} shader, DrawMesh each, same window");
+        report.Figure("bare_frame_ms_p50", bare, "ms", $"same {meshes} meshes, default shader, DrawMesh each, same window");
+        report.Figure("demo_over_bare_same_shader", ours / bareOurs, "x", "demo_frame_ms_p50 / bare_same_shader_ms_p50");
+        report.Figure("demo_over_bare", ours / bare, "x", "demo_frame_ms_p50 / bare_frame_ms_p50");
+        BootLaunches.Report(report);
     }
 
     private static (GameHost Host, string Note) SceneHost()
@@ -55,92 +62,60 @@ public sealed class RenderBench : IBenchSuite
         return (host, $"Demo scene, {RenderEnvironment.Of(host).Renderers.Count} meshes");
     }
 
-    private static List<double> MeasureOurs(GameHost host)
-    {
-        var samples = new List<double>();
-        var runner = new WindowRunner(host, new WindowSettings { VSync = false, FrameCap = 0, Resizable = false });
-        var clock = Stopwatch.StartNew();
-        runner.FramePresented += frame =>
-        {
-            if (frame > WarmupFrames) samples.Add(clock.Elapsed.TotalMilliseconds);
-            clock.Restart();
-        };
-        runner.Run(new RunLimits { MaxFrames = WarmupFrames + MeasuredFrames });
-        return samples;
-    }
+    private sealed record FrameSamples(List<double> Ours, List<double> BareOurShader, List<double> Bare, double AllocatedPerFrame, QualityPreset Preset, string GlRenderer);
 
-    /// <summary>The host's meshes at their places drawn with raylib's own material and shader, nothing else.</summary>
-    private static unsafe List<double> MeasureBare(GameHost host)
+    /// <summary>
+    /// One window at this machine's default preset; blocks of frames of our renderer on the host, the bare loop with
+    /// our shader and the bare loop with raylib's take turns, so a busy machine slows all three alike.
+    /// </summary>
+    private static FrameSamples MeasureFrames(GameHost host)
     {
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(1280, 720, "bare");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(1280, 720, "render bench");
+        var glRenderer = GlInfo.RendererName();
+        var preset = QualityPreset.For(GraphicsQuality.Auto, glRenderer);
+        if (preset.Msaa)
+        {
+            Raylib.CloseWindow();
+            Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+            Raylib.InitWindow(1280, 720, "render bench");
+        }
         Raylib.SetTargetFPS(0);
-        var camera = Camera.MainOf(host);
-        var rlCamera = camera is null ? new Camera3D { Position = new Vector3(0, 2, 5), Up = Vector3.UnitY, FovY = 60 } : RaylibSpace.ToRaylib(camera);
-        var uploaded = new Dictionary<int, Raylib_cs.Mesh>();
-        var draws = new List<(Raylib_cs.Mesh Mesh, Matrix4x4 Model)>();
-        foreach (var r in RenderEnvironment.Of(host).Renderers)
+        host.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        using var font = GameFont.Load(FontFinder.Find());
+        using var renderer = new RaylibRenderer(font, preset, glRenderer);
+        using var bareOurs = new BareLoop(host, preset, ourShader: true);
+        using var bare = new BareLoop(host, preset, ourShader: false);
+        var ours = new List<double>();
+        var bareOursSamples = new List<double>();
+        var bareSamples = new List<double>();
+        long allocated = 0;
+        for (int round = 0; round < WarmupRounds + Rounds; round++)
         {
-            if (r.Mesh is null) continue;
-            if (!uploaded.TryGetValue(r.Mesh.Id, out var gpu))
+            bool measured = round >= WarmupRounds;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Block(measured ? ours : null, () =>
             {
-                gpu = RaylibMeshUpload.Upload(r.Mesh);
-                uploaded[r.Mesh.Id] = gpu;
-            }
-            draws.Add((gpu, RaylibSpace.ModelMatrix(r.Transform.LocalToWorldMatrix)));
+                host.Step(1f / 60f);
+                Raylib.BeginDrawing();
+                renderer.Render(host);
+                Raylib.EndDrawing();
+            });
+            if (measured) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            Block(measured ? bareOursSamples : null, bareOurs.Frame);
+            Block(measured ? bareSamples : null, bare.Frame);
         }
-        var material = Raylib.LoadMaterialDefault();
-        var samples = new List<double>();
-        var clock = Stopwatch.StartNew();
-        for (int frame = 1; frame <= WarmupFrames + MeasuredFrames && !Raylib.WindowShouldClose(); frame++)
-        {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.DarkGray);
-            Raylib.BeginMode3D(rlCamera);
-            foreach (var (mesh, model) in draws) Raylib.DrawMesh(mesh, material, model);
-            Raylib.EndMode3D();
-            Raylib.EndDrawing();
-            if (frame > WarmupFrames) samples.Add(clock.Elapsed.TotalMilliseconds);
-            clock.Restart();
-        }
-        Raylib.UnloadMaterial(material);
-        foreach (var mesh in uploaded.Values) Raylib.UnloadMesh(mesh);
         Raylib.CloseWindow();
-        return samples;
+        return new FrameSamples(ours, bareOursSamples, bareSamples, allocated / (double)(Rounds * BlockFrames), preset, glRenderer);
     }
 
-    /// <summary>Launches the built game with a screenshot at time 0 and times the log line of its first presented frame.</summary>
-    private static double? MeasureFirstFrame()
+    private static void Block(List<double>? samples, Action frame)
     {
-        var dll = Path.Combine(AppContext.BaseDirectory, "ToyEscape.dll");
-        if (!File.Exists(dll))
+        for (int i = 0; i < BlockFrames; i++)
         {
-            Console.Error.WriteLine($"render: {dll} not found, first_frame_ms not measured");
-            return null;
+            long start = Stopwatch.GetTimestamp();
+            frame();
+            samples?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
-        var shot = Path.Combine(Path.GetTempPath(), $"toyescape-bench-{Environment.ProcessId}.png");
-        var times = new List<double>();
-        for (int i = 0; i < 3; i++)
-        {
-            var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-            info.ArgumentList.Add(dll);
-            info.ArgumentList.Add("--screenshot");
-            info.ArgumentList.Add(shot);
-            info.ArgumentList.Add("--at");
-            info.ArgumentList.Add("0");
-            var clock = Stopwatch.StartNew();
-            using var process = Process.Start(info)!;
-            double? seen = null;
-            process.ErrorDataReceived += (_, e) =>
-            {
-                if (seen is null && e.Data?.Contains("first frame presented") == true) seen = clock.Elapsed.TotalMilliseconds;
-            };
-            process.BeginErrorReadLine();
-            process.StandardOutput.ReadToEnd();
-            process.WaitForExit();
-            if (seen is { } ms) times.Add(ms);
-        }
-        File.Delete(shot);
-        return times.Count == 0 ? null : Stats.Median(times);
     }
 }

@@ -1,4 +1,3 @@
-using ToyEscape.Content.Procedural;
 using ToyEscape.Content.Scenes;
 using ToyEscape.Engine.Audio;
 using ToyEscape.Engine.Core;

@@ -1,4 +1,3 @@
-using ToyEscape.Content.Procedural;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Device;
 using ToyEscape.Game.Ads;

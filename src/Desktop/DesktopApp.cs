@@ -60,17 +60,22 @@ public static class DesktopApp
         });
 
         var bot = options.Autoplay ? host.CreateObject("Autoplay").AddComponent(new AutoplayBot { goal = Goal(options.Until) }) : null;
-        host.Scenes.LoadSceneNow(start);
         int code;
         if (headless)
         {
+            host.Scenes.LoadSceneNow(start);
             code = HeadlessRunner.Run(host, options.QuitAfter);
         }
         else
         {
             var settings = GameSettings.Current;
-            var window = new WindowSettings { VSync = settings.VSync, FrameCap = settings.TargetFrameRate };
-            code = new WindowRunner(host, window).Run(RunLimits.From(options));
+            var window = new WindowSettings
+            {
+                VSync = settings.VSync,
+                FrameCap = settings.TargetFrameRate,
+                Quality = static () => PlayerDisplayOptions.Quality(GameSettings.Current.GraphicsQuality),
+            };
+            code = new WindowRunner(host, window).Run(RunLimits.From(options), () => host.Scenes.LoadSceneNow(start));
         }
         // Last word on saving: behaviours that wrote preferences while the game quit come after the quit hook.
         game.Platform?.OnApplicationQuit();

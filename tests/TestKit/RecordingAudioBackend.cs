@@ -17,9 +17,24 @@ public sealed class RecordingAudioBackend : IAudioBackend
     /// <summary>(voice, clip name, volume the voice had when the play started), in order.</summary>
     public List<(int Voice, string Clip, float Volume)> Plays { get; } = new();
 
+    /// <summary>Copy each clip's samples when loading it, as a sound device does (which makes clips not made yet).</summary>
+    public bool ReadsSamples { get; init; }
+
+    /// <summary>The samples each clip had when loaded, by clip name, when <see cref="ReadsSamples"/> is on.</summary>
+    public Dictionary<string, float[]> LoadedSamples { get; } = new();
+
+    /// <summary>The clips of each make-ahead request, in the order asked.</summary>
+    public List<IReadOnlyList<AudioClip>> MadeAhead { get; } = new();
+
     public float VolumeOf(int voice) => Volumes.GetValueOrDefault(voice, 1f);
 
-    public void Load(AudioClip clip) => Calls.Add($"load {clip.Name}");
+    public void Load(AudioClip clip)
+    {
+        if (ReadsSamples) LoadedSamples[clip.Name] = clip.Samples.ToArray();
+        Calls.Add($"load {clip.Name}");
+    }
+
+    public void MakeAhead(IReadOnlyList<AudioClip> clips) => MadeAhead.Add(clips);
 
     public void Unload(AudioClip clip) => Calls.Add($"unload {clip.Name}");
 

@@ -1,4 +1,4 @@
-using ToyEscape.Content.Procedural;
+using ToyEscape.Content.Audio.Voices;
 using ToyEscape.Engine.Audio;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Localization;
@@ -9,7 +9,8 @@ namespace ToyEscape.Content.Audio;
 /// <summary>
 /// Builds the audio manager's object: the home and in-game music, the click, one child source per named sound and one
 /// per speech line, each speech clip babbled from the line's English text in its speaker's voice. Clips come from the
-/// asset catalog, so a second build in the same run synthesizes nothing.
+/// asset catalog, so a second build in the same run makes no new ones; the audio device is asked to render them ahead,
+/// the home music first, and headless nothing is rendered at all.
 /// </summary>
 public static class AudioManagerPrefab
 {
@@ -21,9 +22,6 @@ public static class AudioManagerPrefab
         terms ??= LocalizationSystem.Current;
         AudioSystem.Of(host);
         var speech = SpeechVoices.Lines.Select(line => (line.Voice, line.Key, Text: LineText(terms, line.Key))).ToArray();
-        assets.Prewarm(SoundTable.Names.Select(assets.SoundJob)
-            .Concat(BackgroundMusic.Jobs(assets))
-            .Concat(speech.Select(line => assets.SpeechJob(line.Voice, line.Key, line.Text))));
         var root = host.CreateObject("AudioManager");
         var manager = root.AddComponent<AudioManager>();
 
@@ -62,8 +60,18 @@ public static class AudioManagerPrefab
         effects.AddRange(manager.audioSourceSpeech);
         manager.settingsMusic = music.ToArray();
         manager.settingsSound = effects.ToArray();
+        AudioSystem.Of(host).Backend.MakeAhead(MakingOrder(manager));
         return manager;
     }
+
+    /// <summary>What the home screen plays comes first; the maps' sounds and the speech follow.</summary>
+    private static AudioClip[] MakingOrder(AudioManager manager) =>
+        new[] { manager.sourceBackGround!.Clip, manager.sourceClick!.Clip, manager.sourceBackGroundIngame!.Clip }
+            .Concat(manager.sounds.Select(s => s.clip))
+            .Concat(manager.soundsSpeech.Select(s => s.clip))
+            .OfType<AudioClip>()
+            .Distinct()
+            .ToArray();
 
     private static AudioSource Source(GameHost host, GameObject parent, string name, AudioClip? clip, float volume, bool loop)
     {

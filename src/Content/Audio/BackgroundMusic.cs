@@ -1,4 +1,3 @@
-using ToyEscape.Content.Procedural;
 using ToyEscape.Engine.Audio;
 
 namespace ToyEscape.Content.Audio;
@@ -18,21 +17,11 @@ public static class BackgroundMusic
         Bass = Waveform.Triangle, PadWave = Waveform.Triangle, Drums = false, MelodyDensity = 0.4f, Volume = 0.9f,
     };
 
-    public static AudioClip HomeClip(AssetCatalog assets) => Made(assets, HomeJob(assets));
+    public static AudioClip HomeClip(AssetCatalog assets) =>
+        assets.GetOrCreate($"sound:{HomeName}", () => Synth.Theme(Home, assets.Seed ^ NoiseSource.Hash(HomeName)));
 
-    public static AudioClip InGameClip(AssetCatalog assets) => Made(assets, InGameJob(assets));
-
-    /// <summary>Both pieces as jobs for <see cref="AssetCatalog.Prewarm"/>.</summary>
-    public static IEnumerable<(string Key, Func<object?> Make)> Jobs(AssetCatalog assets) => [HomeJob(assets), InGameJob(assets)];
-
-    private static (string Key, Func<object?> Make) HomeJob(AssetCatalog assets) =>
-        ($"sound:{HomeName}", () => Synth.Theme(Home, assets.Seed ^ NoiseSource.Hash(HomeName)));
-
-    private static (string Key, Func<object?> Make) InGameJob(AssetCatalog assets) =>
-        ($"sound:{InGameName}", () => Synth.Ambience(InGameName, 6f, assets.Seed ^ NoiseSource.Hash(InGameName), RoomTone));
-
-    private static AudioClip Made(AssetCatalog assets, (string Key, Func<object?> Make) job) =>
-        assets.GetOrCreate(job.Key, () => (AudioClip)job.Make()!);
+    public static AudioClip InGameClip(AssetCatalog assets) =>
+        assets.GetOrCreate($"sound:{InGameName}", () => Synth.Ambience(InGameName, 6f, assets.Seed ^ NoiseSource.Hash(InGameName), RoomTone));
 
     private static float[] RoomTone(int seed, float[] buffer)
     {

@@ -1,5 +1,3 @@
-using ToyEscape.Content.Procedural;
-
 namespace ToyEscape.Content.Audio;
 
 /// <summary>Every sound the game asks for by name, with the volume it plays at. Music pieces loop; effects do not.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using ToyEscape.Content.Art;
-using ToyEscape.Content.Procedural;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Rendering;
@@ -33,6 +32,7 @@ public static class FloorLamp
         light.Color = Palette.LampLight;
         light.Intensity = 1.4f;
         light.Range = 5.5f;
+        Parts.Ground(root, 0.34f, 0.4f);
         return root;
     }
 }

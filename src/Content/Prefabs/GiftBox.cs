@@ -1,6 +1,5 @@
 using System.Numerics;
 using ToyEscape.Content.Art;
-using ToyEscape.Content.Procedural;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Rendering;
 
@@ -25,6 +24,7 @@ public static class GiftBox
         var loop = assets.Mesh($"gift-bow-{size}", () => MeshFactory.Torus(size * 0.14f, size * 0.04f, 20, 10));
         Parts.Mesh(host, "BowL", root.Transform, loop, ribbon, new Vector3(-size * 0.12f, top + size * 0.1f, 0), new Vector3(0, 0, 70));
         Parts.Mesh(host, "BowR", root.Transform, loop, ribbon, new Vector3(size * 0.12f, top + size * 0.1f, 0), new Vector3(0, 0, -70));
+        Parts.Ground(root, size * 1.2f, 0.5f);
         return root;
     }
 

@@ -29,7 +29,7 @@ public static partial class HudPrefab
             hud.m_lstImgItemsPick.Add(UiParts.Picture(icon, null, Color.White));
             var badge = UiParts.Centered(host, "Badge", slot.Transform, new Vector2(48f, -48f), new Vector2(62f, 62f));
             UiParts.Picture(badge, assets.GetOrCreate("sprite:badge",
-                () => new Engine.Rendering.Sprite(Procedural.IconPainter.Disc(64, Color.FromHex("#E8453C"), "Badge"), "Badge")), Color.White);
+                () => new Engine.Rendering.Sprite(Art.IconPainter.Disc(64, Color.FromHex("#E8453C"), "Badge"), "Badge")), Color.White);
             var count = UiParts.Fill(host, "Count", badge.Transform);
             hud.m_lstTxtItemsPick.Add(Outlined(UiParts.Label(count, "0", 36f, Color.White, TextAnchor.MiddleCenter)));
             slot.SetActive(false);

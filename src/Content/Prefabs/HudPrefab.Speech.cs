@@ -1,5 +1,6 @@
 using System.Numerics;
 using ToyEscape.Content.Audio;
+using ToyEscape.Content.Audio.Voices;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Localization;
 using ToyEscape.Engine.Maths;

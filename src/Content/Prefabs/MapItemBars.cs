@@ -1,4 +1,4 @@
-using ToyEscape.Content.Procedural;
+using ToyEscape.Content.Art;
 using ToyEscape.Game.Hud;
 
 namespace ToyEscape.Content.Prefabs;

@@ -29,6 +29,22 @@ public static class Parts
         return go;
     }
 
+    /// <summary>Marks every mesh under <paramref name="root"/> as never moving, so the renderer may merge it with others of its material.</summary>
+    public static void MarkStatic(GameObject root)
+    {
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) r.Static = true;
+    }
+
+    /// <summary>A soft shadow disc on the ground under <paramref name="go"/>, <paramref name="drop"/> below its pivot.</summary>
+    public static ContactShadow Ground(GameObject go, float radius, float strength = 0.45f, float drop = 0f)
+    {
+        var shadow = go.AddComponent<ContactShadow>();
+        shadow.Radius = radius;
+        shadow.Strength = strength;
+        shadow.Offset = new Vector3(0f, -drop, 0f);
+        return shadow;
+    }
+
     public static Material Paint(string name, Color color) => new(name, color);
 
     /// <summary>A surface that glows in its own colour (bulbs, window light).</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using ToyEscape.Content.Art;
-using ToyEscape.Content.Procedural;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Rendering;
@@ -31,6 +30,7 @@ public static class PlayTable
         AddBlock(host, root, block, "BlockYellow", Palette.ToyYellow, new Vector3(-0.24f, b + 0.2f, 0.03f), 20f);
         AddBlock(host, root, block, "BlockGreen", Palette.ToyGreen, new Vector3(0.35f, b, -0.2f), 35f);
         AddBlock(host, root, block, "BlockWhite", Palette.ToyWhite, new Vector3(0.5f, b, 0.22f), -15f);
+        Parts.Ground(root, 0.95f, 0.3f);
         return root;
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using ToyEscape.Content.Art;
-using ToyEscape.Content.Procedural;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Rendering;
@@ -32,7 +31,6 @@ public static class RewardsPopupPrefab
         var go = UiParts.Fill(host, PopupUI.ItemRewards.ToString(), parent);
         UiParts.Picture(go, MenuArt.Solid(assets, Color.Black, "Black"), MenuPalette.Shade, raycastTarget: true);
         var popup = go.AddComponent(new ItemRewardsPopup { menuPopup = PopupUI.ItemRewards });
-        assets.Prewarm(IconPainter.HintNames.Select(h => (PictureKey(h), (Func<object?>)(() => Picture(h)))));
         var cards = new List<PopupRewards>();
         foreach (var hint in IconPainter.HintNames)
         {

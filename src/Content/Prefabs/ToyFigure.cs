@@ -1,6 +1,5 @@
 using System.Numerics;
 using ToyEscape.Content.Art;
-using ToyEscape.Content.Procedural;
 using ToyEscape.Engine.Animation;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Rendering;
@@ -66,6 +65,7 @@ public static class ToyFigure
         var controller = new AnimatorController();
         controller.AddState(IdleState, IdleClip());
         animator.Controller = controller;
+        Parts.Ground(root, 0.55f, 0.6f);
         return root;
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using ToyEscape.Content.Art;
 using ToyEscape.Content.Prefabs;
-using ToyEscape.Content.Procedural;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Rendering;
@@ -27,6 +26,7 @@ public static partial class DemoScene
         Parts.Mesh(host, "Rug", room.Transform, assets.Mesh("rug", () => MeshFactory.Cylinder(1.5f, 0.02f, 40)),
             Parts.Paint("Rug", Palette.Rug), new Vector3(0.3f, 0.01f, 1.2f));
         Sign(host, "ToyEscape", new Vector3(-1.6f, 2.5f, BackZ - 0.02f), 0.42f);
+        Parts.MarkStatic(room);
     }
 
     /// <summary>Planks along z in three wood tones over a dark underlay, their joints staggered row by row.</summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using ToyEscape.Content.Art;
 using ToyEscape.Content.Prefabs;
-using ToyEscape.Content.Procedural;
 using ToyEscape.Engine.Audio;
 using ToyEscape.Engine.Cameras;
 using ToyEscape.Engine.Core;
@@ -55,23 +54,27 @@ public static partial class DemoScene
 
     private static void BuildProps(GameHost host, AssetCatalog assets)
     {
-        PlayTable.Create(host, assets, new Vector3(-2.2f, 0f, 2.4f), 12f);
-        FloorLamp.Create(host, assets, new Vector3(-3.35f, 0f, 3.35f));
+        // Only the figure moves here; everything else stays where it is put.
+        Parts.MarkStatic(PlayTable.Create(host, assets, new Vector3(-2.2f, 0f, 2.4f), 12f));
+        Parts.MarkStatic(FloorLamp.Create(host, assets, new Vector3(-3.35f, 0f, 3.35f)));
         var gift = GiftBox.Create(host, assets, new Vector3(1.9f, 0f, 2.9f), -20f);
         GiftBox.AddSparkles(host, gift, 0.55f);
-        GiftBox.Create(host, assets, new Vector3(2.45f, 0f, 2.55f), 25f, 0.3f);
+        Parts.MarkStatic(gift);
+        Parts.MarkStatic(GiftBox.Create(host, assets, new Vector3(2.45f, 0f, 2.55f), 25f, 0.3f));
         ToyFigure.Create(host, assets, new Vector3(0.2f, 0f, 1.5f), 150f);
-        BuildBall(host, assets, new Vector3(1.1f, 0.28f, 0.4f));
+        Parts.MarkStatic(BuildBall(host, assets, new Vector3(1.1f, 0.28f, 0.4f)));
     }
 
-    private static void BuildBall(GameHost host, AssetCatalog assets, Vector3 at)
+    private static GameObject BuildBall(GameHost host, AssetCatalog assets, Vector3 at)
     {
         var ball = Parts.Mesh(host, "Ball", null, assets.Mesh("ball", () => MeshFactory.Sphere(0.28f, 28, 18)),
             Parts.Paint("BallRed", Palette.ToyRed), at, new Vector3(20f, 0, 25f));
+        Parts.Ground(ball, 0.42f, 0.55f, drop: at.Y);
         var stripe = Parts.Paint("BallStripe", Palette.ToyYellow);
         Parts.Mesh(host, "Stripe", ball.Transform, MeshFactory.Torus(0.272f, 0.035f, 40, 8), stripe, Vector3.Zero);
         Parts.Mesh(host, "StripeCross", ball.Transform, MeshFactory.Torus(0.272f, 0.035f, 40, 8), Parts.Paint("BallStripeBlue", Palette.ToyBlue),
             Vector3.Zero, new Vector3(90f, 0, 0));
+        return ball;
     }
 
     /// <summary>The main camera follows a virtual camera that sways along an arc in front of the corner.</summary>

@@ -17,7 +17,7 @@ public static partial class SandboxScene
     private const float PlankWidth = 2f;
     private const float Wall = 1f;
 
-    private static void BuildRoom(GameHost host, Procedural.AssetCatalog assets, Transform map)
+    private static void BuildRoom(GameHost host, AssetCatalog assets, Transform map)
     {
         var room = Parts.Pivot(host, "Room", map, Vector3.Zero).Transform;
         BuildFloor(host, room);

@@ -14,6 +14,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IHostModule
 {
     private readonly Dictionary<int, Sound> _sounds = new();
     private readonly Dictionary<int, RaylibVoice> _voices = new();
+    private BackgroundClipMaker? _maker;
     private int _nextVoice;
     private float _masterVolume = 1f;
     private bool _disposed;
@@ -94,6 +95,13 @@ public sealed class RaylibAudioBackend : IAudioBackend, IHostModule
         var sound = LoadFrames(clip, 0);
         if (sound is { } s) _sounds[clip.Id] = s;
         else Log.Warn($"audio: clip '{clip.Name}' could not be loaded");
+    }
+
+    public void MakeAhead(IReadOnlyList<AudioClip> clips)
+    {
+        if (_disposed) return;
+        _maker?.Dispose();
+        _maker = BackgroundClipMaker.Start(clips);
     }
 
     public void Unload(AudioClip clip)
@@ -205,6 +213,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IHostModule
     public void Dispose()
     {
         if (_disposed) return;
+        _maker?.Dispose();
         foreach (var voice in _voices.Values) Release(voice);
         _voices.Clear();
         foreach (var sound in _sounds.Values) Raylib.UnloadSound(sound);

@@ -14,7 +14,6 @@ internal sealed class GameFont : IDisposable
     public const int AtlasSize = 96;
 
     private readonly bool _owned;
-    private readonly Dictionary<string, string> _normalized = new();
 
     private GameFont(Font font, bool owned, string source)
     {
@@ -32,17 +31,10 @@ internal sealed class GameFont : IDisposable
 
     public static GameFont Load(string? path)
     {
-        if (path is not null && FontFinder.IsUsable(path))
+        if (path is not null && FontFinder.IsUsable(path)
+            && FontAtlas.Load(path, AtlasSize, FontRanges.Codepoints()) is { } font)
         {
-            var codepoints = FontRanges.Codepoints();
-            var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-            if (Raylib.IsFontValid(font) && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
-            {
-                // Mipmaps keep small labels smooth when the 96-pixel atlas is drawn at a fraction of its size.
-                Raylib.GenTextureMipmaps(ref font.Texture);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                return new GameFont(font, owned: true, path);
-            }
+            return new GameFont(font, owned: true, path);
         }
         Log.Warn($"font: no usable system font ({path ?? "none found"}); drawing with the built-in ASCII font");
         return new GameFont(Raylib.GetFontDefault(), owned: false, "built-in");
@@ -50,17 +42,9 @@ internal sealed class GameFont : IDisposable
 
     /// <summary>
     /// The string in composed form: raylib draws one glyph per codepoint, so a letter followed by a combining mark would
-    /// lose the mark. Results are kept, since the same labels are drawn every frame.
+    /// lose the mark. The renderer keeps the result with the text's layout.
     /// </summary>
-    public string Normalize(string text)
-    {
-        if (text.IsNormalized(NormalizationForm.FormC)) return text;
-        if (_normalized.TryGetValue(text, out var done)) return done;
-        if (_normalized.Count > 4096) _normalized.Clear();
-        done = text.Normalize(NormalizationForm.FormC);
-        _normalized[text] = done;
-        return done;
-    }
+    public string Normalize(string text) => text.IsNormalized(NormalizationForm.FormC) ? text : text.Normalize(NormalizationForm.FormC);
 
     public float Spacing(float size) => IsBuiltIn ? size / 10f : 0f;
 

@@ -6,20 +6,21 @@ using EColor = ToyEscape.Engine.Maths.Color;
 
 namespace ToyEscape.Desktop.Rendering;
 
-/// <summary>The scene shader on the GPU and the places of its uniforms; set per frame (lights, fog) and per draw (material).</summary>
-internal sealed class LitShader : IDisposable
+/// <summary>One build of the scene shader on the GPU and the places of its uniforms; set per frame (lights, fog, shadow) and per draw (material).</summary>
+internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int _viewPos, _sunDirection, _sunColor, _ambient, _pointCount, _pointPosition, _pointColor, _pointRange;
-    private readonly int _fogMode, _fogColor, _fogParams, _emission, _uvTransform, _useTexture, _unlit;
+    private readonly int _fogMode, _fogColor, _fogParams, _emission, _uvTransform, _useTexture, _unlit, _doubleSided, _lightVP, _shadowTexel;
     private readonly Vector3[] _pointPositions = new Vector3[LitShaderSource.MaxPointLights];
     private readonly Vector3[] _pointColors = new Vector3[LitShaderSource.MaxPointLights];
     private readonly float[] _pointRanges = new float[LitShaderSource.MaxPointLights];
     private bool _disposed;
 
-    public LitShader()
+    public LitShader(LitShaderVariant variant)
     {
-        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
-        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("the scene shader did not compile");
+        Variant = variant;
+        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex(variant), LitShaderSource.Fragment(variant));
+        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException($"the scene shader ({variant}) did not compile");
         _viewPos = Loc("viewPos");
         _sunDirection = Loc("sunDirection");
         _sunColor = Loc("sunColor");
@@ -35,17 +36,33 @@ internal sealed class LitShader : IDisposable
         _uvTransform = Loc("uvTransform");
         _useTexture = Loc("useTexture");
         _unlit = Loc("unlit");
+        _doubleSided = Loc("doubleSided");
+        _lightVP = Loc("lightVP");
+        _shadowTexel = Loc("shadowTexel");
+        // Raylib binds every material map that has a texture to its own unit; the shadow map rides in the BRDF slot.
+        Shader.Locs[(int)ShaderLocationIndex.MapBrdf] = Loc("shadowMap");
     }
 
+    public LitShaderVariant Variant { get; }
+
     public Shader Shader { get; }
+
+    /// <summary>The sun's view-projection in raylib's space and the size of one shadow-map texel in uv units.</summary>
+    public void SetShadow(Matrix4x4 lightViewProjection, int mapSize)
+    {
+        Raylib.SetShaderValueMatrix(Shader, _lightVP, lightViewProjection);
+        Raylib.SetShaderValue(Shader, _shadowTexel, 0.75f / mapSize, ShaderUniformDataType.Float);
+    }
 
     /// <summary>Lights, ambient and fog of the frame, in raylib's space.</summary>
     public void SetEnvironment(RenderEnvironment env, Vector3 eye)
     {
         Light? sun = null;
         int points = 0;
-        foreach (var light in env.Lights)
+        var lights = env.Lights;
+        for (int i = 0; i < lights.Count; i++)
         {
+            var light = lights[i];
             if (light.Type == LightType.Directional)
             {
                 sun ??= light;
@@ -83,6 +100,7 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _uvTransform, uv, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _useTexture, textured ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, _unlit, material.Unlit ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, _doubleSided, material.DoubleSided ? 1 : 0, ShaderUniformDataType.Int);
     }
 
     /// <summary>A flat colour with no light, texture or fog tint beyond the colour itself (outline shells).</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using ToyEscape.Engine.Cameras;
 using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Rendering;
 using ToyEscape.Engine.Ui;
 
 namespace ToyEscape.Desktop.Rendering;
@@ -15,18 +16,19 @@ public sealed partial class RaylibRenderer
     /// its right, rows down its up) and facing the camera unless asked to keep its object's turn.
     /// Call inside the 3D pass; the quads go out with the batch at its end.
     /// </summary>
-    private void DrawWorldText(GameHost host, Camera camera)
+    private unsafe void DrawWorldText(RenderEnvironment env, Camera camera)
     {
-        foreach (var text in WorldText.Visible(host))
+        var texts = env.WorldTexts;
+        for (int t = 0; t < texts.Count; t++)
         {
+            var text = texts[t];
+            if (!text.IsDrawn) continue;
             var basis = text.FaceCamera ? camera.Transform : text.Transform;
             var right = basis.Right;
             var up = basis.Up;
             float size = text.Size;
-            var value = _font.Normalize(text.Value);
-            var lines = TextLayout.Wrap(value, null, s => _font.Measure(s, size));
-            float widest = lines.Max(l => _font.Measure(l, size));
-            var box = new Vector2(widest, size * TextLayout.LineHeight * lines.Count);
+            var layout = _layouts.Get(text.Value, null, _frame);
+            var box = new Vector2(layout.WidestPerUnit * size, size * TextLayout.LineHeight * layout.LineCount);
             // The anchor says which point of the text block sits on the object.
             int column = (int)text.Alignment % 3, row = (int)text.Alignment / 3;
             var anchor = new Vector2(box.X * column * 0.5f, box.Y * row * 0.5f);
@@ -38,11 +40,11 @@ public sealed partial class RaylibRenderer
                 0f, 0f, 0f, 1f) * Matrix4x4.CreateTranslation(text.Transform.Position);
             Rlgl.PushMatrix();
             Rlgl.MultMatrixf(RaylibSpace.ModelMatrix(plane));
-            for (int i = 0; i < lines.Count; i++)
+            var color = ToRaylib(text.Color);
+            for (int i = 0; i < layout.LineCount; i++)
             {
-                float w = _font.Measure(lines[i], size);
-                var o = TextLayout.LineOrigin(text.Alignment, box, w, i, lines.Count, size) - anchor;
-                Raylib.DrawTextEx(_font.Font, lines[i], o, size, _font.Spacing(size), ToRaylib(text.Color));
+                var o = TextLayout.LineOrigin(text.Alignment, box, layout.WidthsPerUnit[i] * size, i, layout.LineCount, size) - anchor;
+                fixed (byte* line = layout.Utf8[i]) Raylib.DrawTextEx(_font.Font, (sbyte*)line, o, size, _font.Spacing(size), color);
                 DrawCalls++;
             }
             Rlgl.PopMatrix();

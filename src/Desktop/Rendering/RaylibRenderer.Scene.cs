@@ -5,6 +5,8 @@ using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Rendering;
 using Material = ToyEscape.Engine.Rendering.Material;
 using EColor = ToyEscape.Engine.Maths.Color;
+using EMesh = ToyEscape.Engine.Rendering.Mesh;
+using Transform = ToyEscape.Engine.Core.Transform;
 
 namespace ToyEscape.Desktop.Rendering;
 
@@ -13,58 +15,115 @@ public sealed partial class RaylibRenderer
     /// <summary>How far the outline shell stands off the surface, in world units.</summary>
     private const float ShellThickness = 0.025f;
 
-    private readonly List<(MeshRenderer Renderer, float Distance)> _transparent = new();
+    private readonly List<Draw> _opaque = new();
+    private readonly List<Draw> _transparent = new();
     private readonly Dictionary<MeshRenderer, Outline> _outlined = new();
+    private readonly List<MeshRenderer> _outlineScratch = new();
 
     private void DrawScene(GameHost host, RenderEnvironment env, Camera camera)
     {
         var eye = camera.Transform.Position;
         CollectOutlined(env);
+        _statics.Update(env, _fallbackMaterial);
+        var sun = SunOf(env);
+        DrawShadowMap(env, camera, sun);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(RaylibSpace.ToRaylib(camera));
         _shader.SetEnvironment(env, eye);
         float pulse = Pulse(host);
+        var frustum = new ViewFrustum(Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
 
-        _transparent.Clear();
-        foreach (var r in env.Renderers)
+        CollectDraws(env, eye, frustum);
+        // Near first: what stands in front hides the rest before its pixels are shaded.
+        _opaque.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        foreach (var draw in _opaque)
         {
-            if (!r.IsVisible || r.Mesh!.TriangleCount == 0) continue;
-            var material = r.Material ?? _fallbackMaterial;
-            if (material.Transparent)
-            {
-                _transparent.Add((r, Vector3.DistanceSquared(r.WorldBounds.Center, eye)));
-                continue;
-            }
-            DrawRenderer(r, material, pulse);
+            if (draw.Batch is { } batch) DrawStaticBatch(batch, pulse);
+            else DrawRenderer(draw.Renderer!, draw.Material, draw.World, pulse);
         }
 
         _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         Rlgl.DisableDepthMask();
-        foreach (var (r, _) in _transparent) DrawRenderer(r, r.Material ?? _fallbackMaterial, pulse);
-        DrawOutlineShells(env, pulse);
+        DrawContactShadows(env);
+        foreach (var draw in _transparent) DrawRenderer(draw.Renderer!, draw.Material, draw.World, pulse);
+        DrawOutlineShells(pulse);
         DrawParticles(env, camera);
         // Glyph quads are seen from either side once mirrored into raylib's space.
         Rlgl.DisableBackfaceCulling();
-        DrawWorldText(host, camera);
+        DrawWorldText(env, camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
     }
 
-    private void DrawRenderer(MeshRenderer r, Material material, float pulse)
+    /// <summary>The merged batches and other renderers in view, opaque and see-through apart, each with its distance.</summary>
+    private void CollectDraws(RenderEnvironment env, Vector3 eye, ViewFrustum frustum)
     {
-        var gpu = _meshes.Get(r.Mesh!, _frame);
+        _opaque.Clear();
+        _transparent.Clear();
+        var batches = _statics.Batches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var bounds = batches[i].Mesh.Bounds;
+            if (!InView(frustum, bounds)) continue;
+            _opaque.Add(new Draw(null, batches[i], batches[i].Material, Matrix4x4.Identity, Vector3.DistanceSquared(bounds.Center, eye)));
+        }
+        var renderers = env.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.IsVisible || r.Mesh!.TriangleCount == 0 || _statics.IsMerged(r)) continue;
+            var world = r.Transform.LocalToWorldMatrix;
+            var bounds = r.Mesh.Bounds.Transform(world);
+            if (!InView(frustum, bounds)) continue;
+            var material = r.Material ?? _fallbackMaterial;
+            var draw = new Draw(r, null, material, world, Vector3.DistanceSquared(bounds.Center, eye));
+            (material.Transparent ? _transparent : _opaque).Add(draw);
+        }
+    }
+
+    private static bool InView(ViewFrustum frustum, Bounds bounds) => frustum.Intersects(
+        new Vector3(bounds.Min.X, bounds.Min.Y, -bounds.Max.Z), new Vector3(bounds.Max.X, bounds.Max.Y, -bounds.Min.Z));
+
+    /// <summary>One draw for a merged batch, unless one of its objects is highlighted: then its members go one by one for their glow.</summary>
+    private void DrawStaticBatch(StaticBatches.Batch batch, float pulse)
+    {
+        if (_outlined.Count > 0 && AnyOutlined(batch.Members))
+        {
+            foreach (var r in batch.Members) DrawRenderer(r, batch.Material, r.Transform.LocalToWorldMatrix, pulse);
+            return;
+        }
+        DrawMesh(batch.Mesh, batch.Material, EColor.Black, Matrix4x4.Identity);
+    }
+
+    private bool AnyOutlined(List<MeshRenderer> members)
+    {
+        foreach (var r in members)
+        {
+            if (_outlined.ContainsKey(r)) return true;
+        }
+        return false;
+    }
+
+    private void DrawRenderer(MeshRenderer r, Material material, Matrix4x4 world, float pulse)
+    {
+        var glow = _outlined.TryGetValue(r, out var outline)
+            ? Scale(outline.Color, 0.45f * outline.InnerGlow * (0.6f + 0.4f * pulse))
+            : EColor.Black;
+        DrawMesh(r.Mesh!, material, glow, world);
+    }
+
+    private void DrawMesh(EMesh mesh, Material material, EColor glow, Matrix4x4 localToWorld)
+    {
+        var gpu = _meshes.Get(mesh, _frame);
         bool textured = material.Texture is not null;
         var texture = textured ? _textures.Get(material.Texture!, _frame) : new Texture2D { Id = Rlgl.GetTextureIdDefault() };
         var color = material.Transparent ? material.Color : material.Color with { A = 1f };
         SetAlbedo(texture, color);
-        var glow = _outlined.TryGetValue(r, out var outline)
-            ? Scale(outline.Color, 0.45f * outline.InnerGlow * (0.6f + 0.4f * pulse))
-            : EColor.Black;
         _shader.SetSurface(material, textured, glow);
         if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(gpu, _material, RaylibSpace.ModelMatrix(r.Transform.LocalToWorldMatrix));
+        Raylib.DrawMesh(gpu, _material, RaylibSpace.ModelMatrix(localToWorld));
         if (material.DoubleSided) Rlgl.EnableBackfaceCulling();
         DrawCalls++;
     }
@@ -73,7 +132,7 @@ public sealed partial class RaylibRenderer
     /// The glow around a highlighted object: its meshes again, a little larger, only their back faces, added on top.
     /// The front faces of the real object hide the middle, so only a rim shows.
     /// </summary>
-    private void DrawOutlineShells(RenderEnvironment env, float pulse)
+    private void DrawOutlineShells(float pulse)
     {
         if (_outlined.Count == 0) return;
         Raylib.BeginBlendMode(BlendMode.Additive);
@@ -103,14 +162,26 @@ public sealed partial class RaylibRenderer
     private void CollectOutlined(RenderEnvironment env)
     {
         _outlined.Clear();
-        foreach (var outline in env.Outlines)
+        var outlines = env.Outlines;
+        for (int i = 0; i < outlines.Count; i++)
         {
+            var outline = outlines[i];
             if (!outline.IsVisible) continue;
-            foreach (var r in outline.GameObject.GetComponentsInChildren<MeshRenderer>())
+            _outlineScratch.Clear();
+            CollectRenderers(outline.Transform, _outlineScratch);
+            foreach (var r in _outlineScratch)
             {
                 if (r.IsVisible && r.Mesh!.TriangleCount > 0) _outlined[r] = outline;
             }
         }
+    }
+
+    /// <summary>The mesh renderers on <paramref name="t"/> and below it, into a reused list.</summary>
+    private static void CollectRenderers(Transform t, List<MeshRenderer> into)
+    {
+        if (!t.GameObject.ActiveInHierarchy) return;
+        if (t.GameObject.GetComponent<MeshRenderer>() is { } r) into.Add(r);
+        for (int i = 0; i < t.ChildCount; i++) CollectRenderers(t.GetChild(i), into);
     }
 
     private void DrawParticles(RenderEnvironment env, Camera camera)
@@ -118,11 +189,17 @@ public sealed partial class RaylibRenderer
         var rlCamera = RaylibSpace.ToRaylib(camera);
         var up = RaylibSpace.ToRaylib(camera.Transform.Up);
         var source = new Rectangle(0, 0, _particleTexture.Width, _particleTexture.Height);
-        foreach (var emitter in env.Emitters)
+        // Fewer particles at a light preset: every second one, say, of the same size.
+        int stride = Math.Max(1, (int)MathF.Round(1f / MathF.Max(Preset.ParticleShare, 0.01f)));
+        var emitters = env.Emitters;
+        for (int e = 0; e < emitters.Count; e++)
         {
+            var emitter = emitters[e];
             if (emitter.AliveCount == 0 || !emitter.IsActiveAndEnabled) continue;
-            foreach (ref readonly var p in emitter.Particles)
+            var particles = emitter.Particles;
+            for (int i = 0; i < particles.Length; i += stride)
             {
+                ref readonly var p = ref particles[i];
                 var at = RaylibSpace.ToRaylib(emitter.WorldPosition(p));
                 var size = new Vector2(p.Size);
                 Raylib.DrawBillboardPro(rlCamera, _particleTexture, source, at, up, size, size * 0.5f, p.Rotation, ToRaylib(p.Color));
@@ -130,6 +207,9 @@ public sealed partial class RaylibRenderer
             DrawCalls++;
         }
     }
+
+    /// <summary>A merged batch or one renderer to draw this frame.</summary>
+    private readonly record struct Draw(MeshRenderer? Renderer, StaticBatches.Batch? Batch, Material Material, Matrix4x4 World, float Distance);
 
     /// <summary>0..1 and back about one and a half times a second, on real time so it pulses while paused too.</summary>
     private static float Pulse(GameHost host) => 0.5f + 0.5f * MathF.Sin((float)host.Time.UnscaledTime * MathF.Tau * 1.5f);

@@ -8,10 +8,8 @@ namespace ToyEscape.Desktop.Rendering;
 
 public sealed partial class RaylibRenderer
 {
-    private static readonly Vector2[] OutlineOffsets =
-    {
-        new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1),
-    };
+    /// <summary>The outline is the text four times behind itself, pushed to each diagonal: it closes round every stroke.</summary>
+    private static readonly Vector2[] OutlineOffsets = { new(-1, -1), new(1, -1), new(-1, 1), new(1, 1) };
 
     private readonly List<UiDrawItem> _uiItems = new();
     private readonly List<Vector2> _fill = new();
@@ -20,8 +18,9 @@ public sealed partial class RaylibRenderer
     {
         UiTree.Collect(host, _uiItems);
         Rlgl.DisableBackfaceCulling();
-        foreach (var item in _uiItems)
+        for (int i = 0; i < _uiItems.Count; i++)
         {
+            var item = _uiItems[i];
             if (item.Color.A <= 0f) continue;
             switch (item.Graphic)
             {
@@ -81,7 +80,7 @@ public sealed partial class RaylibRenderer
         Rlgl.Vertex2f(screen.X, screen.Y);
     }
 
-    private void DrawText(UiDrawItem item, Text text)
+    private unsafe void DrawText(UiDrawItem item, Text text)
     {
         if (text.Value.Length == 0) return;
         var frame = item.Frame;
@@ -94,23 +93,24 @@ public sealed partial class RaylibRenderer
         var box = frame.Size * unit;
         float size = text.FontSize * unit;
         float spacing = _font.Spacing(size);
-        var value = _font.Normalize(text.Value);
-        var lines = TextLayout.Wrap(value, text.Wrap ? box.X : null, s => _font.Measure(s, size));
+        var layout = _layouts.Get(text.Value, text.Wrap ? box.X / size : null, _frame);
         var color = ToRaylib(item.Color);
         float outline = text.OutlineWidth * unit;
         var outlineColor = ToRaylib(text.OutlineColor with { A = text.OutlineColor.A * item.Color.A });
-        for (int i = 0; i < lines.Count; i++)
+        for (int i = 0; i < layout.LineCount; i++)
         {
-            var line = lines[i];
-            var o = TextLayout.LineOrigin(text.Alignment, box, _font.Measure(line, size), i, lines.Count, size);
-            if (outline > 0f)
+            var o = TextLayout.LineOrigin(text.Alignment, box, layout.WidthsPerUnit[i] * size, i, layout.LineCount, size);
+            fixed (byte* line = layout.Utf8[i])
             {
-                foreach (var d in OutlineOffsets)
+                if (outline > 0f)
                 {
-                    Raylib.DrawTextPro(_font.Font, line, topLeft, -(o + d * outline), angle, size, spacing, outlineColor);
+                    foreach (var d in OutlineOffsets)
+                    {
+                        Raylib.DrawTextPro(_font.Font, (sbyte*)line, topLeft, -(o + d * outline), angle, size, spacing, outlineColor);
+                    }
                 }
+                Raylib.DrawTextPro(_font.Font, (sbyte*)line, topLeft, -o, angle, size, spacing, color);
             }
-            Raylib.DrawTextPro(_font.Font, line, topLeft, -o, angle, size, spacing, color);
             DrawCalls++;
         }
     }

@@ -6,7 +6,7 @@ using ToyEscape.Engine.Core;
 
 namespace ToyEscape.Desktop.Window;
 
-/// <summary>Developer figures in the top-left corner (F3): frame time averaged over half a second, FPS, draw calls, objects, camera, time scale.</summary>
+/// <summary>Developer figures in the top-left corner (F3): frame time averaged over half a second, FPS, draw calls, objects, camera, time scale, graphics preset and GL renderer.</summary>
 public sealed class DebugOverlay
 {
     private const float Window = 0.5f;
@@ -31,7 +31,7 @@ public sealed class DebugOverlay
         _count = 0;
     }
 
-    public IReadOnlyList<string> Lines(GameHost host, int drawCalls) => new[]
+    public IReadOnlyList<string> Lines(GameHost host, int drawCalls, string preset = "", string glRenderer = "") => new[]
     {
         $"frame {AverageMs:0.00} ms",
         $"fps {Fps:0}",
@@ -39,14 +39,16 @@ public sealed class DebugOverlay
         $"objects {host.Objects.Count}",
         $"camera {Camera.MainOf(host)?.Name ?? "none"}",
         $"time scale {host.Time.TimeScale:0.##}",
+        $"graphics {preset}",
+        $"gl {glRenderer}",
     };
 
     internal void Draw(GameHost host, RaylibRenderer renderer, Font font, float spacing)
     {
         if (!Visible) return;
         const float size = 18f;
-        var lines = Lines(host, renderer.DrawCalls);
-        Raylib.DrawRectangle(8, 8, 230, (int)(lines.Count * size * 1.2f + 12), new Color(0, 0, 0, 160));
+        var lines = Lines(host, renderer.DrawCalls, renderer.Preset.Name, renderer.GlRenderer);
+        Raylib.DrawRectangle(8, 8, 420, (int)(lines.Count * size * 1.2f + 12), new Color(0, 0, 0, 160));
         for (int i = 0; i < lines.Count; i++)
         {
             Raylib.DrawTextEx(font, lines[i], new Vector2(16, 14 + i * size * 1.2f), size, spacing, Color.White);

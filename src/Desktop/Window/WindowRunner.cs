@@ -4,6 +4,7 @@ using ToyEscape.Desktop.Input;
 using ToyEscape.Desktop.Rendering;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Input;
+using ToyEscape.Engine.Rendering;
 
 namespace ToyEscape.Desktop.Window;
 
@@ -18,6 +19,8 @@ public sealed class WindowRunner
     private readonly GameHost _host;
     private readonly WindowSettings _settings;
     private readonly PlayerDisplayOptions _displayOptions = new();
+    private GraphicsQuality _quality;
+    private bool _windowMsaa;
 
     public WindowRunner(GameHost host, WindowSettings? settings = null)
     {
@@ -30,48 +33,64 @@ public sealed class WindowRunner
 
     public DebugOverlay Overlay { get; } = new();
 
+    /// <summary>The GL renderer's name once the window has opened.</summary>
+    public string GlRenderer { get; private set; } = "unknown";
+
     /// <summary>The renderer while the window is open.</summary>
     public RaylibRenderer? Renderer { get; private set; }
 
     /// <summary>Raised after each frame is presented, with its number from 1.</summary>
     public event Action<int>? FramePresented;
 
-    /// <summary>Opens the window, runs until the game or the player quits or a limit is reached, and closes it. Returns the exit code.</summary>
-    public int Run(RunLimits? limits = null)
+    /// <summary>
+    /// Opens the window, runs until the game or the player quits or a limit is reached, and closes it. Returns the exit
+    /// code. <paramref name="buildWhileOpening"/> (loading the first scene, say) runs on a worker while the window and
+    /// the font load, which take about as long; the host is the worker's alone until it ends, and nothing here touches
+    /// the host before then.
+    /// </summary>
+    public int Run(RunLimits? limits = null, Action? buildWhileOpening = null)
     {
         limits ??= new RunLimits();
         var input = _host.GetModule<InputSystem>() ?? InputSystem.Install(_host);
         input.Backend = Input;
+        var building = buildWhileOpening is null ? Task.CompletedTask : Task.Run(buildWhileOpening);
+        var fontPath = Task.Run(FontFinder.Find);
 
-        ConfigFlags flags = 0;
-        if (_settings.Msaa) flags |= ConfigFlags.Msaa4xHint;
-        if (_settings.Resizable) flags |= ConfigFlags.ResizableWindow;
-        if (_settings.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(_settings.Width, _settings.Height, _settings.Title);
-        if (!Raylib.IsWindowReady())
+        var choice = _settings.Quality();
+        // Auto needs the GL renderer's name, known only once a window is open: open without multisampling, and again
+        // with it if the hardware's preset asks for it.
+        bool msaa = choice != GraphicsQuality.Auto && _settings.Msaa && QualityPreset.For(choice, "").Msaa;
+        if (!OpenWindow(msaa)) return NotOpened(building);
+        GlRenderer = GlInfo.RendererName();
+        var preset = QualityPreset.For(choice, GlRenderer);
+        if (choice == GraphicsQuality.Auto && preset.Msaa && _settings.Msaa)
         {
-            Log.Error("window: could not open a window (is there a display?)");
             Raylib.CloseWindow();
-            return 1;
+            if (!OpenWindow(msaa = true)) return NotOpened(building);
         }
+        _windowMsaa = msaa;
+        Log.Info($"graphics: {preset.Name} preset on {GlRenderer}");
+        _quality = choice;
         Raylib.SetExitKey(KeyboardKey.Null);
         Input.AttachToWindow();
         Raylib.SetTargetFPS(_settings.FrameCap);
-        _host.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
         GameFont? font = null;
         int code;
         try
         {
-            font = GameFont.Load(FontFinder.Find());
-            Renderer = new RaylibRenderer(font);
+            font = GameFont.Load(fontPath.GetAwaiter().GetResult());
+            Renderer = new RaylibRenderer(font, preset, GlRenderer);
+            building.GetAwaiter().GetResult();
+            _host.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             using var rumble = new GamepadRumble(DeviceServices.Current);
             code = Loop(limits, font);
         }
         finally
         {
+            // If the font or the renderer failed, the worker may still be building: touch the host only after it ends.
+            ((IAsyncResult)building).AsyncWaitHandle.WaitOne();
             _host.Quit();
             Input.ReleaseCursor();
             Input.DetachFromWindow();
@@ -81,6 +100,40 @@ public sealed class WindowRunner
             Raylib.CloseWindow();
         }
         return code;
+    }
+
+    /// <summary>The exit code of a window that did not open, once the worker is done with the host the caller goes on with.</summary>
+    private static int NotOpened(Task building)
+    {
+        building.GetAwaiter().GetResult();
+        return 1;
+    }
+
+    private bool OpenWindow(bool msaa)
+    {
+        ConfigFlags flags = 0;
+        if (msaa) flags |= ConfigFlags.Msaa4xHint;
+        if (_settings.Resizable) flags |= ConfigFlags.ResizableWindow;
+        if (_settings.VSync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(_settings.Width, _settings.Height, _settings.Title);
+        if (Raylib.IsWindowReady()) return true;
+        Log.Error("window: could not open a window (is there a display?)");
+        Raylib.CloseWindow();
+        return false;
+    }
+
+    /// <summary>Follows a change of the wanted preset; multisampling keeps what the window opened with.</summary>
+    private void FollowQuality()
+    {
+        var choice = _settings.Quality();
+        if (choice == _quality) return;
+        _quality = choice;
+        var preset = QualityPreset.For(choice, GlRenderer);
+        bool msaa = preset.Msaa && _settings.Msaa;
+        if (msaa != _windowMsaa) Log.Info($"graphics: multisampling {(msaa ? "on" : "off")} from the next start");
+        Renderer!.Apply(preset);
+        Log.Info($"graphics: {preset.Name} preset");
     }
 
     private int Loop(RunLimits limits, GameFont font)
@@ -101,6 +154,7 @@ public sealed class WindowRunner
             if (Raylib.IsWindowResized()) _host.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
             _host.Step(dt);
+            FollowQuality();
             Overlay.AddFrame(dt);
             HandleWindowKeys(_host.GetModule<InputSystem>()!.State);
             _displayOptions.Apply(this);

@@ -1,3 +1,5 @@
+using ToyEscape.Engine.Rendering;
+
 namespace ToyEscape.Desktop.Window;
 
 /// <summary>How the window opens. A frame cap of 0 leaves the rate to V-sync (or unlimited without it).</summary>
@@ -10,6 +12,12 @@ public sealed record WindowSettings
     public int FrameCap { get; init; } = 240;
     public bool Resizable { get; init; } = true;
 
-    /// <summary>4x multisampling: smooth edges for a fifth to two fifths of the frame time on software GL.</summary>
+    /// <summary>
+    /// Lets the preset turn on 4x multisampling (smooth edges for a fifth to two fifths of the frame time on software GL).
+    /// It is chosen as the window opens, so a later change of preset switches it only at the next start.
+    /// </summary>
     public bool Msaa { get; init; } = true;
+
+    /// <summary>The graphics preset wanted, asked again every frame so a change in the settings applies at once.</summary>
+    public Func<GraphicsQuality> Quality { get; init; } = static () => GraphicsQuality.Auto;
 }

@@ -14,6 +14,14 @@ public interface IAudioBackend : IDisposable
 
     void Unload(AudioClip clip);
 
+    /// <summary>
+    /// Clips that will be played, most urgent first. A device that makes sound renders them ahead of time off the frame
+    /// loop; one that makes none (headless, no device) leaves them unmade, which is the default.
+    /// </summary>
+    void MakeAhead(IReadOnlyList<AudioClip> clips)
+    {
+    }
+
     int CreateVoice();
 
     void DestroyVoice(int voice);

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Rendering;
 
 namespace ToyEscape.Engine.Storage;
 
@@ -24,6 +25,9 @@ public sealed partial class GameSettings
 
     public bool VSync = true;
     public int TargetFrameRate = 60;
+
+    /// <summary>Graphics preset; auto picks the light one on software GL. Read again each frame, so a change applies at once (but multisampling only at the next start).</summary>
+    public GraphicsQuality GraphicsQuality = GraphicsQuality.Auto;
 
     /// <summary>Chance (0 to 1) that a load request of the simulated ad network fills.</summary>
     public float AdFillRate = 0.9f;
@@ -91,6 +95,7 @@ public sealed partial class GameSettings
         r.String("packageId", id => PackageIdPattern().IsMatch(id), "a package id such as com.example.game", ref PackageId);
         r.Bool("frame.vsync", ref VSync);
         r.Int("frame.targetFrameRate", 0, 1000, ref TargetFrameRate);
+        r.Enum("graphics.quality", ref GraphicsQuality);
         r.Float("ads.fillRate", 0f, 1f, ref AdFillRate);
         r.Float("ads.loadLatencySeconds", 0f, 600f, ref AdLoadLatencySeconds);
         r.Float("ads.interstitialCountdownSeconds", 0f, 120f, ref InterstitialCountdownSeconds);

@@ -52,6 +52,20 @@ public sealed class SettingsReader
         else Reject(path, expected);
     }
 
+    /// <summary>One of the enum's names in lower case ("auto", "high").</summary>
+    public void Enum<T>(string path, ref T value) where T : struct, System.Enum
+    {
+        if (!TryFind(path, out var e)) return;
+        var text = e.ValueKind == JsonValueKind.String ? e.GetString()! : "";
+        foreach (var name in System.Enum.GetNames<T>())
+        {
+            if (!string.Equals(name, text, StringComparison.OrdinalIgnoreCase)) continue;
+            value = System.Enum.Parse<T>(name);
+            return;
+        }
+        Reject(path, "one of " + string.Join(", ", System.Enum.GetNames<T>().Select(n => n.ToLowerInvariant())));
+    }
+
     /// <summary>One log line for each key no setting read (a misspelt one names the setting it is closest to).</summary>
     public void WarnUnknown() => WarnUnknown(_root, "");
 

@@ -51,6 +51,12 @@ public static class DesktopOptions
         set => Store.SetInt(VSyncKey, value ? 1 : 0);
     }
 
+    /// <summary>The window mode the player chose, or none while they never chose one.</summary>
+    public static bool? ChosenFullscreen => Store.HasKey(FullscreenKey) ? Fullscreen : null;
+
+    /// <summary>V-sync as the player chose it, or none while the window's own setting stands.</summary>
+    public static bool? ChosenVSync => Store.HasKey(VSyncKey) ? VSync : null;
+
     public static string GraphicsPreset
     {
         get => Store.GetString(GraphicsPresetKey, "auto") is var p && GraphicsPresets.Contains(p) ? p : "auto";

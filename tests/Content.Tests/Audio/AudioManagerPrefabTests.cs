@@ -2,10 +2,10 @@ using System.Globalization;
 using System.Text;
 using CsvHelper;
 using ToyEscape.Content.Audio;
-using ToyEscape.Content.Procedural;
-using ToyEscape.Content.Tests.Procedural;
+using ToyEscape.Content.Audio.Voices;
 using ToyEscape.Engine.Audio;
 using ToyEscape.Engine.Localization;
+using ToyEscape.Game.Audio;
 using ToyEscape.TestKit;
 
 namespace ToyEscape.Content.Tests.Audio;
@@ -134,4 +134,41 @@ public sealed class AudioManagerPrefabTests(ClipTableFixture f) : IClassFixture<
         var manager = t.Build(h => AudioManagerPrefab.Create(h, new AssetCatalog(5), new LocalizationSystem()));
         Assert.All(manager.soundsSpeech, s => Assert.True(s.clip!.Duration > 0.1f));
     }
+
+    [Fact]
+    public void Headless_the_manager_plays_its_music_and_lines_without_rendering_a_single_clip()
+    {
+        var t = new TestHost();
+        var manager = t.Build(h => AudioManagerPrefab.Create(h, new AssetCatalog(5), f.Terms));
+        t.StepSeconds(1f);
+
+        manager.PlayOther("Correct");
+        manager.PlayOtherSoundSpeech(manager.soundsSpeech[0].name);
+        t.Step();
+
+        Assert.True(manager.sourceBackGround!.IsPlaying);
+        Assert.True(manager.audioSourceSpeech[0].IsPlaying);
+        Assert.All(ClipsOf(manager), c => Assert.False(c.HasSamples, c.Name));
+    }
+
+    [Fact]
+    public void A_sound_device_is_asked_to_make_every_clip_ahead_with_the_home_screen_first()
+    {
+        var t = new TestHost();
+        var backend = new RecordingAudioBackend();
+        AudioSystem.Install(t.Host, backend);
+
+        var manager = t.Build(h => AudioManagerPrefab.Create(h, new AssetCatalog(5), f.Terms));
+
+        var order = Assert.Single(backend.MadeAhead);
+        Assert.Same(manager.sourceBackGround!.Clip, order[0]);
+        Assert.Same(manager.sourceClick!.Clip, order[1]);
+        Assert.Equal(order.Count, order.Distinct().Count());
+        Assert.True(ClipsOf(manager).ToHashSet().SetEquals(order));
+    }
+
+    private static IEnumerable<AudioClip> ClipsOf(AudioManager m) =>
+        new[] { m.sourceBackGround!.Clip!, m.sourceBackGroundIngame!.Clip!, m.sourceClick!.Clip! }
+            .Concat(m.sounds.Select(s => s.clip!))
+            .Concat(m.soundsSpeech.Select(s => s.clip!));
 }

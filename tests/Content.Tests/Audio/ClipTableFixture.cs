@@ -1,5 +1,4 @@
 using ToyEscape.Content.Audio;
-using ToyEscape.Content.Procedural;
 using ToyEscape.Engine.Localization;
 using ToyEscape.Game.Audio;
 using ToyEscape.TestKit;

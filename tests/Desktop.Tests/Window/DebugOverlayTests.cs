@@ -30,4 +30,12 @@ public class DebugOverlayTests
         Assert.Contains("draw calls 12", lines);
         Assert.Contains($"objects {t.Host.Objects.Count}", lines);
     }
+
+    [Fact]
+    public void Lines_name_the_graphics_preset_and_the_gl_renderer()
+    {
+        var lines = new DebugOverlay().Lines(new TestHost().Host, 0, "light", "llvmpipe (LLVM 15.0.6, 256 bits)");
+        Assert.Contains("graphics light", lines);
+        Assert.Contains("gl llvmpipe (LLVM 15.0.6, 256 bits)", lines);
+    }
 }

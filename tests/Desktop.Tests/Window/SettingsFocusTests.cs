@@ -30,7 +30,8 @@ public class SettingsFocusTests
     private static (GameHost Host, WindowRunner Runner) OpenGallery()
     {
         var host = new GameHost(1);
-        GameBoot.Configure(host, new LaunchChoices());
+        // No sponsor card may come up (a window regaining focus asks for one) and take the keys for itself.
+        GameBoot.Configure(host, new LaunchChoices { NoAds = true });
         host.Scenes.LoadSceneNow(ScreenGalleryScene.Name);
         return (host, new WindowRunner(host, new WindowSettings { VSync = false }));
     }
@@ -52,7 +53,8 @@ public class SettingsFocusTests
             var (host, runner) = OpenGallery();
             var seen = new List<string>();
             float soundBefore = 0f;
-            bool openAtEnd = true;
+            bool? openAfterClose = null;
+            double escAt = double.MaxValue;
             runner.FramePresented += n =>
             {
                 switch (n)
@@ -66,17 +68,25 @@ public class SettingsFocusTests
                     case 10: keyboard!.Tap(FakeKeyboard.Down); break;
                     case 14: seen.Add(FocusedName(host)); keyboard!.Tap(FakeKeyboard.Down); break;
                     case 18: seen.Add(FocusedName(host)); keyboard!.Tap(FakeKeyboard.Return); break;
-                    case 22: keyboard!.Tap(FakeKeyboard.Escape); break;
-                    case 60: openAtEnd = PopupManager.ins!.settingsPopup!.GameObject.ActiveSelf; break;
+                    case 22:
+                        keyboard!.Tap(FakeKeyboard.Escape);
+                        escAt = host.Time.UnscaledTime;
+                        break;
+                }
+                // The popup closes with a short animation on real time, however fast the frames come.
+                if (openAfterClose is null && host.Time.UnscaledTime > escAt + 0.8)
+                {
+                    openAfterClose = PopupManager.ins!.settingsPopup!.GameObject.ActiveSelf;
+                    host.Quit();
                 }
             };
 
-            runner.Run(new RunLimits { MaxFrames = 61 });
+            runner.Run(new RunLimits { MaxFrames = 3000 });
 
             Assert.Equal(["Switch", "Switch"], seen);
             Assert.Equal(0f, soundBefore);
             Assert.Equal(1f, PrefsSave.SAVEVOLUMESOUND);
-            Assert.False(openAtEnd);
+            Assert.False(openAfterClose);
         });
     }
 

@@ -12,13 +12,13 @@ public sealed class WindowProbe : IDisposable
 
     private readonly GameFont _font;
 
-    public WindowProbe()
+    public WindowProbe(QualityPreset? preset = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(Width, Height, "probe");
         _font = GameFont.Load(FontFinder.Find());
-        Renderer = new RaylibRenderer(_font);
+        Renderer = new RaylibRenderer(_font, preset ?? QualityPreset.Medium, "probe");
     }
 
     public RaylibRenderer Renderer { get; }

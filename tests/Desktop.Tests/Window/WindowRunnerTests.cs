@@ -84,6 +84,48 @@ public class WindowRunnerTests
         });
     }
 
+    [SkippableFact]
+    public void A_scene_built_while_the_window_opens_is_in_place_on_the_first_frame()
+    {
+        Skip.If(!DesktopApp.HasDisplay(), NoDisplay);
+        WindowThread.Run(() =>
+        {
+            var host = new GameHost(1);
+            host.Scenes.Register("Room", h => RenderFixture.Box(h));
+            var runner = new WindowRunner(host, new WindowSettings { VSync = false });
+            (string Scene, int Width)? first = null;
+            runner.FramePresented += n =>
+            {
+                if (n == 1) first = (host.Scenes.ActiveSceneName, host.Screen.Width);
+            };
+
+            Assert.Equal(0, runner.Run(new RunLimits { MaxFrames = 2 }, () => host.Scenes.LoadSceneNow("Room")));
+
+            Assert.Equal(("Room", 1280), first);
+        });
+    }
+
+    [SkippableFact]
+    public void A_scene_that_fails_to_build_while_the_window_opens_fails_the_run_and_the_window_closes()
+    {
+        Skip.If(!DesktopApp.HasDisplay(), NoDisplay);
+        WindowThread.Run(() =>
+        {
+            var host = BoxHost();
+            var runner = new WindowRunner(host, new WindowSettings { VSync = false });
+            int frames = 0;
+            runner.FramePresented += n => frames = n;
+
+            var e = Assert.Throws<InvalidOperationException>(() =>
+                runner.Run(new RunLimits { MaxFrames = 2 }, () => throw new InvalidOperationException("broken scene")));
+
+            Assert.Equal("broken scene", e.Message);
+            Assert.Equal(0, frames);
+            Assert.Null(runner.Renderer);
+            Assert.False(Raylib.IsWindowReady());
+        });
+    }
+
     private static GameHost BoxHost()
     {
         var host = new GameHost(1);

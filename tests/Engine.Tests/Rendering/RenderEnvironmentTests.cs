@@ -38,6 +38,65 @@ public class RenderEnvironmentTests
     }
 
     [Fact]
+    public void The_static_version_moves_only_when_the_set_of_static_meshes_can_have_changed()
+    {
+        var t = new TestHost();
+        var env = RenderEnvironment.Of(t.Host);
+        var wall = t.Create("wall").AddComponent(new MeshRenderer { Mesh = MeshFactory.Box() });
+        var ball = t.Create("ball").AddComponent(new MeshRenderer { Mesh = MeshFactory.Sphere() });
+        int Version() => env.StaticVersion;
+
+        var steps = new (string What, Action Change, bool Moves)[]
+        {
+            ("marking a mesh static", () => wall.Static = true, true),
+            ("changing a dynamic mesh", () => ball.Mesh = MeshFactory.Box(), false),
+            ("changing a static mesh's material", () => wall.Material = new Material("Paint"), true),
+            ("changing a static mesh's mesh", () => wall.Mesh = MeshFactory.Box(2f), true),
+            ("disabling it", () => wall.Enabled = false, true),
+            ("changing it while disabled", () => wall.Mesh = MeshFactory.Box(3f), false),
+            ("enabling it", () => wall.Enabled = true, true),
+            ("unmarking it", () => wall.Static = false, true),
+            ("disabling a dynamic mesh", () => ball.Enabled = false, false),
+        };
+        foreach (var (what, change, moves) in steps)
+        {
+            int before = Version();
+            change();
+            Assert.True(moves == (Version() != before), $"{what}: version {before} -> {Version()}");
+        }
+
+        wall.Static = true;
+        int beforeDestroy = Version();
+        t.Host.Destroy(wall.GameObject);
+        t.Step();
+        Assert.NotEqual(beforeDestroy, Version());
+    }
+
+    [Fact]
+    public void Contact_shadows_are_listed_while_active_and_enabled_and_clamp_their_values()
+    {
+        var t = new TestHost();
+        var env = RenderEnvironment.Of(t.Host);
+        var figure = t.Create("figure");
+        figure.Transform.Position = new System.Numerics.Vector3(1f, 0.5f, 2f);
+        var shadow = figure.AddComponent<ContactShadow>();
+        shadow.Offset = new System.Numerics.Vector3(0f, -0.5f, 0f);
+        shadow.Strength = 3f;
+        shadow.Radius = -1f;
+
+        Assert.Contains(shadow, env.ContactShadows);
+        Assert.Equal(new System.Numerics.Vector3(1f, 0f, 2f), shadow.Center);
+        Assert.Equal(1f, shadow.Strength);
+        Assert.Equal(0f, shadow.Radius);
+        figure.SetActive(false);
+        Assert.Empty(env.ContactShadows);
+        figure.SetActive(true);
+        t.Host.Destroy(figure);
+        t.Step();
+        Assert.Empty(env.ContactShadows);
+    }
+
+    [Fact]
     public void Children_of_a_hidden_parent_leave_the_lists()
     {
         var t = new TestHost();

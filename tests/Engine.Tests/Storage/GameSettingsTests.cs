@@ -1,3 +1,4 @@
+using ToyEscape.Engine.Rendering;
 using ToyEscape.Engine.Storage;
 using ToyEscape.TestKit;
 
@@ -33,6 +34,8 @@ public sealed class GameSettingsTests : IDisposable
     [InlineData("""{ "ads": { "appKeyAndroid": "not-hex!" } }""", "ads.appKeyAndroid")]
     [InlineData("""{ "packageId": "bad id; rm -rf" }""", "packageId")]
     [InlineData("""{ "remoteConfig": { "source": "ftp://example.com/c.json" } }""", "remoteConfig.source")]
+    [InlineData("""{ "graphics": { "quality": "ultra" } }""", "graphics.quality")]
+    [InlineData("""{ "graphics": { "quality": 2 } }""", "graphics.quality")]
     public void A_malformed_value_keeps_its_default_with_one_log_line(string json, string setting)
     {
         var file = _dir.File("settings.json");
@@ -48,7 +51,20 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Equal(defaults.AppKeyAndroid, s.AppKeyAndroid);
         Assert.Equal(defaults.PackageId, s.PackageId);
         Assert.Equal(defaults.RemoteConfigSource, s.RemoteConfigSource);
+        Assert.Equal(defaults.GraphicsQuality, s.GraphicsQuality);
         Assert.Equal(1, log.Count($"'{setting}'"));
+    }
+
+    [Theory]
+    [InlineData("light", GraphicsQuality.Light)]
+    [InlineData("Medium", GraphicsQuality.Medium)]
+    [InlineData("HIGH", GraphicsQuality.High)]
+    [InlineData("auto", GraphicsQuality.Auto)]
+    public void The_graphics_preset_is_read_by_name_in_any_case(string name, GraphicsQuality expected)
+    {
+        var file = _dir.File("settings.json");
+        File.WriteAllText(file, $$"""{ "graphics": { "quality": "{{name}}" } }""");
+        Assert.Equal(expected, GameSettings.Load(file).GraphicsQuality);
     }
 
     [Fact]

@@ -1,0 +1,18 @@
+namespace ToyEscape.Desktop.Rendering;
+
+/// <summary>One text broken into lines, each with its width at font size 1 and its UTF-8 bytes for raylib.</summary>
+public sealed class LaidOutText(string[] lines, byte[][] utf8, float[] widthsPerUnit, float widestPerUnit)
+{
+    public IReadOnlyList<string> Lines { get; } = lines;
+
+    /// <summary>Null-terminated UTF-8 of each line.</summary>
+    public IReadOnlyList<byte[]> Utf8 { get; } = utf8;
+
+    public IReadOnlyList<float> WidthsPerUnit { get; } = widthsPerUnit;
+
+    public float WidestPerUnit { get; } = widestPerUnit;
+
+    public int LineCount => Lines.Count;
+
+    internal long LastUsed { get; set; }
+}
