@@ -16,17 +16,15 @@ public sealed class BlockPuzzleFlowTests : IDisposable
     public void Dispose() => _f.Dispose();
 
     /// <summary>Counts the companion's checks the table asks for.</summary>
-    private sealed class CountingCheck : Game.Chapters.CheckWinFullMiniGameTavi
+    private sealed class CountingCheck
     {
         public int Calls;
-
-        public override void CheckWinFull() => Calls++;
     }
 
     private CountingCheck AttachCheck()
     {
-        var check = _f.T.Host.CreateObject("Check").AddComponent<CountingCheck>();
-        _f.Table.m_checkWinFullMiniGameTavi = check;
+        var check = new CountingCheck();
+        _f.Table.m_checkWinFullMiniGameTavi = () => check.Calls++;
         return check;
     }
 

@@ -3,7 +3,6 @@ using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Routines;
 using ToyEscape.Engine.Tweens;
 using ToyEscape.Game.Ads;
-using ToyEscape.Game.Chapters;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Hud;
 using ToyEscape.Game.Player;
@@ -25,7 +24,8 @@ public class TableBlockPuzzle : Items.Items
     public const float TimeMoveCam = 0.5f;
 
     public List<ShadowBlockPuzzle> m_lstShadowBlockPuzzle = new();
-    public CheckWinFullMiniGameTavi? m_checkWinFullMiniGameTavi;
+    /// <summary>The companion's check that every table of the lobby is won, run after each exit from the close-up.</summary>
+    public Action? m_checkWinFullMiniGameTavi;
     public GameObject? m_camLookMiniGame;
     public int m_blockPuzzlePick;
     public bool m_canDrag;
@@ -74,7 +74,7 @@ public class TableBlockPuzzle : Items.Items
         if (game is null || m_camLookMiniGame is null) return;
         game.ChangeCam(m_camLookMiniGame, true, TimeMoveCam, () =>
         {
-            m_checkWinFullMiniGameTavi?.CheckWinFull();
+            m_checkWinFullMiniGameTavi?.Invoke();
             if (_setTagUntagged) SetTagObject(GameObject, PreConstsTag.TAG_ITEMS);
         });
     }
