@@ -62,5 +62,13 @@ public sealed class BlockPuzzleBench : IBenchSuite
         report.Figure("blocks_drag_frame_ms_p50", Stats.Percentile(samples, 50), "ms", note);
         report.Figure("blocks_drag_frame_ms_p95", Stats.Percentile(samples, 95), "ms", note);
         report.Figure("blocks_drag_alloc_bytes_per_frame", (double)allocated / frames, "bytes", note);
+
+        // The same close-up with the mouse let go, for comparison: what the frame allocates without a drag.
+        input.SetPointer(InputState.MouseId, centre, false);
+        for (int i = 0; i < 60; i++) host.Step(Frame);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++) host.Step(Frame);
+        report.Figure("blocks_idle_alloc_bytes_per_frame", (double)(GC.GetAllocatedBytesForCurrentThread() - before) / frames, "bytes",
+            $"{frames} frames of the same close-up with nothing held");
     }
 }
