@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using ToyEscape.Content.Scenes;
 using ToyEscape.Engine.Cameras;
@@ -40,23 +39,8 @@ public sealed class BlockPuzzleBench : IBenchSuite
             input.SetPointer(InputState.MouseId, centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 120f, true);
         }
 
-        for (int i = 0; i < 300; i++)
-        {
-            Drive(i);
-            host.Step(Frame);
-        }
         const int frames = 3000;
-        var samples = new double[frames];
-        var watch = new Stopwatch();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++)
-        {
-            Drive(300 + i);
-            watch.Restart();
-            host.Step(Frame);
-            samples[i] = watch.Elapsed.TotalMilliseconds;
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var (samples, allocated) = BenchScene.TimeFrames(host, Frame, 300, frames, Drive);
         string held = block.IsHeld && !block.m_canDrag ? "held throughout" : "NOT held at the end";
         string note = $"{frames} frames of the block close-up at 60 Hz, one block dragged in circles ({held})";
         report.Figure("blocks_drag_frame_ms_p50", Stats.Percentile(samples, 50), "ms", note);
@@ -65,10 +49,9 @@ public sealed class BlockPuzzleBench : IBenchSuite
 
         // The same close-up with the mouse let go, for comparison: what the frame allocates without a drag.
         input.SetPointer(InputState.MouseId, centre, false);
-        for (int i = 0; i < 60; i++) host.Step(Frame);
-        before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++) host.Step(Frame);
-        report.Figure("blocks_idle_alloc_bytes_per_frame", (double)(GC.GetAllocatedBytesForCurrentThread() - before) / frames, "bytes",
+        BenchScene.TimeFrames(host, Frame, 60, 0, _ => { });
+        var (_, idle) = BenchScene.TimeFrames(host, Frame, 0, frames, _ => { });
+        report.Figure("blocks_idle_alloc_bytes_per_frame", (double)idle / frames, "bytes",
             $"{frames} frames of the same close-up with nothing held");
     }
 }

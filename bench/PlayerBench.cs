@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using ToyEscape.Content;
 using ToyEscape.Content.Scenes;
@@ -38,24 +37,8 @@ public sealed class PlayerBench : IBenchSuite
             view.Turn(new Vector2(degreesPerFrame / view.TurnFactor, 0f));
         }
 
-        for (int i = 0; i < 600; i++)
-        {
-            Drive(i);
-            host.Step(Frame);
-        }
-
         const int frames = 3000;
-        var samples = new double[frames];
-        var watch = new Stopwatch();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++)
-        {
-            Drive(600 + i);
-            watch.Restart();
-            host.Step(Frame);
-            samples[i] = watch.Elapsed.TotalMilliseconds;
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var (samples, allocated) = BenchScene.TimeFrames(host, Frame, 600, frames, Drive);
         var end = game.playerController!.Transform.Position;
         string note = $"{frames} frames of the sandbox at 60 Hz, walking circles and casting (ended at {end.X:0.0},{end.Z:0.0})";
         report.Figure("frame_logic_ms_p50", Stats.Percentile(samples, 50), "ms", note);
