@@ -36,12 +36,6 @@ public sealed class PlayerBench : IBenchSuite
             view.Turn(new Vector2(degreesPerFrame / view.TurnFactor, 0f));
         }
 
-        for (int i = 0; i < 600; i++)
-        {
-            Drive(i);
-            host.Step(Frame);
-        }
-
         const int frames = 3000;
         var (samples, perFrame) = SceneBench.Measure(host, frames, 600, Drive);
         var end = game.playerController!.Transform.Position;

@@ -33,6 +33,7 @@ public sealed class AutoplayBot : Behaviour
     private string? _cardViewScene;
     private SandboxRun? _sandbox;
     private ClockHandsRun? _clockHands;
+    private BlockPuzzleRun? _blockPuzzle;
     private MenuTour? _tour;
     private ClockLockRun? _clockLock;
 
@@ -76,6 +77,11 @@ public sealed class AutoplayBot : Behaviour
         if (_scene == ClockLockScene.Name)
         {
             Follow(ref _clockLock, () => new ClockLockRun(Host, Milestone), r => r.Run(), r => r.Succeeded, r => r.Summary);
+            return;
+        }
+        if (_scene == BlockPuzzleScene.Name)
+        {
+            Follow(ref _blockPuzzle, () => new BlockPuzzleRun(Host, Milestone), r => r.Run(), r => r.Succeeded, r => r.Summary);
             return;
         }
         if (!_home && UIManager.ins is { homeUI: { } home } && home.GameObject.ActiveInHierarchy)

@@ -90,7 +90,7 @@ public static class ClockHandsScene
     /// <summary>The playroom's light, plus a warm lamp over the table.</summary>
     private static void Light(GameHost host)
     {
-        SandboxScene.SetEnvironment(host);
+        PlayroomLight.Apply(host, 45f, 140f, new Vector3(20f, 30f, -20f), new Vector3(52f, 332f, 0f));
         var lamp = Parts.Pivot(host, "TableLamp", null, TablePoint + new Vector3(-2f, 8f, -4f)).AddComponent<Light>();
         lamp.Type = LightType.Point;
         lamp.Color = Palette.LampLight;

@@ -28,7 +28,7 @@ public static partial class ClockLockScene
     public static void Build(GameContext ctx)
     {
         var host = ctx.Host;
-        SandboxScene.SetEnvironment(host);
+        PlayroomLight.Apply(host, 45f, 140f, new Vector3(20f, 30f, -20f), new Vector3(52f, 332f, 0f));
         var map = host.CreateObject("ClockLockMap");
         BuildRoom(host, map.Transform);
         var doors = new List<Door>();
