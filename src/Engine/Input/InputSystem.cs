@@ -89,7 +89,7 @@ public sealed class InputSystem : IHostModule
         _hovered = null;
         if (State.CaptureCursor || !State.TryGetPointer(InputState.MouseId, out var mouse)) return;
         var hit = UiTree.Raycast(_host, mouse.Position, _scratch);
-        if (hit is not null) _hovered = FindUiHandlers(hit).Owner;
+        if (hit is not null) _hovered = UiOwner(hit);
     }
 
     private PointerCapture Press(PointerState p)
@@ -181,6 +181,20 @@ public sealed class InputSystem : IHostModule
             return (t.GameObject, handlers);
         }
         return (null, new List<IUiPointerHandler>());
+    }
+
+    /// <summary>The owner <see cref="FindUiHandlers"/> would find, without collecting its handlers (asked every frame).</summary>
+    private static GameObject? UiOwner(GameObject hit)
+    {
+        for (Transform? t = hit.Transform; t is not null; t = t.Parent)
+        {
+            var components = t.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is IUiPointerHandler h && Live(h)) return CanvasGroup.Resolve(t.GameObject).Interactable ? t.GameObject : null;
+            }
+        }
+        return null;
     }
 
     private static bool Live(object handler) => handler is not Behaviour b || b.IsActiveAndEnabled;
