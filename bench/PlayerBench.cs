@@ -1,10 +1,7 @@
-using System.Diagnostics;
 using System.Numerics;
 using ToyEscape.Content;
 using ToyEscape.Content.Scenes;
 using ToyEscape.Engine.Core;
-using ToyEscape.Engine.Localization;
-using ToyEscape.Engine.Storage;
 using ToyEscape.Game.Flow;
 
 namespace ToyEscape.Bench;
@@ -15,18 +12,13 @@ namespace ToyEscape.Bench;
 /// </summary>
 public sealed class PlayerBench : IBenchSuite
 {
-    private const float Frame = 1f / 60f;
+    private const float Frame = SceneBench.Frame;
 
     public string Name => "player";
 
     public void Run(BenchReport report)
     {
-        PreferenceStore.Current = new PreferenceStore();
-        LocalizationSystem.Current = LocalizationSystem.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Localization"));
-        var host = new GameHost(1);
-        GameBoot.Configure(host, new LaunchChoices(), platform: null);
-        host.Scenes.LoadSceneNow(SandboxScene.Name);
-        for (int i = 0; i < 30; i++) host.Step(Frame);
+        var host = SceneBench.Open(SandboxScene.Name);
         var game = GameController.ins!;
         var joystick = game.playerMovement!.m_joystick!;
         var view = game.setCamPlayer!;
@@ -44,29 +36,13 @@ public sealed class PlayerBench : IBenchSuite
             view.Turn(new Vector2(degreesPerFrame / view.TurnFactor, 0f));
         }
 
-        for (int i = 0; i < 600; i++)
-        {
-            Drive(i);
-            host.Step(Frame);
-        }
-
         const int frames = 3000;
-        var samples = new double[frames];
-        var watch = new Stopwatch();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++)
-        {
-            Drive(600 + i);
-            watch.Restart();
-            host.Step(Frame);
-            samples[i] = watch.Elapsed.TotalMilliseconds;
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var (samples, perFrame) = SceneBench.Measure(host, frames, 600, Drive);
         var end = game.playerController!.Transform.Position;
         string note = $"{frames} frames of the sandbox at 60 Hz, walking circles and casting (ended at {end.X:0.0},{end.Z:0.0})";
         report.Figure("frame_logic_ms_p50", Stats.Percentile(samples, 50), "ms", note);
         report.Figure("frame_logic_ms_p95", Stats.Percentile(samples, 95), "ms", note);
-        report.Figure("alloc_bytes_per_frame", (double)allocated / frames, "bytes", note);
+        report.Figure("alloc_bytes_per_frame", perFrame, "bytes", note);
         report.Figure("alloc_bytes_per_frame_bare_host", BareHostAllocation(frames), "bytes",
             "the same host with no scene loaded, for comparison: what the engine's modules allocate by themselves");
     }

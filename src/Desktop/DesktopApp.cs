@@ -73,7 +73,7 @@ public static class DesktopApp
             {
                 VSync = settings.VSync,
                 FrameCap = settings.TargetFrameRate,
-                Quality = static () => GameSettings.Current.GraphicsQuality,
+                Quality = static () => PlayerDisplayOptions.Quality(GameSettings.Current.GraphicsQuality),
             };
             code = new WindowRunner(host, window).Run(RunLimits.From(options), () => host.Scenes.LoadSceneNow(start));
         }

@@ -21,12 +21,14 @@ public sealed class FreshServices : IDisposable
         GameSettings.Current = settings ?? new GameSettings();
         Culture = new FakeDevice.FakeCulture { CultureName = culture };
         Network = new FakeDevice.FakeNetwork { Reachability = online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable };
-        DeviceServices.Current = FakeDevice.Create(GameSettings.Current, Culture, Network, () => Quits++);
+        DeviceServices.Current = FakeDevice.Create(GameSettings.Current, Culture, Network, () => Quits++, Launcher);
     }
 
     public PreferenceStore Store { get; }
 
     public FakeDevice.FakeCulture Culture { get; }
+
+    public FakeDevice.FakeLauncher Launcher { get; } = new();
 
     public FakeDevice.FakeNetwork Network { get; }
 

@@ -3,12 +3,12 @@ using ToyEscape.Engine.Storage;
 
 namespace ToyEscape.TestKit;
 
-/// <summary>Device providers a test controls: the OS language, the network, and a machine with no programs to open links.</summary>
+/// <summary>Device providers a test controls: the OS language, the network, and a link opener that only records.</summary>
 public static class FakeDevice
 {
     /// <summary>Device services with the given language and reachability; quitting calls <paramref name="quit"/>.</summary>
-    public static DeviceServices Create(GameSettings settings, FakeCulture culture, FakeNetwork network, Action quit) =>
-        new(settings, culture, network, new NoLauncher(), DesktopOs.Linux, quit);
+    public static DeviceServices Create(GameSettings settings, FakeCulture culture, FakeNetwork network, Action quit, FakeLauncher? launcher = null) =>
+        new(settings, culture, network, launcher ?? new FakeLauncher(), DesktopOs.Linux, quit);
 
     public sealed class FakeCulture : ISystemCultureProvider
     {
@@ -20,10 +20,20 @@ public static class FakeDevice
         public NetworkReachability Reachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
     }
 
-    private sealed class NoLauncher : IProcessLauncher
+    /// <summary>A machine with a link opener that writes down every link instead of opening it.</summary>
+    public sealed class FakeLauncher : IProcessLauncher
     {
-        public string? FindProgram(string name) => null;
+        public const string Opener = "/usr/bin/xdg-open";
 
-        public Task<int> Start(string program, IReadOnlyList<string> arguments) => throw new InvalidOperationException("nothing is installed");
+        public List<string> Opened { get; } = new();
+
+        public string? FindProgram(string name) => name == "xdg-open" ? Opener : null;
+
+        public Task<int> Start(string program, IReadOnlyList<string> arguments)
+        {
+            if (program != Opener) throw new InvalidOperationException($"{program} is not installed");
+            Opened.AddRange(arguments);
+            return Task.FromResult(0);
+        }
     }
 }

@@ -40,6 +40,16 @@ public static partial class IconPainter
         ["Crosshair"] = s => Crosshair(s),
         ["Slot"] = s => Slot(s),
         ["Phone"] = s => Phone(s),
+        ["GlyphPlay"] = s => GlyphPlay(s),
+        ["GlyphMusic"] = s => GlyphMusic(s),
+        ["GlyphSound"] = s => GlyphSound(s),
+        ["GlyphGlobe"] = s => GlyphGlobe(s),
+        ["GlyphLock"] = s => GlyphLock(s),
+        ["GlyphTick"] = s => GlyphTick(s),
+        ["GlyphClose"] = s => GlyphClose(s),
+        ["GlyphHome"] = s => GlyphHome(s),
+        ["GlyphExit"] = s => GlyphExit(s),
+        ["GlyphRevive"] = s => GlyphRevive(s),
     };
 
     public static IReadOnlyCollection<string> Names => Painters.Keys;

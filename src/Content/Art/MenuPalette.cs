@@ -17,4 +17,13 @@ public static class MenuPalette
     public static readonly Color PanelText = Color.FromHex("#4A3328");
     public static readonly Color Button = Color.FromHex("#4DB56A");
     public static readonly Color Shade = Color.Black.WithAlpha(0.72f);
+    public static readonly Color ButtonBlue = Color.FromHex("#3C8CF0");
+    public static readonly Color ButtonOrange = Color.FromHex("#F08A30");
+    public static readonly Color ButtonPlum = Color.FromHex("#8A5AB8");
+    public static readonly Color ButtonRed = Color.FromHex("#E0524A");
+    public static readonly Color ButtonGrey = Color.FromHex("#7A7488");
+    public static readonly Color Ribbon = Color.FromHex("#E0604A");
+    public static readonly Color SwitchOff = Color.FromHex("#B8AFA4");
+    public static readonly Color Focus = Color.FromHex("#FFE27A");
+    public static readonly Color TileLocked = Color.FromHex("#3A2F48");
 }

@@ -16,8 +16,8 @@ namespace ToyEscape.Content.Autoplay;
 /// </summary>
 public sealed class AutoplayBot : Behaviour
 {
-    // Taps come from the mouse, so the on-screen touch controls stay as a desktop player sees them.
-    public const int PointerId = InputState.MouseId;
+    // A finger of its own: in a window the real mouse would overwrite a pointer the bot shares with it every frame.
+    public const int PointerId = 7;
     public const string FirstMap = "Map1";
 
     public AutoplayGoal goal = AutoplayGoal.Game;
@@ -31,9 +31,13 @@ public sealed class AutoplayBot : Behaviour
     private string _scene = "";
     private bool _home;
     private Vector2? _releaseAt;
-    private SandboxRun? _sandbox;
     private SponsorCardView? _cardView;
     private string? _cardViewScene;
+    private SandboxRun? _sandbox;
+    private ClockHandsRun? _clockHands;
+    private BlockPuzzleRun? _blockPuzzle;
+    private MenuTour? _tour;
+    private ClockLockRun? _clockLock;
 
     /// <summary>Null while playing; then whether the goal was reached.</summary>
     public bool? Succeeded { get; private set; }
@@ -59,9 +63,30 @@ public sealed class AutoplayBot : Behaviour
         if (CloseSponsorCard()) return;
         if (AnswerHintPopup()) return;
         if (CloseDropTutorial()) return;
+        if (_tour is not null)
+        {
+            RunTour();
+            return;
+        }
+        // Each development scene has its own round: the sandbox's pickups and doors, each table's puzzle.
         if (_scene == SandboxScene.Name)
         {
-            RunSandbox();
+            Follow(ref _sandbox, () => new SandboxRun(Host, Milestone), r => r.Run(), r => r.Succeeded, r => r.Summary);
+            return;
+        }
+        if (_scene == ClockHandsScene.Name)
+        {
+            Follow(ref _clockHands, () => new ClockHandsRun(Host, Milestone), r => r.Run(), r => r.Succeeded, r => r.Summary);
+            return;
+        }
+        if (_scene == ClockLockScene.Name)
+        {
+            Follow(ref _clockLock, () => new ClockLockRun(Host, Milestone), r => r.Run(), r => r.Succeeded, r => r.Summary);
+            return;
+        }
+        if (_scene == BlockPuzzleScene.Name)
+        {
+            Follow(ref _blockPuzzle, () => new BlockPuzzleRun(Host, Milestone), r => r.Run(), r => r.Succeeded, r => r.Summary);
             return;
         }
         if (!_home && UIManager.ins is { homeUI: { } home } && home.GameObject.ActiveInHierarchy)
@@ -70,7 +95,7 @@ public sealed class AutoplayBot : Behaviour
             Milestone("home screen");
             if (goal == AutoplayGoal.Home)
             {
-                Finish(true, "reached the home screen");
+                RunTour();
                 return;
             }
             if (!Host.Scenes.HasScene(FirstMap))
@@ -129,17 +154,9 @@ public sealed class AutoplayBot : Behaviour
         _releaseAt = centre;
     }
 
-    /// <summary>The sandbox round: every pickup taken and every door opened, through the player's input.</summary>
-    private void RunSandbox()
-    {
-        if (_sandbox is null)
-        {
-            _sandbox = new SandboxRun(Host, Milestone);
-            StartRoutine(_sandbox.Run());
-        }
-        if (_sandbox.Succeeded is { } done) Finish(done, _sandbox.Summary);
-        else if (Time.UnscaledTime > timeLimit) Finish(false, $"gave up after {timeLimit:0} s");
-    }
+    /// <summary>After the home screen, the round of the menus; the goal counts as reached once it is done.</summary>
+    private void RunTour() =>
+        Follow(ref _tour, () => new MenuTour(Host, Milestone), r => r.Run(), r => r.Succeeded, r => r.Succeeded == true ? "reached the home screen and " + r.Summary : r.Summary);
 
     /// <summary>The sponsor card view, looked up once a scene rather than every frame (it is built with a scene).</summary>
     private SponsorCardView? CardView()
@@ -148,6 +165,19 @@ public sealed class AutoplayBot : Behaviour
         if (_cardViewScene == Host.Scenes.ActiveSceneName) return null;
         _cardViewScene = Host.Scenes.ActiveSceneName;
         return _cardView = Host.FindObjectOfType<SponsorCardView>(includeInactive: true);
+    }
+
+    /// <summary>Starts a scene's own run once and finishes with its outcome.</summary>
+    private void Follow<T>(ref T? run, Func<T> create, Func<T, System.Collections.IEnumerator> routine, Func<T, bool?> outcome, Func<T, string> summary)
+        where T : class
+    {
+        if (run is null)
+        {
+            run = create();
+            StartRoutine(routine(run));
+        }
+        if (outcome(run) is { } done) Finish(done, summary(run));
+        else if (Time.UnscaledTime > timeLimit) Finish(false, $"gave up after {timeLimit:0} s");
     }
 
     private void Milestone(string what)

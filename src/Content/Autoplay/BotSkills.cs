@@ -42,6 +42,13 @@ public sealed class BotSkills(GameHost host)
         if (!CanPlay) Failure = "the player's view did not come back";
     }
 
+    /// <summary>Waits until <paramref name="condition"/> holds or <paramref name="seconds"/> of real time have passed.</summary>
+    public IEnumerator WaitFor(Func<bool> condition, float seconds)
+    {
+        double until = host.Time.UnscaledTime + seconds;
+        while (!condition() && host.Time.UnscaledTime < until) yield return null;
+    }
+
     /// <summary>Walks along the grid's path to <paramref name="target"/>, looking where it goes; re-plans when stuck.</summary>
     public IEnumerator WalkTo(Vector3 target, float seconds = 30f)
     {

@@ -45,7 +45,7 @@ public sealed class SandboxRun(GameHost host, Action<string> milestone)
     private IEnumerator Visit(Items item, Vector3 stand)
     {
         // A reward revealed by a scripted sequence becomes selectable only when it is over.
-        yield return WaitFor(() => item.GameObject.ActiveInHierarchy && item.Tag == PreConstsTag.TAG_ITEMS, 12f);
+        yield return _skills.WaitFor(() => item.GameObject.ActiveInHierarchy && item.Tag == PreConstsTag.TAG_ITEMS, 12f);
         if (!item.GameObject.ActiveInHierarchy || item.Tag != PreConstsTag.TAG_ITEMS)
         {
             Fail($"{item.Name} never became selectable");
@@ -64,7 +64,7 @@ public sealed class SandboxRun(GameHost host, Action<string> milestone)
             Fail(tap);
             yield break;
         }
-        yield return WaitFor(() => Done(item, before), 3f);
+        yield return _skills.WaitFor(() => Done(item, before), 3f);
         if (!Done(item, before))
         {
             Fail($"tapping {item.Name} changed nothing");
@@ -97,12 +97,6 @@ public sealed class SandboxRun(GameHost host, Action<string> milestone)
         _ when item.typeDoor == TypeDoor.CANOPENPOS => !item.GameObject.ActiveSelf || item.Tag != before.Tag,
         _ => item.lstAnimMove.Count > 0 && Quaternion.Dot(item.lstAnimMove[0].LocalRotation, before.Turn) < 0.99f,
     };
-
-    private IEnumerator WaitFor(Func<bool> condition, float seconds)
-    {
-        double until = host.Time.UnscaledTime + seconds;
-        while (!condition() && host.Time.UnscaledTime < until) yield return null;
-    }
 
     private void Fail(string why)
     {

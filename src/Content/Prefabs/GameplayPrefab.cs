@@ -72,6 +72,5 @@ public static class GameplayPrefab
         rig.Connect(joystick, hud?.m_fixedTouchField, hud?.m_btnPickAndRelease, hud?.m_btnDrop, hud?.m_btnUse);
         if (hud is null) return;
         hud.m_selection = rig.Selection;
-        rig.Input.PauseRequested += hud.PauseGame;
     }
 }

@@ -14,11 +14,12 @@ public static partial class HudPrefab
     ];
 
     /// <summary>An empty full-screen layer per puzzle; each puzzle puts its own back button and hints in it.</summary>
-    private static void BuildMiniGames(GameHost host, GamePlayUI hud, Transform main)
+    private static void BuildMiniGames(GameContext ctx, GamePlayUI hud, Transform main)
     {
         foreach (var name in MiniGames)
         {
-            var panel = UiParts.Fill(host, name, main);
+            var panel = UiParts.Fill(ctx.Host, name, main);
+            if (name == PreConstsMiniGameUI.MINIGAME_DRAGDROPBLOCKPUZZLE) BlockPuzzlePanel.Build(ctx, panel);
             panel.SetActive(false);
             hud.m_lstMiniGameUi.Add(new MiniGameUI { nameGame = name, ui = panel });
         }

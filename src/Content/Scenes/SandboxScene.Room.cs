@@ -37,19 +37,8 @@ public static partial class SandboxScene
     /// <summary>Four warm pendant lamps under the ceiling, so the walls the sun misses are not left in shadow.</summary>
     private static void BuildPendants(GameHost host, Transform room)
     {
-        var cord = Parts.Paint("Cord", Palette.LampMetal);
-        var shade = Parts.Glow("PendantShade", Palette.Bulb);
         foreach (var (x, z) in new[] { (-16f, -10f), (16f, -10f), (-16f, 8f), (16f, 8f) })
-        {
-            var pendant = Parts.Pivot(host, "Pendant", room, new Vector3(x, WallHeight, z)).Transform;
-            Parts.Mesh(host, "Cord", pendant, MeshFactory.Cylinder(0.05f, 2.5f, 8), cord, new Vector3(0f, -1.25f, 0f));
-            Parts.Mesh(host, "Shade", pendant, MeshFactory.Cone(1.1f, 0.9f, 24), shade, new Vector3(0f, -2.9f, 0f));
-            var light = Parts.Pivot(host, "PendantLight", pendant, new Vector3(0f, -3.4f, 0f)).AddComponent<Light>();
-            light.Type = LightType.Point;
-            light.Color = Palette.LampLight;
-            light.Intensity = 0.18f;
-            light.Range = 26f;
-        }
+            PendantLamp.Create(host, room, new Vector3(x, WallHeight, z), 0.18f, 26f);
     }
 
     /// <summary>Planks along z in three wood tones, joints staggered, on a solid slab the player stands on.</summary>

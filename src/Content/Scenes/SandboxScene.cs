@@ -1,10 +1,7 @@
 using System.Numerics;
-using ToyEscape.Content.Art;
 using ToyEscape.Content.Prefabs;
 using ToyEscape.Engine.Core;
-using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Navigation;
-using ToyEscape.Engine.Rendering;
 using ToyEscape.Game.Flow;
 
 namespace ToyEscape.Content.Scenes;
@@ -31,7 +28,7 @@ public static partial class SandboxScene
     public static void Build(GameContext ctx)
     {
         var host = ctx.Host;
-        SetEnvironment(host);
+        PlayroomLight.Apply(host, 45f, 140f, new Vector3(20f, 30f, -20f), new Vector3(52f, 332f, 0f));
         var map = host.CreateObject("SandboxMap");
         BuildRoom(host, ctx.Assets, map.Transform);
         var controller = BuildMapController(host, ctx, map.Transform);
@@ -42,24 +39,6 @@ public static partial class SandboxScene
                 PlayerRig.CapsuleRadius, PlayerRig.CapsuleHeight, 0.6f),
         });
         GameplayPrefab.Ensure(ctx, controller);
-    }
-
-    private static void SetEnvironment(GameHost host)
-    {
-        var env = RenderEnvironment.Of(host);
-        // A room this big has walls the sun never reaches; a lighter ambient keeps them warm instead of brown.
-        env.AmbientColor = Color.Lerp(Palette.Ambient, Palette.Haze, 0.5f);
-        env.BackgroundColor = Palette.Haze;
-        env.FogMode = FogMode.Linear;
-        env.FogColor = Palette.Haze;
-        env.FogStart = 45f;
-        env.FogEnd = 140f;
-
-        var sun = Parts.Pivot(host, "Sun", null, new Vector3(20f, 30f, -20f), new Vector3(52f, 332f, 0f));
-        var light = sun.AddComponent<Light>();
-        light.Type = LightType.Directional;
-        light.Color = Palette.Sun;
-        light.Intensity = 1.05f;
     }
 
     private static MapController BuildMapController(GameHost host, GameContext ctx, Transform map)

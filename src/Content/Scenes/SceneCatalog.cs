@@ -6,7 +6,10 @@ public static class SceneCatalog
     public const string StartScene = BootScene.Name;
 
     /// <summary>The names <see cref="RegisterAll"/> registers, known before any service starts.</summary>
-    public static readonly IReadOnlyList<string> Names = [BootScene.Name, LoadingScene.Name, InGameScene.Name, DemoScene.Name, SandboxScene.Name];
+    public static readonly IReadOnlyList<string> Names =
+    [
+        BootScene.Name, LoadingScene.Name, InGameScene.Name, DemoScene.Name, SandboxScene.Name, ScreenGalleryScene.Name, ClockHandsScene.Name, ClockLockScene.Name, BlockPuzzleScene.Name,
+    ];
 
     public static void RegisterAll(GameContext ctx)
     {
@@ -16,5 +19,9 @@ public static class SceneCatalog
         scenes.Register(InGameScene.Name, _ => InGameScene.Build(ctx));
         scenes.Register(DemoScene.Name, DemoScene.Build);
         scenes.Register(SandboxScene.Name, _ => SandboxScene.Build(ctx));
+        scenes.Register(ScreenGalleryScene.Name, _ => ScreenGalleryScene.Build(ctx));
+        scenes.Register(ClockHandsScene.Name, _ => ClockHandsScene.Build(ctx));
+        scenes.Register(ClockLockScene.Name, _ => ClockLockScene.Build(ctx));
+        scenes.Register(BlockPuzzleScene.Name, _ => BlockPuzzleScene.Build(ctx));
     }
 }

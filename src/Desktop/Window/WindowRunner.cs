@@ -18,6 +18,7 @@ public sealed class WindowRunner
 {
     private readonly GameHost _host;
     private readonly WindowSettings _settings;
+    private readonly PlayerDisplayOptions _displayOptions = new();
     private GraphicsQuality _quality;
     private bool _windowMsaa;
 
@@ -156,6 +157,7 @@ public sealed class WindowRunner
             FollowQuality();
             Overlay.AddFrame(dt);
             HandleWindowKeys(_host.GetModule<InputSystem>()!.State);
+            _displayOptions.Apply(this);
 
             Raylib.BeginDrawing();
             Renderer!.Render(_host);

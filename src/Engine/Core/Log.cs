@@ -30,7 +30,17 @@ public static class Log
 
     public static void Error(string line) => Write("error", line);
 
-    private static void Write(string level, string line) => (WorldScope.Current.Find<Sink>() ?? ConsoleSink).Write(level, line);
+    private static void Write(string level, string line) => SinkOf(WorldScope.Current).Write(level, line);
+
+    /// <summary>A world without a sink of its own logs where the world it was begun in does.</summary>
+    private static Sink SinkOf(WorldScope world)
+    {
+        for (WorldScope? w = world; w is not null; w = w.Outer)
+        {
+            if (w.Find<Sink>() is { } sink) return sink;
+        }
+        return ConsoleSink;
+    }
 
     private sealed record Sink(Action<string, string> Write);
 

@@ -26,6 +26,9 @@ public sealed class WorldScope : IDisposable
 
     public static WorldScope Current => CurrentScope.Value ?? Root;
 
+    /// <summary>The world this one was begun in; none for the root.</summary>
+    public WorldScope? Outer => this == Root ? null : _previous ?? Root;
+
     /// <summary>Starts a fresh, empty world and makes it current until it is disposed.</summary>
     public static WorldScope Begin()
     {

@@ -14,6 +14,7 @@ public sealed class InputSystem : IHostModule
     private readonly GameHost _host;
     private readonly Dictionary<int, PointerCapture> _captures = new();
     private readonly List<UiDrawItem> _scratch = new();
+    private GameObject? _hovered;
 
     private InputSystem(GameHost host) => _host = host;
 
@@ -39,6 +40,9 @@ public sealed class InputSystem : IHostModule
     /// <summary>True while the pointer's press went to the UI and it has not been released.</summary>
     public bool IsPointerOverUi(int pointerId) => _captures.TryGetValue(pointerId, out var c) && c.IsUi;
 
+    /// <summary>True when the mouse is over <paramref name="target"/>'s UI, the nearest control at or above what it points at.</summary>
+    public bool HoveredUi(GameObject target) => _hovered == target;
+
     /// <summary>The object a held pointer was pressed on, UI or world; null when it hit nothing.</summary>
     public GameObject? CapturedObject(int pointerId) => _captures.TryGetValue(pointerId, out var c) ? c.Target : null;
 
@@ -57,6 +61,7 @@ public sealed class InputSystem : IHostModule
 
     private void Dispatch()
     {
+        UpdateHover();
         foreach (var p in State.Pointers)
         {
             if (p.Pressed)
@@ -76,6 +81,15 @@ public sealed class InputSystem : IHostModule
                 }
             }
         }
+    }
+
+    /// <summary>Hover follows the mouse only while it is free: a captured cursor points at nothing.</summary>
+    private void UpdateHover()
+    {
+        _hovered = null;
+        if (State.CaptureCursor || !State.TryGetPointer(InputState.MouseId, out var mouse)) return;
+        var hit = UiTree.Raycast(_host, mouse.Position, _scratch);
+        if (hit is not null) _hovered = UiOwner(hit);
     }
 
     private PointerCapture Press(PointerState p)
@@ -167,6 +181,20 @@ public sealed class InputSystem : IHostModule
             return (t.GameObject, handlers);
         }
         return (null, new List<IUiPointerHandler>());
+    }
+
+    /// <summary>The owner <see cref="FindUiHandlers"/> would find, without collecting its handlers (asked every frame).</summary>
+    private static GameObject? UiOwner(GameObject hit)
+    {
+        for (Transform? t = hit.Transform; t is not null; t = t.Parent)
+        {
+            var components = t.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is IUiPointerHandler h && Live(h)) return CanvasGroup.Resolve(t.GameObject).Interactable ? t.GameObject : null;
+            }
+        }
+        return null;
     }
 
     private static bool Live(object handler) => handler is not Behaviour b || b.IsActiveAndEnabled;

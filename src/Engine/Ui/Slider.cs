@@ -7,7 +7,7 @@ namespace ToyEscape.Engine.Ui;
 /// A value between <see cref="MinValue"/> and <see cref="MaxValue"/>, set in code or by pressing and dragging across the
 /// slider from left to right. The fill and handle, when given, follow the value through their anchors.
 /// </summary>
-public sealed class Slider : Behaviour, IUiPointerHandler
+public sealed class Slider : Behaviour, IUiPointerHandler, IFocusable
 {
     private float _min;
     private float _max = 1f;
@@ -88,6 +88,37 @@ public sealed class Slider : Behaviour, IUiPointerHandler
     }
 
     protected internal override void Awake() => UpdateVisuals();
+
+    protected internal override void OnEnable()
+    {
+        if (GameObject.RectTransform is not null) UiFocus.Of(Host).Register(this);
+    }
+
+    protected internal override void OnDisable() => UiFocus.Of(Host).Unregister(this);
+
+    /// <summary>How far one left or right press moves the value, as a share of the range.</summary>
+    public float KeyStep { get; set; } = 0.05f;
+
+    /// <summary>Keyboard or gamepad focus is on the slider and shown.</summary>
+    public bool IsFocused => IsActiveAndEnabled && UiFocus.Of(Host).IsFocused(this);
+
+    bool IFocusable.CanFocus => IsActiveAndEnabled && CanDrag;
+
+    UiRect IFocusable.FocusRect => GameObject.RectTransform?.GetScreenRect() ?? default;
+
+    RectTransform IFocusable.FocusTransform => GameObject.RectTransform!;
+
+    void IFocusable.Submit()
+    {
+    }
+
+    bool IFocusable.Adjust(int direction)
+    {
+        if (!CanDrag) return false;
+        float step = WholeNumbers ? 1f : KeyStep * MathF.Abs(_max - _min);
+        Value += direction * step;
+        return true;
+    }
 
     private bool CanDrag => Interactable && CanvasGroup.Resolve(GameObject).Interactable;
 

@@ -62,28 +62,27 @@ public partial class GameController : Behaviour
         ManagerAds.ins?.ShowBanner();
     }
 
-    protected override void OnDestroy()
-    {
-        if (ins == this) ins = null;
-    }
-
     public void PlayGame()
     {
         PrefsSave.SAVE_DROP_HIDE_TUTORIALS = 0;
         PrefsSave.SAVE_LEVEL_GAME = 0;
-        LoadGame();
+        // The story pages come once, on the first new game: they open over the loaded map, then play begins.
+        StartMap(showIntro: PrefsSave.SAVE_INTRO == 0);
     }
 
     /// <summary>Continues the saved map. A second call while a map loads (a double click) is ignored.</summary>
-    public void LoadGame()
+    public void LoadGame() => StartMap(showIntro: false);
+
+    private void StartMap(bool showIntro)
     {
         if (IsLoadingMap) return;
         vtSpawnAgain = 0;
         _corLoad = StartRoutine(IELoadScenePlayGame(MapIndex.Playable(PrefsSave.SAVE_LEVEL_GAME, GameManager.ins?.mapMax ?? int.MaxValue) + 1));
-        ShowOverlay(_corLoad);
+        var ui = UIManager.ins;
+        ShowOverlay(_corLoad, showIntro && ui?.introUI is { } intro ? intro : ui?.gamePlay);
     }
 
-    public void PlayAgain() => ShowOverlay(StartRoutine(IELoadSceneAgainGame()));
+    public void PlayAgain() => ShowOverlay(StartRoutine(IELoadSceneAgainGame()), UIManager.ins?.gamePlay);
 
     /// <summary>
     /// Finishes the current map: the next map loads, or the last one shows the final win screen. A finish reported again
@@ -157,11 +156,9 @@ public partial class GameController : Behaviour
         setCamPlayer?.SetRotCamFirstGame(new Vector2(0f, yaw), Angles.ToQuaternion(0f, yaw, 0f));
     }
 
-    private static void ShowOverlay(RoutineHandle load)
-    {
-        var ui = UIManager.ins;
-        ui?.loadSceneUI?.OnShow(load, ui.gamePlay is { } gamePlay ? gamePlay.ShowUI : null, null);
-    }
+    /// <summary>The dark overlay over the load; <paramref name="then"/> is the screen it gives way to.</summary>
+    private static void ShowOverlay(RoutineHandle load, UIControl? then) =>
+        UIManager.ins?.loadSceneUI?.OnShow(load, then is null ? null : then.ShowUI, null);
 
     public void ActiveObj(GameObject? _obj, bool _stage) => _obj?.SetActive(_stage);
 

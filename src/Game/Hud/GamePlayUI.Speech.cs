@@ -2,6 +2,7 @@ using System.Collections;
 using ToyEscape.Engine.Localization;
 using ToyEscape.Engine.Routines;
 using ToyEscape.Game.Audio;
+using ToyEscape.Game.Save;
 
 namespace ToyEscape.Game.Hud;
 
@@ -29,7 +30,8 @@ public partial class GamePlayUI
             wait = line.timeWait;
             shown = line;
         }
-        if (shown is null) m_panelTextSpeech?.SetActive(false);
+        // With subtitles switched off in the settings the line is only heard.
+        if (shown is null || !DesktopOptions.Subtitles) m_panelTextSpeech?.SetActive(false);
         else ShowSpeaker(shown.speakerTerm);
         yield return new WaitForSeconds(wait);
         m_corTextSpeech = null;

@@ -113,6 +113,8 @@ public partial class GamePlayUI : UIControl
     public void ActiveMiniGame(bool _stageActive, string _nameMiniGame, bool _activeFullMiniGame)
     {
         HideUIMiniGame();
+        // The drop tip would cover the close-up's pieces and take their presses.
+        if (_stageActive) m_popupTutorials?.SetActive(false);
         foreach (var game in m_lstMiniGameUi)
         {
             bool match = game.nameGame == _nameMiniGame;

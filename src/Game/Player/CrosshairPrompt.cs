@@ -58,7 +58,7 @@ public class CrosshairPrompt : Behaviour
     };
 
     public static string Line(InputDevice device, string action) =>
-        (device == InputDevice.Gamepad ? "(X)" : PlayerInput.KeyAct.ToString()) + "  " + action;
+        (device == InputDevice.Gamepad ? "(X)" : Ui.KeyNames.Name(PlayerInput.KeyAct)) + "  " + action;
 
     private void Show(bool on)
     {

@@ -4,6 +4,8 @@ using ToyEscape.Engine.Input;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Ui;
 
+using ToyEscape.Game.Save;
+
 namespace ToyEscape.Game.Player;
 
 /// <summary>
@@ -22,21 +24,21 @@ public class PlayerInput : Behaviour
     /// <summary>The look stick's curve: small tilts aim finely, full tilt turns fast.</summary>
     public const float StickExponent = 2f;
 
-    public const Key KeyAct = Key.E;
-    public const Key KeyDrop = Key.Q;
-    public const Key KeyUse = Key.F;
+    /// <summary>The keys of the actions, as bound in the settings.</summary>
+    public static Key KeyAct => DesktopOptions.KeyFor(PlayerAction.Act);
+
+    public static Key KeyDrop => DesktopOptions.KeyFor(PlayerAction.Drop);
+
+    public static Key KeyUse => DesktopOptions.KeyFor(PlayerAction.Use);
+
     public const GamepadButton PadAct = GamepadButton.West;
     public const GamepadButton PadJump = GamepadButton.South;
     public const GamepadButton PadDrop = GamepadButton.East;
     public const GamepadButton PadUse = GamepadButton.North;
-    public const GamepadButton PadPause = GamepadButton.Start;
 
     public FloatingJoystick? m_joystick;
     public SelectionRaycast? m_selection;
     public PlayerMovement? m_playerMovement;
-
-    /// <summary>Raised when the player asks for the pause menu (Esc, Start).</summary>
-    public event Action? PauseRequested;
 
     private bool _drivingStick;
     private bool _useHeld;
@@ -89,7 +91,9 @@ public class PlayerInput : Behaviour
     private void Walk(InputState input)
     {
         if (m_joystick is null || m_joystick.IsPressed) return;
-        var keys = new Vector2(input.GetAxis("Horizontal"), input.GetAxis("Vertical"));
+        var keys = new Vector2(
+            KeyAxis(input, PlayerAction.Left, Key.Left, PlayerAction.Right, Key.Right),
+            KeyAxis(input, PlayerAction.Back, Key.Down, PlayerAction.Forward, Key.Up));
         var v = keys + input.LeftStick;
         if (v != Vector2.Zero)
         {
@@ -135,7 +139,14 @@ public class PlayerInput : Behaviour
             if (UIManager.ins?.gamePlay is { } hud) hud.Jump();
             else m_playerMovement?.Jump();
         }
-        if (input.GetKeyDown(Key.Escape) || input.GetButtonDown(PadPause)) PauseRequested?.Invoke();
+    }
+
+    /// <summary>-1, 0 or 1 from the two actions' bound keys; the arrow keys always walk too.</summary>
+    private static float KeyAxis(InputState input, PlayerAction negative, Key negativeArrow, PlayerAction positive, Key positiveArrow)
+    {
+        bool plus = input.GetKey(DesktopOptions.KeyFor(positive)) || input.GetKey(positiveArrow);
+        bool minus = input.GetKey(DesktopOptions.KeyFor(negative)) || input.GetKey(negativeArrow);
+        return (plus ? 1f : 0f) - (minus ? 1f : 0f);
     }
 
     /// <summary>The player's own view with the gameplay screen up, no popup over it and game time running.</summary>

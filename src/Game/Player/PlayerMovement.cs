@@ -5,6 +5,8 @@ using ToyEscape.Engine.Paths;
 using ToyEscape.Engine.Physics;
 using ToyEscape.Game.Audio;
 
+using ToyEscape.Game.Save;
+
 namespace ToyEscape.Game.Player;
 
 /// <summary>
@@ -86,7 +88,7 @@ public class PlayerMovement : Behaviour
         else
         {
             if (!GetCheckPlayerIdle() && audio is not null && !audio.CheckIfTheSoundIsOn(SoundStep)) audio.PlayOther(SoundStep);
-            if (input is not null && input.GetKeyDown(Key.Space)) Jump();
+            if (input is not null && input.GetKeyDown(DesktopOptions.KeyFor(PlayerAction.Jump))) Jump();
         }
 
         if (m_characControl is { IsActiveAndEnabled: true }) m_characControl.Move(m_velocity * dt);

@@ -41,6 +41,8 @@ public class SetCamPlayer : Behaviour
 
     public void PlayerRotation()
     {
+        // The field of view is the player's choice in the settings.
+        if (virCamPlayer is not null) virCamPlayer.FieldOfView = DesktopOptions.FieldOfView;
         if (m_stopRotCam) return;
         var drag = m_touchField?.TouchDist ?? Vector2.Zero;
         if (m_playerInput is not null) drag += m_playerInput.LookPixels;
@@ -51,7 +53,8 @@ public class SetCamPlayer : Behaviour
     public void Turn(Vector2 drag)
     {
         float k = TurnFactor;
-        tempCamTarget.X = Math.Clamp(tempCamTarget.X - drag.Y * k, m_minCamAngle, m_maxCamAngle);
+        float up = DesktopOptions.InvertLook ? -drag.Y : drag.Y;
+        tempCamTarget.X = Math.Clamp(tempCamTarget.X - up * k, m_minCamAngle, m_maxCamAngle);
         tempCamTarget.Y += drag.X * k;
         if (m_camTarget is not null) m_camTarget.Rotation = Angles.ToQuaternion(new Vector3(tempCamTarget.X, tempCamTarget.Y, 0f));
     }

@@ -1,6 +1,52 @@
+using ToyEscape.Game.Ads;
+using ToyEscape.Game.Audio;
+using ToyEscape.Game.Flow;
+using ToyEscape.Game.Save;
+
 namespace ToyEscape.Game.Ui;
 
-/// <summary>The lose screen with its revive offer. Shown and hidden by the screen and popup switches.</summary>
+/// <summary>The lose screen: silence, the lose jingle, and the offer to revive (for a video unless ads are off) or go home.</summary>
 public class LoseUI : UIControl
 {
+    protected override void OnEnable()
+    {
+        var audio = AudioManager.ins;
+        audio?.StopBackGroundIngame();
+        audio?.StopAllSound();
+        audio?.StopAllSoundSpeech();
+        AnalyticsLog.ins?.LogEvent("LOSE_LEVEL_00" + (PrefsSave.SAVE_LEVEL_GAME + 1));
+        audio?.StopOther("Step");
+        audio?.PlayOther("LoseScreen");
+    }
+
+    public void Revive()
+    {
+        var ads = ManagerAds.ins;
+        if (ads is null || ads.checkNotShowAds)
+        {
+            ShowRewardsRevive();
+            return;
+        }
+        ads.ShowRewarded(watched =>
+        {
+            if (watched) ShowRewardsRevive();
+        });
+    }
+
+    public void ShowRewardsRevive()
+    {
+        AudioManager.ins?.Click();
+        AnalyticsLog.ins?.LogEvent("CHECK_REVIVE_" + (PrefsSave.SAVE_LEVEL_GAME + 1));
+        UIManager.ins?.gamePlay?.ShowUI();
+        GameController.ins?.PlayAgain();
+        if (PrefsSave.SAVE_LEVEL_GAME == 1) ManagerAds.ins?.CheckShowAdsAuto();
+    }
+
+    public void NoThanks()
+    {
+        AudioManager.ins?.Click();
+        if (GameController.ins?.mapController is { IsAlive: true } map) map.GameObject.SetActive(false);
+        ManagerAds.ins?.ShowInterstitial0s(null);
+        UIManager.ins?.homeUI?.ShowUI();
+    }
 }

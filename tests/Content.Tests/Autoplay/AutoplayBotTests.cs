@@ -1,5 +1,6 @@
 using ToyEscape.Content.Autoplay;
 using ToyEscape.Game.Ads;
+using ToyEscape.Game.Save;
 using ToyEscape.Game.Ui;
 using ToyEscape.TestKit;
 
@@ -16,7 +17,7 @@ public sealed class AutoplayBotTests : IDisposable
         t.Host.CreateObject("Autoplay").AddComponent(new AutoplayBot { goal = goal, output = _lines.Add });
 
     [Fact]
-    public void The_bot_taps_the_app_open_card_closed_through_the_pointer_and_reaches_the_home_screen()
+    public void The_bot_taps_the_app_open_card_closed_reaches_home_and_tours_the_menus_through_the_pointer()
     {
         var t = _game.Boot("en-US", adFillRate: 1f);
         var bot = AddBot(t, AutoplayGoal.Home);
@@ -24,13 +25,21 @@ public sealed class AutoplayBotTests : IDisposable
 
         t.StepUntil(() => network.Showing is not null, 10f);
         Assert.Equal(SponsorCardKind.AppOpen, network.Showing!.Kind);
-        t.StepUntil(() => bot.Succeeded is not null, 30f);
+        t.StepUntil(() => bot.Succeeded is not null, 90f);
 
         Assert.True(bot.Succeeded);
         Assert.Null(network.Showing);
-        Assert.True(UIManager.ins!.homeUI!.GameObject.ActiveSelf);
         Assert.True(t.Host.QuitRequested);
-        Assert.Contains("home screen", bot.Milestones);
+        string[] tour =
+        [
+            "home screen", "started a new game", "skipped the story pages", "paused", "resumed", "paused again",
+            "went back home", "opened the settings", "closed the settings", "opened the languages", "switched the language",
+            "language is now Vietnamese", "closed the languages", "continued the saved game",
+        ];
+        Assert.Equal(tour, bot.Milestones.Where(tour.Contains));
+        Assert.Equal("Vietnamese", PrefsSave.SAVE_Name_Languages);
+        Assert.True(UIManager.ins!.gamePlay!.GameObject.ActiveSelf);
+        Assert.Equal(1f, t.Time.TimeScale);
         Assert.StartsWith("autoplay: goal reached", _lines[^1]);
     }
 

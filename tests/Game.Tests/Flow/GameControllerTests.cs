@@ -111,7 +111,8 @@ public class GameControllerTests
         Assert.False(f.Hud.GameObject.ActiveSelf);
         Assert.Equal(0, completed);
         Assert.Equal(saved, PrefsSave.SAVE_LEVEL_GAME);
-        Assert.DoesNotContain(f.EventNames(), e => e.StartsWith("WIN_LEVEL_", StringComparison.Ordinal));
+        // Only the final screen logs the win, once, with the saved map's number.
+        Assert.Equal(["WIN_LEVEL_00" + (saved + 1)], f.EventNames().Where(e => e.StartsWith("WIN_LEVEL_", StringComparison.Ordinal)));
         Assert.Equal(3, f.BuiltMap);
         Assert.False(f.Player.GameObject.ActiveSelf);
     }

@@ -44,6 +44,23 @@ public class GamePlayUITests
     }
 
     [Fact]
+    public void With_subtitles_off_a_line_is_only_heard_and_still_completes_on_time()
+    {
+        using var f = new HudFixture();
+        DesktopOptions.Subtitles = false;
+        int done = 0;
+        f.Hud.UpdateTextSpeech("A", () => done++);
+        Assert.False(f.Hud.m_panelTextSpeech!.ActiveSelf);
+        f.Test.StepSeconds(3.1f);
+        Assert.Equal(1, done);
+
+        DesktopOptions.Subtitles = true;
+        f.Hud.UpdateTextSpeech("B");
+        Assert.True(f.Hud.m_panelTextSpeech.ActiveSelf);
+        Assert.Equal(1, f.Services.Store.GetInt(DesktopOptions.SubtitlesKey));
+    }
+
+    [Fact]
     public void A_key_without_a_line_hides_the_panel_and_completes_on_the_next_frame()
     {
         using var f = new HudFixture();

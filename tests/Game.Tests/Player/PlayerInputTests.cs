@@ -7,6 +7,7 @@ using ToyEscape.Game.Items;
 using Key = ToyEscape.Engine.Input.Key;
 using ToyEscape.Game.Player;
 using ToyEscape.Game.Tests.Items;
+using ToyEscape.Game.Save;
 
 namespace ToyEscape.Game.Tests.Player;
 
@@ -89,15 +90,34 @@ public sealed class PlayerInputTests : IDisposable
     }
 
     [Fact]
-    public void Escape_and_start_ask_for_the_pause_menu()
+    public void Keys_rebound_in_the_settings_walk_and_act_and_the_arrows_always_walk()
     {
-        int asked = 0;
-        _input.PauseRequested += () => asked++;
-        _f.Input.TapKey(Key.Escape);
+        DesktopOptions.Bind(PlayerAction.Forward, Key.I);
+        DesktopOptions.Bind(PlayerAction.Act, Key.R);
+
+        _f.Input.SetKey(Key.W, true);
         _f.T.Step();
-        _f.Input.SetGamepadButton(PlayerInput.PadPause, true);
+        Assert.Equal(Vector2.Zero, _f.Joystick.Input);
+        _f.Input.SetKey(Key.W, false);
+        _f.Input.SetKey(Key.I, true);
         _f.T.Step();
-        Assert.Equal(2, asked);
+        Assert.Equal(new Vector2(0f, 1f), _f.Joystick.Input);
+        _f.Input.SetKey(Key.I, false);
+        _f.Input.SetKey(Key.Up, true);
+        _f.T.Step();
+        Assert.Equal(new Vector2(0f, 1f), _f.Joystick.Input);
+        _f.Input.SetKey(Key.Up, false);
+        _f.T.Step();
+
+        var item = Item();
+        _f.T.Step(2);
+        _f.Input.TapKey(Key.E);
+        _f.T.Step();
+        Assert.Empty(item.Calls);
+        _f.Input.TapKey(Key.R);
+        _f.T.Step();
+        Assert.Equal(["PickItemsNumber"], item.Calls);
+        Assert.Contains("R", _text.Value);
     }
 
     [Fact]

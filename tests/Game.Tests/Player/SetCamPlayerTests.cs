@@ -57,6 +57,17 @@ public sealed class SetCamPlayerTests : IDisposable
         Assert.Equal(limit, Angles.Wrap180(euler.X), 2);
     }
 
+    [Theory]
+    [InlineData(false, -1f)]
+    [InlineData(true, 1f)]
+    public void Inverted_look_in_the_settings_turns_pitch_the_other_way_and_leaves_yaw(bool inverted, float pitchSign)
+    {
+        DesktopOptions.InvertLook = inverted;
+        _view.Turn(new Vector2(100f, 100f));
+        Assert.Equal(pitchSign, MathF.Sign(_view.tempCamTarget.X));
+        Assert.True(_view.tempCamTarget.Y > 0f);
+    }
+
     [Fact]
     public void Yaw_keeps_growing_past_a_full_turn()
     {

@@ -1,0 +1,121 @@
+using System.Collections;
+using System.Numerics;
+using ToyEscape.Content.Scenes;
+using ToyEscape.Engine.Cameras;
+using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Input;
+using ToyEscape.Game.Flow;
+using ToyEscape.Game.MiniGames.BlockPuzzle;
+
+namespace ToyEscape.Content.Autoplay;
+
+/// <summary>
+/// The bot's round of the block table: it walks to each block on the floor and picks it up, taps the table, then in
+/// the close-up presses on each free block, drags it to its slot with a finger and lets go, as a player would. The
+/// scene is read only to know where blocks and slots are.
+/// </summary>
+public sealed class BlockPuzzleRun(GameHost host, Action<string> milestone)
+{
+    public const float DragSeconds = 0.9f;
+
+    /// <summary>The drags use a finger: in a window the mouse is rewritten from the real cursor every frame, a touch is not.</summary>
+    public const int FingerId = 1;
+
+    private readonly BotSkills _skills = new(host);
+
+    public bool? Succeeded { get; private set; }
+    public string Summary { get; private set; } = "";
+
+    private InputState Input => host.GetInput();
+
+    public IEnumerator Run()
+    {
+        yield return _skills.WaitUntilPlaying(10f);
+        var catalog = host.FindObjectOfType<BlockPuzzleCatalog>();
+        if (catalog?.table is not { } table || _skills.Failure is not null)
+        {
+            Fail(_skills.Failure ?? "the scene has no block table");
+            yield break;
+        }
+        foreach (var find in catalog.found)
+        {
+            yield return Visit(find);
+            if (Succeeded is not null) yield break;
+        }
+        yield return _skills.WalkTo(catalog.standAtTable);
+        if (_skills.Failure is { } walk) { Fail(walk); yield break; }
+        yield return _skills.Tap(table.Puzzle);
+        if (_skills.Failure is { } tap) { Fail(tap); yield break; }
+        yield return _skills.WaitFor(() => table.Puzzle.m_canDrag, 3f);
+        if (!table.Puzzle.m_canDrag) { Fail("tapping the table did not open its close-up"); yield break; }
+        milestone("entered the block table's close-up");
+
+        int placed = 0;
+        foreach (var slot in table.Slots)
+        {
+            if (slot.m_checkPlaced || slot.m_dragBlockPuzzle is not { } block) continue;
+            yield return Drag(block, slot);
+            if (Succeeded is not null) yield break;
+            placed++;
+            milestone($"placed block {block.m_idBlock}");
+        }
+        yield return _skills.WaitFor(() => table.Puzzle.m_winMiniGame, 2f);
+        if (!table.Puzzle.m_winMiniGame) { Fail("every block is placed but the puzzle is not won"); yield break; }
+        milestone("won the block puzzle");
+        yield return _skills.WaitUntilPlaying(5f);
+        if (_skills.Failure is { } back) { Fail(back); yield break; }
+        Summary = $"found {catalog.found.Count} blocks, placed {placed} and won the block puzzle";
+        Succeeded = true;
+    }
+
+    private IEnumerator Visit(BlockPuzzleCatalog.Find find)
+    {
+        yield return _skills.WaitUntilPlaying(10f);
+        yield return _skills.WalkTo(find.Stand);
+        if (_skills.Failure is { } walk) { Fail(walk); yield break; }
+        yield return _skills.Tap(find.Block);
+        if (_skills.Failure is { } tap) { Fail(tap); yield break; }
+        yield return _skills.WaitFor(() => !find.Block.GameObject.ActiveSelf, 3f);
+        if (find.Block.GameObject.ActiveSelf) { Fail($"tapping {find.Block.Name} changed nothing"); yield break; }
+        milestone($"picked up block {find.Block.GetIdBlockPuzzle()} ({GameController.ins?.mapController?.NumberCurrentItems(find.Block.idNumber)} left to find)");
+    }
+
+    /// <summary>Presses on the block, moves the mouse to the slot over <see cref="DragSeconds"/>, and lets go.</summary>
+    private IEnumerator Drag(DragBlockPuzzle block, ShadowBlockPuzzle slot)
+    {
+        yield return _skills.WaitFor(() => block.GameObject.ActiveInHierarchy, 2f);
+        if (Camera.MainOf(host) is not { } camera || !block.GameObject.ActiveInHierarchy)
+        {
+            Fail($"block {block.m_idBlock} is not on the table");
+            yield break;
+        }
+        var from = Screen(camera, block.Transform.Position);
+        var to = Screen(camera, slot.m_meshCollider is { } box ? box.Bounds.Center : slot.Transform.Position);
+        Input.SetPointer(FingerId, from, true);
+        yield return null;
+        double start = host.Time.UnscaledTime;
+        while (!block.m_canDrag && host.Time.UnscaledTime - start < DragSeconds * 2f)
+        {
+            float k = Math.Clamp((float)((host.Time.UnscaledTime - start) / DragSeconds), 0f, 1f);
+            float eased = k * k * (3f - 2f * k);
+            Input.SetPointer(FingerId, Vector2.Lerp(from, to, eased), true);
+            yield return null;
+        }
+        Input.SetPointer(FingerId, to, false);
+        yield return null;
+        if (!block.m_canDrag) Fail($"block {block.m_idBlock} did not snap into its slot");
+    }
+
+    private static Vector2 Screen(Camera camera, Vector3 world)
+    {
+        var p = camera.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    private void Fail(string why)
+    {
+        _skills.Stop();
+        Summary = why;
+        Succeeded = false;
+    }
+}

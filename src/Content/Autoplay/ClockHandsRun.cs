@@ -1,0 +1,182 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using ToyEscape.Content.Prefabs;
+using ToyEscape.Content.Scenes;
+using ToyEscape.Engine.Cameras;
+using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Input;
+using ToyEscape.Game.MiniGames;
+using ToyEscape.Game.Player;
+
+namespace ToyEscape.Content.Autoplay;
+
+/// <summary>
+/// The bot's round of the clock-hands table, through the player's input: it walks to every clock piece still lying
+/// about and taps it, taps the table, then in the close-up presses each collected piece, drags it to its slot over a
+/// few frames and lets go, and at last presses and holds on the table until the hour hand stands right. It reads the
+/// scene only to know where the pieces and slots are.
+/// </summary>
+public sealed class ClockHandsRun(GameHost host, Action<string> milestone)
+{
+    /// <summary>A finger of its own: a window's mouse is rewritten from the real mouse every frame.</summary>
+    public const int FingerId = 11;
+    public const int DragFrames = 24;
+
+    private readonly BotSkills _skills = new(host);
+
+    public bool? Succeeded { get; private set; }
+    public string Summary { get; private set; } = "";
+
+    private InputState Input => host.GetInput();
+
+    public IEnumerator Run()
+    {
+        yield return _skills.WaitUntilPlaying(10f);
+        var table = host.FindObjectOfType<ClockHandsCatalog>()?.table;
+        var catalog = host.FindObjectOfType<ClockHandsCatalog>();
+        if (table is null || catalog is null || _skills.Failure is not null)
+        {
+            Fail(_skills.Failure ?? "the scene has no clock table");
+            yield break;
+        }
+        foreach (var piece in catalog.findable)
+        {
+            if (!piece.GameObject.ActiveInHierarchy) continue;
+            yield return Collect(piece);
+            if (Succeeded is not null) yield break;
+        }
+        yield return Enter(table.Clock);
+        if (Succeeded is not null) yield break;
+        int placed = 0;
+        foreach (var slot in table.Clock.m_lstShadowCheckWin.ToList())
+        {
+            var piece = table.Pieces.Find(p => p.m_idBlock == slot.GetIdShadowClockLock() && p.GameObject.ActiveInHierarchy);
+            if (piece is null)
+            {
+                Fail($"no collected piece fits slot {Hour(slot.GetIdShadowClockLock())}");
+                yield break;
+            }
+            yield return Drag(piece.Transform.Position, slot.Transform.Position);
+            yield return Frames(6);
+            if (!slot.m_checkLocationCorrect)
+            {
+                Fail($"piece {Hour(piece.m_idBlock)} did not stay in its slot");
+                yield break;
+            }
+            placed++;
+            milestone($"placed clock piece {Hour(piece.m_idBlock)} ({placed} of {table.Clock.m_lstShadowCheckWin.Count})");
+        }
+        if (!table.Clock.m_winDragMiniGame)
+        {
+            Fail("every piece lies in its slot but the clock was not counted complete");
+            yield break;
+        }
+        yield return Turn(table.Clock);
+        if (Succeeded is not null) yield break;
+        milestone("won the clock-hands puzzle");
+        yield return _skills.WaitUntilPlaying(5f);
+        if (_skills.Failure is { } back)
+        {
+            Fail(back);
+            yield break;
+        }
+        Summary = $"collected {table.Clock.m_clockPiecePick} pieces, placed {placed} and set the clock";
+        Succeeded = true;
+    }
+
+    private IEnumerator Collect(ButtonClock piece)
+    {
+        var at = piece.Transform.Position;
+        var away = new Vector3(-at.X, 0f, -at.Z);
+        var stand = at + (away.LengthSquared() > 1e-4f ? Vector3.Normalize(away) : Vector3.UnitZ) * 3f;
+        yield return _skills.WalkTo(stand with { Y = 0f });
+        if (_skills.Failure is null) yield return _skills.Tap(piece);
+        if (_skills.Failure is { } failed)
+        {
+            Fail(failed);
+            yield break;
+        }
+        yield return Frames(3);
+        if (piece.GameObject.ActiveSelf)
+        {
+            Fail($"tapping {piece.Name} did not collect it");
+            yield break;
+        }
+        milestone($"picked up {piece.Name}");
+    }
+
+    private IEnumerator Enter(TableAdjustClockTime clock)
+    {
+        yield return _skills.WaitUntilPlaying(5f);
+        yield return _skills.WalkTo(ClockHandsScene.TableStand);
+        if (_skills.Failure is null) yield return _skills.Tap(clock);
+        if (_skills.Failure is { } failed)
+        {
+            Fail(failed);
+            yield break;
+        }
+        double until = host.Time.UnscaledTime + 3f;
+        while (!clock.m_canDragClockTime && host.Time.UnscaledTime < until) yield return null;
+        if (!clock.m_canDragClockTime) Fail("the close-up did not open");
+        else milestone("opened the clock close-up");
+    }
+
+    /// <summary>Press over <paramref name="from"/>, move to <paramref name="to"/> over <see cref="DragFrames"/> frames, release.</summary>
+    private IEnumerator Drag(Vector3 from, Vector3 to)
+    {
+        var a = Screen(from);
+        var b = Screen(to);
+        Input.SetPointer(FingerId, a, true);
+        yield return null;
+        for (int i = 1; i <= DragFrames; i++)
+        {
+            float t = i / (float)DragFrames;
+            Input.SetPointer(FingerId, Vector2.Lerp(a, b, t * t * (3f - 2f * t)), true);
+            yield return null;
+        }
+        Input.SetPointer(FingerId, b, true);
+        yield return null;
+        Input.SetPointer(FingerId, b, false);
+        yield return null;
+    }
+
+    /// <summary>Holds on the board beside the clock face until the hand stands in place.</summary>
+    private IEnumerator Turn(TableAdjustClockTime clock)
+    {
+        var at = Screen(clock.Transform.TransformPoint(new Vector3(1.9f, 1.15f, 0f)));
+        Input.SetPointer(FingerId, at, true);
+        double until = host.Time.UnscaledTime + 15f;
+        while (!clock.m_winMiniGame && host.Time.UnscaledTime < until)
+        {
+            Input.SetPointer(FingerId, at, true);
+            yield return null;
+        }
+        Input.SetPointer(FingerId, at, false);
+        yield return null;
+        if (!clock.m_winMiniGame) Fail("holding on the table did not set the clock");
+        else milestone(string.Format(CultureInfo.InvariantCulture, "set the hour hand to {0:0} degrees", clock.m_clockHourHand?.EulerAngles.Z ?? 0f));
+    }
+
+    private Vector2 Screen(Vector3 world)
+    {
+        var camera = Camera.MainOf(host);
+        if (camera is null) return Vector2.Zero;
+        var p = camera.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    private static IEnumerator Frames(int n)
+    {
+        for (int i = 0; i < n; i++) yield return null;
+    }
+
+    private static int Hour(int k) => ClockHandsTablePrefab.PieceHours[k];
+
+    private void Fail(string why)
+    {
+        _skills.Stop();
+        Summary = why;
+        Succeeded = false;
+    }
+}

@@ -1,0 +1,151 @@
+using System.Collections;
+using System.Numerics;
+using ToyEscape.Content.Prefabs;
+using ToyEscape.Content.Scenes;
+using ToyEscape.Engine.Cameras;
+using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Input;
+using ToyEscape.Game.MiniGames.ClockLock;
+using ToyEscape.Game.Player;
+
+namespace ToyEscape.Content.Autoplay;
+
+/// <summary>
+/// The bot's solve of the clock-lock table, through the player's own input: it walks up and taps the table, drags each
+/// piece with a finger from where it lies to the slot of its id, taps each piece round until it stands straight, and
+/// after the win opens both prison doors. The scene tells it only where pieces and slots are and how far each is turned.
+/// </summary>
+public sealed class ClockLockRun(GameHost host, Action<string> milestone)
+{
+    /// <summary>A finger: in a window the real mouse rewrites the mouse pointer every frame.</summary>
+    public const int PointerId = 0;
+
+    /// <summary>Frames a drag takes from the piece to its slot; a hand takes about half a second.</summary>
+    public const int DragFrames = 24;
+
+    public static readonly Vector3 StandPoint = new(0f, 0f, -1f);
+
+    private readonly BotSkills _skills = new(host);
+
+    public bool? Succeeded { get; private set; }
+    public string Summary { get; private set; } = "";
+
+    private InputState Input => host.GetInput();
+
+    public IEnumerator Run()
+    {
+        yield return _skills.WaitUntilPlaying(10f);
+        if (host.FindObjectOfType<ClockLockCatalog>()?.table is not { } table || _skills.Failure is not null)
+        {
+            Fail(_skills.Failure ?? "the scene has no clock-lock table");
+            yield break;
+        }
+        var logic = table.Logic;
+        yield return _skills.WalkTo(StandPoint);
+        if (_skills.Failure is { } walk) { Fail(walk); yield break; }
+        yield return _skills.Tap(logic);
+        if (_skills.Failure is { } tap) { Fail(tap); yield break; }
+        yield return WaitFor(() => table.CloseUp.IsLive && logic.m_canDragClockLock && PanelShown(), 3f);
+        if (!logic.m_canDragClockLock) { Fail("the table did not open its close-up"); yield break; }
+        milestone("opened the clock-lock close-up");
+
+        foreach (var piece in table.Pieces)
+        {
+            var slot = table.Slots.First(s => s.idNotNumberNumber == piece.m_idBlock);
+            yield return Drag(piece, slot);
+            if (piece.m_shadowClockLock != slot) { Fail($"piece {piece.m_idBlock} did not land on its slot"); yield break; }
+            milestone($"placed clock-lock piece {piece.m_idBlock}");
+        }
+        yield return WaitFor(() => logic.m_canRotClockLock, 3f);
+        if (!logic.m_canRotClockLock) { Fail("the pieces were placed but the turning stage never began"); yield break; }
+        milestone("all pieces in; turning them");
+
+        foreach (var piece in table.Pieces)
+        {
+            int taps = (6 - piece.m_angleRotCorrect / DragClockLock.TurnStep % 6) % 6;
+            for (int i = 0; i < taps && !logic.m_winMiniGame; i++)
+            {
+                int before = piece.m_angleRotCorrect;
+                yield return Turn(piece);
+                if (piece.m_angleRotCorrect == before) { Fail($"a click on piece {piece.m_idBlock} did not turn it"); yield break; }
+            }
+            if (!logic.m_winMiniGame) milestone($"turned clock-lock piece {piece.m_idBlock} upright in {taps} clicks ({logic.LitEdges()} edges lit)");
+        }
+        yield return WaitFor(() => logic.m_winMiniGame, 3f);
+        if (!logic.m_winMiniGame) { Fail($"every piece is upright but only {logic.LitEdges()} edges are lit"); yield break; }
+        milestone($"won the clock lock ({logic.LitEdges()} edges lit)");
+
+        yield return _skills.WaitUntilPlaying(6f);
+        if (_skills.Failure is { } back) { Fail(back); yield break; }
+        int opened = 0;
+        foreach (var door in host.FindObjectOfType<ClockLockCatalog>()!.doors)
+        {
+            yield return _skills.WalkTo(door.Transform.Position with { Y = 0f, Z = ClockLockScene.DoorZ - 5f });
+            if (_skills.Failure is { } w) { Fail(w); yield break; }
+            yield return _skills.Tap(door);
+            yield return WaitFor(() => door.Tag == PreConstsTag.TAG_UNTAGGED, 3f);
+            if (door.Tag != PreConstsTag.TAG_UNTAGGED) { Fail("a prison door stayed shut after the win"); yield break; }
+            opened++;
+            milestone("opened a prison door");
+        }
+        _skills.Stop();
+        Summary = $"solved the clock lock and opened {opened} prison doors";
+        Succeeded = true;
+    }
+
+    /// <summary>Presses on the piece, moves the finger over to the slot a frame at a time and lets go there.</summary>
+    private IEnumerator Drag(DragClockLock piece, ShadowClockLock slot)
+    {
+        var from = Screen(piece.Transform.Position + piece.Transform.Up * (ClockLockTablePrefab.PieceHeight * ClockLockTablePrefab.BoardScale * 0.6f));
+        var to = Screen(slot.Transform.Position);
+        Input.SetPointer(PointerId, from, true);
+        yield return null;
+        for (int f = 1; f <= DragFrames; f++)
+        {
+            float t = f / (float)DragFrames;
+            float eased = t * t * (3f - 2f * t);
+            Input.SetPointer(PointerId, Vector2.Lerp(from, to, eased), true);
+            yield return null;
+        }
+        yield return null;
+        Input.SetPointer(PointerId, to, false);
+        yield return null;
+        yield return null;
+    }
+
+    /// <summary>A click on the piece, then waits out its turn.</summary>
+    private IEnumerator Turn(DragClockLock piece)
+    {
+        var at = Screen(piece.Transform.Position + piece.Transform.Up * (ClockLockTablePrefab.PieceHeight * ClockLockTablePrefab.BoardScale * 0.6f));
+        Input.SetPointer(PointerId, at, true);
+        yield return null;
+        Input.SetPointer(PointerId, at, false);
+        yield return null;
+        yield return WaitFor(() => !piece.m_canRotClockLock, 2f);
+    }
+
+    private Vector2 Screen(Vector3 world)
+    {
+        var camera = Camera.MainOf(host);
+        if (camera is null) return Vector2.Zero;
+        var p = camera.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    private static bool PanelShown() =>
+        Game.Ui.UIManager.ins?.gamePlay?.m_lstMiniGameUi.Find(g => g.nameGame == TableClockLock.MiniGame)?.ui is { ActiveInHierarchy: true };
+
+    private IEnumerator WaitFor(Func<bool> condition, float seconds)
+    {
+        double until = host.Time.UnscaledTime + seconds;
+        while (!condition() && host.Time.UnscaledTime < until) yield return null;
+    }
+
+    private void Fail(string why)
+    {
+        _skills.Stop();
+        Input.SetPointer(PointerId, Vector2.Zero, false);
+        Summary = why;
+        Succeeded = false;
+    }
+}

@@ -1,0 +1,201 @@
+using System.Numerics;
+using ToyEscape.Content.Art;
+using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Maths;
+using ToyEscape.Engine.Ui;
+using ToyEscape.Game.Localization;
+using ToyEscape.Game.Save;
+using ToyEscape.Game.Ui;
+
+namespace ToyEscape.Content.Prefabs;
+
+/// <summary>The pause, quit, rate, settings and language popups: a shade over the screen and a panel that animates in.</summary>
+public static class SystemPopupsPrefab
+{
+    public static PausePopup Pause(GameContext ctx, Transform parent)
+    {
+        var (go, panel) = Shell(ctx, parent, PopupUI.Pause, "UI_PAUSED", new Vector2(820f, 560f));
+        var pause = go.AddComponent(new PausePopup { menuPopup = PopupUI.Pause, objectMain = panel.Transform });
+        MenuWidgets.TextButton(ctx, "Resume", panel.Transform, new Vector2(0f, 40f), new Vector2(480f, 120f), "UI_RESUME",
+            MenuPalette.Button, "GlyphPlay", pause.Hide);
+        MenuWidgets.TextButton(ctx, "Home", panel.Transform, new Vector2(0f, -120f), new Vector2(480f, 110f), "UI_HOME",
+            MenuPalette.ButtonOrange, "GlyphHome", pause.BackToHome);
+        go.SetActive(false);
+        return pause;
+    }
+
+    public static QuitGamePopup Quit(GameContext ctx, Transform parent)
+    {
+        var (go, panel) = Shell(ctx, parent, PopupUI.QuitGame, "UI_QUIT_TITLE", new Vector2(900f, 520f));
+        var quit = go.AddComponent(new QuitGamePopup { menuPopup = PopupUI.QuitGame, objectMain = panel.Transform });
+        MenuWidgets.Line(ctx, "Message", panel.Transform, new Vector2(0f, 50f), new Vector2(760f, 140f), "UI_QUIT_MESSAGE", 40f);
+        MenuWidgets.TextButton(ctx, "Yes", panel.Transform, new Vector2(-200f, -140f), new Vector2(320f, 110f), "UI_YES",
+            MenuPalette.ButtonRed, "GlyphExit", quit.QuitGame);
+        MenuWidgets.TextButton(ctx, "No", panel.Transform, new Vector2(200f, -140f), new Vector2(320f, 110f), "UI_NO",
+            MenuPalette.Button, null, quit.BackToHome);
+        go.SetActive(false);
+        return quit;
+    }
+
+    public static RateUsPopup RateUs(GameContext ctx, Transform parent)
+    {
+        var (go, panel) = Shell(ctx, parent, PopupUI.RateUs, "UI_RATE_TITLE", new Vector2(1000f, 600f));
+        var rate = go.AddComponent(new RateUsPopup { menuPopup = PopupUI.RateUs, objectMain = panel.Transform });
+        MenuWidgets.Line(ctx, "Message", panel.Transform, new Vector2(0f, 110f), new Vector2(860f, 100f), "UI_RATE_MESSAGE", 40f);
+        for (int i = 0; i < 5; i++)
+        {
+            int star = i;
+            var pos = new Vector2((i - 2) * 150f, -20f);
+            var filled = UiParts.Centered(ctx.Host, $"Filled {i}", panel.Transform, pos, new Vector2(130f, 130f));
+            UiParts.Picture(filled, ctx.Assets.Sprite("Star"), Color.White).PreserveAspect = true;
+            filled.SetActive(false);
+            rate.imgStarYellow[i] = filled;
+            var empty = UiParts.Centered(ctx.Host, $"Star {i}", panel.Transform, pos, new Vector2(130f, 130f));
+            UiParts.Picture(empty, ctx.Assets.Sprite("Star"), new Color(0.55f, 0.5f, 0.48f, 0.55f), raycastTarget: true).PreserveAspect = true;
+            var button = empty.AddComponent<Button>();
+            button.HighlightedColor = new Color(1.6f, 1.5f, 1.2f);
+            button.OnClick.AddListener(() => rate.ClickStar(star));
+            rate.btnStar[i] = button;
+        }
+        rate.btnMaybeLater = MenuWidgets.TextButton(ctx, "MaybeLater", panel.Transform, new Vector2(0f, -200f), new Vector2(400f, 100f),
+            "UI_MAYBE_LATER", MenuPalette.ButtonGrey, null, rate.BtnMaybeLater).GameObject;
+        rate.btnClose = MenuWidgets.TextButton(ctx, "Close", panel.Transform, new Vector2(0f, -200f), new Vector2(400f, 100f),
+            "UI_CLOSE", MenuPalette.Button, "GlyphTick", rate.BtnClose).GameObject;
+        rate.btnClose.SetActive(false);
+        go.SetActive(false);
+        return rate;
+    }
+
+    public static SettingsPopup Settings(GameContext ctx, Transform parent)
+    {
+        var (go, panel) = Shell(ctx, parent, PopupUI.Settings, "UI_SETTINGS", new Vector2(1640f, 900f));
+        var settings = go.AddComponent(new SettingsPopup { menuPopup = PopupUI.Settings, objectMain = panel.Transform });
+        var desktop = go.AddComponent<DesktopSettingsPanel>();
+        const float left = -400f;
+        const float right = 400f;
+        const float width = 700f;
+
+        settings.m_objMusic = MenuWidgets.Toggle(ctx, "Music", panel.Transform, new Vector2(left, 290f), width, "UI_MUSIC", "GlyphMusic", settings.SettingsMusic).Marker;
+        settings.m_objSound = MenuWidgets.Toggle(ctx, "Sound", panel.Transform, new Vector2(left, 190f), width, "UI_SOUND", "GlyphSound", settings.SettingsSound).Marker;
+        settings.m_sliderSensitivity = MenuWidgets.SliderRow(ctx, "Sensitivity", panel.Transform, new Vector2(left, 90f), width, "UI_SENSITIVITY", null);
+        desktop.m_objInvertLook = MenuWidgets.Toggle(ctx, "InvertLook", panel.Transform, new Vector2(left, -10f), width, "UI_INVERT_LOOK", null, desktop.ToggleInvertLook).Marker;
+        var fov = MenuWidgets.SliderRow(ctx, "FieldOfView", panel.Transform, new Vector2(left, -110f), width, "UI_FIELD_OF_VIEW", null);
+        fov.MinValue = DesktopOptions.MinFieldOfView;
+        fov.MaxValue = DesktopOptions.MaxFieldOfView;
+        fov.WholeNumbers = true;
+        desktop.m_sliderFieldOfView = fov;
+        desktop.m_txtFieldOfView = ValueLabel(ctx, fov.GameObject);
+        desktop.m_objSubtitles = MenuWidgets.Toggle(ctx, "Subtitles", panel.Transform, new Vector2(left, -210f), width, "UI_SUBTITLES", null, desktop.ToggleSubtitles).Marker;
+
+        desktop.m_objFullscreen = MenuWidgets.Toggle(ctx, "Fullscreen", panel.Transform, new Vector2(right, 290f), width, "UI_FULLSCREEN", null, desktop.ToggleFullscreen).Marker;
+        desktop.m_objVSync = MenuWidgets.Toggle(ctx, "VSync", panel.Transform, new Vector2(right, 190f), width, "UI_VSYNC", null, desktop.ToggleVSync).Marker;
+        var preset = MenuWidgets.TextButton(ctx, "Graphics", panel.Transform, new Vector2(right + 210f, 90f), new Vector2(280f, 76f),
+            null, MenuPalette.ButtonBlue, null, desktop.NextGraphicsPreset);
+        RowCaption(ctx, panel.Transform, new Vector2(right - 140f, 90f), "UI_GRAPHICS");
+        // The label follows the chosen preset rather than one fixed term.
+        desktop.m_txtGraphicsPreset = preset.GameObject.GetComponentInChildren<Text>()!;
+
+        RowCaption(ctx, panel.Transform, new Vector2(right - 140f, -10f), "UI_CONTROLS");
+        var actions = Enum.GetValues<PlayerAction>();
+        desktop.m_keyButtons = new KeyBindingButton[actions.Length];
+        for (int i = 0; i < actions.Length; i++)
+        {
+            var action = actions[i];
+            var pos = new Vector2(right - 255f + (i % 4) * 170f, -90f - (i / 4) * 100f);
+            var key = MenuWidgets.TextButton(ctx, $"Key {action}", panel.Transform, pos, new Vector2(160f, 84f), "UI_ACTION_" + action.ToString().ToUpperInvariant(),
+                MenuPalette.ButtonGrey, null, () => desktop.StartRebinding(action));
+            var caption = key.GameObject.GetComponentInChildren<Text>()!;
+            caption.FontSize = 22f;
+            caption.RectTransform!.AnchoredPosition = new Vector2(0f, 22f);
+            var value = UiParts.Element(ctx.Host, "Key", key.Transform, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, -12f), Vector2.Zero);
+            var text = UiParts.Label(value, "", 34f, Color.White, TextAnchor.MiddleCenter);
+            desktop.m_keyButtons[i] = key.GameObject.AddComponent(new KeyBindingButton { action = action, m_txtKey = text });
+        }
+
+        MenuWidgets.TextButton(ctx, "ResetProgress", panel.Transform, new Vector2(right, -310f), new Vector2(460f, 90f), "UI_RESET_PROGRESS",
+            MenuPalette.ButtonRed, null, desktop.AskResetProgress);
+        MenuWidgets.TextButton(ctx, "Close", panel.Transform, new Vector2(left, -340f), new Vector2(360f, 100f), "UI_CLOSE",
+            MenuPalette.Button, "GlyphTick", settings.HideSettings);
+        desktop.m_panelConfirmReset = ConfirmReset(ctx, panel.Transform, desktop);
+        go.SetActive(false);
+        return settings;
+    }
+
+    public static LanguagesPopup Languages(GameContext ctx, Transform parent)
+    {
+        var (go, panel) = Shell(ctx, parent, PopupUI.Languages, "UI_LANGUAGES", new Vector2(1000f, 820f));
+        var popup = go.AddComponent(new LanguagesPopup { menuPopup = PopupUI.Languages, objectMain = panel.Transform });
+        string[] names = ["LANG_ENGLISH", "LANG_VIETNAMESE", "LANG_RUSSIAN", "LANG_SPANISH", "LANG_PORTUGUESE", "LANG_INDONESIAN"];
+        var ticks = new GameObject?[names.Length];
+        var switches = new SetLanguage[names.Length];
+        for (int i = 0; i < names.Length; i++)
+        {
+            var pos = new Vector2(i % 2 == 0 ? -220f : 220f, 200f - (i / 2) * 150f);
+            var button = MenuWidgets.TextButton(ctx, names[i], panel.Transform, pos, new Vector2(400f, 110f), names[i], MenuPalette.ButtonBlue, null, () => { });
+            var tick = UiParts.Element(ctx.Host, "Tick", button.Transform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0.5f),
+                new Vector2(-20f, 30f), new Vector2(70f, 70f));
+            UiParts.Picture(tick, MenuWidgets.Face(ctx.Assets, MenuPalette.Button, "PassedBadge", 160, 160), Color.White);
+            UiParts.Picture(UiParts.Centered(ctx.Host, "Glyph", tick.Transform, Vector2.Zero, new Vector2(46f, 46f)), ctx.Assets.Sprite("GlyphTick"), Color.White)
+                .PreserveAspect = true;
+            tick.SetActive(false);
+            ticks[i] = tick;
+            switches[i] = button.GameObject.AddComponent(new SetLanguage { id = i });
+            var setLanguage = switches[i];
+            button.OnClick.AddListener(() =>
+            {
+                Game.Audio.AudioManager.ins?.Click();
+                setLanguage.SettingsLanguage();
+            });
+        }
+        var translate = go.AddComponent<TranslateLanguage>();
+        foreach (var s in switches)
+        {
+            s.imageLanguage = ticks.Select(t => (Component?)t?.RectTransform).ToArray();
+            s.translateLanguage = [translate];
+        }
+        popup.m_imageLanguage = ticks;
+        MenuWidgets.TextButton(ctx, "Close", panel.Transform, new Vector2(0f, -310f), new Vector2(360f, 100f), "UI_CLOSE",
+            MenuPalette.Button, "GlyphTick", popup.Hide);
+        go.SetActive(false);
+        return popup;
+    }
+
+    private static GameObject ConfirmReset(GameContext ctx, Transform panel, DesktopSettingsPanel desktop)
+    {
+        var shade = UiParts.Fill(ctx.Host, "ConfirmReset", panel);
+        UiParts.Picture(shade, MenuArt.RoundPanel(ctx.Assets, 400, 256, Color.Black.WithAlpha(0.55f), "ConfirmShade"), Color.White, raycastTarget: true);
+        shade.AddComponent<FocusScope>();
+        var box = MenuWidgets.Panel(ctx, "Question", shade.Transform, new Vector2(860f, 460f), "UI_RESET_PROGRESS");
+        MenuWidgets.Line(ctx, "Message", box.Transform, new Vector2(0f, 40f), new Vector2(760f, 140f), "UI_RESET_CONFIRM", 38f);
+        MenuWidgets.TextButton(ctx, "Yes", box.Transform, new Vector2(-190f, -130f), new Vector2(300f, 100f), "UI_YES",
+            MenuPalette.ButtonRed, null, () => desktop.ConfirmResetProgress(true));
+        MenuWidgets.TextButton(ctx, "No", box.Transform, new Vector2(190f, -130f), new Vector2(300f, 100f), "UI_NO",
+            MenuPalette.Button, null, () => desktop.ConfirmResetProgress(false));
+        shade.SetActive(false);
+        return shade;
+    }
+
+    private static void RowCaption(GameContext ctx, Transform parent, Vector2 position, string term)
+    {
+        var go = UiParts.Centered(ctx.Host, term, parent, position, new Vector2(420f, 80f));
+        UiParts.Translated(go, term, 40f, MenuPalette.PanelText, TextAnchor.MiddleLeft);
+    }
+
+    private static Text ValueLabel(GameContext ctx, GameObject slider)
+    {
+        var go = UiParts.Element(ctx.Host, "Value", slider.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(1f, 0.5f),
+            new Vector2(-20f, 0f), new Vector2(110f, 60f));
+        return UiParts.Label(go, "", 36f, MenuPalette.PanelText, TextAnchor.MiddleRight);
+    }
+
+    /// <summary>The popup's shade, focus scope and animated main panel.</summary>
+    private static (GameObject Popup, GameObject Panel) Shell(GameContext ctx, Transform parent, PopupUI id, string titleTerm, Vector2 size)
+    {
+        var go = UiParts.Fill(ctx.Host, id.ToString(), parent);
+        go.AddComponent<FocusScope>();
+        UiParts.Picture(go, MenuArt.Solid(ctx.Assets, Color.Black, "Black"), MenuPalette.Shade, raycastTarget: true);
+        var panel = MenuWidgets.Panel(ctx, "Panel", go.Transform, size, titleTerm);
+        panel.Transform.LocalScale = Vector3.Zero;
+        return (go, panel);
+    }
+}

@@ -1,0 +1,116 @@
+using ToyEscape.Engine.Input;
+using ToyEscape.Engine.Storage;
+
+namespace ToyEscape.Game.Save;
+
+/// <summary>
+/// The desktop's own settings, saved beside the game's keys under names of their own ("TE_" first) so they can
+/// never collide: window mode, V-sync, graphics preset, look options, subtitles and the key of each action.
+/// </summary>
+public static class DesktopOptions
+{
+    public const string FullscreenKey = "TE_Fullscreen";
+    public const string VSyncKey = "TE_VSync";
+    public const string GraphicsPresetKey = "TE_GraphicsPreset";
+    public const string InvertLookKey = "TE_InvertLook";
+    public const string FieldOfViewKey = "TE_FieldOfView";
+    public const string SubtitlesKey = "TE_Subtitles";
+    public const string KeyPrefix = "TE_Key_";
+
+    public const float MinFieldOfView = 55f;
+    public const float MaxFieldOfView = 100f;
+    public const float DefaultFieldOfView = 65f;
+
+    /// <summary>"auto" lets the renderer choose from the graphics card; the others force a preset.</summary>
+    public static readonly IReadOnlyList<string> GraphicsPresets = ["auto", "light", "medium", "high"];
+
+    private static readonly Dictionary<PlayerAction, Key> DefaultKeys = new()
+    {
+        [PlayerAction.Forward] = Key.W,
+        [PlayerAction.Back] = Key.S,
+        [PlayerAction.Left] = Key.A,
+        [PlayerAction.Right] = Key.D,
+        [PlayerAction.Jump] = Key.Space,
+        [PlayerAction.Act] = Key.E,
+        [PlayerAction.Drop] = Key.Q,
+        [PlayerAction.Use] = Key.F,
+    };
+
+    private static PreferenceStore Store => PreferenceStore.Current;
+
+    public static bool Fullscreen
+    {
+        get => Store.GetInt(FullscreenKey) == 1;
+        set => Store.SetInt(FullscreenKey, value ? 1 : 0);
+    }
+
+    /// <summary>V-sync as chosen in the settings; the settings file's value until the player chooses.</summary>
+    public static bool VSync
+    {
+        get => Store.GetInt(VSyncKey, GameSettings.Current.VSync ? 1 : 0) == 1;
+        set => Store.SetInt(VSyncKey, value ? 1 : 0);
+    }
+
+    /// <summary>The window mode the player chose, or none while they never chose one.</summary>
+    public static bool? ChosenFullscreen => Store.HasKey(FullscreenKey) ? Fullscreen : null;
+
+    /// <summary>V-sync as the player chose it, or none while the window's own setting stands.</summary>
+    public static bool? ChosenVSync => Store.HasKey(VSyncKey) ? VSync : null;
+
+    public static string GraphicsPreset
+    {
+        get => Store.GetString(GraphicsPresetKey, "auto") is var p && GraphicsPresets.Contains(p) ? p : "auto";
+        set => Store.SetString(GraphicsPresetKey, GraphicsPresets.Contains(value) ? value : "auto");
+    }
+
+    public static bool InvertLook
+    {
+        get => Store.GetInt(InvertLookKey) == 1;
+        set => Store.SetInt(InvertLookKey, value ? 1 : 0);
+    }
+
+    /// <summary>Vertical field of view in degrees, kept within a range that neither tunnels nor fish-eyes.</summary>
+    public static float FieldOfView
+    {
+        get => Math.Clamp(Store.GetFloat(FieldOfViewKey, DefaultFieldOfView), MinFieldOfView, MaxFieldOfView);
+        set => Store.SetFloat(FieldOfViewKey, Math.Clamp(value, MinFieldOfView, MaxFieldOfView));
+    }
+
+    public static bool Subtitles
+    {
+        get => Store.GetInt(SubtitlesKey, 1) == 1;
+        set => Store.SetInt(SubtitlesKey, value ? 1 : 0);
+    }
+
+    public static Key KeyFor(PlayerAction action) =>
+        Enum.TryParse<Key>(Store.GetString(KeyPrefix + action), out var key) && key != Key.None ? key : DefaultKeys[action];
+
+    /// <summary>
+    /// Binds <paramref name="key"/> to <paramref name="action"/>. An action that had the key before gets this
+    /// action's old key, so no two actions ever share one. Escape stays the pause key.
+    /// </summary>
+    public static bool Bind(PlayerAction action, Key key)
+    {
+        if (key is Key.None or Key.Escape) return false;
+        var old = KeyFor(action);
+        foreach (var other in Enum.GetValues<PlayerAction>())
+        {
+            if (other != action && KeyFor(other) == key) Store.SetString(KeyPrefix + other, old.ToString());
+        }
+        Store.SetString(KeyPrefix + action, key.ToString());
+        return true;
+    }
+
+    public static void ResetKeys()
+    {
+        foreach (var action in Enum.GetValues<PlayerAction>()) Store.SetString(KeyPrefix + action, DefaultKeys[action].ToString());
+    }
+
+    /// <summary>Starts the game over from the first map; settings and the language stay as they are.</summary>
+    public static void ResetProgress()
+    {
+        PrefsSave.SAVE_LEVEL_GAME = 0;
+        PrefsSave.LEVEL_START = 0;
+        PrefsSave.SAVE_INTRO = 0;
+    }
+}

@@ -1,0 +1,26 @@
+using ToyEscape.Content.Autoplay;
+using ToyEscape.Content.Tests.MiniGames;
+
+namespace ToyEscape.Content.Tests.Autoplay;
+
+/// <summary>The bot's round of the clock-hands scene, through its input only, on several seeds (the missing pieces differ).</summary>
+public sealed class ClockHandsBotTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_bot_collects_places_every_missing_piece_and_sets_the_clock(int seed)
+    {
+        using var f = new ClockHandsFixture(seed);
+        var lines = new List<string>();
+        var bot = f.T.Host.CreateObject("Autoplay").AddComponent(new AutoplayBot { output = lines.Add });
+        f.T.StepUntil(() => bot.Succeeded is not null, 60f);
+
+        Assert.True(bot.Succeeded, lines[^1]);
+        Assert.Equal(3, bot.Milestones.Count(m => m.StartsWith("placed clock piece", StringComparison.Ordinal)));
+        Assert.Contains("won the clock-hands puzzle", bot.Milestones);
+        Assert.True(f.Clock.m_winMiniGame);
+        Assert.All(f.Clock.m_lstShadowCheckWin, s => Assert.True(s.m_checkLocationCorrect));
+    }
+}
