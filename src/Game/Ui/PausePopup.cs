@@ -20,6 +20,8 @@ public class PausePopup : UIControl
     public Button? _btnPause;
     public Image? imgPause;
 
+    private readonly GameFreeze _freeze = new();
+
     protected override void OnEnable()
     {
         if (_btnPause is not null) _btnPause.Interactable = false;
@@ -29,46 +31,25 @@ public class PausePopup : UIControl
 
     protected override void OnDisable()
     {
-        ThawIfFrozenHere();
+        _freeze.ThawIfStillFrozen(Time);
         PopupPanel.Stop(objectMain);
         if (objectMain is not null) objectMain.LocalScale = Vector3.Zero;
         if (_btnPause is not null) _btnPause.Interactable = true;
         SetPauseSprite(1);
     }
 
-    private bool _frozeTime;
-
-    public void SetPopup() => PopupPanel.Open(objectMain, OpenSeconds, unscaled: true, () =>
-    {
-        AudioManager.ins?.PauseSound();
-        Time.TimeScale = 0f;
-        _frozeTime = true;
-    });
-
-    /// <summary>A popup that goes away by any other path than its buttons must not leave the game frozen.</summary>
-    private void ThawIfFrozenHere()
-    {
-        if (!_frozeTime) return;
-        _frozeTime = false;
-        if (Time.TimeScale == 0f)
-        {
-            Time.TimeScale = 1f;
-            AudioManager.ins?.ContinueSound();
-        }
-    }
+    public void SetPopup() => PopupPanel.Open(objectMain, OpenSeconds, unscaled: true, () => _freeze.Freeze(Time));
 
     public void Hide()
     {
         AudioManager.ins?.Click();
-        _frozeTime = false;
-        Time.TimeScale = 1f;
-        AudioManager.ins?.ContinueSound();
+        _freeze.Thaw(Time);
         PopupPanel.Close(objectMain, CloseSeconds, unscaled: false, () => GameObject.SetActive(false));
     }
 
     public void BackToHome()
     {
-        _frozeTime = false;
+        _freeze.Forget();
         Time.TimeScale = 1f;
         GameObject.SetActive(false);
         AudioManager.ins?.Click();

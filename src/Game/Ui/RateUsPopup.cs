@@ -21,34 +21,17 @@ public class RateUsPopup : UIControl
     public GameObject? btnMaybeLater;
     public GameObject? btnClose;
 
+    private readonly GameFreeze _freeze = new();
+
     protected override void OnEnable() => SetPopup();
 
     protected override void OnDisable()
     {
-        ThawIfFrozenHere();
+        _freeze.ThawIfStillFrozen(Time);
         PopupPanel.Stop(objectMain);
     }
 
-    private bool _frozeTime;
-
-    public void SetPopup() => PopupPanel.Open(objectMain, OpenSeconds, unscaled: true, () =>
-    {
-        AudioManager.ins?.PauseSound();
-        Time.TimeScale = 0f;
-        _frozeTime = true;
-    });
-
-    /// <summary>A popup that goes away by any other path than its buttons must not leave the game frozen.</summary>
-    private void ThawIfFrozenHere()
-    {
-        if (!_frozeTime) return;
-        _frozeTime = false;
-        if (Time.TimeScale == 0f)
-        {
-            Time.TimeScale = 1f;
-            AudioManager.ins?.ContinueSound();
-        }
-    }
+    public void SetPopup() => PopupPanel.Open(objectMain, OpenSeconds, unscaled: true, () => _freeze.Freeze(Time));
 
     public void ClickStar(int number)
     {
@@ -82,9 +65,7 @@ public class RateUsPopup : UIControl
     public void Hide()
     {
         AudioManager.ins?.Click();
-        _frozeTime = false;
-        Time.TimeScale = 1f;
-        AudioManager.ins?.ContinueSound();
+        _freeze.Thaw(Time);
         PopupPanel.Close(objectMain, OpenSeconds, unscaled: true, () => GameObject.SetActive(false));
     }
 }
