@@ -25,6 +25,7 @@ public class CrosshairPrompt : Behaviour
     private string? _term;
     private InputDevice _device;
     private string _language = "";
+    private Engine.Input.Key _actKey;
 
     protected override void LateUpdate()
     {
@@ -39,8 +40,11 @@ public class CrosshairPrompt : Behaviour
         }
         Show(true);
         var terms = LocalizationSystem.Current;
-        if (term == _term && device == _device && terms.CurrentLanguage == _language) return;
-        if (terms.CurrentLanguage != _language) _lines.Clear();
+        var actKey = PlayerInput.KeyAct;
+        if (term == _term && device == _device && terms.CurrentLanguage == _language && actKey == _actKey) return;
+        // A new language or a key rebound in the settings changes every line.
+        if (terms.CurrentLanguage != _language || actKey != _actKey) _lines.Clear();
+        _actKey = actKey;
         _term = term;
         _device = device;
         _language = terms.CurrentLanguage;
