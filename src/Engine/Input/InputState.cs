@@ -30,7 +30,8 @@ public sealed class InputState
     private readonly bool[] _buttonPressed = new bool[ButtonCount];
     private readonly bool[] _buttonReleased = new bool[ButtonCount];
 
-    private readonly SortedDictionary<int, (Vector2 Position, bool Down)> _pointersPending = new();
+    // Kept sorted by id, and walked by index: enumerating a sorted dictionary would allocate every frame.
+    private readonly SortedList<int, (Vector2 Position, bool Down)> _pointersPending = new();
     private readonly Dictionary<int, PointerState> _previous = new();
     private readonly List<PointerState> _pointers = new();
 
@@ -152,8 +153,12 @@ public sealed class InputState
     {
         _pointers.Clear();
         _gone.Clear();
-        foreach (var (id, (position, down)) in _pointersPending)
+        var ids = _pointersPending.Keys;
+        var pending = _pointersPending.Values;
+        for (int i = 0; i < ids.Count; i++)
         {
+            int id = ids[i];
+            var (position, down) = pending[i];
             bool known = _previous.TryGetValue(id, out var before);
             bool wasHeld = known && before.Held;
             var delta = known ? position - before.Position : Vector2.Zero;

@@ -172,7 +172,16 @@ public sealed class TweenManager
     /// <summary>The live top-level tweens on this target, in the order they were made.</summary>
     public List<Tween> TweensOf(object target) => _tweens.Where(t => t.IsActive && t.Parent is null && Equals(t.Target, target)).ToList();
 
-    public bool IsTweening(object target) => _tweens.Exists(t => t.IsActive && t.IsPlaying && t.Parent is null && Equals(t.Target, target));
+    /// <summary>True while a top-level tween of <paramref name="target"/> plays; asked every frame, so it allocates nothing.</summary>
+    public bool IsTweening(object target)
+    {
+        for (int i = 0; i < _tweens.Count; i++)
+        {
+            var t = _tweens[i];
+            if (t.IsActive && t.IsPlaying && t.Parent is null && Equals(t.Target, target)) return true;
+        }
+        return false;
+    }
 
     private int ForEachMatching(Func<Tween, bool> match, Action<Tween> action)
     {

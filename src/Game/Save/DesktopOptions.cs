@@ -1,3 +1,4 @@
+using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Input;
 using ToyEscape.Engine.Storage;
 
@@ -82,8 +83,23 @@ public static class DesktopOptions
         set => Store.SetInt(SubtitlesKey, value ? 1 : 0);
     }
 
-    public static Key KeyFor(PlayerAction action) =>
-        Enum.TryParse<Key>(Store.GetString(KeyPrefix + action), out var key) && key != Key.None ? key : DefaultKeys[action];
+    /// <summary>The action's key; read every frame, so the bindings are parsed again only after the store changed.</summary>
+    public static Key KeyFor(PlayerAction action)
+    {
+        var store = Store;
+        var bound = WorldScope.Current.Get(static () => new Bindings());
+        if (bound.Store != store || bound.Version != store.Version)
+        {
+            foreach (var a in Enum.GetValues<PlayerAction>())
+            {
+                // A hand-edited number would parse too; only keys the game knows count.
+                bound.Keys[(int)a] = Enum.TryParse<Key>(store.GetString(KeyPrefix + a), out var key) && key != Key.None && Enum.IsDefined(key) ? key : DefaultKeys[a];
+            }
+            bound.Store = store;
+            bound.Version = store.Version;
+        }
+        return bound.Keys[(int)action];
+    }
 
     /// <summary>
     /// Binds <paramref name="key"/> to <paramref name="action"/>. An action that had the key before gets this
@@ -112,5 +128,12 @@ public static class DesktopOptions
         PrefsSave.SAVE_LEVEL_GAME = 0;
         PrefsSave.LEVEL_START = 0;
         PrefsSave.SAVE_INTRO = 0;
+    }
+
+    private sealed class Bindings
+    {
+        public readonly Key[] Keys = new Key[Enum.GetValues<PlayerAction>().Length];
+        public PreferenceStore? Store;
+        public long Version = -1;
     }
 }

@@ -27,6 +27,7 @@ public sealed class DesktopOptionsTests
     [InlineData("TE_FieldOfView", "10", 55f)]
     [InlineData("TE_FieldOfView", "500", 100f)]
     [InlineData("TE_Key_Act", "NoSuchKey", 0f)]
+    [InlineData("TE_Key_Act", "5000", 0f)]
     [InlineData("TE_GraphicsPreset", "ultra", 0f)]
     public void Hand_edited_values_fall_back_to_something_sane(string key, string value, float expectedFov)
     {
