@@ -83,7 +83,13 @@ public static class DesktopOptions
     }
 
     public static Key KeyFor(PlayerAction action) =>
-        Enum.TryParse<Key>(Store.GetString(KeyPrefix + action), out var key) && key != Key.None ? key : DefaultKeys[action];
+        Enum.TryParse<Key>(Store.GetString(StoreKey(action)), out var key) && key != Key.None ? key : DefaultKeys[action];
+
+    // The preference names, made once: the player asks for its keys every frame.
+    private static readonly Dictionary<PlayerAction, string> StoreKeys =
+        Enum.GetValues<PlayerAction>().ToDictionary(a => a, a => KeyPrefix + a);
+
+    private static string StoreKey(PlayerAction action) => StoreKeys[action];
 
     /// <summary>
     /// Binds <paramref name="key"/> to <paramref name="action"/>. An action that had the key before gets this
@@ -95,15 +101,15 @@ public static class DesktopOptions
         var old = KeyFor(action);
         foreach (var other in Enum.GetValues<PlayerAction>())
         {
-            if (other != action && KeyFor(other) == key) Store.SetString(KeyPrefix + other, old.ToString());
+            if (other != action && KeyFor(other) == key) Store.SetString(StoreKey(other), old.ToString());
         }
-        Store.SetString(KeyPrefix + action, key.ToString());
+        Store.SetString(StoreKey(action), key.ToString());
         return true;
     }
 
     public static void ResetKeys()
     {
-        foreach (var action in Enum.GetValues<PlayerAction>()) Store.SetString(KeyPrefix + action, DefaultKeys[action].ToString());
+        foreach (var action in Enum.GetValues<PlayerAction>()) Store.SetString(StoreKey(action), DefaultKeys[action].ToString());
     }
 
     /// <summary>Starts the game over from the first map; settings and the language stay as they are.</summary>
