@@ -15,6 +15,10 @@ public class ManagerAds : Behaviour
 {
     public const float NoAdsHintInterval = 60f;
 
+    // The timers wait a second at a time for minutes on end; one wait each serves every tick.
+    private static readonly WaitForSeconds OneSecond = new(1f);
+    private static readonly WaitForSecondsRealtime OneRealSecond = new(1f);
+
     public static ManagerAds? ins
     {
         get => WorldScope.Current.Instance<ManagerAds>();
@@ -230,7 +234,7 @@ public class ManagerAds : Behaviour
         timeShowAdsInGame = checkNotShowAds ? NoAdsHintInterval : timeShowAds;
         while (timeShowAdsInGame > 0f)
         {
-            yield return new WaitForSeconds(1f);
+            yield return OneSecond;
             timeShowAdsInGame -= 1f;
             if (timeShowAdsInGame <= 0f) Host.FindObjectOfType<GamePlayUI>(includeInactive: true)?.ShowNotifacation();
         }
@@ -246,7 +250,7 @@ public class ManagerAds : Behaviour
         timeShowAdsInGame = timeShowAds;
         while (timeShowAdsInGame > 0f)
         {
-            yield return new WaitForSecondsRealtime(1f);
+            yield return OneRealSecond;
             timeShowAdsInGame -= 1f;
         }
     }
