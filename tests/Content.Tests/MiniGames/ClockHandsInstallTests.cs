@@ -207,6 +207,8 @@ public sealed class ClockHandsInstallTests : IDisposable
     public void Leaving_mid_puzzle_and_coming_back_keeps_the_placed_pieces_and_resumes_dragging_without_the_speech_again()
     {
         Ready();
+        int companionChecks = 0;
+        _f.Clock.m_checkWinFullMiniGameTavi = () => companionChecks++;
         var pieces = _f.Missing;
         _f.Drop(pieces[0], _f.SlotOf(pieces[0]).Transform.Position);
         // A second finger taps back while the first still holds a piece.
@@ -216,6 +218,7 @@ public sealed class ClockHandsInstallTests : IDisposable
         Assert.False(_f.Clock.m_canDragClockTime);
         Assert.Equal(PreConstsTag.TAG_ITEMS, _f.Clock.Tag);
         Assert.True(Game.Flow.GameController.ins!.GetCamPlayerActive());
+        Assert.Equal(1, companionChecks);
         _f.Release();
         Approx.Equal(pieces[1].m_posStart, pieces[1].Transform.Position, 1e-4f);
         Assert.True(pieces[1].m_meshCollider!.Enabled, "a piece let go outside the close-up can be taken again");

@@ -31,6 +31,9 @@ public partial class TableAdjustClockTime : Items.Items, IPointerHandler
     public List<ShadowButtonClock> m_lstShadowClockTime = new();
     public List<GameObject> m_lstClockTimePick = new();
     public List<GameObject> m_lickClockTimeInClock = new();
+    /// <summary>The companion's check of the three tables, run after every exit from the close-up.</summary>
+    public Action? m_checkWinFullMiniGameTavi;
+
     public GameObject? m_camLookMiniGame;
     public Transform? m_clockHourHand;
 
@@ -131,6 +134,7 @@ public partial class TableAdjustClockTime : Items.Items, IPointerHandler
         if (GameController.ins is not { } game || m_camLookMiniGame is null) return;
         game.ChangeCam(m_camLookMiniGame, true, TimeMoveCam, () =>
         {
+            m_checkWinFullMiniGameTavi?.Invoke();
             if (_setTagUntagged) SetTagObject(GameObject, PreConstsTag.TAG_ITEMS);
         });
     }
