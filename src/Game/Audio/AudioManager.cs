@@ -37,14 +37,7 @@ public class AudioManager : Behaviour
 
     protected override void Awake()
     {
-        if (SingletonGuard.IsLive(ins, this))
-        {
-            _duplicate = true;
-            Host.Destroy(GameObject);
-            return;
-        }
-        ins = this;
-        Host.DontDestroyOnLoad(GameObject);
+        _duplicate = !SingletonGuard.Claim(this);
     }
 
     protected override void Start()

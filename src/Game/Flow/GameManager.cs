@@ -25,21 +25,7 @@ public class GameManager : Behaviour
     /// <summary>K and L step the saved map index; off unless a developer build or the settings switch it on, so a player cannot skip maps by accident.</summary>
     public bool developerKeys = DeveloperBuild.On;
 
-    protected override void Awake()
-    {
-        if (SingletonGuard.IsLive(ins, this))
-        {
-            Host.Destroy(GameObject);
-            return;
-        }
-        ins = this;
-        Host.DontDestroyOnLoad(GameObject);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ins == this) ins = null;
-    }
+    protected override void Awake() => SingletonGuard.Claim(this);
 
     protected override void Update()
     {

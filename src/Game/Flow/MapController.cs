@@ -30,11 +30,6 @@ public class MapController : Behaviour
 
     protected override void OnDisable() => GameController.ins?.SetParentDefaultPlayer();
 
-    protected override void OnDestroy()
-    {
-        if (ins == this) ins = null;
-    }
-
     public void PickItem(int _vtItem) => itemsInMaps[_vtItem].numberCurrent++;
 
     public void ReleaseItem(int _vtItem) => itemsInMaps[_vtItem].numberCurrent--;

@@ -34,11 +34,6 @@ public class Tutorial : Behaviour
 
     protected override void OnDisable() => StopTutorialsArrow();
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
-
     public void SetTransArrowTutorial(Transform _trans)
     {
         stepTutorials.Clear();

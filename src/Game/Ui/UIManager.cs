@@ -26,16 +26,7 @@ public class UIManager : UIControl
     public WinUI? winUI;
     public WinFullChapterUI? winFullChapterUI;
 
-    protected override void Awake()
-    {
-        if (SingletonGuard.IsLive(ins, this))
-        {
-            Host.Destroy(GameObject);
-            return;
-        }
-        ins = this;
-        if (m_DontDestroyOnload is not null) Host.DontDestroyOnLoad(m_DontDestroyOnload);
-    }
+    protected override void Awake() => SingletonGuard.Claim(this, m_DontDestroyOnload);
 
     protected override void Start()
     {
