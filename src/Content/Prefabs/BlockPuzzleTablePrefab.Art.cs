@@ -19,16 +19,16 @@ public static partial class BlockPuzzleTablePrefab
     public static BlockPuzzle Findable(GameContext ctx, Transform? parent, Vector3 at, float yaw, DragBlockPuzzle twin, TableBlockPuzzle table, int kind)
     {
         var host = ctx.Host;
-        var spec = Blocks.First(b => b.Id == twin.m_idBlock);
+        var design = Blocks.First(b => b.Id == twin.m_idBlock);
         float size = BlockLocal * TrayScale;
-        var go = Parts.Pivot(host, "FindBlock" + spec.Id, parent, at + new Vector3(0f, size / 2f, 0f), new Vector3(0f, yaw, 0f));
+        var go = Parts.Pivot(host, "FindBlock" + design.Id, parent, at + new Vector3(0f, size / 2f, 0f), new Vector3(0f, yaw, 0f));
         go.Tag = PreConstsTag.TAG_ITEMS;
-        ToyBlock(host, ctx.Assets, go.Transform, spec, size);
+        ToyBlock(host, ctx.Assets, go.Transform, design, size);
         var box = go.AddComponent(new BoxCollider { Size = new Vector3(size * 1.3f) });
         var outline = go.AddComponent(new Outline { Color = Palette.SparkleStart, Width = 3f });
         return go.AddComponent(new BlockPuzzle
         {
-            statusItem = StatusItem.RELEASE, typeItem = TypeItem.ITEMNUMBER, idNumber = kind, idNotNumberNumber = spec.Id,
+            statusItem = StatusItem.RELEASE, typeItem = TypeItem.ITEMNUMBER, idNumber = kind, idNotNumberNumber = design.Id,
             spriteItem = Icon(ctx.Assets), nameReward = HintName, m_tableBlockPuzzle = table, m_boxCollider = box,
             m_highlightEffect = outline, m_lstSetActiveConditionTrue = [twin.GameObject],
         });
@@ -46,16 +46,16 @@ public static partial class BlockPuzzleTablePrefab
     });
 
     /// <summary>A bevelled toy block of edge <paramref name="size"/> in its colour, its symbol raised in white on top.</summary>
-    private static void ToyBlock(GameHost host, AssetCatalog assets, Transform parent, Block spec, float size)
+    private static void ToyBlock(GameHost host, AssetCatalog assets, Transform parent, Block design, float size)
     {
         var body = Parts.Mesh(host, "Body", parent, assets.Mesh("toy-block-bevel", () => BevelBox.Create(Vector3.One, 0.14f)),
-            Parts.Paint("Block" + spec.Id, spec.Colour), Vector3.Zero);
+            Parts.Paint("Block" + design.Id, design.Colour), Vector3.Zero);
         body.Transform.LocalScale = new Vector3(size);
-        var mark = Parts.Mesh(host, "Symbol", parent, SymbolMesh(assets, spec.Symbol), Parts.Paint("BlockMark", Palette.ToyWhite),
+        var mark = Parts.Mesh(host, "Symbol", parent, SymbolMesh(assets, design.Symbol), Parts.Paint("BlockMark", Palette.ToyWhite),
             new Vector3(0f, size * 0.5f, 0f), new Vector3(90f, 0f, 0f));
         mark.Transform.LocalScale = new Vector3(size * 0.62f, size * 0.62f, size * 0.08f);
         // The same symbol on the side the player faces, smaller, so a block on the floor reads too.
-        var front = Parts.Mesh(host, "FrontSymbol", parent, SymbolMesh(assets, spec.Symbol), Parts.Paint("BlockMark", Palette.ToyWhite),
+        var front = Parts.Mesh(host, "FrontSymbol", parent, SymbolMesh(assets, design.Symbol), Parts.Paint("BlockMark", Palette.ToyWhite),
             new Vector3(0f, 0f, -size * 0.5f), Vector3.Zero);
         front.Transform.LocalScale = new Vector3(size * 0.5f, size * 0.5f, size * 0.06f);
     }

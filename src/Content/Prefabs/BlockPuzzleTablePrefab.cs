@@ -65,14 +65,14 @@ public static partial class BlockPuzzleTablePrefab
         var slots = new List<ShadowBlockPuzzle>();
         for (int i = 0; i < Blocks.Count; i++)
         {
-            var spec = Blocks[i];
+            var design = Blocks[i];
             var slotAt = new Vector3((i - (Blocks.Count - 1) / 2f) * 0.135f, 0f, 0.07f);
             var homeAt = new Vector3((i - (Blocks.Count - 1) / 2f) * 0.13f + (i % 2 == 0 ? 0.01f : -0.01f), 0f, -0.13f);
-            bool placed = inPlace.Contains(spec.Id);
-            var drag = DragBlock(host, ctx.Assets, tray, spec, placed ? slotAt : homeAt, puzzle);
+            bool placed = inPlace.Contains(design.Id);
+            var drag = DragBlock(host, ctx.Assets, tray, design, placed ? slotAt : homeAt, puzzle);
             drag.GameObject.SetActive(placed);
             drags.Add(drag);
-            slots.Add(Slot(host, ctx.Assets, tray, spec, slotAt, drag));
+            slots.Add(Slot(host, ctx.Assets, tray, design, slotAt, drag));
         }
         puzzle.m_lstShadowBlockPuzzle = slots;
         puzzle.m_lstObjCelebrate = Blocks.Select(b => Confetti(host, root.Transform, surface, b.Colour)).ToList();
@@ -92,40 +92,40 @@ public static partial class BlockPuzzleTablePrefab
         return cam;
     }
 
-    private static DragBlockPuzzle DragBlock(GameHost host, AssetCatalog assets, Transform tray, Block spec, Vector3 at, TableBlockPuzzle table)
+    private static DragBlockPuzzle DragBlock(GameHost host, AssetCatalog assets, Transform tray, Block design, Vector3 at, TableBlockPuzzle table)
     {
-        var go = Parts.Pivot(host, "DragBlock" + spec.Id, tray, at);
-        ToyBlock(host, assets, go.Transform, spec, BlockLocal);
+        var go = Parts.Pivot(host, "DragBlock" + design.Id, tray, at);
+        ToyBlock(host, assets, go.Transform, design, BlockLocal);
         var collider = go.AddComponent(new BoxCollider { Size = new Vector3(BlockLocal) });
-        var shadow = Parts.Mesh(host, "Shadow" + spec.Id, tray, assets.Mesh("block-shadow", () => BevelBox.Create(new Vector3(1f, 0.02f, 1f), 0.3f)),
+        var shadow = Parts.Mesh(host, "Shadow" + design.Id, tray, assets.Mesh("block-shadow", () => BevelBox.Create(new Vector3(1f, 0.02f, 1f), 0.3f)),
             new Material("BlockShadow", Color.Black.WithAlpha(0.38f)) { Transparent = true, Unlit = true }, at);
         shadow.Transform.LocalScale = new Vector3(BlockLocal * 1.05f, 1f / TrayScale, BlockLocal * 1.05f);
         shadow.SetActive(false);
         return go.AddComponent(new DragBlockPuzzle
         {
-            m_tableBlockPuzzle = table, m_idBlock = spec.Id, m_meshCollider = collider, m_shadowDrop = shadow,
+            m_tableBlockPuzzle = table, m_idBlock = design.Id, m_meshCollider = collider, m_shadowDrop = shadow,
             m_shadowLocalY = -BlockLocal / 2f + 0.0025f, m_glowReach = 2.4f,
         });
     }
 
-    private static ShadowBlockPuzzle Slot(GameHost host, AssetCatalog assets, Transform tray, Block spec, Vector3 at, DragBlockPuzzle block)
+    private static ShadowBlockPuzzle Slot(GameHost host, AssetCatalog assets, Transform tray, Block design, Vector3 at, DragBlockPuzzle block)
     {
-        var go = Parts.Pivot(host, "Slot" + spec.Id, tray, at);
+        var go = Parts.Pivot(host, "Slot" + design.Id, tray, at);
         float floor = -BlockLocal / 2f;
         var inset = Parts.Mesh(host, "Inset", go.Transform, assets.Mesh("slot-inset", () => BevelBox.Create(new Vector3(1f, 0.1f, 1f), 0.04f)),
             Parts.Paint("SlotInset", Color.Lerp(Palette.TableWood, Color.Black, 0.35f)), new Vector3(0f, floor + 0.0006f, 0f));
         inset.Transform.LocalScale = new Vector3(SlotLocal, 0.01f, SlotLocal);
         var rim = Parts.Mesh(host, "Outline", go.Transform, assets.Mesh("slot-rim", () => MeshFactory.Torus(0.5f, 0.025f, 4, 4)),
-            Parts.Paint("SlotRim" + spec.Id, Color.Lerp(spec.Colour, Color.White, 0.25f)), new Vector3(0f, floor + 0.0012f, 0f), new Vector3(0f, 45f, 0f));
+            Parts.Paint("SlotRim" + design.Id, Color.Lerp(design.Colour, Color.White, 0.25f)), new Vector3(0f, floor + 0.0012f, 0f), new Vector3(0f, 45f, 0f));
         rim.Transform.LocalScale = new Vector3(SlotLocal * 1.36f, 0.02f, SlotLocal * 1.36f);
-        var mark = Parts.Mesh(host, "Symbol", go.Transform, SymbolMesh(assets, spec.Symbol),
-            Parts.Paint("SlotMark" + spec.Id, Color.Lerp(spec.Colour, Palette.TableWood, 0.45f)), new Vector3(0f, floor + 0.0012f, 0f), new Vector3(90f, 0f, 0f));
+        var mark = Parts.Mesh(host, "Symbol", go.Transform, SymbolMesh(assets, design.Symbol),
+            Parts.Paint("SlotMark" + design.Id, Color.Lerp(design.Colour, Palette.TableWood, 0.45f)), new Vector3(0f, floor + 0.0012f, 0f), new Vector3(90f, 0f, 0f));
         mark.Transform.LocalScale = new Vector3(BlockLocal * 0.7f, BlockLocal * 0.7f, 0.01f);
         var collider = go.AddComponent(new BoxCollider { Size = new Vector3(SlotLocal, 0.01f, SlotLocal), Center = new Vector3(0f, floor + 0.004f, 0f) });
         var glow = go.AddComponent(new Outline { Color = Color.FromHex("#FFE45C"), Width = 7f });
         return go.AddComponent(new ShadowBlockPuzzle
         {
-            m_dragBlockPuzzle = block, m_meshCollider = collider, idNotNumberNumber = spec.Id, m_highlightEffect = glow,
+            m_dragBlockPuzzle = block, m_meshCollider = collider, idNotNumberNumber = design.Id, m_highlightEffect = glow,
         });
     }
 
