@@ -143,9 +143,11 @@ public class DesktopSettingsPanel : Behaviour
         Refresh();
     }
 
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+
     private static Key? PressedKey(InputState input)
     {
-        foreach (var key in Enum.GetValues<Key>())
+        foreach (var key in AllKeys)
         {
             if (key != Key.None && input.GetKeyDown(key)) return key;
         }
