@@ -23,8 +23,9 @@ public static class BlockPuzzlePanel
             new Vector2(60f + BackSize.X / 2f, 60f + BackSize.Y / 2f), Vector2.Zero);
         MenuWidgets.TextButton(ctx, "BtnBack", corner.Transform, Vector2.Zero, BackSize, TermBack, MenuPalette.ButtonOrange, "GlyphExit", back.BackMiniGame);
 
-        var tip = UiParts.Element(host, "Tip", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f),
-            new Vector2(0f, -28f), new Vector2(900f, 84f));
+        // Top right, clear of the item bar along the top left.
+        var tip = UiParts.Element(host, "Tip", panel.Transform, Vector2.One, Vector2.One, Vector2.One,
+            new Vector2(-320f, -30f), new Vector2(820f, 110f));
         UiParts.Picture(tip, MenuArt.RoundPanel(ctx.Assets, 360, 44, Palette.PanelCream.WithAlpha(0.92f), "BlockTipPanel"), Color.White);
         var text = UiParts.Element(host, "Text", tip.Transform, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-48f, -16f));
         UiParts.Translated(text, TermTip, 32f, Palette.PanelText, TextAnchor.MiddleCenter, wrap: true);

@@ -24,8 +24,9 @@ public static class ClockLockPanel
         MenuWidgets.TextButton(ctx, BackButtonName, corner.Transform, Vector2.Zero, new Vector2(300f, 110f), "UI_BACK", MenuPalette.ButtonOrange,
             "GlyphHome", back.BackMiniGame);
 
-        var strip = UiParts.Element(host, "Hint", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f),
-            new Vector2(0f, -28f), new Vector2(1100f, 96f));
+        // Top right, clear of the item bar along the top left.
+        var strip = UiParts.Element(host, "Hint", panel.Transform, Vector2.One, Vector2.One, Vector2.One,
+            new Vector2(-320f, -30f), new Vector2(820f, 120f));
         UiParts.Picture(strip, MenuArt.RoundPanel(ctx.Assets, 360, 48, Color.FromHex("#FFF3DC"), "ClockLockHintPanel"), Color.White.WithAlpha(0.92f));
         var hint = panel.AddComponent(new ClockLockPanelHint { back = back, hud = hud });
         hint.drag = Line(host, strip.Transform, "Drag", "CLOCKLOCK_HINT_DRAG");
