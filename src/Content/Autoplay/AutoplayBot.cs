@@ -98,11 +98,9 @@ public sealed class AutoplayBot : Behaviour
                 RunTour();
                 return;
             }
-            if (!Host.Scenes.HasScene(FirstMap))
-            {
-                Finish(false, $"goal '{goal.ToString().ToLowerInvariant()}' needs the maps, and no map scene exists yet");
-                return;
-            }
+            // The maps have no round of the bot yet: waiting would only run into the time limit.
+            Finish(false, $"goal '{goal.ToString().ToLowerInvariant()}' needs a round of the maps, and the bot has none yet");
+            return;
         }
         if (Time.UnscaledTime > timeLimit) Finish(false, $"gave up after {timeLimit:0} s");
     }

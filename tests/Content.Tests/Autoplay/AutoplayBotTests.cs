@@ -46,7 +46,7 @@ public sealed class AutoplayBotTests : IDisposable
     [Theory]
     [InlineData(AutoplayGoal.Map)]
     [InlineData(AutoplayGoal.Game)]
-    public void A_goal_beyond_the_home_screen_fails_honestly_while_no_map_exists(AutoplayGoal goal)
+    public void A_goal_beyond_the_home_screen_fails_honestly_while_the_bot_has_no_round_of_the_maps(AutoplayGoal goal)
     {
         var t = _game.Boot("en-US");
         var bot = AddBot(t, goal);
