@@ -16,12 +16,16 @@ public sealed class Map1Catalog : Behaviour
     /// <summary>Steps that only matter while a clock piece is among the missing ones: the piece itself and what it lies in.</summary>
     public readonly List<(ButtonClock Piece, List<Map1Step> Steps)> clockPieceSteps = new();
 
+    private bool _pruned;
+
     /// <summary>
-    /// The clock table chooses its missing pieces before its first frame, and it started before this catalog did: the
-    /// steps for the pieces it left in the clock (their pickups are gone) are dropped from the route.
+    /// The clock table chooses its missing pieces before its first frame; by the first frame of play the steps for the
+    /// pieces it left in the clock (their pickups are gone) are dropped from the route.
     /// </summary>
-    protected override void Start()
+    protected override void Update()
     {
+        if (_pruned) return;
+        _pruned = true;
         foreach (var (piece, steps) in clockPieceSteps)
         {
             if (piece.GameObject.ActiveSelf) continue;

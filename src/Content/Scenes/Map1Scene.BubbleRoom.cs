@@ -38,11 +38,11 @@ public static partial class Map1Scene
         BuildCorridor(host, map);
         var root = Parts.Pivot(host, "BubbleRoom", map, BubbleCentre).Transform;
         var shell = Parts.Pivot(host, "Shell", root, Vector3.Zero).Transform;
-        var lilac = Parts.Paint("BubbleWall", Color.FromHex("#C9B6F2"));
+        var lilac = Parts.Paint("BubbleWall", Color.FromHex("#8F7BE8"));
         var floorSize = new Vector3(BubbleRadius * 2f + 1f, 1f, BubbleRadius * 2f + 1f);
         Parts.Mesh(host, "BubbleFloorSlab", shell, MeshFactory.Box(floorSize), Parts.Paint("FloorUnder", Palette.FloorUnder), new Vector3(0f, -0.56f, 0f))
             .AddComponent(new BoxCollider { Size = floorSize, Center = new Vector3(0f, 0.06f, 0f) });
-        Parts.Mesh(host, "BubbleFloor", shell, MeshFactory.Cylinder(BubbleRadius + 0.5f, 0.1f, 64), Parts.Paint("BubbleFloor", Color.FromHex("#7FC8F8")),
+        Parts.Mesh(host, "BubbleFloor", shell, MeshFactory.Cylinder(BubbleRadius + 0.5f, 0.1f, 64), Parts.Paint("BubbleFloor", Color.FromHex("#4FA3E8")),
             new Vector3(0f, -0.04f, 0f));
         Parts.Mesh(host, "FloorStar", shell, MeshFactory.Extrude(PickupPrefab.StarOutline(6f, 2.6f), 0.04f), Parts.Paint("FloorStar", Palette.ToyYellow),
             new Vector3(0f, 0.03f, 0f), new Vector3(90f, 0f, 0f));
@@ -62,7 +62,8 @@ public static partial class Map1Scene
 
         var gemPlaces = new List<Transform>();
         var gems = new List<GameObject>();
-        Vector3[] places = [new(-8f, 0f, 2f), new(8f, 0f, 2f), new(0f, 0f, -7f)];
+        // Clear of the way from the room door to the face.
+        Vector3[] places = [new(-9f, 0f, 6f), new(9f, 0f, 6f), new(9f, 0f, -6f)];
         Color[] gemColours = [Palette.ToyRed, Palette.ToyBlue, Palette.ToyYellow];
         for (int i = 0; i < places.Length; i++)
         {
@@ -70,7 +71,7 @@ public static partial class Map1Scene
             gemPlaces.Add(stand);
             gems.Add(gem);
         }
-        gemPlaces.Add(Parts.Pivot(host, "CompanionLastPlace", root, new Vector3(-3f, 0f, -3f)).Transform);
+        gemPlaces.Add(Parts.Pivot(host, "CompanionLastPlace", root, new Vector3(-5f, 0f, -4f)).Transform);
 
         Parts.MarkStatic(shell.GameObject);
         var camLook = Parts.Pivot(host, "FinaleCamera", root, new Vector3(0f, 5f, -6f), new Vector3(-5f, 0f, 0f));
@@ -82,7 +83,7 @@ public static partial class Map1Scene
             Parts.Pivot(host, "FinaleMarkerDoor", root, new Vector3(0f, 6f, 4f), new Vector3(8f, 180f, 0f)).Transform,
         };
         BuildBubbles(host, root);
-        PendantLamp.Create(host, root, new Vector3(0f, BubbleWallHeight, 0f), 0.35f, 30f);
+        PendantLamp.Create(host, root, new Vector3(0f, BubbleWallHeight, 0f), 0.25f, 26f);
         return new BubbleRoomParts(root, ring, risingDoors, roomDoor, gemPlaces, gems, camLook, markers,
             BubbleCentre + new Vector3(0f, 7f, BubbleRadius - 0.6f), BubbleCentre + new Vector3(-BubbleRadius - AlcoveDepth / 2f, 0f, 0f));
     }
@@ -123,6 +124,7 @@ public static partial class Map1Scene
         float step = 360f / segments;
         float width = 2f * (BubbleRadius + 0.5f) * MathF.Tan(step / 2f * Angles.Deg2Rad) + 0.1f;
         var stripe = Parts.Paint("BubbleStripe", Palette.ToyWhite);
+        Material[] paints = [paint, Parts.Paint("BubbleWallSky", Color.FromHex("#5DB8F0")), Parts.Paint("BubbleWallPink", Color.FromHex("#F07AB8"))];
         for (int i = 0; i < segments; i++)
         {
             // Segment 0 faces east, 8 north, 16 west, 24 south.
@@ -132,7 +134,7 @@ public static partial class Map1Scene
             var at = dir * (BubbleRadius + 0.5f) + new Vector3(0f, BubbleWallHeight / 2f, 0f);
             float yaw = 90f - i * step;
             var size = new Vector3(width, BubbleWallHeight, 1f);
-            Parts.Mesh(host, "RoundWall", ring, MeshFactory.Box(size), paint, at, new Vector3(0f, yaw, 0f)).AddComponent(new BoxCollider { Size = size });
+            Parts.Mesh(host, "RoundWall", ring, MeshFactory.Box(size), paints[i % 3], at, new Vector3(0f, yaw, 0f)).AddComponent(new BoxCollider { Size = size });
             Parts.Mesh(host, "WallStripe", ring, MeshFactory.Box(new Vector3(width, 0.5f, 0.2f)), stripe, at with { Y = 3.4f } - dir * 0.55f, new Vector3(0f, yaw, 0f));
         }
         Parts.Mesh(host, "CrownRing", ring, MeshFactory.Torus(BubbleRadius - 0.3f, 0.35f, 64, 10), Parts.Glow("CrownRing", Color.FromHex("#FFD0F0")),

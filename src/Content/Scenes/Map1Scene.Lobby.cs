@@ -39,7 +39,7 @@ public static partial class Map1Scene
 
         (Vector3 At, int Count, float Size, int Colour)[] towers =
         [
-            (new(-8f, 0f, -20f), 4, 1.6f, 0), (new(-32f, 0f, -18f), 3, 1.8f, 2), (new(-36f, 0f, -26f), 5, 1.5f, 4), (new(24f, 0f, -26f), 3, 1.6f, 1),
+            (new(6f, 0f, -23f), 4, 1.6f, 0), (new(-32f, 0f, -18f), 3, 1.8f, 2), (new(-36f, 0f, -26f), 5, 1.5f, 4), (new(24f, 0f, -26f), 3, 1.6f, 1),
             (new(-14f, 0f, 16f), 2, 2f, 3), (new(8f, 0f, -48f), 3, 1.4f, 5), (new(28.5f, 0f, 27f), 4, 1.4f, 2),
         ];
         foreach (var (at, count, size, colour) in towers) Map1Toys.BlockTower(host, lobby, at, count, size, colour);

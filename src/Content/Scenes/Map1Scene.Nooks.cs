@@ -21,7 +21,7 @@ public static partial class Map1Scene
     // The reading nook behind the swinging door, on the west wall.
     public const float ReadingNookX = -30f;
     public const float ReadingNookSouth = -2f;
-    public const float ReadingNookNorth = 14f;
+    public const float ReadingNookNorth = 12f;
     public const float SwingDoorZ = 6f;
 
     // The two nooks on the east side: the key-locked store in the south, the train nook behind sliding doors in the north.

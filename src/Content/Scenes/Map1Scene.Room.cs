@@ -96,7 +96,8 @@ public static partial class Map1Scene
         const float inset = 0.1f;
         (Vector3 Size, Vector3 At)[] runs =
         [
-            (new(HalfWidth * 2f, 0, 0.2f), new(0f, 0f, LobbyBack - inset)),
+            (new(HalfWidth - CorridorHalfGap, 0, 0.2f), new(-(HalfWidth + CorridorHalfGap) / 2f, 0f, LobbyBack - inset)),
+            (new(HalfWidth - CorridorHalfGap, 0, 0.2f), new((HalfWidth + CorridorHalfGap) / 2f, 0f, LobbyBack - inset)),
             (new(0.2f, 0, LobbyBack - LobbyFront), new(-HalfWidth + inset, 0f, 0f)),
             (new(0.2f, 0, LobbyBack - LobbyFront), new(HalfWidth - inset, 0f, 0f)),
         ];

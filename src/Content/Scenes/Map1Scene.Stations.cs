@@ -65,8 +65,8 @@ public static partial class Map1Scene
         var cabinet = CabinetPrefab.Create(host, map, CabinetPoint, 90f, KindClock, mouth);
         // The dresser faces -x, so its local x runs along world -z; the chests face +x and +z.
         var atCabinetDrawer = new Vector3(CabinetPoint.X - 5.6f, 0f, CabinetPoint.Z - CabinetPrefab.DrawerX);
-        var atChestA = ChestAPoint + new Vector3(5.6f, 0f, 0f);
-        var atChestB = ChestBPoint + new Vector3(0f, 0f, 5.6f);
+        var atChestA = ChestAPoint + new Vector3(5f, 0f, 0f);
+        var atChestB = ChestBPoint + new Vector3(0f, 0f, 5f);
 
         var hands = map.GameObject.AddComponent(new ClockHandsCatalog { table = clockHands });
         var pieces = new ButtonClock[ClockHandsTablePrefab.PieceHours.Length];
@@ -80,7 +80,9 @@ public static partial class Map1Scene
                 continue;
             }
             var tray = k == 1 ? chestA.DrawerTray : chestB.DrawerTray;
-            pieces[k] = ClockPiecePrefab.Create(host, assets, tray, new Vector3(0f, -0.35f, 0.1f), 20f, clockHands, k, KindClockPiece);
+            // Lying on the drawer's stuffing, high enough to be seen over the drawer's front.
+            pieces[k] = ClockPiecePrefab.Create(host, assets, tray, new Vector3(0f, 0.25f, 0.2f), 20f, clockHands, k, KindClockPiece);
+            Parts.Mesh(host, "Stuffing", tray, Engine.Rendering.MeshFactory.Box(new Vector3(2.2f, 0.6f, 1.6f)), Parts.Paint("Stuffing", Palette.Rug), new Vector3(0f, 0f, 0.1f));
             pieces[k].Transform.LocalScale = new Vector3(0.8f);
             pieceStands[k] = k == 1 ? atChestA : atChestB;
         }
@@ -126,9 +128,9 @@ public static partial class Map1Scene
         Piece(5);
         Piece(2, Drawer(chestB.Drawer, atChestB, "the green chest's drawer"));
         route.Add(new Map1Step(Map1StepKind.ClockLockTable, clockLock.Logic, ClockLockStand, "the clock-lock table"));
-        Tap(doors.Prison[0], new Vector3(PrisonDoorX[0], 0f, ClosetZ - 6f), "the west prison door");
+        Tap(doors.Prison[0], new Vector3(PrisonDoorX[0], 0f, ClosetZ - 5.5f), "the west prison door");
         Tap(Block(2), FloorBlocks[2].Stand, "the heart block behind it");
-        Tap(doors.Prison[1], new Vector3(PrisonDoorX[1], 0f, ClosetZ - 6f), "the east prison door");
+        Tap(doors.Prison[1], new Vector3(PrisonDoorX[1], 0f, ClosetZ - 5.5f), "the east prison door");
         Piece(3);
         Tap(doors.Swinging, new Vector3(ReadingNookX + 6f, 0f, SwingDoorZ), "the reading nook's door");
         Piece(1, Drawer(chestA.Drawer, atChestA, "the yellow chest's drawer"));
