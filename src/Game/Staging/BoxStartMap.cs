@@ -67,11 +67,15 @@ public class BoxStartMap : Behaviour, ITriggerHandler
             () => MoveCamPlayer(m_lstPosMoveCamSnowMachine[1], SecondMarkerSeconds, CamLookMoveBack));
     }));
 
-    /// <summary>The room turns while the view looks on; the view blends back 2.5 s after the volume fired.</summary>
-    public void StartMap3()
+    /// <summary>The room turns while the view looks on; the view blends back 2.5 s after the cut.</summary>
+    public void StartMap3() => StartRoutine(IEStartMap3());
+
+    // Counted from the cut, not from the entry: with the HUD shown late, a return timed from the entry would come before
+    // the cut and leave the view on the scene camera with the controls hidden.
+    private IEnumerator IEStartMap3()
     {
-        CamLookMoveBack();
-        StartRoutine(IEStartMap(null));
+        yield return IEStartMap(null);
+        yield return IECamLookMoveBack();
     }
 
     /// <summary>Waits for the gameplay HUD (the loading overlay is gone), turns the room, cuts to the camera.</summary>
