@@ -21,6 +21,13 @@ public partial class GamePlayUI
         m_corTextSpeech = StartRoutine(IEUpdateTextSpeech(_nameTextSpeech, _completed));
     }
 
+    /// <summary>Speaks the lines one after another; any other line spoken meanwhile ends the chain.</summary>
+    public void UpdateTextSpeechChain(IReadOnlyList<string> _lines, int _from = 0)
+    {
+        if (_from < 0 || _from >= _lines.Count) return;
+        UpdateTextSpeech(_lines[_from], () => UpdateTextSpeechChain(_lines, _from + 1));
+    }
+
     public IEnumerator IEUpdateTextSpeech(string _nameTextSpeech, Action? _completed)
     {
         m_panelTextSpeech?.SetActive(false);
