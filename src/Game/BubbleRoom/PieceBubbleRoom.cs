@@ -62,7 +62,11 @@ public class PieceBubbleRoom : Items.Items
         audio?.PlayOther(FaceBubbleRoom.SoundBrixActive);
         ActiveObject(m_objBrixAndJester, true);
         CameraSwitch.Change(m_cam, false, CamBlendSeconds, () => UIManager.ins?.gamePlay?.UpdateTextSpeech(SpeechStranger));
-        Host.Tweens.DelayedCall(SceneSeconds, () => CameraSwitch.Change(m_cam, true, CamBlendSeconds, EndLookBrixAndJester));
+        Host.Tweens.DelayedCall(SceneSeconds, () =>
+        {
+            // A map left during the scene takes the piece with it; its camera must not take the view back then.
+            if (IsAlive) CameraSwitch.Change(m_cam, true, CamBlendSeconds, EndLookBrixAndJester);
+        });
     }
 
     private void EndLookBrixAndJester()

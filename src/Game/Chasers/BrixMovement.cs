@@ -51,14 +51,13 @@ public class BrixMovement : Behaviour
     {
         if (!m_chaisePlayer || GameController.ins?.playerMovement is not { IsAlive: true } player) return;
         var target = player.Transform.Position;
-        // Feet to feet in 3D: a player standing well above the chaser (on a shelf) is out of its reach.
-        float distance = Vector3.Distance(Transform.Position, target);
-        NavMesh.CalculatePath(Host, Transform.Position, target, NavMesh.AllAreas, navMeshPath);
-        if (distance <= CatchDistance)
+        // Feet to feet in 3D, both standing on their origins: a player well above the chaser (on a shelf) is out of reach.
+        if (Vector3.Distance(Transform.Position, target) <= CatchDistance)
         {
             AttackBrix(false);
             return;
         }
+        NavMesh.CalculatePath(Host, Transform.Position, target, NavMesh.AllAreas, navMeshPath);
         if (m_targetBrix is not null) m_targetBrix.Position = target;
         if (m_stageAnimBrix != StageAnimBrix.Run)
         {
@@ -66,9 +65,8 @@ public class BrixMovement : Behaviour
             SetAnimBrix(TriggerRun);
             if (m_aIBrix is not null) m_aIBrix.Speed = RunSpeed;
         }
-        if (m_aIBrix is null) return;
-        m_aIBrix.SetPath(navMeshPath);
-        m_aIBrix.SetDestination(m_targetBrix?.Position ?? target);
+        // The path ends at the target (or as near as the floor allows): it is the destination, and asking again would plan it twice.
+        m_aIBrix?.SetPath(navMeshPath);
     }
 
     /// <summary>Decides a catch once per activation; <paramref name="_canTele"/> first jumps the chaser onto the player.</summary>

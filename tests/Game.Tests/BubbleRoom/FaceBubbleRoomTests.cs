@@ -62,6 +62,20 @@ public sealed class FaceBubbleRoomTests : IDisposable
     }
 
     [Fact]
+    public void A_map_left_during_the_chaser_scene_does_not_finish_the_scene_afterwards()
+    {
+        var face = _f.Face;
+        BubbleFixture.Tap(_f.Base);
+        _f.T.StepSeconds(1f);
+        _f.Flow.Controller.NextNewMap();
+        _f.T.StepUntil(() => !_f.Flow.Controller.IsLoadingMap, 5f);
+        _f.T.StepSeconds(5f);
+
+        Assert.False(face.IsAlive);
+        Assert.False(face.m_checkCountDownBrixChaise);
+    }
+
+    [Fact]
     public void Pieces_picked_as_mouth_eye_eye_are_installed_in_index_order_one_per_tap()
     {
         _f.PickBaseAndWatchScene();
