@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using ToyEscape.Engine.Core;
+using ToyEscape.Game.Common;
 using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Routines;
 using ToyEscape.Engine.Tweens;
@@ -134,11 +135,6 @@ public partial class FaceBubbleRoom
     /// <summary>Turns the companion level towards a target; standing on it already, she keeps her heading.</summary>
     public void RotaionTavi(Transform _posRotation)
     {
-        if (m_animTavi is null) return;
-        var tavi = m_animTavi.Transform;
-        var flat = _posRotation.Position - tavi.Position;
-        flat.Y = 0f;
-        if (flat.LengthSquared() < 1e-8f) return;
-        tavi.RotateTo(Angles.LookRotation(flat, Vector3.UnitY), 0.3f).SetEase(Ease.Linear);
+        m_animTavi?.Transform.TurnToFaceFlat(_posRotation.Position, 0.3f);
     }
 }

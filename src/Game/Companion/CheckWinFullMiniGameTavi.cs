@@ -124,11 +124,6 @@ public class CheckWinFullMiniGameTavi : Behaviour
     /// <summary>Turns the figure about the vertical axis to face <paramref name="_posRotation"/>.</summary>
     public void RotaionTavi(Transform _posRotation)
     {
-        if (m_setAnimTavi is not { } figure) return;
-        var own = figure.Transform.Position;
-        var target = _posRotation.Position;
-        var direction = new Vector3(target.X - own.X, 0f, target.Z - own.Z);
-        if (direction.LengthSquared() < 1e-8f) return;
-        figure.Transform.RotateTo(Angles.LookRotation(direction, Vector3.UnitY), TurnSeconds).SetEase(Ease.Linear);
+        m_setAnimTavi?.Transform.TurnToFaceFlat(_posRotation.Position, TurnSeconds);
     }
 }
