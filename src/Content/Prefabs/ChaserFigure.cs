@@ -40,14 +40,17 @@ public static partial class ChaserFigure
             new Vector3(0, 0.85f, 0));
         Parts.Mesh(host, "Belly", torso.Transform, assets.Mesh("chaser-belly", () => MeshFactory.Sphere(0.66f, 24, 16)), belly,
             new Vector3(0, 0.62f, 0.36f));
-        // A stitched patch on the belly says stuffed toy, not beast.
-        var patch = Parts.Mesh(host, "Patch", torso.Transform, assets.Mesh("chaser-patch", () => MeshFactory.Box(new Vector3(0.34f, 0.3f, 0.06f))),
-            Parts.Paint("ChaserPatch", Palette.ToyYellow), new Vector3(0.28f, 0.85f, 0.93f), new Vector3(-12f, 22f, 8f));
+        // A stitched-on patch says stuffed toy, not beast.
+        var patch = Parts.Mesh(host, "Patch", torso.Transform, assets.Mesh("chaser-patch", () => MeshFactory.Box(new Vector3(0.36f, 0.3f, 0.06f))),
+            Parts.Paint("ChaserPatch", Palette.GiftPaper), new Vector3(-0.3f, 0.9f, 0.93f), new Vector3(-14f, -22f, -10f));
         var stitch = Parts.Paint("ChaserStitch", Palette.ChaserMouth);
-        foreach (float x in (ReadOnlySpan<float>)[-0.1f, 0f, 0.1f])
+        foreach (float x in (ReadOnlySpan<float>)[-0.12f, 0f, 0.12f])
         {
-            Parts.Mesh(host, "Stitch", patch.Transform, assets.Mesh("chaser-stitch", () => MeshFactory.Box(new Vector3(0.025f, 0.36f, 0.03f))), stitch,
-                new Vector3(x, 0, 0.03f));
+            foreach (float y in (ReadOnlySpan<float>)[-0.15f, 0.15f])
+            {
+                Parts.Mesh(host, "Stitch", patch.Transform, assets.Mesh("chaser-stitch", () => MeshFactory.Box(new Vector3(0.025f, 0.1f, 0.08f))), stitch,
+                    new Vector3(x, y, 0f));
+            }
         }
         BuildArms(host, assets, torso.Transform, fur, horn);
         BuildHead(host, assets, torso.Transform, fur, belly, horn);
@@ -106,19 +109,26 @@ public static partial class ChaserFigure
         Parts.Mesh(host, "Muzzle", head.Transform, assets.Mesh("chaser-muzzle", () => MeshFactory.Sphere(0.34f, 20, 14)), muzzle,
             new Vector3(0, -0.02f, 0.42f));
         var mouth = Parts.Paint("ChaserMouth", Palette.ChaserMouth);
-        Parts.Mesh(host, "Mouth", head.Transform, assets.Mesh("chaser-mouth", () => MeshFactory.Box(new Vector3(0.5f, 0.1f, 0.12f))), mouth,
-            new Vector3(0, -0.1f, 0.72f));
-        foreach (float x in (ReadOnlySpan<float>)[-0.18f, -0.06f, 0.06f, 0.18f])
+        Parts.Mesh(host, "Mouth", head.Transform, assets.Mesh("chaser-mouth", () => MeshFactory.Box(new Vector3(0.5f, 0.16f, 0.12f))), mouth,
+            new Vector3(0, -0.1f, 0.71f));
+        foreach (float x in (ReadOnlySpan<float>)[-0.17f, -0.06f, 0.06f, 0.17f])
         {
-            Parts.Mesh(host, "Tooth", head.Transform, assets.Mesh("chaser-tooth", () => MeshFactory.Cone(0.045f, 0.12f, 8)), horn,
-                new Vector3(x, -0.08f, 0.75f), new Vector3(180f, 0, 0));
+            Parts.Mesh(host, "Tooth", head.Transform, assets.Mesh("chaser-tooth", () => MeshFactory.Cone(0.05f, 0.12f, 8)), horn,
+                new Vector3(x, -0.05f, 0.78f), new Vector3(180f, 0, 0));
+        }
+        foreach (float x in (ReadOnlySpan<float>)[-0.2f, 0.2f])
+        {
+            Parts.Mesh(host, "Fang", head.Transform, assets.Mesh("chaser-fang", () => MeshFactory.Cone(0.05f, 0.14f, 8)), horn,
+                new Vector3(x, -0.15f, 0.78f));
         }
         var eye = Parts.Glow("ChaserEye", Palette.ChaserEye);
         foreach (float side in FigureRig.Sides)
         {
             string s = FigureRig.SideName(side);
-            Parts.Mesh(host, $"Eye{s}", head.Transform, assets.Mesh("chaser-eye", () => MeshFactory.Sphere(0.13f, 16, 10)), eye,
+            var glow = Parts.Mesh(host, $"Eye{s}", head.Transform, assets.Mesh("chaser-eye", () => MeshFactory.Sphere(0.13f, 16, 10)), eye,
                 new Vector3(0.22f * side, 0.3f, 0.58f));
+            Parts.Mesh(host, $"Pupil{s}", glow.Transform, assets.Mesh("chaser-pupil", () => MeshFactory.Box(new Vector3(0.04f, 0.17f, 0.04f))), mouth,
+                new Vector3(0, 0, 0.12f));
             Parts.Mesh(host, $"Brow{s}", head.Transform, assets.Mesh("chaser-brow", () => MeshFactory.Box(new Vector3(0.32f, 0.08f, 0.12f))), mouth,
                 new Vector3(0.22f * side, 0.46f, 0.6f), new Vector3(-10f, 0, 20f * side));
             Parts.Mesh(host, $"Horn{s}", head.Transform, assets.Mesh("chaser-horn", () => MeshFactory.Cone(0.15f, 0.56f, 16)), horn,
