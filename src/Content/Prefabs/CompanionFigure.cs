@@ -59,7 +59,7 @@ public static partial class CompanionFigure
         BuildHead(host, assets, torso.Transform, skin);
 
         Parts.Ground(root, 0.6f, 0.5f);
-        FigureRig.Attach(root, assets, "companion", CrossFadeSeconds, Triggers,
+        var animator = FigureRig.Attach(root, assets, "companion", CrossFadeSeconds, Triggers,
             (SitState, SitClip(), null),
             (IdleState, IdleClip(), null),
             (StandUpTrigger, StandUpClip(), IdleState),
@@ -68,6 +68,8 @@ public static partial class CompanionFigure
             (LookAroundTrigger, LookAroundClip(), null),
             (WalkTrigger, WalkClip(), null),
             (InstallGemstoneTrigger, InstallGemstoneClip(), IdleState));
+        // A loss hides the map and a revive shows it again: she must not sit back down wherever she stood.
+        animator.KeepStateOnDisable = true;
         return root;
     }
 

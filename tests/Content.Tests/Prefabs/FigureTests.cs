@@ -157,6 +157,21 @@ public sealed class FigureTests
     }
 
     [Fact]
+    public void Hidden_and_shown_again_she_carries_on_with_what_she_was_doing_instead_of_sitting_down()
+    {
+        var (test, figure, animator) = Make("companion");
+        animator.SetTrigger(CompanionFigure.StandUpTrigger);
+        test.StepSeconds(2f);
+        animator.SetTrigger(CompanionFigure.LookAroundTrigger);
+        test.Step();
+        figure.SetActive(false);
+        test.StepSeconds(1f);
+        figure.SetActive(true);
+        test.StepSeconds(1f);
+        Assert.True(animator.IsInState(CompanionFigure.LookAroundTrigger), $"shown again she is in {animator.CurrentStateName}");
+    }
+
+    [Fact]
     public void Clapping_brings_her_hands_together_in_front_of_her_and_hops()
     {
         var (test, figure, animator) = Make("companion");
