@@ -11,10 +11,10 @@ namespace ToyEscape.Content.Scenes;
 
 public static partial class Map1Scene
 {
-    public const float CorridorHalfGap = 5f;
+    public const float CorridorHalfGap = BridgeHalfWidth;
     public const float CorridorHalfWidth = 8f;
     public const float DoorwayHeight = 9f;
-    public const float BridgeHalfWidth = 3f;
+    public const float BridgeHalfWidth = 3.5f;
     public const float ChasmEnd = 36f;
     public const float ChasmDepth = 12f;
     public const float BubbleRadius = 14f;
@@ -103,11 +103,16 @@ public static partial class Map1Scene
         var bridgeSize = new Vector3(BridgeHalfWidth * 2f, 1f, ChasmEnd - LobbyBack + 1f);
         Parts.Mesh(host, "Bridge", corridor, MeshFactory.Box(bridgeSize), Parts.Paint("BridgeWood", Palette.PlankMid), new Vector3(0f, -0.5f, (LobbyBack + ChasmEnd) / 2f))
             .AddComponent(new BoxCollider { Size = bridgeSize });
+        // A low rail on each side: the pit takes only a player who jumps over it.
         var post = Parts.Paint("BridgePost", Palette.ToyRed);
-        foreach (float x in new[] { -BridgeHalfWidth, BridgeHalfWidth })
+        var rope = Parts.Paint("BridgeRope", Palette.ToyYellow);
+        float railLength = ChasmEnd - LobbyBack;
+        foreach (float x in new[] { -BridgeHalfWidth + 0.2f, BridgeHalfWidth - 0.2f })
         {
-            foreach (float z in new[] { LobbyBack + 0.6f, ChasmEnd - 0.6f })
+            foreach (float z in new[] { LobbyBack + 0.4f, (LobbyBack + ChasmEnd) / 2f, ChasmEnd - 0.4f })
                 Parts.Mesh(host, "BridgePost", corridor, MeshFactory.Cylinder(0.25f, 1.4f, 12), post, new Vector3(x, 0.7f, z));
+            var rail = Parts.Mesh(host, "BridgeRail", corridor, MeshFactory.Box(new Vector3(0.2f, 0.2f, railLength)), rope, new Vector3(x, 1.2f, (LobbyBack + ChasmEnd) / 2f));
+            rail.AddComponent(new BoxCollider { Size = new Vector3(0.4f, 1.4f, railLength), Center = new Vector3(0f, -0.5f, 0f) });
         }
         // The pit: dark walls down to a floor far below, which the kill volume covers.
         Parts.Mesh(host, "PitFloor", corridor, MeshFactory.Box(new Vector3(CorridorHalfWidth * 2f, 0.5f, ChasmEnd - LobbyBack)), dark,

@@ -56,7 +56,7 @@ public static partial class Map1Scene
             Map1Toys.Bunting(host, lobby, new Vector3(-HalfWidth + 0.5f, 15f, z), new Vector3(HalfWidth - 0.5f, 15f, z + 6f), 2.5f, 22, 2.2f);
         }
         Map1Toys.Bunting(host, lobby, new Vector3(-HallHalfWidth + 0.5f, 10.5f, -36f), new Vector3(HallHalfWidth - 0.5f, 10.5f, -36f), 1.2f, 10, 1.4f);
-        Map1Toys.Bench(host, lobby, BenchPoint, -90f, 5f);
+        Map1Toys.Bench(host, lobby, BenchPoint, -90f, 5f, CompanionFigure.SeatHeight * CompanionScale);
         Parts.MarkStatic(lobby.GameObject);
         BuildMotes(host, lobby);
     }

@@ -24,7 +24,6 @@ public static partial class Map1Scene
     private static void BuildVolumes(GameHost host, Transform map, Transform clockLockTable, Transform clockHandsTable)
     {
         var volumes = Parts.Pivot(host, "Volumes", map, Vector3.Zero).Transform;
-        Unlock(host, volumes, "Greeting", GreetingCentre, new Vector3(HallHalfWidth * 2f, 4f, 2f), HintClockLock);
         Volume(host, volumes, "CheckpointLobby", new Vector3(0f, 2f, LobbyFront + 3f), new Vector3(DoorwayHalfWidth * 2f, 4f, 2f))
             .AddComponent(new SpawnAgainPlayer { vtSpawn = 1 });
         Volume(host, volumes, "CheckpointNorth", new Vector3(0f, 2f, LobbyBack - 4f), new Vector3(12f, 4f, 2f))
