@@ -1,6 +1,8 @@
 using System.Numerics;
 using ToyEscape.Content.Prefabs;
+using ToyEscape.Content.Art;
 using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Navigation;
 using ToyEscape.Engine.Rendering;
 using ToyEscape.Game.Flow;
@@ -42,6 +44,8 @@ public static partial class Map1Scene
     {
         var host = ctx.Host;
         PlayroomLight.Apply(host, 60f, 200f, new Vector3(30f, 40f, -30f), new Vector3(50f, 330f, 0f));
+        // The lobby is too big for its lamps to reach every wall: a warmer, lighter ambient keeps the walls the sun misses from going brown.
+        RenderEnvironment.Of(host).AmbientColor = Color.Lerp(Palette.Ambient, Palette.Haze, 0.72f);
         var map = host.CreateObject("Map1");
         BuildRoom(host, map.Transform);
         var bubble = BuildBubbleRoom(host, map.Transform);
