@@ -191,24 +191,7 @@ public static partial class Map1Scene
     }
 
     /// <summary>Soap bubbles drifting up from the floor's star for ever.</summary>
-    private static void BuildBubbles(GameHost host, Transform root)
-    {
-        var emitter = Parts.Pivot(host, "Bubbles", root, new Vector3(0f, 0.3f, 0f)).AddComponent<ParticleEmitter>();
-        var settings = ParticlePresets.FrozenSparkle();
-        settings.Space = SimulationSpace.World;
-        settings.Rate = 10f;
-        settings.MaxParticles = 60;
-        settings.SpawnExtents = new Vector3(8f, 0.2f, 8f);
-        settings.Direction = Vector3.UnitY;
-        settings.SpreadAngle = 15f;
-        settings.MinSpeed = 0.8f;
-        settings.MaxSpeed = 1.6f;
-        settings.MinLifetime = 4f;
-        settings.MaxLifetime = 7f;
-        settings.StartSize = 0.35f;
-        settings.EndSize = 0.5f;
-        settings.StartColor = new Color(0.85f, 0.95f, 1f, 0.7f);
-        settings.EndColor = new Color(1f, 0.8f, 0.95f, 0f);
-        emitter.Settings = settings;
-    }
+    private static void BuildBubbles(GameHost host, Transform root) =>
+        Drift(host, root, "Bubbles", new Vector3(0f, 0.3f, 0f), new Vector3(8f, 0.2f, 8f), 10f, (0.8f, 1.6f), (4f, 7f), (0.35f, 0.5f),
+            new Color(0.85f, 0.95f, 1f, 0.7f), new Color(1f, 0.8f, 0.95f, 0f), spread: 15f);
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using ToyEscape.Content.Prefabs;
 using ToyEscape.Engine.Core;
-using ToyEscape.Engine.Physics;
 using ToyEscape.Game.Companion;
 using ToyEscape.Game.MiniGames;
 using ToyEscape.Game.MiniGames.BlockPuzzle;
@@ -28,8 +27,7 @@ public static partial class Map1Scene
         companion.Transform.LocalScale = new Vector3(CompanionScale);
         var anim = companion.AddComponent<SetAnimTavi>();
 
-        var greeting = Parts.Pivot(host, "GreetingVolume", map, GreetingCentre);
-        greeting.AddComponent(new BoxCollider { Size = new Vector3(HallHalfWidth * 2f, 4f, 2f), IsTrigger = true });
+        var greeting = Parts.Volume(host, "GreetingVolume", map, GreetingCentre, new Vector3(HallHalfWidth * 2f, 4f, 2f));
         var speech = greeting.AddComponent(new BoxColliderTaviSpeech { m_setAnimTavi = anim, m_nameReward = HintClockLock });
 
         var clap = Parts.Pivot(host, "ClapPoint", map, ClapPoint).Transform;

@@ -128,9 +128,8 @@ public static partial class Map1Scene
         var arrow = Parts.Mesh(host, "FaceArrow", root.Transform, MeshFactory.Cone(0.7f, 1.4f, 16), Parts.Glow("FaceArrow", Palette.ToyYellow),
             new Vector3(0f, FaceSize / 2f + 1.6f, -0.6f), new Vector3(180f, 0f, 0f));
         arrow.Transform.LocalMoveYTo(FaceSize / 2f + 2.2f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        var hint = Parts.Pivot(host, "HintFace", root.Transform, BubbleCentre + new Vector3(0f, 2f, -BubbleRadius + 4f) - at);
-        var hintBox = hint.AddComponent(new BoxCollider { Size = new Vector3(8f, 4f, 3f), IsTrigger = true });
-        hint.AddComponent(new BoxColliderShowPop { m_namePopShow = HintFace, m_boxCollider = hintBox });
+        var hint = Parts.Volume(host, "HintFace", root.Transform, BubbleCentre + new Vector3(0f, 2f, -BubbleRadius + 4f) - at, new Vector3(8f, 4f, 3f));
+        hint.AddComponent(new BoxColliderShowPop { m_namePopShow = HintFace, m_boxCollider = hint.GetComponent<BoxCollider>() });
         var face = root.AddComponent(new FaceBubbleRoom
         {
             statusItem = StatusItem.RELEASE, typeItem = TypeItem.ITEMNUMBER, idNumber = KindFacePiece, spriteItem = KindIcon(assets, KindFacePiece),
@@ -192,15 +191,10 @@ public static partial class Map1Scene
         return go;
     }
 
+    /// <summary>Glints round a thing the player is to look at next; hidden until the face shows it.</summary>
     private static GameObject Sparkle(GameHost host, Transform parent, Vector3 at)
     {
-        var go = Parts.Pivot(host, "LookHere", parent, at);
-        var settings = ParticlePresets.FrozenSparkle();
-        settings.SpawnExtents = new Vector3(1.2f, 1.2f, 1.2f);
-        settings.StartSize = 0.2f;
-        settings.StartColor = Palette.SparkleStart;
-        settings.EndColor = Palette.SparkleEnd.WithAlpha(0f);
-        go.AddComponent<ParticleEmitter>().Settings = settings;
+        var go = Drift(host, parent, "LookHere", at, new Vector3(1.2f), 30f, (0.05f, 0.3f), (0.6f, 1.2f), (0.2f, 0.02f), Palette.SparkleStart, Palette.SparkleEnd.WithAlpha(0f));
         go.SetActive(false);
         return go;
     }

@@ -106,22 +106,28 @@ public static partial class Map1Scene
     }
 
     /// <summary>Golden dust drifting slowly in the light over the lobby.</summary>
-    private static void BuildMotes(GameHost host, Transform lobby)
+    private static void BuildMotes(GameHost host, Transform lobby) =>
+        Drift(host, lobby, "Motes", new Vector3(0f, 7f, 0f), new Vector3(34f, 6f, 26f), 14f, (0.05f, 0.25f), (5f, 8f), (0.12f, 0.05f),
+            Palette.SparkleStart, Palette.Sunbeam.WithAlpha(0f));
+
+    /// <summary>Soft particles born anywhere in a box of half-size <paramref name="extents"/>, drifting up within <paramref name="spread"/> degrees, for ever.</summary>
+    private static GameObject Drift(GameHost host, Transform parent, string name, Vector3 at, Vector3 extents, float rate, (float Min, float Max) speed,
+        (float Min, float Max) life, (float Start, float End) size, Color start, Color end, float spread = 180f)
     {
-        var emitter = Parts.Pivot(host, "Motes", lobby, new Vector3(0f, 7f, 0f)).AddComponent<ParticleEmitter>();
+        var go = Parts.Pivot(host, name, parent, at);
         var settings = ParticlePresets.FrozenSparkle();
         settings.Space = SimulationSpace.World;
-        settings.Rate = 14f;
-        settings.MaxParticles = 90;
-        settings.SpawnExtents = new Vector3(34f, 6f, 26f);
-        settings.MinLifetime = 5f;
-        settings.MaxLifetime = 8f;
-        settings.MinSpeed = 0.05f;
-        settings.MaxSpeed = 0.25f;
-        settings.StartSize = 0.12f;
-        settings.EndSize = 0.05f;
-        settings.StartColor = Palette.SparkleStart;
-        settings.EndColor = Palette.Sunbeam.WithAlpha(0f);
-        emitter.Settings = settings;
+        settings.Rate = rate;
+        settings.MaxParticles = (int)(rate * life.Max) + 10;
+        settings.SpawnExtents = extents;
+        settings.Direction = Vector3.UnitY;
+        settings.SpreadAngle = spread;
+        (settings.MinSpeed, settings.MaxSpeed) = speed;
+        (settings.MinLifetime, settings.MaxLifetime) = life;
+        (settings.StartSize, settings.EndSize) = size;
+        settings.StartColor = start;
+        settings.EndColor = end;
+        go.AddComponent<ParticleEmitter>().Settings = settings;
+        return go;
     }
 }

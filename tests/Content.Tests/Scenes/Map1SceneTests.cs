@@ -25,20 +25,7 @@ public sealed class Map1SceneTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private TestHost Open(int seed = 3)
-    {
-        Directory.CreateDirectory(_game.DataDir);
-        DataFolder.Current = _game.DataDir;
-        GameSettings.Current = new GameSettings();
-        PreferenceStore.Current = new PreferenceStore();
-        LocalizationSystem.Current = LocalizationSystem.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Localization"));
-        UIManager.ins = null;
-        var t = new TestHost(seed: seed, frameSeconds: 0.02f);
-        GameBoot.Configure(t.Host, new LaunchChoices(), platform: null);
-        t.Host.Scenes.LoadSceneNow(Map1Scene.Name);
-        t.StepSeconds(0.2f);
-        return t;
-    }
+    private TestHost Open(int seed = 3) => _game.OpenScene(Map1Scene.Name, seed);
 
     private static Map1Catalog Catalog(TestHost t) => t.Host.FindObjectOfType<Map1Catalog>(true)!;
 
