@@ -45,7 +45,7 @@ public static partial class Map1Scene
         foreach (var (at, count, size, colour) in towers) Map1Toys.BlockTower(host, lobby, at, count, size, colour);
         (Vector3 At, float Radius, int Colour)[] balls =
         [
-            (new(-30f, 0f, -24f), 1.8f, 1), (new(18f, 0f, 12f), 1.4f, 0), (new(-6f, 0f, 24f), 2.2f, 3), (new(30f, 0f, -6f), 1.2f, 2),
+            (new(-30f, 0f, -24f), 1.8f, 1), (new(18f, 0f, 12f), 1.4f, 0), (new(-9f, 0f, 16f), 2.2f, 3), (new(30f, 0f, -6f), 1.2f, 2),
             (new(-9f, 0f, -50f), 1.2f, 4), (new(-36f, 0f, 0.5f), 1.1f, 5),
         ];
         foreach (var (at, radius, colour) in balls) Map1Toys.Ball(host, lobby, at, radius, colour);

@@ -71,7 +71,7 @@ public static partial class Map1Scene
     {
         KindBlock => BlockPuzzleTablePrefab.Icon(assets),
         KindFacePiece => assets.Sprite("Eye", size),
-        KindClock => assets.Sprite(ClockPiecePrefab.Icon, size),
+        KindClock => Map1Icons.Clock(assets),
         _ => assets.Sprite(KindNames[kind], size),
     };
 
