@@ -32,18 +32,24 @@ public sealed class Map1SceneTests : IDisposable
     [Theory]
     [InlineData(3)]
     [InlineData(11)]
-    public void Every_step_of_the_route_stands_on_floor_the_grid_reaches_from_the_spawn(int seed)
+    public void Every_step_of_the_route_and_every_place_play_puts_someone_stands_on_floor_the_grid_reaches_from_the_spawn(int seed)
     {
         var t = Open(seed);
         var grid = NavMesh.GetActiveGrid(t.Host)!;
-        var spawn = GameController.ins!.mapController!.spawnPlayer!.Position;
+        var map = GameController.ins!.mapController!;
+        var spawn = map.spawnPlayer!.Position;
+        var catalog = Catalog(t);
+        var places = catalog.route.Select(s => (s.What, s.Stand))
+            .Concat(map.spawnAgains.Select((r, i) => ($"revive point {i}", r.Position)))
+            .Append(("the chaser's spawn", catalog.chaser!.m_posSpawnBrix!.Position))
+            .Append(("the safe spot", catalog.safeSpot));
         var path = new NavMeshPath();
-        foreach (var step in Catalog(t).route)
+        foreach (var (what, stand) in places)
         {
-            Assert.True(grid.SamplePosition(step.Stand, out var onGrid) && Vector2.Distance(Flat(onGrid), Flat(step.Stand)) < grid.CellSize,
-                $"{step.What}: {step.Stand} is not on walkable floor");
-            Assert.True(NavMesh.CalculatePath(t.Host, spawn, step.Stand, NavMesh.AllAreas, path) && path.Status == NavMeshPathStatus.Complete,
-                $"{step.What}: no way from the spawn to {step.Stand}");
+            Assert.True(grid.SamplePosition(stand, out var onGrid) && Vector2.Distance(Flat(onGrid), Flat(stand)) < grid.CellSize,
+                $"{what}: {stand} is not on walkable floor");
+            Assert.True(NavMesh.CalculatePath(t.Host, spawn, stand, NavMesh.AllAreas, path) && path.Status == NavMeshPathStatus.Complete,
+                $"{what}: no way from the spawn to {stand}");
         }
     }
 
