@@ -9,8 +9,11 @@ using ToyEscape.Engine.Physics;
 using ToyEscape.Engine.Storage;
 using ToyEscape.Game.BubbleRoom;
 using ToyEscape.Game.Flow;
+using ToyEscape.Game.Hud;
 using ToyEscape.Game.Items;
 using ToyEscape.Game.MiniGames;
+using ToyEscape.Game.MiniGames.BlockPuzzle;
+using ToyEscape.Game.MiniGames.ClockLock;
 using ToyEscape.Game.Player;
 using ToyEscape.Game.Triggers;
 using ToyEscape.Game.Ui;
@@ -163,6 +166,31 @@ public sealed class Map1SceneTests : IDisposable
         Assert.False(catalog.chaser!.GameObject.ActiveSelf);
         // What the face asks for after its third piece must not be selectable before.
         Assert.NotEqual(PreConstsTag.TAG_ITEMS, face.m_doorUnderVerenna!.Tag);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Each_tables_close_up_panel_has_its_way_back_whether_the_map_is_opened_alone_or_loaded_by_the_game(bool loaded)
+    {
+        var t = loaded ? Loaded() : Open();
+        var panels = UIManager.ins!.gamePlay!.m_lstMiniGameUi;
+        GameObject? Panel(string name) => panels.Find(p => p.nameGame == name)?.ui;
+        Assert.Equal(Map1Scene.Name, t.Host.Scenes.ActiveSceneName);
+        Assert.NotNull(Panel(PreConstsMiniGameUI.MINIGAME_ADJUSTCLOCKTIME)?.GetComponent<BackMiniGameAdjustClockTimeUI>());
+        Assert.NotNull(Panel(PreConstsMiniGameUI.MINIGAME_ARRANGECLOCK)?.GetComponent<BackMiniGameArrangeClockUI>());
+        Assert.NotNull(Panel(PreConstsMiniGameUI.MINIGAME_DRAGDROPBLOCKPUZZLE)?.GetComponent<BackMiniGameBlockPuzzleUI>());
+    }
+
+    /// <summary>From the home screen of the start-up chain, a continue on the saved first map.</summary>
+    private TestHost Loaded()
+    {
+        var t = _game.Boot("en-US");
+        t.StepUntil(() => UIManager.ins?.homeUI?.GameObject.ActiveSelf == true, 10f);
+        Game.Save.PrefsSave.SAVE_LEVEL_GAME = 0;
+        GameController.ins!.LoadGame();
+        t.StepUntil(() => UIManager.ins!.gamePlay!.GameObject.ActiveSelf, 5f);
+        return t;
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
