@@ -2,6 +2,7 @@ using System.Numerics;
 using ToyEscape.Content.Art;
 using ToyEscape.Content.Prefabs;
 using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Rendering;
 using ToyEscape.Game.BubbleRoom;
 using ToyEscape.Game.Items;
 using ToyEscape.Game.MiniGames;
@@ -46,7 +47,7 @@ public static partial class Map1Scene
 
     /// <summary>What the companion, the face and the volumes are wired to.</summary>
     private sealed record Landmarks(ClockLockTablePrefab.Table ClockLock, ClockHandsTablePrefab.Table ClockHands, BlockPuzzleTablePrefab.Table Blocks,
-        CabinetPrefab.Cabinet Cabinet, PieceBubbleRoom Mouth, LobbyDoors Doors);
+        CabinetPrefab.Cabinet Cabinet, PieceBubbleRoom Mouth);
 
     private static Landmarks BuildStations(GameHost host, GameContext ctx, Transform map, Map1Catalog catalog)
     {
@@ -71,8 +72,8 @@ public static partial class Map1Scene
         var cabinet = CabinetPrefab.Create(host, map, CabinetPoint, 90f, KindClock, mouth.GameObject);
         // The lower compartment opens only once the face asks for the clock.
         cabinet.Lower.Tag = PreConstsTag.TAG_UNTAGGED;
-        // The chests face +x and +z.
         var atCabinetDrawer = CabinetStand(CabinetPrefab.DrawerX);
+        // The chests face +x and +z.
         var atChestA = ChestAPoint + new Vector3(5f, 0f, 0f);
         var atChestB = ChestBPoint + new Vector3(0f, 0f, 5f);
 
@@ -90,7 +91,7 @@ public static partial class Map1Scene
             var tray = k == 1 ? chestA.DrawerTray : chestB.DrawerTray;
             // Lying on the drawer's stuffing, high enough to be seen over the drawer's front.
             pieces[k] = ClockPiecePrefab.Create(host, assets, tray, new Vector3(0f, 0.25f, 0.2f), 20f, clockHands, k, KindClockPiece);
-            Parts.Mesh(host, "Stuffing", tray, Engine.Rendering.MeshFactory.Box(new Vector3(2.2f, 0.6f, 1.6f)), Parts.Paint("Stuffing", Palette.Rug), new Vector3(0f, 0f, 0.1f));
+            Parts.Mesh(host, "Stuffing", tray, MeshFactory.Box(new Vector3(2.2f, 0.6f, 1.6f)), Parts.Paint("Stuffing", Palette.Rug), new Vector3(0f, 0f, 0.1f));
             pieces[k].Transform.LocalScale = new Vector3(0.8f);
             pieceStands[k] = k == 1 ? atChestA : atChestB;
         }
@@ -153,7 +154,7 @@ public static partial class Map1Scene
         Tap(Block(0), FloorBlocks[0].Stand, "the star block by the entrance");
         route.Add(new Map1Step(Map1StepKind.BlockTable, blockTable.Puzzle, BlockTableStand, "the block table"));
         route.Add(new Map1Step(Map1StepKind.ClockHandsTable, clockHands.Clock, ClockHandsStand, "the clock-hands table"));
-        return new Landmarks(clockLock, clockHands, blockTable, cabinet, mouth, doors);
+        return new Landmarks(clockLock, clockHands, blockTable, cabinet, mouth);
     }
 
     /// <summary>In front of the dresser's part at sideways place <paramref name="x"/>: it faces -x, so its local x runs along world -z.</summary>
