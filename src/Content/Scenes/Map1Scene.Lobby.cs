@@ -62,9 +62,34 @@ public static partial class Map1Scene
         }
         Map1Toys.Bunting(host, lobby, new Vector3(-HallHalfWidth + 0.5f, 10.5f, -36f), new Vector3(HallHalfWidth - 0.5f, 10.5f, -36f), 1.2f, 10, 1.4f);
         BuildHallDecor(host, lobby);
+        BuildCeilingAndClock(host, lobby);
         Map1Toys.Bench(host, lobby, BenchPoint, -90f, 5f, CompanionFigure.SeatHeight * CompanionScale);
         Parts.MarkStatic(lobby.GameObject);
         BuildMotes(host, lobby);
+    }
+
+    /// <summary>Painted beams across the lobby's ceiling and a big toy clock over the way to the bubble room.</summary>
+    private static void BuildCeilingAndClock(GameHost host, Transform lobby)
+    {
+        for (int i = 0; i < 5; i++)
+        {
+            float z = LobbyFront + 6f + i * 12f;
+            Parts.Mesh(host, "Beam", lobby, MeshFactory.Box(new Vector3(HalfWidth * 2f, 0.8f, 1.2f)), Parts.Paint("Beam" + i, Map1Toys.BrightColour(i)),
+                new Vector3(0f, LobbyHeight - 0.4f, z));
+        }
+        var clock = Parts.Pivot(host, "WallClock", lobby, new Vector3(0f, 13.5f, LobbyBack - 0.2f)).Transform;
+        Parts.Mesh(host, "Case", clock, MeshFactory.Cylinder(3.2f, 0.4f, 48), Parts.Paint("WallClockCase", Palette.ToyBlue), Vector3.Zero, new Vector3(90f, 0f, 0f));
+        Parts.Mesh(host, "Face", clock, MeshFactory.Cylinder(2.7f, 0.45f, 48), Parts.Paint("WallClockFace", Palette.PanelCream), Vector3.Zero, new Vector3(90f, 0f, 0f));
+        var ink = Parts.Paint("WallClockInk", Palette.PanelText);
+        for (int hour = 0; hour < 12; hour++)
+        {
+            float a = hour * 30f * Angles.Deg2Rad;
+            Parts.Mesh(host, "Tick", clock, MeshFactory.Box(new Vector3(0.18f, hour % 3 == 0 ? 0.6f : 0.35f, 0.1f)), ink,
+                new Vector3(MathF.Sin(a) * 2.3f, MathF.Cos(a) * 2.3f, -0.25f), new Vector3(0f, 0f, -hour * 30f));
+        }
+        Parts.Mesh(host, "HourHand", clock, MeshFactory.Box(new Vector3(0.25f, 1.4f, 0.1f)), ink, new Vector3(-0.55f, -0.3f, -0.32f), new Vector3(0f, 0f, 120f));
+        Parts.Mesh(host, "MinuteHand", clock, MeshFactory.Box(new Vector3(0.16f, 2f, 0.1f)), Parts.Paint("WallClockHand", Palette.ToyRed), new Vector3(0f, 1f, -0.34f));
+        Parts.Mesh(host, "Pin", clock, MeshFactory.Sphere(0.22f, 12, 8), Parts.Paint("WallClockPin", Palette.ToyYellow), new Vector3(0f, 0f, -0.36f));
     }
 
     /// <summary>A rainbow over the doorway into the lobby, windows in the hall's side walls and bright pictures between them.</summary>
