@@ -57,7 +57,8 @@ public static partial class ClockLockTablePrefab
         return new Table(table, board, table.m_camLookMiniGame.GetComponent<VirtualCamera>()!, pieces, slots, table.m_lstCheckClockLockCollider);
     }
 
-    public const string HintName = "CLOCKLOCK";
+    /// <summary>The hint of the table: the name of its card in the hint popup.</summary>
+    public const string HintName = "ARRANGE_THE_CLOCK";
     public static readonly Color LampGreen = Color.FromHex("#5CFF4A");
     public static readonly Color LampRed = Color.FromHex("#E8503C");
 

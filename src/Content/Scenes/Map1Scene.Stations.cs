@@ -58,7 +58,6 @@ public static partial class Map1Scene
         var turns = new int[ClockLockTablePrefab.PieceCount];
         for (int i = 0; i < turns.Length; i++) turns[i] = host.Random.Range(1, 6);
         var clockLock = ClockLockTablePrefab.Create(host, map, ClockLockPoint, 0f, turns, doors.Prison);
-        clockLock.Logic.nameReward = HintClockLock;
         var clockHands = ClockHandsTablePrefab.Create(ctx, map, ClockHandsPoint, KindClock);
         clockHands.Clock.m_numberClockTimeInClock = ClockPiecesMissing;
         // Won, the clock is taken as an item of its own.

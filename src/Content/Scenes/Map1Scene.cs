@@ -29,7 +29,7 @@ public static partial class Map1Scene
 
     public static readonly IReadOnlyList<string> KindNames = ["ClockPiece", "Block", "Key", "Ticket", "FacePiece", "Clock"];
 
-    public const string HintClockLock = "ARRANGE_THE_CLOCK";
+    public const string HintClockLock = ClockLockTablePrefab.HintName;
     public const string HintKey = "KEY";
     public const string HintFace = "INSTALL_FACE_BUBBLE_ROOM";
 

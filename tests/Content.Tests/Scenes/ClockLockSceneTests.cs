@@ -4,8 +4,6 @@ using ToyEscape.Content.Prefabs;
 using ToyEscape.Content.Scenes;
 using ToyEscape.Engine.Cameras;
 using ToyEscape.Engine.Input;
-using ToyEscape.Engine.Localization;
-using ToyEscape.Engine.Storage;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.MiniGames.ClockLock;
 using ToyEscape.Game.Ui;
@@ -44,6 +42,15 @@ public sealed class ClockLockSceneTests : IDisposable
         Assert.Equal(2, events.Count);
         Assert.Contains("WIN_MINI_GAME_INSTALL_CIRCLE", events[0]);
         Assert.Contains("WIN_MINI_GAME_ROTATE_IN_CIRCLE", events[1]);
+    }
+
+    [Fact]
+    public void The_tables_hint_is_one_the_hint_popup_has_a_card_for()
+    {
+        var t = Open();
+        var hint = t.Host.FindObjectOfType<ClockLockCatalog>()!.table!.Logic.nameReward;
+        Assert.Contains(hint, GameController.ins!.mapController!.lstNamePopupMapShow.Select(h => h.namePop));
+        Assert.Contains(PopupManager.ins!.itemRewardsPopup!.m_arrPopupRewards, card => card.namePopup == hint);
     }
 
     [Fact]

@@ -1,10 +1,7 @@
 using System.Numerics;
 using ToyEscape.Content.Autoplay;
 using ToyEscape.Content.Scenes;
-using ToyEscape.Engine.Device;
 using ToyEscape.Engine.Input;
-using ToyEscape.Engine.Localization;
-using ToyEscape.Engine.Storage;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Ui;
 using ToyEscape.TestKit;
