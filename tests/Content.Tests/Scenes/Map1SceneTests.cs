@@ -82,6 +82,30 @@ public sealed class Map1SceneTests : IDisposable
     }
 
     [Fact]
+    public void The_way_from_the_spawn_to_the_first_table_goes_through_the_greeting_the_first_arrow_and_the_lobby_checkpoint()
+    {
+        var t = Open();
+        var spawn = GameController.ins!.mapController!.spawnPlayer!.Position;
+        var path = new NavMeshPath();
+        Assert.True(NavMesh.CalculatePath(t.Host, spawn, Map1Scene.ClockLockStand, NavMesh.AllAreas, path));
+        var walked = new List<Vector3>();
+        for (int i = 1; i < path.Corners.Count; i++)
+        {
+            for (float f = 0f; f < 1f; f += 0.02f) walked.Add(Vector3.Lerp(path.Corners[i - 1], path.Corners[i], f) + new Vector3(0f, 1f, 0f));
+        }
+        bool Crosses(Component volume)
+        {
+            var box = volume.GetComponent<BoxCollider>()!;
+            var centre = volume.Transform.Position + box.Center;
+            return walked.Any(p => MathF.Abs(p.X - centre.X) <= box.Size.X / 2f && MathF.Abs(p.Y - centre.Y) <= box.Size.Y / 2f && MathF.Abs(p.Z - centre.Z) <= box.Size.Z / 2f);
+        }
+        Assert.True(Crosses(Catalog(t).greeting!), "the greeting volume is off the way");
+        Assert.True(Crosses(t.Host.FindObjectsOfType<BoxActiveArrowTutorials>(true).Single(a => a.m_transTutorial == Catalog(t).route.First(s => s.Kind == Map1StepKind.ClockLockTable).Item!.Transform)),
+            "the arrow to the first table is off the way");
+        Assert.True(Crosses(t.Host.FindObjectsOfType<SpawnAgainPlayer>(true).Single(c => c.vtSpawn == 1)), "the lobby checkpoint is off the way");
+    }
+
+    [Fact]
     public void The_clock_lock_table_has_its_24_edge_volumes_in_12_pairs()
     {
         var t = Open();
