@@ -59,7 +59,7 @@ public static class DesktopApp
             DataDir = options.DataDir,
         });
 
-        var bot = options.Autoplay ? host.CreateObject("Autoplay").AddComponent(new AutoplayBot { goal = Goal(options.Until) }) : null;
+        var bot = options.Autoplay ? host.CreateObject("Autoplay").AddComponent(new AutoplayBot { goal = Goal(options.Until), wallClock = TimeProvider.System }) : null;
         int code;
         if (headless)
         {

@@ -22,10 +22,14 @@ public sealed class AutoplayBot : Behaviour
 
     public AutoplayGoal goal = AutoplayGoal.Game;
 
-    /// <summary>Real seconds after which the bot gives up.</summary>
+    /// <summary>Seconds on the game's clock after which the bot gives up; a map takes far longer than the menus.</summary>
     public float timeLimit = 600f;
+    public float mapTimeLimit = 3000f;
 
     public Action<string> output = Console.WriteLine;
+
+    /// <summary>The host's real clock for the wall time of the summary; without one the game's unscaled clock stands in.</summary>
+    public TimeProvider? wallClock;
 
     private readonly List<string> _milestones = new();
     private string _scene = "";
@@ -37,14 +41,21 @@ public sealed class AutoplayBot : Behaviour
     private ClockHandsRun? _clockHands;
     private BlockPuzzleRun? _blockPuzzle;
     private MenuTour? _tour;
+    private MenuTour? _start;
     private ClockLockRun? _clockLock;
+    private long _wallStart;
+    private string? _round;
 
     /// <summary>Null while playing; then whether the goal was reached.</summary>
     public bool? Succeeded { get; private set; }
 
     public IReadOnlyList<string> Milestones => _milestones;
 
-    protected override void Awake() => Host.DontDestroyOnLoad(GameObject);
+    protected override void Awake()
+    {
+        Host.DontDestroyOnLoad(GameObject);
+        _wallStart = wallClock?.GetTimestamp() ?? 0L;
+    }
 
     protected override void Update()
     {
@@ -68,24 +79,34 @@ public sealed class AutoplayBot : Behaviour
             RunTour();
             return;
         }
+        if (_start is not null)
+        {
+            if (_start.Succeeded == false) Finish(false, _start.Summary);
+            else if (Time.UnscaledTime > Limit) Finish(false, $"gave up after {Limit:0} s");
+            return;
+        }
         // Each development scene has its own round: the sandbox's pickups and doors, each table's puzzle.
         if (_scene == SandboxScene.Name)
         {
+            _round = _scene;
             Follow(ref _sandbox, () => new SandboxRun(Host, Milestone), r => r.Run(), r => r.Succeeded, r => r.Summary);
             return;
         }
         if (_scene == ClockHandsScene.Name)
         {
+            _round = _scene;
             Follow(ref _clockHands, () => new ClockHandsRun(Host, Milestone), r => r.Run(), r => r.Succeeded, r => r.Summary);
             return;
         }
         if (_scene == ClockLockScene.Name)
         {
+            _round = _scene;
             Follow(ref _clockLock, () => new ClockLockRun(Host, Milestone), r => r.Run(), r => r.Succeeded, r => r.Summary);
             return;
         }
         if (_scene == BlockPuzzleScene.Name)
         {
+            _round = _scene;
             Follow(ref _blockPuzzle, () => new BlockPuzzleRun(Host, Milestone), r => r.Run(), r => r.Succeeded, r => r.Summary);
             return;
         }
@@ -100,9 +121,12 @@ public sealed class AutoplayBot : Behaviour
             }
             if (!Host.Scenes.HasScene(FirstMap))
             {
-                Finish(false, $"goal '{goal.ToString().ToLowerInvariant()}' needs the maps, and no map scene exists yet");
+                Finish(false, "no map scene exists yet");
                 return;
             }
+            _start = new MenuTour(Host, Milestone);
+            StartRoutine(_start.StartNewGame(UIManager.ins!));
+            return;
         }
         if (Time.UnscaledTime > timeLimit) Finish(false, $"gave up after {timeLimit:0} s");
     }
@@ -177,20 +201,34 @@ public sealed class AutoplayBot : Behaviour
             StartRoutine(routine(run));
         }
         if (outcome(run) is { } done) Finish(done, summary(run));
-        else if (Time.UnscaledTime > timeLimit) Finish(false, $"gave up after {timeLimit:0} s");
+        else if (Time.UnscaledTime > Limit) Finish(false, $"gave up after {Limit:0} s");
     }
+
+    private float Limit => _start is not null ? mapTimeLimit : timeLimit;
 
     private void Milestone(string what)
     {
         _milestones.Add(what);
-        output(string.Format(CultureInfo.InvariantCulture, "[{0,6:0.0} s] {1}", Time.UnscaledTime, what));
+        Say(what);
     }
 
+    private void Say(string what) => output(string.Format(CultureInfo.InvariantCulture, "[{0,6:0.0} s] {1}", Time.UnscaledTime, what));
+
+    /// <summary>
+    /// The last line: the goal and, on a failure, why. A development scene's round stands for the goal there. Game time is
+    /// the game's own clock, frozen popups included; wall time is the host's real clock. A reached goal's summary comes
+    /// the line before.
+    /// </summary>
     private void Finish(bool reached, string why)
     {
         Succeeded = reached;
-        output(string.Format(CultureInfo.InvariantCulture, "autoplay: {0} ({1}) after {2:0.0} s, {3} milestones",
-            reached ? "goal reached" : "goal not reached", why, Time.UnscaledTime, _milestones.Count));
+        if (reached) Say(why);
+        string target = _round ?? goal.ToString().ToLowerInvariant();
+        double wall = wallClock is { } clock ? clock.GetElapsedTime(_wallStart).TotalSeconds : Time.UnscaledTime;
+        var outcome = reached ? $"reached {target}" : $"did not reach {target} ({why})";
+        output(string.Format(CultureInfo.InvariantCulture, "autoplay: {0} after {1:0.0} s of game time in {2:0.0} s", outcome, Time.UnscaledTime, wall));
         Host.Quit();
     }
+
+
 }

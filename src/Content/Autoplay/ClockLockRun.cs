@@ -35,13 +35,38 @@ public sealed class ClockLockRun(GameHost host, Action<string> milestone)
     public IEnumerator Run()
     {
         yield return _skills.WaitUntilPlaying(10f);
-        if (host.FindObjectOfType<ClockLockCatalog>()?.table is not { } table || _skills.Failure is not null)
+        var catalog = host.FindObjectOfType<ClockLockCatalog>();
+        if (catalog?.table is not { } table || _skills.Failure is not null)
         {
             Fail(_skills.Failure ?? "the scene has no clock-lock table");
             yield break;
         }
+        yield return Play(table, StandPoint);
+        if (Succeeded is not null) yield break;
+        int opened = 0;
+        foreach (var door in catalog.doors)
+        {
+            yield return _skills.WalkTo(door.Transform.Position with { Y = 0f, Z = ClockLockScene.DoorZ - 5f });
+            if (_skills.Failure is { } w) { Fail(w); yield break; }
+            yield return _skills.Tap(door);
+            yield return WaitFor(() => door.Tag == PreConstsTag.TAG_UNTAGGED, 3f);
+            if (door.Tag != PreConstsTag.TAG_UNTAGGED) { Fail("a prison door stayed shut after the win"); yield break; }
+            opened++;
+            milestone("opened a prison door");
+        }
+        _skills.Stop();
+        Summary = $"solved the clock lock and opened {opened} prison doors";
+        Succeeded = true;
+    }
+
+    /// <summary>
+    /// The table: walks to <paramref name="stand"/>, taps it, drags every piece to its slot, turns each upright and
+    /// waits for the player's view after the win. A failure ends the run (<see cref="Succeeded"/> false).
+    /// </summary>
+    public IEnumerator Play(ClockLockTablePrefab.Table table, Vector3 stand)
+    {
         var logic = table.Logic;
-        yield return _skills.WalkTo(StandPoint);
+        yield return _skills.WalkTo(stand);
         if (_skills.Failure is { } walk) { Fail(walk); yield break; }
         yield return _skills.Tap(logic);
         if (_skills.Failure is { } tap) { Fail(tap); yield break; }
@@ -76,21 +101,7 @@ public sealed class ClockLockRun(GameHost host, Action<string> milestone)
         milestone($"won the clock lock ({logic.LitEdges()} edges lit)");
 
         yield return _skills.WaitUntilPlaying(6f);
-        if (_skills.Failure is { } back) { Fail(back); yield break; }
-        int opened = 0;
-        foreach (var door in host.FindObjectOfType<ClockLockCatalog>()!.doors)
-        {
-            yield return _skills.WalkTo(door.Transform.Position with { Y = 0f, Z = ClockLockScene.DoorZ - 5f });
-            if (_skills.Failure is { } w) { Fail(w); yield break; }
-            yield return _skills.Tap(door);
-            yield return WaitFor(() => door.Tag == PreConstsTag.TAG_UNTAGGED, 3f);
-            if (door.Tag != PreConstsTag.TAG_UNTAGGED) { Fail("a prison door stayed shut after the win"); yield break; }
-            opened++;
-            milestone("opened a prison door");
-        }
-        _skills.Stop();
-        Summary = $"solved the clock lock and opened {opened} prison doors";
-        Succeeded = true;
+        if (_skills.Failure is { } back) Fail(back);
     }
 
     /// <summary>Presses on the piece, moves the finger over to the slot a frame at a time and lets go there.</summary>

@@ -29,23 +29,15 @@ public sealed class MenuTour(GameHost host, Action<string> milestone)
             Fail("there is no interface");
             yield break;
         }
-        yield return Tap(ui.homeUI!.GameObject, "NewGame", "started a new game");
-        if (Succeeded is not null) yield break;
-        yield return WaitFor(() => ui.introUI!.GameObject.ActiveSelf || ui.gamePlay!.GameObject.ActiveSelf, "the game to open");
-        if (ui.introUI!.GameObject.ActiveSelf)
-        {
-            yield return WaitFor(() => ui.introUI.m_btnSkipAll is { Interactable: true }, "the intro's skip button");
-            yield return Tap(ui.introUI.GameObject, "Skip", "skipped the story pages");
-        }
-        yield return WaitFor(() => ui.gamePlay!.GameObject.ActiveSelf && host.Time.TimeScale > 0f, "the gameplay screen");
+        yield return StartNewGame(ui);
         yield return Tap(ui.gamePlay!.GameObject, "Pause", "paused");
         yield return WaitFor(() => host.Time.TimeScale == 0f, "game time to stop");
         yield return Tap(PopupManager.ins!.pausePopup!.GameObject, "Resume", "resumed");
         yield return WaitFor(() => host.Time.TimeScale == 1f && !PopupManager.ins.pausePopup.GameObject.ActiveSelf, "the pause to close");
         yield return Tap(ui.gamePlay.GameObject, "Pause", "paused again");
         yield return Tap(PopupManager.ins.pausePopup.GameObject, "Home", "went back home");
-        yield return WaitFor(() => ui.homeUI.GameObject.ActiveSelf, "the home screen");
-        yield return Tap(ui.homeUI.GameObject, "Settings", "opened the settings");
+        yield return WaitFor(() => ui.homeUI!.GameObject.ActiveSelf, "the home screen");
+        yield return Tap(ui.homeUI!.GameObject, "Settings", "opened the settings");
         yield return WaitFor(() => PopupManager.ins.settingsPopup!.GameObject.ActiveSelf, "the settings to open");
         yield return Tap(PopupManager.ins.settingsPopup!.GameObject, "Close", "closed the settings");
         yield return WaitFor(() => !PopupManager.ins.settingsPopup.GameObject.ActiveSelf, "the settings to close");
@@ -63,6 +55,19 @@ public sealed class MenuTour(GameHost host, Action<string> milestone)
         if (Succeeded is not null) yield break;
         Summary = "toured the menus";
         Succeeded = true;
+    }
+
+    /// <summary>From the home screen: taps "new game", skips the story pages when they show, and waits for play to begin.</summary>
+    public IEnumerator StartNewGame(UIManager ui)
+    {
+        yield return Tap(ui.homeUI!.GameObject, "NewGame", "started a new game");
+        yield return WaitFor(() => ui.introUI!.GameObject.ActiveSelf || ui.gamePlay!.GameObject.ActiveSelf, "the game to open");
+        if (Succeeded is null && ui.introUI!.GameObject.ActiveSelf)
+        {
+            yield return WaitFor(() => ui.introUI.m_btnSkipAll is { Interactable: true }, "the intro's skip button");
+            yield return Tap(ui.introUI.GameObject, "Skip", "skipped the story pages");
+        }
+        yield return WaitFor(() => ui.gamePlay!.GameObject.ActiveSelf && host.Time.TimeScale > 0f, "the gameplay screen");
     }
 
     /// <summary>Waits for the named button under <paramref name="root"/> to be usable, then presses and releases it over it.</summary>

@@ -40,7 +40,8 @@ public sealed class AutoplayBotTests : IDisposable
         Assert.Equal("Vietnamese", PrefsSave.SAVE_Name_Languages);
         Assert.True(UIManager.ins!.gamePlay!.GameObject.ActiveSelf);
         Assert.Equal(1f, t.Time.TimeScale);
-        Assert.StartsWith("autoplay: goal reached", _lines[^1]);
+        Assert.Matches(@"^autoplay: reached home after \d+\.\d s of game time in \d+\.\d s$", _lines[^1]);
+        Assert.Single(_lines, l => l.StartsWith("autoplay:", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -52,6 +53,6 @@ public sealed class AutoplayBotTests : IDisposable
         var bot = AddBot(t, goal);
         t.StepUntil(() => bot.Succeeded is not null, 30f);
         Assert.False(bot.Succeeded);
-        Assert.StartsWith("autoplay: goal not reached", _lines[^1]);
+        Assert.Matches($@"^autoplay: did not reach {goal.ToString().ToLowerInvariant()} \(.+\) after \d+\.\d s of game time in \d+\.\d s$", _lines[^1]);
     }
 }
