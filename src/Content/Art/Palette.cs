@@ -38,6 +38,17 @@ public static class Palette
     public static readonly Color FigureHat = Color.FromHex("#E8453C");
     public static readonly Color FigureShoe = Color.FromHex("#5B3A8E");
 
+    public static readonly Color CompanionDress = Color.FromHex("#F0609E");
+    public static readonly Color CompanionHair = Color.FromHex("#E0702E");
+    public static readonly Color CompanionTights = Color.FromHex("#FFF0F4");
+    public static readonly Color CompanionShoe = Color.FromHex("#C8283C");
+
+    public static readonly Color ChaserFur = Color.FromHex("#4B2E83");
+    public static readonly Color ChaserBelly = Color.FromHex("#9A7AD6");
+    public static readonly Color ChaserHorn = Color.FromHex("#F1E3C6");
+    public static readonly Color ChaserEye = Color.FromHex("#C6FF3D");
+    public static readonly Color ChaserMouth = Color.FromHex("#24123A");
+
     public static readonly Color GiftPaper = Color.FromHex("#D94F8A");
     public static readonly Color GiftRibbon = Color.FromHex("#FFD45C");
     public static readonly Color SparkleStart = Color.FromHex("#FFF3B0");

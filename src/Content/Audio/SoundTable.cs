@@ -10,7 +10,7 @@ public static class SoundTable
         "Jump", "JumpingCushion", "LoseScreen", "LowerTheDoorRoomCircle", "NotificationPopup", "OffSnowMaker",
         "OpenCompartmentDoorAbove", "OpenDoor", "OpenGiftBox", "OpenLockDoorCompleteArrangeClock", "PickItem",
         "RotArangeClock", "RotArangeClockCorrect", "RotRoomCircle", "RotSteeringWheel", "RotationFaceBubbleRoom",
-        "SnowballRollIntoPlayer", "SpikeAttackPlayer", "Step", "WinScreen", "Wipers", "Wrong",
+        "SnowballRollIntoPlayer", "SpikeAttackPlayer", "Step", "WinScreen", "Wipers", "Wrong", "BrixStep",
     ];
 
     public const float MusicVolume = 0.5f;
@@ -23,6 +23,8 @@ public static class SoundTable
     {
         ["BGWindySnow"] = 0.4f,
         ["Step"] = 0.45f,
+        // Full strength only when the chaser is on top of the player; its footsteps scale down from here with distance.
+        ["BrixStep"] = 1f,
         ["RotArangeClock"] = 0.6f,
         ["ClockwiseRotation"] = 0.6f,
         ["RotRoomCircle"] = 0.65f,

@@ -32,21 +32,36 @@ public static class CabinetPrefab
     /// <param name="treasure">Hidden in the lower compartment until its sequence offers it; starts hidden and untagged.</param>
     public static Cabinet Create(GameHost host, Transform? parent, Vector3 at, float yaw, int neededKind, GameObject treasure)
     {
-        var root = Parts.Pivot(host, "Cabinet", parent, at, new Vector3(0f, yaw, 0f));
-        var wood = Parts.Paint("CabinetWood", Palette.ToyBlue);
-        var trim = Parts.Paint("CabinetTrim", Palette.ToyWhite);
-        var body = Parts.Mesh(host, "Body", root.Transform, MeshFactory.Box(new Vector3(Width, Height, Depth)), wood, new Vector3(0f, Height / 2f, 0f));
-        body.AddComponent(new BoxCollider { Size = new Vector3(Width, Height, Depth) });
-        Parts.Mesh(host, "Top", root.Transform, MeshFactory.Box(new Vector3(Width + 0.3f, 0.2f, Depth + 0.3f)), trim, new Vector3(0f, Height + 0.1f, 0f));
-
-        var drawer = Drawer(host, root.Transform, trim);
+        var (root, trim) = Body(host, "Cabinet", parent, at, yaw, Palette.ToyBlue);
+        var drawer = Drawer(host, root.Transform, trim, DrawerX);
         var lower = Lower(host, root.Transform, neededKind, treasure);
         return new Cabinet(drawer, lower, drawer.lstAnimMove[0], root);
     }
 
-    private static CompartmentDoor Drawer(GameHost host, Transform root, Material trim)
+    public sealed record Chest(CompartmentDoor Drawer, Transform DrawerTray, GameObject Root);
+
+    /// <summary>The same dresser in another colour with only the drawer, centred on its front.</summary>
+    public static Chest CreateChest(GameHost host, Transform? parent, Vector3 at, float yaw, Color paint)
     {
-        var tray = Parts.Pivot(host, "DrawerTray", root, new Vector3(DrawerX, Height - 0.7f, -Depth / 2f + 0.9f));
+        var (root, trim) = Body(host, "Chest", parent, at, yaw, paint);
+        var drawer = Drawer(host, root.Transform, trim, 0f);
+        return new Chest(drawer, drawer.lstAnimMove[0], root);
+    }
+
+    private static (GameObject Root, Material Trim) Body(GameHost host, string name, Transform? parent, Vector3 at, float yaw, Color paint)
+    {
+        var root = Parts.Pivot(host, name, parent, at, new Vector3(0f, yaw, 0f));
+        var wood = Parts.Paint(name + "Wood", paint);
+        var trim = Parts.Paint("CabinetTrim", Palette.ToyWhite);
+        var body = Parts.Mesh(host, "Body", root.Transform, MeshFactory.Box(new Vector3(Width, Height, Depth)), wood, new Vector3(0f, Height / 2f, 0f));
+        body.AddComponent(new BoxCollider { Size = new Vector3(Width, Height, Depth) });
+        Parts.Mesh(host, "Top", root.Transform, MeshFactory.Box(new Vector3(Width + 0.3f, 0.2f, Depth + 0.3f)), trim, new Vector3(0f, Height + 0.1f, 0f));
+        return (root, trim);
+    }
+
+    private static CompartmentDoor Drawer(GameHost host, Transform root, Material trim, float x)
+    {
+        var tray = Parts.Pivot(host, "DrawerTray", root, new Vector3(x, Height - 0.7f, -Depth / 2f + 0.9f));
         var frontSize = new Vector3(DrawerWidth, 0.9f, 0.2f);
         var front = Parts.Mesh(host, "DrawerFront", tray.Transform, MeshFactory.Box(frontSize), Parts.Paint("DrawerFront", Palette.ToyYellow),
             new Vector3(0f, 0f, -1f));

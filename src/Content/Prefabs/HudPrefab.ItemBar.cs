@@ -7,7 +7,7 @@ namespace ToyEscape.Content.Prefabs;
 
 public static partial class HudPrefab
 {
-    public const int SlotCount = 4;
+    public const int SlotCount = 6;
     public const float SlotSize = 150f;
     public const float SlotSpacing = 168f;
 

@@ -1,11 +1,12 @@
 using ToyEscape.Content.Art;
+using ToyEscape.Content.Scenes;
 using ToyEscape.Game.Hud;
 
 namespace ToyEscape.Content.Prefabs;
 
 /// <summary>
-/// The item bar of each map, by saved map index: which kinds it counts, their icons and starting counts. Until the map
-/// scenes exist every map plays the sandbox, so every entry shows the sandbox's kinds in its kind order.
+/// The item bar of each map, by saved map index: which kinds it counts, their icons and starting counts. Map 1 shows
+/// the toy lobby's kinds; until their scenes exist the other maps play the sandbox and show its kinds in its kind order.
 /// </summary>
 public static class MapItemBars
 {
@@ -15,8 +16,8 @@ public static class MapItemBars
 
     public static List<ItemStartInMap> ForEveryMap(AssetCatalog assets)
     {
-        var bars = new List<ItemStartInMap>();
-        for (int i = 0; i < MapCount; i++)
+        var bars = new List<ItemStartInMap> { Map1Scene.ItemBar(assets) };
+        for (int i = 1; i < MapCount; i++)
         {
             bars.Add(new ItemStartInMap
             {

@@ -1,5 +1,6 @@
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Navigation;
+using ToyEscape.Game.Items;
 using ToyEscape.Game.Player;
 
 namespace ToyEscape.Content.Prefabs;
@@ -7,12 +8,28 @@ namespace ToyEscape.Content.Prefabs;
 /// <summary>Bakes its map's walkable grid for a player-sized agent before the first frame, from every collider but the player's.</summary>
 public sealed class NavGridBaker : Behaviour
 {
+    /// <summary>Colliders on this layer (door wings that open in play) stay out of the bake, so the grid runs through their doorways.</summary>
+    public const int OpeningLayer = 10;
+
     public NavGridSettings? settings;
 
     public NavGrid? Grid { get; private set; }
 
     protected override void Start()
     {
-        if (settings is not null) Grid = NavGridPhysics.Bake(Host, settings, ~(1 << GameLayers.Player));
+        if (settings is not null) Grid = NavGridPhysics.Bake(Host, settings, ~(1 << GameLayers.Player) & ~(1 << OpeningLayer));
+    }
+
+    /// <summary>Puts a door's own object and everything it moves on <see cref="OpeningLayer"/>; its frame stays solid in the bake.</summary>
+    public static void MarkOpening(Items door)
+    {
+        SetLayer(door.GameObject);
+        foreach (var moved in door.lstAnimMove) SetLayer(moved.GameObject);
+    }
+
+    private static void SetLayer(GameObject go)
+    {
+        go.Layer = OpeningLayer;
+        foreach (var child in go.Transform.Children) SetLayer(child.GameObject);
     }
 }

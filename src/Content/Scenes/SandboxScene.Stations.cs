@@ -91,7 +91,7 @@ public static partial class SandboxScene
         stations.Add(swing, new Vector3(-16f, 0f, GalleryZ - 7f));
         stations.Add(prison, new Vector3(-4f, 0f, GalleryZ - 7f));
         stations.Add(sliding, new Vector3(10f, 0f, GalleryZ - 7f));
-        gallery.GameObject.AddComponent(new SandboxKeyLock { door = prison, keyKind = KindKey });
+        gallery.GameObject.AddComponent(new KeyLock { door = prison, keyKind = KindKey });
 
         // Wall pieces between the door frames, leaving each doorway (frame width plus posts) open.
         (float From, float To)[] pieces = [(-HalfWidth, -18.5f), (-13.5f, -6.5f), (-1.5f, 6.5f), (13.5f, HalfWidth)];

@@ -8,7 +8,7 @@ public static class SceneCatalog
     /// <summary>The names <see cref="RegisterAll"/> registers, known before any service starts.</summary>
     public static readonly IReadOnlyList<string> Names =
     [
-        BootScene.Name, LoadingScene.Name, InGameScene.Name, DemoScene.Name, SandboxScene.Name, ScreenGalleryScene.Name, ClockHandsScene.Name, ClockLockScene.Name, BlockPuzzleScene.Name,
+        BootScene.Name, LoadingScene.Name, InGameScene.Name, DemoScene.Name, SandboxScene.Name, ScreenGalleryScene.Name, ClockHandsScene.Name, ClockLockScene.Name, BlockPuzzleScene.Name, Map1Scene.Name,
     ];
 
     public static void RegisterAll(GameContext ctx)
@@ -23,5 +23,6 @@ public static class SceneCatalog
         scenes.Register(ClockHandsScene.Name, _ => ClockHandsScene.Build(ctx));
         scenes.Register(ClockLockScene.Name, _ => ClockLockScene.Build(ctx));
         scenes.Register(BlockPuzzleScene.Name, _ => BlockPuzzleScene.Build(ctx));
+        scenes.Register(Map1Scene.Name, _ => Map1Scene.Build(ctx));
     }
 }

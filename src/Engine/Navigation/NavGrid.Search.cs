@@ -35,9 +35,18 @@ public sealed partial class NavGrid
             path.Finish(NavMeshPathStatus.Invalid);
             return false;
         }
-        int reached = Search(start, goal);
         var startPoint = PointIn(start, from);
-        var endPoint = reached == goal ? PointIn(goal, to) : CellCentre(reached % Width, reached / Width);
+        // In the open the way is the straight line: no search (a chaser asks for one every physics step).
+        var goalPoint = PointIn(goal, to);
+        if (HasLineOfSight(startPoint, goalPoint))
+        {
+            path.Add(startPoint);
+            if (Vector3.DistanceSquared(startPoint, goalPoint) > 1e-8f) path.Add(goalPoint);
+            path.Finish(NavMeshPathStatus.Complete);
+            return true;
+        }
+        int reached = Search(start, goal);
+        var endPoint = reached == goal ? goalPoint : CellCentre(reached % Width, reached / Width);
         CollectCells(reached);
         PullString(startPoint, endPoint, path);
         path.Finish(reached == goal ? NavMeshPathStatus.Complete : NavMeshPathStatus.Partial);

@@ -66,6 +66,17 @@ public class AudioManager : Behaviour
 
     public void StopAllSoundSpeech() => ForEach(audioSourceSpeech, s => s.Stop());
 
+    /// <summary>The named music loops playing now (names starting "BG"), to be played again after an interruption.</summary>
+    public void CollectPlayingMusic(List<string> into)
+    {
+        into.Clear();
+        foreach (var sound in sounds)
+        {
+            if (sound is { loop: true } && sound.name.StartsWith("BG", StringComparison.Ordinal) && SourceOf(sound, audioSourceOncePlay) is { IsPlaying: true })
+                into.Add(sound.name);
+        }
+    }
+
     /// <summary>Stops the named sounds only; music, speech and the click go on.</summary>
     public void StopAllSound() => ForEach(audioSourceOncePlay, s => s.Stop());
 

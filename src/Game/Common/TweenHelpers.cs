@@ -1,5 +1,6 @@
 using System.Numerics;
 using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Tweens;
 
 namespace ToyEscape.Game.Common;
@@ -62,6 +63,15 @@ public static class TweenHelpers
         t.LocalMoveTo(localPosition, duration);
         t.LocalRotateTo(localEuler, duration);
         t.ScaleTo(scale, duration).OnComplete(Wrap(completion));
+    }
+
+    /// <summary>Turns about the vertical axis, linearly, to face <paramref name="target"/>; nothing when standing on it.</summary>
+    public static void TurnToFaceFlat(this Transform t, Vector3 target, float duration)
+    {
+        var flat = target - t.Position;
+        flat.Y = 0f;
+        if (flat.LengthSquared() < 1e-8f) return;
+        t.RotateTo(Angles.LookRotation(flat, Vector3.UnitY), duration).SetEase(Ease.Linear);
     }
 
     private static Action Wrap(Action? callback) => () => callback?.Invoke();

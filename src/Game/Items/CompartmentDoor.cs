@@ -109,12 +109,7 @@ public class CompartmentDoor : Items
         SetTagObject(m_mouth, PreConstsTag.TAG_ITEMS);
     }
 
-    private void ChangeCam(bool toPlayer, Action done)
-    {
-        if (GameController.ins is { } game && m_camLookDoorUnder is not null)
-            game.ChangeCam(m_camLookDoorUnder, toPlayer, CamBlendSeconds, done);
-        else done();
-    }
+    private void ChangeCam(bool toPlayer, Action done) => CameraSwitch.Change(m_camLookDoorUnder, toPlayer, CamBlendSeconds, done);
 
     /// <summary>Waits for a tween to finish; a missing part is skipped at once.</summary>
     private static WaitUntil Tween(Tween? tween) => new(() => tween is null || !tween.IsActive);

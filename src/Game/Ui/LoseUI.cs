@@ -8,9 +8,13 @@ namespace ToyEscape.Game.Ui;
 /// <summary>The lose screen: silence, the lose jingle, and the offer to revive (for a video unless ads are off) or go home.</summary>
 public class LoseUI : UIControl
 {
+    // The map's music is silenced with everything else; a revive picks it up again.
+    private readonly List<string> _musicBeforeLoss = new();
+
     protected override void OnEnable()
     {
         var audio = AudioManager.ins;
+        audio?.CollectPlayingMusic(_musicBeforeLoss);
         audio?.StopBackGroundIngame();
         audio?.StopAllSound();
         audio?.StopAllSoundSpeech();
@@ -35,7 +39,10 @@ public class LoseUI : UIControl
 
     public void ShowRewardsRevive()
     {
-        AudioManager.ins?.Click();
+        var audio = AudioManager.ins;
+        audio?.Click();
+        audio?.StopOther("LoseScreen");
+        foreach (var music in _musicBeforeLoss) audio?.PlayOther(music);
         AnalyticsLog.ins?.LogEvent("CHECK_REVIVE_" + (PrefsSave.SAVE_LEVEL_GAME + 1));
         UIManager.ins?.gamePlay?.ShowUI();
         GameController.ins?.PlayAgain();

@@ -43,16 +43,4 @@ public sealed class AutoplayBotTests : IDisposable
         Assert.Matches(@"^autoplay: reached home after \d+\.\d s of game time in \d+\.\d s$", _lines[^1]);
         Assert.Single(_lines, l => l.StartsWith("autoplay:", StringComparison.Ordinal));
     }
-
-    [Theory]
-    [InlineData(AutoplayGoal.Map)]
-    [InlineData(AutoplayGoal.Game)]
-    public void A_goal_beyond_the_home_screen_fails_honestly_while_no_map_exists(AutoplayGoal goal)
-    {
-        var t = _game.Boot("en-US");
-        var bot = AddBot(t, goal);
-        t.StepUntil(() => bot.Succeeded is not null, 30f);
-        Assert.False(bot.Succeeded);
-        Assert.Matches($@"^autoplay: did not reach {goal.ToString().ToLowerInvariant()} \(.+\) after \d+\.\d s of game time in \d+\.\d s$", _lines[^1]);
-    }
 }

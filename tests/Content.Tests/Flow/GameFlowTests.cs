@@ -27,22 +27,27 @@ public sealed class GameFlowTests : IDisposable
         return t;
     }
 
+    public static TheoryData<int, string, Vector3> SavedMaps => new()
+    {
+        { 0, Map1Scene.Name, Map1Scene.SpawnPoint },
+        { 2, SandboxScene.Name, SandboxScene.SpawnPoint },
+        { 7, SandboxScene.Name, SandboxScene.SpawnPoint },
+    };
+
     [Theory]
-    [InlineData(0)]
-    [InlineData(2)]
-    [InlineData(7)]
-    public void Continuing_any_saved_map_plays_the_sandbox_until_the_maps_exist_and_puts_the_player_at_its_spawn(int saved)
+    [MemberData(nameof(SavedMaps))]
+    public void Continuing_a_saved_map_plays_its_scene_or_the_sandbox_until_it_exists_and_puts_the_player_at_its_spawn(int saved, string scene, Vector3 spawn)
     {
         var t = Home();
         PrefsSave.SAVE_LEVEL_GAME = saved;
         GameController.ins!.LoadGame();
         t.StepUntil(() => UIManager.ins!.gamePlay!.GameObject.ActiveSelf, 5f);
 
-        Assert.Equal(SandboxScene.Name, t.Host.Scenes.ActiveSceneName);
+        Assert.Equal(scene, t.Host.Scenes.ActiveSceneName);
         var controller = GameController.ins;
         Assert.NotNull(controller.mapController);
         Assert.True(controller.playerController!.GameObject.ActiveSelf);
-        Assert.True(Vector3.Distance(SandboxScene.SpawnPoint, controller.playerController.Transform.Position) < 1f);
+        Assert.True(Vector3.Distance(spawn, controller.playerController.Transform.Position) < 1f);
         Assert.Equal(saved, PrefsSave.SAVE_LEVEL_GAME);
     }
 }

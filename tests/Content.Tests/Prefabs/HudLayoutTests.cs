@@ -21,7 +21,7 @@ public sealed class HudLayoutTests : IDisposable
     /// <summary>Everything a player must be able to see and press, none hiding another.</summary>
     private static readonly string[] Separate =
     [
-        "Slot0", "Slot1", "Slot2", "Slot3", "Speech", "Jump", "PickAndRelease", "Drop", "Use", "Pause", "SpeedBoost",
+        "Slot0", "Slot1", "Slot2", "Slot3", "Slot4", "Slot5", "Speech", "Jump", "PickAndRelease", "Drop", "Use", "Pause", "SpeedBoost",
         "HideHud", "SpeedActive", "Notification", "DropTutorial", "Crosshair", BannerStandIn,
     ];
 

@@ -25,8 +25,12 @@ public sealed class FlowFixture : IDisposable
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "toyescape-tests", Guid.NewGuid().ToString("N"));
 
-    public FlowFixture(int maps = 3, int mapMax = 3)
+    private readonly Action<GameHost, GameObject>? _mapExtras;
+
+    /// <param name="mapExtras">Builds more of each map scene under its root, after the fixture's own parts.</param>
+    public FlowFixture(int maps = 3, int mapMax = 3, Action<GameHost, GameObject>? mapExtras = null)
     {
+        _mapExtras = mapExtras;
         Services = new FreshServices();
         Test = new TestHost();
         AnalyticsPath = Path.Combine(_folder, AnalyticsLog.FileName);
@@ -155,6 +159,7 @@ public sealed class FlowFixture : IDisposable
         kill.AddComponent(new BoxCollider { Size = new Vector3(2f, 4f, 2f), IsTrigger = true });
         kill.AddComponent<DeadZone>();
         h.CreateObject("lever", root.Transform);
+        _mapExtras?.Invoke(h, root);
     }
 
     private static Transform Point(GameHost h, GameObject root, string name, Vector3 at, float yaw)

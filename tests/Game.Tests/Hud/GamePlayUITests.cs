@@ -25,8 +25,21 @@ public class GamePlayUITests
         Assert.Equal(0, b);
         f.Test.StepSeconds(0.2f);
         Assert.Equal(1, b);
-        f.Test.StepSeconds(5f);
+        f.Test.StepSeconds(GamePlayUI.LingerSeconds - 0.5f);
         Assert.Equal(0, a);
+        Assert.True(f.LineB.ActiveSelf);
+        Assert.True(f.Hud.m_panelTextSpeech!.ActiveSelf);
+        f.Test.StepSeconds(1f);
+        Assert.False(f.Hud.m_panelTextSpeech.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_chained_line_is_not_taken_down_by_the_linger_of_the_line_before()
+    {
+        using var f = new HudFixture();
+        f.Hud.UpdateTextSpeech("A", () => f.Hud.UpdateTextSpeech("B"));
+        // A finished at 3 s and B runs to 5 s: a linger of A would take B down at 6 s, B's own only at 8 s.
+        f.Test.StepSeconds(3f + GamePlayUI.LingerSeconds + 0.3f);
         Assert.True(f.LineB.ActiveSelf);
         Assert.True(f.Hud.m_panelTextSpeech!.ActiveSelf);
     }

@@ -47,6 +47,24 @@ public sealed class ResultScreenTests
     }
 
     [Fact]
+    public void A_revive_plays_the_map_music_that_the_loss_silenced_and_a_return_home_does_not()
+    {
+        using var f = new ScreensFixture();
+        f.Ads.Ads.checkNotShowAds = true;
+        f.Audio.PlayOther("BGMMap1");
+        f.Ui.loseUI!.ShowUI();
+        Assert.False(f.Audio.CheckIfTheSoundIsOn("BGMMap1"));
+
+        f.Ui.loseUI.Revive();
+        Assert.True(f.Audio.CheckIfTheSoundIsOn("BGMMap1"));
+        Assert.False(f.Audio.CheckIfTheSoundIsOn("LoseScreen"));
+
+        f.Ui.loseUI.ShowUI();
+        f.Ui.loseUI.NoThanks();
+        Assert.False(f.Audio.CheckIfTheSoundIsOn("BGMMap1"));
+    }
+
+    [Fact]
     public void With_ads_on_revive_waits_for_the_whole_video_and_an_early_close_keeps_the_lose_screen()
     {
         using var f = new ScreensFixture();

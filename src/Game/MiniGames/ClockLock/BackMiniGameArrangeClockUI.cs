@@ -9,5 +9,10 @@ public class BackMiniGameArrangeClockUI : Behaviour
 
     protected override void OnEnable() => m_tableClock = Host.FindObjectOfType<TableClockLock>();
 
-    public void BackMiniGame() => m_tableClock?.ExitCamMiniGame(true);
+    /// <summary>Once the lock is won its celebration flies the view back itself; a press then would leave twice and
+    /// make the won table selectable again.</summary>
+    public void BackMiniGame()
+    {
+        if (m_tableClock is { m_winMiniGame: false } table) table.ExitCamMiniGame(true);
+    }
 }

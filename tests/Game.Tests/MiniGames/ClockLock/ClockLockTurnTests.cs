@@ -168,6 +168,25 @@ public sealed class ClockLockTurnTests : IDisposable
     }
 
     [Fact]
+    public void The_back_button_during_the_win_celebration_leaves_once_and_the_won_table_stays_unselectable()
+    {
+        var back = _f.T.Build(h => h.CreateObject("panel").AddComponent<BackMiniGameArrangeClockUI>());
+        var edges = _f.T.Build(h => Enumerable.Range(0, 24).Select(i => h.CreateObject("edge" + i).AddComponent(new CheckClockLockCollider())).ToList());
+        _f.Table.m_lstCheckClockLockCollider.AddRange(edges);
+        ToTurningStage();
+        foreach (var e in edges) e.m_checkCorrect = true;
+        _f.Table.CheckCorrectRotClockLock();
+
+        _f.T.StepSeconds(0.5f);
+        back.BackMiniGame();
+        _f.T.StepSeconds(TableClockLock.CelebrationSeconds + TableClockLock.CamSeconds + 0.5f);
+
+        Assert.False(_f.CloseUp.ActiveSelf);
+        Assert.Equal(1, _f.CompanionChecks);
+        Assert.Equal(PreConstsTag.TAG_UNTAGGED, _f.Table.Tag);
+    }
+
+    [Fact]
     public void Leaving_with_the_back_button_mid_puzzle_and_coming_back_resumes_where_the_player_left_off()
     {
         _f.Table.Tag = PreConstsTag.TAG_ITEMS;

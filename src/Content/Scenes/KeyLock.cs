@@ -4,8 +4,8 @@ using ToyEscape.Game.Items;
 
 namespace ToyEscape.Content.Scenes;
 
-/// <summary>In the sandbox the prison door's lock gives way once the player has found a key.</summary>
-public sealed class SandboxKeyLock : Behaviour
+/// <summary>A prison door whose lock gives way once the player holds a key of its kind (the sandbox, the toy lobby).</summary>
+public sealed class KeyLock : Behaviour
 {
     public Door? door;
     public int keyKind;

@@ -1,0 +1,100 @@
+using System.Numerics;
+using ToyEscape.Content.Art;
+using ToyEscape.Content.Prefabs;
+using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Maths;
+using ToyEscape.Engine.Rendering;
+
+namespace ToyEscape.Content.Scenes;
+
+public static partial class Map1Scene
+{
+    public static readonly Vector3 BenchPoint = new(-HallHalfWidth + 1.4f, 0f, -40f);
+
+    /// <summary>The lobby's furnishing: rugs under the tables, shelves of toys, towers of blocks, balls, bunting, lamps and motes of dust in the light.</summary>
+    private static void BuildLobby(GameHost host, AssetCatalog assets, Transform map)
+    {
+        var lobby = Parts.Pivot(host, "Furnishing", map, Vector3.Zero).Transform;
+        BuildLights(host, assets, lobby);
+        (Vector3 At, float Radius, Color Colour)[] rugs =
+        [
+            (ClockHandsPoint + new Vector3(0f, 0.02f, -1f), 7f, Palette.Rug),
+            (ClockLockPoint + new Vector3(0f, 0.02f, -1.5f), 6.5f, Color.FromHex("#9AD0F5")),
+            (BlockTablePoint + new Vector3(0f, 0.02f, -1.5f), 6.5f, Color.FromHex("#B9E4A8")),
+            (TrainPoint + new Vector3(0f, 0.02f, 0f), 6.5f, Color.FromHex("#FFE08A")),
+            (new Vector3(0f, 0.02f, -42f), 6f, Color.FromHex("#F7B2C4")),
+        ];
+        foreach (var (at, radius, colour) in rugs)
+        {
+            Parts.Mesh(host, "Rug", lobby, MeshFactory.Cylinder(radius, 0.04f, 48), Parts.Paint("Rug" + colour.R, colour), at);
+            Parts.Mesh(host, "RugRim", lobby, MeshFactory.Torus(radius, 0.12f, 48, 6), Parts.Paint("RugRim", Palette.ToyWhite), at + new Vector3(0f, 0.02f, 0f));
+        }
+
+        // A shelf faces -z before its turn: those on the back wall keep it, the west wall's turn to +x, the east walls' to -x.
+        Map1Toys.Shelf(host, lobby, new Vector3(-8.5f, 0f, LobbyBack - 0.9f), 0f, 6f);
+        Map1Toys.Shelf(host, lobby, new Vector3(15f, 0f, LobbyBack - 0.9f), 0f, 10f);
+        Map1Toys.Shelf(host, lobby, new Vector3(-HalfWidth + 0.9f, 0f, -16f), -90f, 10f);
+        Map1Toys.Shelf(host, lobby, new Vector3(HalfWidth - 0.9f, 0f, 11f), 90f, 8f);
+        Map1Toys.Shelf(host, lobby, new Vector3(HallHalfWidth - 0.9f, 0f, -44f), 90f, 8f);
+
+        (Vector3 At, int Count, float Size, int Colour)[] towers =
+        [
+            (new(6f, 0f, -23f), 4, 1.6f, 0), (new(-32f, 0f, -18f), 3, 1.8f, 2), (new(-36f, 0f, -26f), 5, 1.5f, 4), (new(24f, 0f, -26f), 3, 1.6f, 1),
+            (new(-14f, 0f, 16f), 2, 2f, 3), (new(8f, 0f, -48f), 3, 1.4f, 5), (new(28.5f, 0f, 27f), 4, 1.4f, 2),
+        ];
+        foreach (var (at, count, size, colour) in towers) Map1Toys.BlockTower(host, lobby, at, count, size, colour);
+        (Vector3 At, float Radius, int Colour)[] balls =
+        [
+            (new(-30f, 0f, -24f), 1.8f, 1), (new(18f, 0f, 12f), 1.4f, 0), (new(-6f, 0f, 24f), 2.2f, 3), (new(30f, 0f, -6f), 1.2f, 2),
+            (new(-9f, 0f, -50f), 1.2f, 4), (new(-36f, 0f, 0.5f), 1.1f, 5),
+        ];
+        foreach (var (at, radius, colour) in balls) Map1Toys.Ball(host, lobby, at, radius, colour);
+
+        for (int i = 0; i < 4; i++)
+        {
+            float z = -22f + i * 14f;
+            Map1Toys.Bunting(host, lobby, new Vector3(-HalfWidth + 0.5f, 15f, z), new Vector3(HalfWidth - 0.5f, 15f, z + 6f), 2.5f, 22, 2.2f);
+        }
+        Map1Toys.Bunting(host, lobby, new Vector3(-HallHalfWidth + 0.5f, 10.5f, -36f), new Vector3(HallHalfWidth - 0.5f, 10.5f, -36f), 1.2f, 10, 1.4f);
+        Map1Toys.Bench(host, lobby, BenchPoint, -90f, 5f);
+        Parts.MarkStatic(lobby.GameObject);
+        BuildMotes(host, lobby);
+    }
+
+    /// <summary>
+    /// Three warm pendants over the tables (with the bubble room's lamp the four lights the renderer takes) and standing
+    /// lamps whose glow is their own.
+    /// </summary>
+    private static void BuildLights(GameHost host, AssetCatalog assets, Transform lobby)
+    {
+        foreach (var over in new[] { ClockLockPoint, ClockHandsPoint, BlockTablePoint })
+            PendantLamp.Create(host, lobby, over with { Y = LobbyHeight } + new Vector3(0f, 0f, -3f), 0.3f, 30f);
+        foreach (var at in new[] { new Vector3(-HallHalfWidth + 2f, 0f, -52f), new Vector3(HallHalfWidth - 2f, 0f, -52f), new Vector3(-37f, 0f, -28f), new Vector3(22f, 0f, 27f) })
+        {
+            var lamp = FloorLamp.Create(host, assets, at);
+            lamp.Transform.SetParent(lobby);
+            lamp.Transform.LocalScale = new Vector3(3f);
+            lamp.GetComponentInChildren<Light>()!.Enabled = false;
+        }
+    }
+
+    /// <summary>Golden dust drifting slowly in the light over the lobby.</summary>
+    private static void BuildMotes(GameHost host, Transform lobby)
+    {
+        var emitter = Parts.Pivot(host, "Motes", lobby, new Vector3(0f, 7f, 0f)).AddComponent<ParticleEmitter>();
+        var settings = ParticlePresets.FrozenSparkle();
+        settings.Space = SimulationSpace.World;
+        settings.Rate = 14f;
+        settings.MaxParticles = 90;
+        settings.SpawnExtents = new Vector3(34f, 6f, 26f);
+        settings.MinLifetime = 5f;
+        settings.MaxLifetime = 8f;
+        settings.MinSpeed = 0.05f;
+        settings.MaxSpeed = 0.25f;
+        settings.StartSize = 0.12f;
+        settings.EndSize = 0.05f;
+        settings.StartColor = Palette.SparkleStart;
+        settings.EndColor = Palette.Sunbeam.WithAlpha(0f);
+        emitter.Settings = settings;
+    }
+}

@@ -1,0 +1,42 @@
+using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Physics;
+using ToyEscape.Game.Audio;
+using ToyEscape.Game.Flow;
+using ToyEscape.Game.Triggers;
+using ToyEscape.Game.Ui;
+
+namespace ToyEscape.Game.Companion;
+
+/// <summary>Where the companion wakes up and greets the player; the volume switches itself off, so it greets once.</summary>
+public class BoxColliderTaviSpeech : Behaviour, ITriggerHandler
+{
+    public const string MusicMap = "BGMMap1";
+    public const string MusicLobby = "BGMToyLobby";
+    public const string AnimStandUp = "StandUp";
+
+    public static readonly IReadOnlyList<string> GreetingLines = Array.AsReadOnly(
+    [
+        "Map1_Text1_OHHELLO",
+        "Map1_Text1_BUTITSOKAY",
+        "Map1_Text1_IHAVETOFINISH",
+        "Map1_Text1_IFYOUHELP",
+    ]);
+
+    public SetAnimTavi? m_setAnimTavi;
+    public string m_nameReward = "";
+
+    protected override void OnEnable() => AudioManager.ins?.PlayOther(MusicMap);
+
+    public void OnTriggerEnter(Collider other)
+    {
+        // A second player collider in the same step must not greet twice.
+        if (!PlayerTag.IsPlayer(other) || !GameObject.ActiveSelf) return;
+        m_setAnimTavi?.PlayAnimTavi(AnimStandUp);
+        var audio = AudioManager.ins;
+        audio?.StopOther(MusicMap);
+        audio?.PlayOther(MusicLobby);
+        GameObject.SetActive(false);
+        if (MapController.ins is { } map && !map.GetCanShowPop(m_nameReward)) map.SetShowPop(m_nameReward, true);
+        UIManager.ins?.gamePlay?.UpdateTextSpeechChain(GreetingLines);
+    }
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using ToyEscape.Content.Art;
+using ToyEscape.Content.Prefabs;
+using ToyEscape.Content.Scenes;
+using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Localization;
+using ToyEscape.Engine.Navigation;
+using ToyEscape.Engine.Physics;
+using ToyEscape.Engine.Storage;
+using ToyEscape.Game.Flow;
+using ToyEscape.Game.Items;
+using ToyEscape.Game.MiniGames;
+using ToyEscape.Game.Triggers;
+using ToyEscape.Game.Ui;
+using ToyEscape.TestKit;
+
+namespace ToyEscape.Content.Tests.Scenes;
+
+/// <summary>The toy lobby opened on its own, as `--scene Map1` does, on a manual clock.</summary>
+public sealed class Map1SceneTests : IDisposable
+{
+    private readonly GameFixture _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    private TestHost Open(int seed = 3)
+    {
+        Directory.CreateDirectory(_game.DataDir);
+        DataFolder.Current = _game.DataDir;
+        GameSettings.Current = new GameSettings();
+        PreferenceStore.Current = new PreferenceStore();
+        LocalizationSystem.Current = LocalizationSystem.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Localization"));
+        UIManager.ins = null;
+        var t = new TestHost(seed: seed, frameSeconds: 0.02f);
+        GameBoot.Configure(t.Host, new LaunchChoices(), platform: null);
+        t.Host.Scenes.LoadSceneNow(Map1Scene.Name);
+        t.StepSeconds(0.2f);
+        return t;
+    }
+
+    private static Map1Catalog Catalog(TestHost t) => t.Host.FindObjectOfType<Map1Catalog>(true)!;
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(11)]
+    public void Every_step_of_the_route_stands_on_floor_the_grid_reaches_from_the_spawn(int seed)
+    {
+        var t = Open(seed);
+        var grid = NavMesh.GetActiveGrid(t.Host)!;
+        var spawn = GameController.ins!.mapController!.spawnPlayer!.Position;
+        var path = new NavMeshPath();
+        foreach (var step in Catalog(t).route)
+        {
+            Assert.True(grid.SamplePosition(step.Stand, out var onGrid) && Vector2.Distance(Flat(onGrid), Flat(step.Stand)) < grid.CellSize,
+                $"{step.What}: {step.Stand} is not on walkable floor");
+            Assert.True(NavMesh.CalculatePath(t.Host, spawn, step.Stand, NavMesh.AllAreas, path) && path.Status == NavMeshPathStatus.Complete,
+                $"{step.What}: no way from the spawn to {step.Stand}");
+        }
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(11)]
+    [InlineData(40)]
+    public void The_route_takes_exactly_the_clock_pieces_the_clock_lacks_and_every_other_item_is_there_or_revealed_by_an_earlier_step(int seed)
+    {
+        var t = Open(seed);
+        var route = Catalog(t).route;
+        var clock = t.Host.FindObjectOfType<ClockHandsCatalog>(true)!.table!.Clock;
+        var lacking = clock.m_lstRandomFindAdjust.Take(clock.m_numberClockTimeInClock).Select(k => clock.m_lstClockTimePick[k]).ToHashSet();
+        Assert.Equal(lacking.Count, clock.m_numberClockTimeInClock);
+        Assert.Equal(lacking, route.Select(s => s.Item).OfType<ButtonClock>().Select(b => b.GameObject).ToHashSet());
+
+        for (int i = 0; i < route.Count; i++)
+        {
+            var step = route[i];
+            if (step.Kind == Map1StepKind.Walk) continue;
+            Assert.True(step.Item is { IsAlive: true }, $"step {i} ({step.What}) has no item");
+            if (step.Item!.GameObject.ActiveInHierarchy) continue;
+            bool revealed = route.Take(i).Any(s => s.Item is CompartmentDoor { m_mouth: { } inside } && inside == step.Item.GameObject);
+            Assert.True(revealed, $"step {i} ({step.What}) is hidden and no earlier step reveals it");
+        }
+    }
+
+    [Fact]
+    public void The_clock_lock_table_has_its_24_edge_volumes_in_12_pairs()
+    {
+        var t = Open();
+        var edges = t.Host.FindObjectOfType<ClockLockCatalog>(true)!.table!.Edges;
+        Assert.Equal(24, edges.Count);
+        Assert.All(edges.GroupBy(e => e.m_numberCheck), pair => Assert.Equal(2, pair.Count()));
+    }
+
+    [Fact]
+    public void The_hints_are_unique_each_has_a_card_and_every_volume_and_item_names_one_of_them()
+    {
+        var t = Open();
+        var hints = GameController.ins!.mapController!.lstNamePopupMapShow.Select(h => h.namePop).ToList();
+        Assert.Equal(hints.Count, hints.Distinct().Count());
+        Assert.All(hints, h => Assert.Contains(h, IconPainter.HintNames));
+
+        var named = new List<(string Who, string Hint)>();
+        named.AddRange(t.Host.FindObjectsOfType<BoxColliderSetNameShowPop>(true).Select(v => (v.Name, v.m_namePop)));
+        named.AddRange(t.Host.FindObjectsOfType<BoxColliderShowPop>(true).SelectMany(v => new[] { (v.Name, v.m_namePopShow), (v.Name, v.m_namePopStop) }));
+        named.AddRange(t.Host.FindObjectsOfType<ShowPopColliderTrigger>(true).Select(v => (v.Name, v.m_namePop)));
+        named.AddRange(t.Host.FindObjectsOfType<Items>(true).Select(i => (i.Name, i.nameReward)));
+        foreach (var (who, hint) in named.Where(n => n.Hint.Length > 0)) Assert.True(hints.Contains(hint), $"{who} names '{hint}', which the map does not list");
+        Assert.Contains(named, n => n.Hint == Map1Scene.HintKey);
+    }
+
+    [Fact]
+    public void Every_kill_volume_lies_below_the_floor_under_an_open_drop()
+    {
+        var t = Open();
+        var grid = NavMesh.GetActiveGrid(t.Host)!;
+        var zones = t.Host.FindObjectsOfType<DeadZone>(true);
+        Assert.NotEmpty(zones);
+        foreach (var zone in zones)
+        {
+            var box = zone.GetComponent<BoxCollider>()!;
+            var centre = zone.Transform.Position + box.Center;
+            float top = centre.Y + box.Size.Y / 2f;
+            Assert.True(top < 0f, $"{zone.Name} reaches up to {top}, above the floor");
+            int open = 0;
+            for (float x = centre.X - box.Size.X / 2f + 0.5f; x < centre.X + box.Size.X / 2f; x += 1f)
+            {
+                for (float z = centre.Z - box.Size.Z / 2f + 0.5f; z < centre.Z + box.Size.Z / 2f; z += 1f)
+                {
+                    var (cx, cz) = grid.CellOf(new Vector3(x, 0f, z));
+                    if (!grid.IsWalkable(cx, cz)) open++;
+                }
+            }
+            Assert.True(open > 0, $"{zone.Name} lies under solid floor only");
+        }
+    }
+
+    [Fact]
+    public void The_item_bar_shows_the_maps_kinds_with_their_starting_counts()
+    {
+        var t = Open();
+        var map = GameController.ins!.mapController!;
+        var hud = UIManager.ins!.gamePlay!;
+        int shown = hud.m_lstObjItems.Count(o => o.ActiveSelf);
+        Assert.Equal(map.itemsInMaps.Count, shown);
+        for (int k = 0; k < shown; k++) Assert.Equal(map.NumberCurrentItems(k).ToString(), hud.m_lstTxtItemsPick[k].Value);
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+}
