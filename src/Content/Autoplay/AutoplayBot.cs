@@ -42,9 +42,13 @@ public sealed class AutoplayBot : Behaviour
     private BlockPuzzleRun? _blockPuzzle;
     private MenuTour? _tour;
     private MenuTour? _start;
+    private Map1Run? _map1;
     private ClockLockRun? _clockLock;
     private long _wallStart;
     private string? _round;
+    private double _videoAskedAt = -1;
+    private bool _videoWatched;
+    private bool _noVideoSaid;
 
     /// <summary>Null while playing; then whether the goal was reached.</summary>
     public bool? Succeeded { get; private set; }
@@ -79,10 +83,20 @@ public sealed class AutoplayBot : Behaviour
             RunTour();
             return;
         }
+        if (_start?.Succeeded == false)
+        {
+            Finish(false, _start.Summary);
+            return;
+        }
+        // The map's run goes on while the next map loads: it ends when the finished map has been counted.
+        if (_map1 is not null || _scene == FirstMap)
+        {
+            Follow(ref _map1, () => new Map1Run(Host, Milestone), r => r.Run(), Map1Outcome, Map1Summary);
+            return;
+        }
         if (_start is not null)
         {
-            if (_start.Succeeded == false) Finish(false, _start.Summary);
-            else if (Time.UnscaledTime > Limit) Finish(false, $"gave up after {Limit:0} s");
+            if (Time.UnscaledTime > Limit) Finish(false, $"gave up after {Limit:0} s");
             return;
         }
         // Each development scene has its own round: the sandbox's pickups and doors, each table's puzzle.
@@ -144,20 +158,58 @@ public sealed class AutoplayBot : Behaviour
         return true;
     }
 
-    /// <summary>Goes on from a hint popup with its continue button, once the card is up and its button shown.</summary>
+    /// <summary>
+    /// Answers a hint popup once its card is up: on a map, the first time with ads on, through the rewarded video (its
+    /// card is then watched to the end); otherwise, and when no video comes, with the continue button.
+    /// </summary>
     private bool AnswerHintPopup()
     {
-        if (PopupManager.ins?.itemRewardsPopup is not { } popup || !popup.GameObject.ActiveInHierarchy) return false;
+        if (PopupManager.ins?.itemRewardsPopup is not { } popup || !popup.GameObject.ActiveInHierarchy)
+        {
+            // The popup closed on its own after the video was asked for: the reward was granted.
+            if (_videoAskedAt >= 0)
+            {
+                _videoAskedAt = -1;
+                _videoWatched = true;
+                Milestone("watched the hint popup's rewarded video: a speed boost");
+            }
+            return false;
+        }
         foreach (var panel in popup.m_arrPopupRewards)
         {
             var button = panel.popup?.Transform.Find("Continue")?.GameObject;
             if (button is not { ActiveInHierarchy: true, RectTransform: { } rect }) continue;
             if (Host.Tweens.IsTweening(popup.Transform) || Host.Tweens.IsTweening(panel.popup!.Transform)) return true;
+            if (_map1 is not null && !_videoWatched && ChooseVideo(panel.popup!, popup.GetNamePopup())) return true;
             TapAt(rect);
             Milestone($"went on from the hint popup '{popup.GetNamePopup()}'");
             return true;
         }
         return true;
+    }
+
+    /// <summary>True while the video path is being taken; false to go on with the continue button instead.</summary>
+    private bool ChooseVideo(GameObject panel, string name)
+    {
+        if (ManagerAds.ins is not { checkNotShowAds: false })
+        {
+            if (!_noVideoSaid) Milestone("ads are off: the hint popup has no video path, so the bot goes on with continue");
+            _noVideoSaid = true;
+            return false;
+        }
+        if (_videoAskedAt < 0)
+        {
+            if (panel.Transform.Find("Reward")?.GameObject is not { ActiveInHierarchy: true, RectTransform: { } reward }) return false;
+            TapAt(reward);
+            _videoAskedAt = Time.UnscaledTime;
+            Milestone($"asked the hint popup '{name}' for its rewarded video");
+            return true;
+        }
+        // A video that was not filled answers at once and leaves the popup up: continue, and try again next time.
+        if (Time.UnscaledTime - _videoAskedAt < 1.0) return true;
+        Milestone("no rewarded video was ready");
+        _videoAskedAt = -1;
+        return false;
     }
 
     /// <summary>Taps the drop tutorial away once it may be closed, as a player clicks it.</summary>
@@ -204,7 +256,16 @@ public sealed class AutoplayBot : Behaviour
         else if (Time.UnscaledTime > Limit) Finish(false, $"gave up after {Limit:0} s");
     }
 
-    private float Limit => _start is not null ? mapTimeLimit : timeLimit;
+    private float Limit => _start is not null || _map1 is not null ? mapTimeLimit : timeLimit;
+
+    /// <summary>Map 1 is the goal "map"; the goal "game" needs map 2 as well, which the bot cannot play yet.</summary>
+    private bool? Map1Outcome(Map1Run run) => run.Succeeded == true && goal == AutoplayGoal.Game ? false : run.Succeeded;
+
+    private string Map1Summary(Map1Run run)
+    {
+        if (run.Succeeded != true || goal != AutoplayGoal.Game) return run.Summary;
+        return Host.Scenes.HasScene("Map2") ? "finished map 1 but has no round for map 2" : "finished map 1, and there is no Map2 scene yet";
+    }
 
     private void Milestone(string what)
     {

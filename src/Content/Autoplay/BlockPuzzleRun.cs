@@ -67,7 +67,12 @@ public sealed class BlockPuzzleRun(GameHost host, Action<string> milestone)
         foreach (var slot in table.Slots)
         {
             if (slot.m_checkPlaced || slot.m_dragBlockPuzzle is not { } block) continue;
-            yield return Drag(block, slot);
+            for (int attempt = 0; attempt < ClockLockRun.Attempts && !block.m_canDrag; attempt++)
+            {
+                yield return _skills.WaitUntilUnfrozen();
+                yield return Drag(block, slot);
+            }
+            if (!block.m_canDrag) Fail($"block {block.m_idBlock} did not snap into its slot");
             if (Succeeded is not null) yield break;
             _placed++;
             milestone($"placed block {block.m_idBlock}");
@@ -114,7 +119,6 @@ public sealed class BlockPuzzleRun(GameHost host, Action<string> milestone)
         }
         Input.SetPointer(FingerId, to, false);
         yield return null;
-        if (!block.m_canDrag) Fail($"block {block.m_idBlock} did not snap into its slot");
     }
 
     private static Vector2 Screen(Camera camera, Vector3 world)

@@ -68,8 +68,12 @@ public sealed class ClockHandsRun(GameHost host, Action<string> milestone)
                 Fail($"no collected piece fits slot {Hour(slot.GetIdShadowClockLock())}");
                 yield break;
             }
-            yield return Drag(piece.Transform.Position, slot.Transform.Position);
-            yield return Frames(6);
+            for (int attempt = 0; attempt < ClockLockRun.Attempts && !slot.m_checkLocationCorrect; attempt++)
+            {
+                yield return _skills.WaitUntilUnfrozen();
+                yield return Drag(piece.Transform.Position, slot.Transform.Position);
+                yield return Frames(6);
+            }
             if (!slot.m_checkLocationCorrect)
             {
                 Fail($"piece {Hour(piece.m_idBlock)} did not stay in its slot");
@@ -150,10 +154,17 @@ public sealed class ClockHandsRun(GameHost host, Action<string> milestone)
     private IEnumerator Turn(TableAdjustClockTime clock)
     {
         var at = Screen(clock.Transform.TransformPoint(new Vector3(1.9f, 1.15f, 0f)));
-        Input.SetPointer(FingerId, at, true);
         double until = host.Time.UnscaledTime + 15f;
         while (!clock.m_winMiniGame && host.Time.UnscaledTime < until)
         {
+            // A popup in front would take the hold: let go until it has gone, then press again.
+            if (!_skills.Unfrozen)
+            {
+                Input.SetPointer(FingerId, at, false);
+                yield return _skills.WaitUntilUnfrozen();
+                until += 1f;
+                continue;
+            }
             Input.SetPointer(FingerId, at, true);
             yield return null;
         }

@@ -23,6 +23,9 @@ public sealed class ClockLockRun(GameHost host, Action<string> milestone)
     /// <summary>Frames a drag takes from the piece to its slot; a hand takes about half a second.</summary>
     public const int DragFrames = 24;
 
+    /// <summary>Tries of a drag or a click that a popup may have swallowed.</summary>
+    public const int Attempts = 3;
+
     public static readonly Vector3 StandPoint = new(0f, 0f, -1f);
 
     private readonly BotSkills _skills = new(host);
@@ -77,7 +80,12 @@ public sealed class ClockLockRun(GameHost host, Action<string> milestone)
         foreach (var piece in table.Pieces)
         {
             var slot = table.Slots.First(s => s.idNotNumberNumber == piece.m_idBlock);
-            yield return Drag(piece, slot);
+            // A hint popup that freezes the game mid-drag takes the press: the drag is tried again once it is gone.
+            for (int attempt = 0; attempt < Attempts && piece.m_shadowClockLock != slot; attempt++)
+            {
+                yield return _skills.WaitUntilUnfrozen();
+                yield return Drag(piece, slot);
+            }
             if (piece.m_shadowClockLock != slot) { Fail($"piece {piece.m_idBlock} did not land on its slot"); yield break; }
             milestone($"placed clock-lock piece {piece.m_idBlock}");
         }
@@ -91,7 +99,11 @@ public sealed class ClockLockRun(GameHost host, Action<string> milestone)
             for (int i = 0; i < taps && !logic.m_winMiniGame; i++)
             {
                 int before = piece.m_angleRotCorrect;
-                yield return Turn(piece);
+                for (int attempt = 0; attempt < Attempts && piece.m_angleRotCorrect == before; attempt++)
+                {
+                    yield return _skills.WaitUntilUnfrozen();
+                    yield return Turn(piece);
+                }
                 if (piece.m_angleRotCorrect == before) { Fail($"a click on piece {piece.m_idBlock} did not turn it"); yield break; }
             }
             if (!logic.m_winMiniGame) milestone($"turned clock-lock piece {piece.m_idBlock} upright in {taps} clicks ({logic.LitEdges()} edges lit)");

@@ -70,8 +70,11 @@ public sealed class MenuTour(GameHost host, Action<string> milestone)
         yield return WaitFor(() => ui.gamePlay!.GameObject.ActiveSelf && host.Time.TimeScale > 0f, "the gameplay screen");
     }
 
-    /// <summary>Waits for the named button under <paramref name="root"/> to be usable, then presses and releases it over it.</summary>
-    private IEnumerator Tap(GameObject root, string buttonName, string done)
+    /// <summary>
+    /// Waits for the named button under <paramref name="root"/> to be usable, then presses and releases it over it. A
+    /// button that never shows ends the round as failed.
+    /// </summary>
+    public IEnumerator Tap(GameObject root, string buttonName, string done)
     {
         if (Succeeded is not null) yield break;
         // A sponsor card in front takes every tap; the bot closes it first.
