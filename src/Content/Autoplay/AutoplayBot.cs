@@ -46,6 +46,7 @@ public sealed class AutoplayBot : Behaviour
     private ClockLockRun? _clockLock;
     private long _wallStart;
     private string? _round;
+    private Action<string>? _milestone;
     private double _videoAskedAt = -1;
     private bool _videoWatched;
     private bool _noVideoSaid;
@@ -91,7 +92,7 @@ public sealed class AutoplayBot : Behaviour
         // The map's run goes on while the next map loads: it ends when the finished map has been counted.
         if (_map1 is not null || _scene == FirstMap)
         {
-            Follow(ref _map1, () => new Map1Run(Host, Milestone), r => r.Run(), Map1Outcome, Map1Summary);
+            Follow(ref _map1, static (h, m) => new Map1Run(h, m));
             return;
         }
         if (_start is not null)
@@ -103,25 +104,25 @@ public sealed class AutoplayBot : Behaviour
         if (_scene == SandboxScene.Name)
         {
             _round = _scene;
-            Follow(ref _sandbox, () => new SandboxRun(Host, Milestone), r => r.Run(), r => r.Succeeded, r => r.Summary);
+            Follow(ref _sandbox, static (h, m) => new SandboxRun(h, m));
             return;
         }
         if (_scene == ClockHandsScene.Name)
         {
             _round = _scene;
-            Follow(ref _clockHands, () => new ClockHandsRun(Host, Milestone), r => r.Run(), r => r.Succeeded, r => r.Summary);
+            Follow(ref _clockHands, static (h, m) => new ClockHandsRun(h, m));
             return;
         }
         if (_scene == ClockLockScene.Name)
         {
             _round = _scene;
-            Follow(ref _clockLock, () => new ClockLockRun(Host, Milestone), r => r.Run(), r => r.Succeeded, r => r.Summary);
+            Follow(ref _clockLock, static (h, m) => new ClockLockRun(h, m));
             return;
         }
         if (_scene == BlockPuzzleScene.Name)
         {
             _round = _scene;
-            Follow(ref _blockPuzzle, () => new BlockPuzzleRun(Host, Milestone), r => r.Run(), r => r.Succeeded, r => r.Summary);
+            Follow(ref _blockPuzzle, static (h, m) => new BlockPuzzleRun(h, m));
             return;
         }
         if (!_home && UIManager.ins is { homeUI: { } home } && home.GameObject.ActiveInHierarchy)
@@ -231,8 +232,7 @@ public sealed class AutoplayBot : Behaviour
     }
 
     /// <summary>After the home screen, the round of the menus; the goal counts as reached once it is done.</summary>
-    private void RunTour() =>
-        Follow(ref _tour, () => new MenuTour(Host, Milestone), r => r.Run(), r => r.Succeeded, r => r.Succeeded == true ? "reached the home screen and " + r.Summary : r.Summary);
+    private void RunTour() => Follow(ref _tour, static (h, m) => new MenuTour(h, m));
 
     /// <summary>The sponsor card view, looked up once a scene rather than every frame (it is built with a scene).</summary>
     private SponsorCardView? CardView()
@@ -243,27 +243,29 @@ public sealed class AutoplayBot : Behaviour
         return _cardView = Host.FindObjectOfType<SponsorCardView>(includeInactive: true);
     }
 
-    /// <summary>Starts a scene's own run once and finishes with its outcome.</summary>
-    private void Follow<T>(ref T? run, Func<T> create, Func<T, System.Collections.IEnumerator> routine, Func<T, bool?> outcome, Func<T, string> summary)
-        where T : class
+    /// <summary>Starts a round once and finishes with its outcome. Called every frame: it makes nothing once the round runs.</summary>
+    private void Follow<T>(ref T? run, Func<GameHost, Action<string>, T> create)
+        where T : class, IBotRound
     {
         if (run is null)
         {
-            run = create();
-            StartRoutine(routine(run));
+            run = create(Host, _milestone ??= Milestone);
+            StartRoutine(run.Run());
         }
-        if (outcome(run) is { } done) Finish(done, summary(run));
+        if (run.Succeeded is { } done) Finish(Outcome(run, done), Summary(run, done));
         else if (Time.UnscaledTime > Limit) Finish(false, $"gave up after {Limit:0} s");
     }
 
     private float Limit => _start is not null || _map1 is not null ? mapTimeLimit : timeLimit;
 
     /// <summary>Map 1 is the goal "map"; the goal "game" needs map 2 as well, which the bot cannot play yet.</summary>
-    private bool? Map1Outcome(Map1Run run) => run.Succeeded == true && goal == AutoplayGoal.Game ? false : run.Succeeded;
+    private bool Outcome(IBotRound run, bool done) => done && !(run is Map1Run && goal == AutoplayGoal.Game);
 
-    private string Map1Summary(Map1Run run)
+    private string Summary(IBotRound run, bool done)
     {
-        if (run.Succeeded != true || goal != AutoplayGoal.Game) return run.Summary;
+        if (!done) return run.Summary;
+        if (run is MenuTour) return "reached the home screen and " + run.Summary;
+        if (run is not Map1Run || goal != AutoplayGoal.Game) return run.Summary;
         return Host.Scenes.HasScene("Map2") ? "finished map 1 but has no round for map 2" : "finished map 1, and there is no Map2 scene yet";
     }
 

@@ -15,7 +15,7 @@ namespace ToyEscape.Content.Autoplay;
 /// the close-up presses on each free block, drags it to its slot with a finger and lets go, as a player would. The
 /// scene is read only to know where blocks and slots are.
 /// </summary>
-public sealed class BlockPuzzleRun(GameHost host, Action<string> milestone)
+public sealed class BlockPuzzleRun(GameHost host, Action<string> milestone) : IBotRound
 {
     public const float DragSeconds = 0.9f;
 

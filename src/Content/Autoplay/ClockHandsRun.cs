@@ -17,7 +17,7 @@ namespace ToyEscape.Content.Autoplay;
 /// few frames and lets go, and at last presses and holds on the table until the hour hand stands right. It reads the
 /// scene only to know where the pieces and slots are.
 /// </summary>
-public sealed class ClockHandsRun(GameHost host, Action<string> milestone)
+public sealed class ClockHandsRun(GameHost host, Action<string> milestone) : IBotRound
 {
     /// <summary>A finger of its own: a window's mouse is rewritten from the real mouse every frame.</summary>
     public const int FingerId = 11;

@@ -15,7 +15,7 @@ namespace ToyEscape.Content.Autoplay;
 /// piece with a finger from where it lies to the slot of its id, taps each piece round until it stands straight, and
 /// after the win opens both prison doors. The scene tells it only where pieces and slots are and how far each is turned.
 /// </summary>
-public sealed class ClockLockRun(GameHost host, Action<string> milestone)
+public sealed class ClockLockRun(GameHost host, Action<string> milestone) : IBotRound
 {
     /// <summary>A finger: in a window the real mouse rewrites the mouse pointer every frame.</summary>
     public const int PointerId = 0;

@@ -17,7 +17,7 @@ namespace ToyEscape.Content.Autoplay;
 /// redoing the step it was on; the rest of the route then has to be done before the chaser comes again. It reads the
 /// scene only to know where things are and whether a tap worked.
 /// </summary>
-public sealed class Map1Run(GameHost host, Action<string> milestone)
+public sealed class Map1Run(GameHost host, Action<string> milestone) : IBotRound
 {
     /// <summary>Real seconds a step may wait for its item to become selectable (a scripted scene may reveal it).</summary>
     public const float RevealSeconds = 30f;

@@ -13,7 +13,7 @@ namespace ToyEscape.Content.Autoplay;
 /// the first time), pause and resume, back home, the settings and the language popups, a switch of language, and
 /// continue. Each step is a milestone; a step whose button never shows ends the round as failed.
 /// </summary>
-public sealed class MenuTour(GameHost host, Action<string> milestone)
+public sealed class MenuTour(GameHost host, Action<string> milestone) : IBotRound
 {
     // Long enough for a sponsor card to count down and be closed in front of a step.
     private const float StepSeconds = 25f;

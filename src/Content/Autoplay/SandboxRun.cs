@@ -12,7 +12,7 @@ namespace ToyEscape.Content.Autoplay;
 /// The bot's round of the sandbox: in the scene's own order it walks up to every pickup and door, taps it, and checks
 /// that the pickup was taken or the door opened. Reports each as a milestone and ends with the count.
 /// </summary>
-public sealed class SandboxRun(GameHost host, Action<string> milestone)
+public sealed class SandboxRun(GameHost host, Action<string> milestone) : IBotRound
 {
     private readonly BotSkills _skills = new(host);
 
