@@ -24,6 +24,22 @@ public sealed class GameFixture : IDisposable
 
     public void Dispose() => _world.Dispose();
 
+    /// <summary>Configured like the executable, then straight into <paramref name="scene"/> without the start-up chain, as `--scene` does.</summary>
+    public TestHost OpenScene(string scene, int seed = 3, float frameSeconds = 0.02f)
+    {
+        Directory.CreateDirectory(DataDir);
+        DataFolder.Current = DataDir;
+        GameSettings.Current = new GameSettings();
+        PreferenceStore.Current = new PreferenceStore();
+        LocalizationSystem.Current = LocalizationSystem.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Localization"));
+        UIManager.ins = null;
+        var t = new TestHost(seed: seed, frameSeconds: frameSeconds);
+        GameBoot.Configure(t.Host, new LaunchChoices(), platform: null);
+        t.Host.Scenes.LoadSceneNow(scene);
+        t.StepSeconds(0.2f);
+        return t;
+    }
+
     public TestHost Boot(string culture, string? storedLanguage = null, float adFillRate = 0f, LaunchChoices? choices = null, int? storedLanguageId = null)
     {
         Directory.CreateDirectory(DataDir);

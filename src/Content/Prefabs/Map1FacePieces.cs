@@ -2,7 +2,11 @@ using System.Numerics;
 using ToyEscape.Content.Art;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Maths;
+using ToyEscape.Engine.Physics;
 using ToyEscape.Engine.Rendering;
+using ToyEscape.Game.BubbleRoom;
+using ToyEscape.Game.Items;
+using ToyEscape.Game.Player;
 
 namespace ToyEscape.Content.Prefabs;
 
@@ -12,6 +16,52 @@ namespace ToyEscape.Content.Prefabs;
 /// </summary>
 public static class Map1FacePieces
 {
+    public const int BaseIndex = 0;
+    public const int MouthIndex = 3;
+
+    /// <summary>The piece indices in installing order: the base, the left eye, the right eye, the mouth.</summary>
+    public const int PieceCount = 4;
+
+    /// <summary>The look of piece <paramref name="index"/>, at one unit across the face.</summary>
+    public static GameObject Look(GameHost host, Transform? parent, int index) => index switch
+    {
+        BaseIndex => Base(host, parent),
+        MouthIndex => Mouth(host, parent),
+        _ => Eye(host, parent),
+    };
+
+    /// <summary>Where piece <paramref name="index"/> sits on the face, in face units.</summary>
+    public static Vector3 OnFace(int index) => index switch
+    {
+        BaseIndex => Vector3.Zero,
+        MouthIndex => new Vector3(0f, -0.1f, -0.06f),
+        1 => new Vector3(-0.18f, 0.12f, -0.06f),
+        _ => new Vector3(0.18f, 0.12f, -0.06f),
+    };
+
+    /// <summary>
+    /// A piece to pick up: its look <paramref name="lookScale"/> times the face size, glowing at the edge until taken,
+    /// counted in slot <paramref name="kind"/>. The face and the chaser scene are set by the scene.
+    /// </summary>
+    public static PieceBubbleRoom Pickup(GameHost host, AssetCatalog assets, Transform? parent, Vector3 at, float yaw, int index, float lookScale, int kind)
+    {
+        var root = Parts.Pivot(host, "FacePiece" + index, parent, at, new Vector3(0f, yaw, 0f));
+        root.Tag = PreConstsTag.TAG_ITEMS;
+        var look = Look(host, root.Transform, index);
+        look.Transform.LocalScale = new Vector3(lookScale);
+        float size = lookScale * (index == BaseIndex ? 1.05f : index == MouthIndex ? 0.6f : 0.3f) + 0.3f;
+        var box = root.AddComponent(new BoxCollider { Size = new Vector3(size, size, MathF.Max(0.5f, lookScale * 0.2f)) });
+        var outline = root.AddComponent(new Outline { Color = Palette.SparkleStart, Width = 3f });
+        return root.AddComponent(new PieceBubbleRoom
+        {
+            statusItem = StatusItem.PICK, typeItem = TypeItem.ITEMNUMBER, idNumber = kind, idNotNumberNumber = index, m_mouth = index == MouthIndex,
+            m_actionNext = index == BaseIndex ? ActionNext.LOOKBRIXANNDJESTER : ActionNext.NONE, spriteItem = Icon(assets, index),
+            m_highlightEffect = outline, m_boxCollider = box,
+        });
+    }
+
+    public static Sprite? Icon(AssetCatalog assets, int index) => assets.Sprite(index == MouthIndex ? "Mouth" : "Eye");
+
     public static readonly Color FaceColour = Color.FromHex("#FFD66B");
     public static readonly Color CheekColour = Color.FromHex("#FF9AA8");
 

@@ -106,17 +106,22 @@ public static class Map1Toys
         return bunting;
     }
 
-    /// <summary>A painted bench of <paramref name="width"/> facing -z before <paramref name="yaw"/>, the seat at the companion's knee height.</summary>
-    public static GameObject Bench(GameHost host, Transform parent, Vector3 floor, float yaw, float width)
+    public const float BenchDepth = 1.6f;
+
+    /// <summary>A painted bench of <paramref name="width"/> facing -z before <paramref name="yaw"/>, its seat's top <paramref name="seatTop"/> above the floor.</summary>
+    public static GameObject Bench(GameHost host, Transform parent, Vector3 floor, float yaw, float width, float seatTop)
     {
         var bench = Parts.Pivot(host, "Bench", parent, floor, new Vector3(0f, yaw, 0f));
         var paint = Parts.Paint("BenchPaint", Palette.ToyGreen);
-        var seat = new Vector3(width, 0.3f, 1.6f);
-        Parts.Mesh(host, "Seat", bench.Transform, MeshFactory.Box(seat), paint, new Vector3(0f, 1.3f, 0f));
-        Parts.Mesh(host, "Backrest", bench.Transform, MeshFactory.Box(new Vector3(width, 1.4f, 0.25f)), paint, new Vector3(0f, 2.3f, 0.7f));
+        const float thick = 0.2f;
+        Parts.Mesh(host, "Seat", bench.Transform, MeshFactory.Box(new Vector3(width, thick, BenchDepth)), paint, new Vector3(0f, seatTop - thick / 2f, 0f));
+        Parts.Mesh(host, "Backrest", bench.Transform, MeshFactory.Box(new Vector3(width, 1.4f, 0.25f)), paint, new Vector3(0f, seatTop + 0.8f, BenchDepth / 2f - 0.1f));
         foreach (float x in new[] { -width / 2f + 0.3f, width / 2f - 0.3f })
-            Parts.Mesh(host, "Leg", bench.Transform, MeshFactory.Box(new Vector3(0.3f, 1.2f, 1.4f)), Parts.Paint("BenchLeg", Palette.ToyWhite), new Vector3(x, 0.6f, 0f));
-        bench.AddComponent(new BoxCollider { Size = new Vector3(width, 3f, 1.6f), Center = new Vector3(0f, 1.5f, 0.1f) });
+        {
+            Parts.Mesh(host, "Leg", bench.Transform, MeshFactory.Box(new Vector3(0.3f, seatTop - thick, BenchDepth - 0.2f)), Parts.Paint("BenchLeg", Palette.ToyWhite),
+                new Vector3(x, (seatTop - thick) / 2f, 0f));
+        }
+        bench.AddComponent(new BoxCollider { Size = new Vector3(width, seatTop + 1.5f, BenchDepth), Center = new Vector3(0f, (seatTop + 1.5f) / 2f, 0f) });
         Parts.Ground(bench, width * 0.5f, 0.35f);
         return bench;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Maths;
+using ToyEscape.Engine.Physics;
 using ToyEscape.Engine.Rendering;
 
 namespace ToyEscape.Content.Prefabs;
@@ -26,6 +27,14 @@ public static class Parts
         var go = host.CreateObject(name, parent);
         go.Transform.LocalPosition = localPosition;
         if (localEuler is { } euler) go.Transform.LocalEulerAngles = euler;
+        return go;
+    }
+
+    /// <summary>An empty object with a trigger box of <paramref name="size"/>: a volume that reacts to whoever walks in.</summary>
+    public static GameObject Volume(GameHost host, string name, Transform? parent, Vector3 centre, Vector3 size)
+    {
+        var go = Pivot(host, name, parent, centre);
+        go.AddComponent(new BoxCollider { Size = size, IsTrigger = true });
         return go;
     }
 

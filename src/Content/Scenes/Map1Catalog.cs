@@ -1,5 +1,8 @@
 using System.Numerics;
 using ToyEscape.Engine.Core;
+using ToyEscape.Game.BubbleRoom;
+using ToyEscape.Game.Chasers;
+using ToyEscape.Game.Companion;
 using ToyEscape.Game.MiniGames;
 
 namespace ToyEscape.Content.Scenes;
@@ -11,6 +14,10 @@ namespace ToyEscape.Content.Scenes;
 public sealed class Map1Catalog : Behaviour
 {
     public List<Map1Step> route = new();
+    public FaceBubbleRoom? face;
+    public BrixMovement? chaser;
+    public CheckWinFullMiniGameTavi? celebration;
+    public BoxColliderTaviSpeech? greeting;
     public Vector3 safeSpot;
 
     /// <summary>Steps that only matter while a clock piece is among the missing ones: the piece itself and what it lies in.</summary>

@@ -11,10 +11,10 @@ namespace ToyEscape.Content.Scenes;
 
 public static partial class Map1Scene
 {
-    public const float CorridorHalfGap = 5f;
+    public const float CorridorHalfGap = BridgeHalfWidth;
     public const float CorridorHalfWidth = 8f;
     public const float DoorwayHeight = 9f;
-    public const float BridgeHalfWidth = 3f;
+    public const float BridgeHalfWidth = 3.5f;
     public const float ChasmEnd = 36f;
     public const float ChasmDepth = 12f;
     public const float BubbleRadius = 14f;
@@ -103,11 +103,16 @@ public static partial class Map1Scene
         var bridgeSize = new Vector3(BridgeHalfWidth * 2f, 1f, ChasmEnd - LobbyBack + 1f);
         Parts.Mesh(host, "Bridge", corridor, MeshFactory.Box(bridgeSize), Parts.Paint("BridgeWood", Palette.PlankMid), new Vector3(0f, -0.5f, (LobbyBack + ChasmEnd) / 2f))
             .AddComponent(new BoxCollider { Size = bridgeSize });
+        // A low rail on each side: the pit takes only a player who jumps over it.
         var post = Parts.Paint("BridgePost", Palette.ToyRed);
-        foreach (float x in new[] { -BridgeHalfWidth, BridgeHalfWidth })
+        var rope = Parts.Paint("BridgeRope", Palette.ToyYellow);
+        float railLength = ChasmEnd - LobbyBack;
+        foreach (float x in new[] { -BridgeHalfWidth + 0.2f, BridgeHalfWidth - 0.2f })
         {
-            foreach (float z in new[] { LobbyBack + 0.6f, ChasmEnd - 0.6f })
+            foreach (float z in new[] { LobbyBack + 0.4f, (LobbyBack + ChasmEnd) / 2f, ChasmEnd - 0.4f })
                 Parts.Mesh(host, "BridgePost", corridor, MeshFactory.Cylinder(0.25f, 1.4f, 12), post, new Vector3(x, 0.7f, z));
+            var rail = Parts.Mesh(host, "BridgeRail", corridor, MeshFactory.Box(new Vector3(0.2f, 0.2f, railLength)), rope, new Vector3(x, 1.2f, (LobbyBack + ChasmEnd) / 2f));
+            rail.AddComponent(new BoxCollider { Size = new Vector3(0.4f, 1.4f, railLength), Center = new Vector3(0f, -0.5f, 0f) });
         }
         // The pit: dark walls down to a floor far below, which the kill volume covers.
         Parts.Mesh(host, "PitFloor", corridor, MeshFactory.Box(new Vector3(CorridorHalfWidth * 2f, 0.5f, ChasmEnd - LobbyBack)), dark,
@@ -186,24 +191,7 @@ public static partial class Map1Scene
     }
 
     /// <summary>Soap bubbles drifting up from the floor's star for ever.</summary>
-    private static void BuildBubbles(GameHost host, Transform root)
-    {
-        var emitter = Parts.Pivot(host, "Bubbles", root, new Vector3(0f, 0.3f, 0f)).AddComponent<ParticleEmitter>();
-        var settings = ParticlePresets.FrozenSparkle();
-        settings.Space = SimulationSpace.World;
-        settings.Rate = 10f;
-        settings.MaxParticles = 60;
-        settings.SpawnExtents = new Vector3(8f, 0.2f, 8f);
-        settings.Direction = Vector3.UnitY;
-        settings.SpreadAngle = 15f;
-        settings.MinSpeed = 0.8f;
-        settings.MaxSpeed = 1.6f;
-        settings.MinLifetime = 4f;
-        settings.MaxLifetime = 7f;
-        settings.StartSize = 0.35f;
-        settings.EndSize = 0.5f;
-        settings.StartColor = new Color(0.85f, 0.95f, 1f, 0.7f);
-        settings.EndColor = new Color(1f, 0.8f, 0.95f, 0f);
-        emitter.Settings = settings;
-    }
+    private static void BuildBubbles(GameHost host, Transform root) =>
+        Drift(host, root, "Bubbles", new Vector3(0f, 0.3f, 0f), new Vector3(8f, 0.2f, 8f), 10f, (0.8f, 1.6f), (4f, 7f), (0.35f, 0.5f),
+            new Color(0.85f, 0.95f, 1f, 0.7f), new Color(1f, 0.8f, 0.95f, 0f), spread: 15f);
 }

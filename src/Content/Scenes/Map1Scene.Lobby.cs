@@ -56,9 +56,36 @@ public static partial class Map1Scene
             Map1Toys.Bunting(host, lobby, new Vector3(-HalfWidth + 0.5f, 15f, z), new Vector3(HalfWidth - 0.5f, 15f, z + 6f), 2.5f, 22, 2.2f);
         }
         Map1Toys.Bunting(host, lobby, new Vector3(-HallHalfWidth + 0.5f, 10.5f, -36f), new Vector3(HallHalfWidth - 0.5f, 10.5f, -36f), 1.2f, 10, 1.4f);
-        Map1Toys.Bench(host, lobby, BenchPoint, -90f, 5f);
+        BuildHallDecor(host, lobby);
+        Map1Toys.Bench(host, lobby, BenchPoint, -90f, 5f, CompanionFigure.SeatHeight * CompanionScale);
         Parts.MarkStatic(lobby.GameObject);
         BuildMotes(host, lobby);
+    }
+
+    /// <summary>A rainbow over the doorway into the lobby, windows in the hall's side walls and bright pictures between them.</summary>
+    private static void BuildHallDecor(GameHost host, Transform lobby)
+    {
+        var arch = Parts.Pivot(host, "Rainbow", lobby, new Vector3(0f, 0f, LobbyFront - WallThickness - 0.3f)).Transform;
+        for (int i = 0; i < 5; i++)
+        {
+            float radius = DoorwayHalfWidth + 0.6f + i * 0.7f;
+            Parts.Mesh(host, "Band", arch, MeshFactory.Torus(radius, 0.35f, 48, 8), Parts.Paint("Rainbow" + i, Map1Toys.BrightColour(i)), new Vector3(0f, 2f, 0f),
+                new Vector3(90f, 0f, 0f));
+        }
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var w = WindowPrefab.Create(host, lobby, new Vector3(side * HallHalfWidth, 6.5f, -44f), 6f, 4.5f, 0.4f);
+            w.Transform.LocalEulerAngles = new Vector3(0f, side * 90f, 0f);
+            for (int k = 0; k < 2; k++)
+            {
+                float z = -50f + k * 14f;
+                var frame = Parts.Mesh(host, "Picture", lobby, MeshFactory.Box(new Vector3(0.2f, 3f, 3.6f)), Parts.Paint("PictureFrame", Palette.ToyWhite),
+                    new Vector3(side * (HallHalfWidth - 0.15f), 6f, z));
+                Parts.Mesh(host, "Paint", frame.Transform, MeshFactory.Box(new Vector3(0.1f, 2.4f, 3f)), Parts.Paint("PicturePaint" + k, Map1Toys.BrightColour(k * 3 + (side > 0 ? 1 : 4))),
+                    new Vector3(-side * 0.1f, 0f, 0f));
+                Parts.Mesh(host, "Sun", frame.Transform, MeshFactory.Sphere(0.5f, 16, 10), Parts.Paint("PictureSun", Palette.ToyYellow), new Vector3(-side * 0.2f, 0.4f, 0.6f));
+            }
+        }
     }
 
     /// <summary>
@@ -68,7 +95,7 @@ public static partial class Map1Scene
     private static void BuildLights(GameHost host, AssetCatalog assets, Transform lobby)
     {
         foreach (var over in new[] { ClockLockPoint, ClockHandsPoint, BlockTablePoint })
-            PendantLamp.Create(host, lobby, over with { Y = LobbyHeight } + new Vector3(0f, 0f, -3f), 0.3f, 30f);
+            PendantLamp.Create(host, lobby, over with { Y = LobbyHeight } + new Vector3(0f, 0f, -3f), 0.4f, 42f);
         foreach (var at in new[] { new Vector3(-HallHalfWidth + 2f, 0f, -52f), new Vector3(HallHalfWidth - 2f, 0f, -52f), new Vector3(-37f, 0f, -28f), new Vector3(22f, 0f, 27f) })
         {
             var lamp = FloorLamp.Create(host, assets, at);
@@ -79,22 +106,28 @@ public static partial class Map1Scene
     }
 
     /// <summary>Golden dust drifting slowly in the light over the lobby.</summary>
-    private static void BuildMotes(GameHost host, Transform lobby)
+    private static void BuildMotes(GameHost host, Transform lobby) =>
+        Drift(host, lobby, "Motes", new Vector3(0f, 7f, 0f), new Vector3(34f, 6f, 26f), 14f, (0.05f, 0.25f), (5f, 8f), (0.12f, 0.05f),
+            Palette.SparkleStart, Palette.Sunbeam.WithAlpha(0f));
+
+    /// <summary>Soft particles born anywhere in a box of half-size <paramref name="extents"/>, drifting up within <paramref name="spread"/> degrees, for ever.</summary>
+    private static GameObject Drift(GameHost host, Transform parent, string name, Vector3 at, Vector3 extents, float rate, (float Min, float Max) speed,
+        (float Min, float Max) life, (float Start, float End) size, Color start, Color end, float spread = 180f)
     {
-        var emitter = Parts.Pivot(host, "Motes", lobby, new Vector3(0f, 7f, 0f)).AddComponent<ParticleEmitter>();
+        var go = Parts.Pivot(host, name, parent, at);
         var settings = ParticlePresets.FrozenSparkle();
         settings.Space = SimulationSpace.World;
-        settings.Rate = 14f;
-        settings.MaxParticles = 90;
-        settings.SpawnExtents = new Vector3(34f, 6f, 26f);
-        settings.MinLifetime = 5f;
-        settings.MaxLifetime = 8f;
-        settings.MinSpeed = 0.05f;
-        settings.MaxSpeed = 0.25f;
-        settings.StartSize = 0.12f;
-        settings.EndSize = 0.05f;
-        settings.StartColor = Palette.SparkleStart;
-        settings.EndColor = Palette.Sunbeam.WithAlpha(0f);
-        emitter.Settings = settings;
+        settings.Rate = rate;
+        settings.MaxParticles = (int)(rate * life.Max) + 10;
+        settings.SpawnExtents = extents;
+        settings.Direction = Vector3.UnitY;
+        settings.SpreadAngle = spread;
+        (settings.MinSpeed, settings.MaxSpeed) = speed;
+        (settings.MinLifetime, settings.MaxLifetime) = life;
+        (settings.StartSize, settings.EndSize) = size;
+        settings.StartColor = start;
+        settings.EndColor = end;
+        go.AddComponent<ParticleEmitter>().Settings = settings;
+        return go;
     }
 }

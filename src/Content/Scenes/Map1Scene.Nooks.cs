@@ -38,7 +38,7 @@ public static partial class Map1Scene
         var nooks = Parts.Pivot(host, "Nooks", map, Vector3.Zero).Transform;
         var partitions = Parts.Pivot(host, "Partitions", nooks, Vector3.Zero).Transform;
         var butter = Parts.Paint("Partition", Palette.WallButter);
-        var sky = Parts.Paint("PartitionSky", Color.FromHex("#BFE0F5"));
+        var sky = Parts.Paint("PartitionSky", Color.FromHex("#6CC8EE"));
         var pink = Parts.Paint("PartitionPink", Color.FromHex("#F7C6D9"));
         float doorHalf = DoorPrefab.Width / 2f + 0.5f;
 

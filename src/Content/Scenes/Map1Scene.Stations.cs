@@ -2,8 +2,10 @@ using System.Numerics;
 using ToyEscape.Content.Art;
 using ToyEscape.Content.Prefabs;
 using ToyEscape.Engine.Core;
+using ToyEscape.Game.BubbleRoom;
 using ToyEscape.Game.Items;
 using ToyEscape.Game.MiniGames;
+using ToyEscape.Game.Player;
 
 namespace ToyEscape.Content.Scenes;
 
@@ -42,8 +44,9 @@ public static partial class Map1Scene
         [5] = (new Vector3(-12f, 0f, -24f), new Vector3(-9f, 0f, -21f)),
     };
 
-    /// <summary>What the volumes point at.</summary>
-    private sealed record Landmarks(Transform ClockLockTable, Transform ClockHandsTable);
+    /// <summary>What the companion, the face and the volumes are wired to.</summary>
+    private sealed record Landmarks(ClockLockTablePrefab.Table ClockLock, ClockHandsTablePrefab.Table ClockHands, BlockPuzzleTablePrefab.Table Blocks,
+        CabinetPrefab.Cabinet Cabinet, PieceBubbleRoom Mouth, LobbyDoors Doors);
 
     private static Landmarks BuildStations(GameHost host, GameContext ctx, Transform map, Map1Catalog catalog)
     {
@@ -61,10 +64,13 @@ public static partial class Map1Scene
 
         var chestA = CabinetPrefab.CreateChest(host, map, ChestAPoint, -90f, Palette.ToyYellow);
         var chestB = CabinetPrefab.CreateChest(host, map, ChestBPoint, 180f, Palette.ToyGreen);
-        var mouth = Map1FacePieces.Mouth(host, null);
-        var cabinet = CabinetPrefab.Create(host, map, CabinetPoint, 90f, KindClock, mouth);
-        // The dresser faces -x, so its local x runs along world -z; the chests face +x and +z.
-        var atCabinetDrawer = new Vector3(CabinetPoint.X - 5.6f, 0f, CabinetPoint.Z - CabinetPrefab.DrawerX);
+        // The compartment shows what it hides at a tenth of the nook's scale.
+        var mouth = Map1FacePieces.Pickup(host, assets, null, Vector3.Zero, 0f, Map1FacePieces.MouthIndex, 2.4f, KindFacePiece);
+        var cabinet = CabinetPrefab.Create(host, map, CabinetPoint, 90f, KindClock, mouth.GameObject);
+        // The lower compartment opens only once the face asks for the clock.
+        cabinet.Lower.Tag = PreConstsTag.TAG_UNTAGGED;
+        // The chests face +x and +z.
+        var atCabinetDrawer = CabinetStand(CabinetPrefab.DrawerX);
         var atChestA = ChestAPoint + new Vector3(5f, 0f, 0f);
         var atChestB = ChestBPoint + new Vector3(0f, 0f, 5f);
 
@@ -145,8 +151,11 @@ public static partial class Map1Scene
         Tap(Block(0), FloorBlocks[0].Stand, "the star block by the entrance");
         route.Add(new Map1Step(Map1StepKind.BlockTable, blockTable.Puzzle, BlockTableStand, "the block table"));
         route.Add(new Map1Step(Map1StepKind.ClockHandsTable, clockHands.Clock, ClockHandsStand, "the clock-hands table"));
-        return new Landmarks(clockLock.Logic.Transform, clockHands.Clock.Transform);
+        return new Landmarks(clockLock, clockHands, blockTable, cabinet, mouth, doors);
     }
+
+    /// <summary>In front of the dresser's part at sideways place <paramref name="x"/>: it faces -x, so its local x runs along world -z.</summary>
+    public static Vector3 CabinetStand(float x) => new(CabinetPoint.X - 5.6f, 0f, CabinetPoint.Z - x);
 
     public static readonly Vector3 TicketPoint = new(30f, 2.6f, -25f);
     public static readonly Vector3 TrainPoint = new(-2f, 0f, -12f);

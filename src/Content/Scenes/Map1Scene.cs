@@ -1,6 +1,8 @@
 using System.Numerics;
 using ToyEscape.Content.Prefabs;
+using ToyEscape.Content.Art;
 using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Navigation;
 using ToyEscape.Engine.Rendering;
 using ToyEscape.Game.Flow;
@@ -42,14 +44,20 @@ public static partial class Map1Scene
     {
         var host = ctx.Host;
         PlayroomLight.Apply(host, 60f, 200f, new Vector3(30f, 40f, -30f), new Vector3(50f, 330f, 0f));
+        // The lobby is too big for its lamps to reach every wall: a warmer, lighter ambient keeps the walls the sun misses from going brown.
+        RenderEnvironment.Of(host).AmbientColor = Color.Lerp(Palette.Ambient, Palette.Haze, 0.72f);
         var map = host.CreateObject("Map1");
         BuildRoom(host, map.Transform);
-        BuildBubbleRoom(host, map.Transform);
+        var bubble = BuildBubbleRoom(host, map.Transform);
         BuildLobby(host, ctx.Assets, map.Transform);
         var controller = BuildMapController(host, ctx, map.Transform);
         var catalog = new Map1Catalog { safeSpot = BubbleCentre + new Vector3(0f, 0f, 2f) };
         var landmarks = BuildStations(host, ctx, map.Transform, catalog);
-        BuildVolumes(host, map.Transform, landmarks.ClockLockTable, landmarks.ClockHandsTable);
+        var (companion, greeting, celebration) = BuildCompanion(host, ctx.Assets, map.Transform, landmarks.ClockHands.Clock, landmarks.Blocks.Puzzle, landmarks.ClockLock.Logic);
+        catalog.greeting = greeting;
+        catalog.celebration = celebration;
+        BuildFace(host, ctx.Assets, map.Transform, bubble, landmarks, companion, catalog);
+        BuildVolumes(host, map.Transform, landmarks.ClockLock.Logic.Transform, landmarks.ClockHands.Clock.Transform);
         map.AddComponent(new NavGridBaker
         {
             settings = new NavGridSettings(new Vector3(-HalfWidth, -1f, HallFront), new Vector3(HalfWidth, 10f, BubbleCentre.Z + BubbleRadius + AlcoveDepth + 1f), 1f,

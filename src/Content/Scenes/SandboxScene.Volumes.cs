@@ -20,25 +20,19 @@ public static partial class SandboxScene
     public static readonly Vector3 PlatformStart = new(-25f, 0f, 0f);
     public static readonly Vector3 SpeakerAt = new(22f, 0f, 8f);
 
-    private static GameObject Volume(GameHost host, Transform parent, string name, Vector3 centre, Vector3 size)
-    {
-        var go = Parts.Pivot(host, name, parent, centre);
-        go.AddComponent(new BoxCollider { Size = size, IsTrigger = true });
-        return go;
-    }
 
     private static void BuildVolumes(GameHost host, GameContext ctx, Transform map, Transform key)
     {
         var volumes = Parts.Pivot(host, "Volumes", map, Vector3.Zero).Transform;
-        Volume(host, volumes, "Checkpoint", new Vector3(0f, 2f, -4f), new Vector3(2f * HalfWidth, 4f, 2f))
+        Parts.Volume(host, "Checkpoint", volumes, new Vector3(0f, 2f, -4f), new Vector3(2f * HalfWidth, 4f, 2f))
             .AddComponent(new SpawnAgainPlayer { vtSpawn = 1 });
-        Volume(host, volumes, "ArrowToKey", new Vector3(0f, 2f, -15f), new Vector3(12f, 4f, 2f))
+        Parts.Volume(host, "ArrowToKey", volumes, new Vector3(0f, 2f, -15f), new Vector3(12f, 4f, 2f))
             .AddComponent(new BoxActiveArrowTutorials { m_transTutorial = key });
-        Volume(host, volumes, "ArrowDone", key.Position with { Y = 2f }, new Vector3(8f, 4f, 8f))
+        Parts.Volume(host, "ArrowDone", volumes, key.Position with { Y = 2f }, new Vector3(8f, 4f, 8f))
             .AddComponent(new BoxActiveArrowTutorials { m_hideTutorials = true });
-        var unlock = Volume(host, volumes, "HintUnlock", new Vector3(-14f, 2f, -6f), new Vector3(8f, 4f, 2f));
+        var unlock = Parts.Volume(host, "HintUnlock", volumes, new Vector3(-14f, 2f, -6f), new Vector3(8f, 4f, 2f));
         unlock.AddComponent(new BoxColliderSetNameShowPop { m_namePop = HintName, m_boxCollider = unlock.GetComponent<BoxCollider>() });
-        Volume(host, volumes, "HintNotify", new Vector3(-28f, 2f, -6f), new Vector3(6f, 4f, 6f))
+        Parts.Volume(host, "HintNotify", volumes, new Vector3(-28f, 2f, -6f), new Vector3(6f, 4f, 6f))
             .AddComponent(new ShowPopColliderTrigger { m_namePop = HintName });
         BuildLava(host, volumes);
     }
@@ -52,7 +46,7 @@ public static partial class SandboxScene
         var rim = Parts.Paint("LavaRim", Palette.LampMetal);
         foreach (var (w, d, x, z) in new[] { (size + 0.6f, 0.3f, 0f, size / 2f), (size + 0.6f, 0.3f, 0f, -size / 2f), (0.3f, size, size / 2f, 0f), (0.3f, size, -size / 2f, 0f) })
             Parts.Mesh(host, "Rim", lava, MeshFactory.Box(new Vector3(w, 0.25f, d)), rim, new Vector3(x, 0.12f, z));
-        Volume(host, lava, "KillVolume", new Vector3(0f, 1.5f, 0f), new Vector3(size - 1f, 3f, size - 1f)).AddComponent<DeadZone>();
+        Parts.Volume(host, "KillVolume", lava, new Vector3(0f, 1.5f, 0f), new Vector3(size - 1f, 3f, size - 1f)).AddComponent<DeadZone>();
         var sparks = Parts.Pivot(host, "Embers", lava, new Vector3(0f, 0.1f, 0f)).AddComponent<ParticleEmitter>();
         var settings = ParticlePresets.FrozenSparkle();
         settings.Rate = 18f;
@@ -73,13 +67,13 @@ public static partial class SandboxScene
         var cushion = Parts.Pivot(host, "JumpCushion", map, CushionCentre).Transform;
         Parts.Mesh(host, "Pad", cushion, MeshFactory.Cylinder(2.2f, 0.6f, 32), Parts.Paint("Cushion", Palette.ToyRed), new Vector3(0f, 0.3f, 0f));
         Parts.Mesh(host, "Ring", cushion, MeshFactory.Torus(2.2f, 0.25f, 40, 10), Parts.Paint("CushionRing", Palette.ToyYellow), new Vector3(0f, 0.6f, 0f));
-        Volume(host, cushion, "Bounce", new Vector3(0f, 1.2f, 0f), new Vector3(3.6f, 2f, 3.6f)).AddComponent(new BoxFlyPlayer { m_jumpHeight = 4f });
+        Parts.Volume(host, "Bounce", cushion, new Vector3(0f, 1.2f, 0f), new Vector3(3.6f, 2f, 3.6f)).AddComponent(new BoxFlyPlayer { m_jumpHeight = 4f });
 
         var platform = Parts.Pivot(host, "MovingPlatform", map, PlatformStart).Transform;
         var disc = Parts.Mesh(host, "Disc", platform, MeshFactory.Cylinder(3f, 0.5f, 36), Parts.Paint("Platform", Palette.ToyGreen), new Vector3(0f, 0.25f, 0f));
         disc.AddComponent(new BoxCollider { Size = new Vector3(4.2f, 0.5f, 4.2f) });
         Parts.Mesh(host, "Stripe", platform, MeshFactory.Torus(2.6f, 0.12f, 40, 8), Parts.Paint("PlatformStripe", Palette.ToyWhite), new Vector3(0f, 0.52f, 0f));
-        Volume(host, platform, "Carry", new Vector3(0f, 1.6f, 0f), new Vector3(4f, 2.2f, 4f)).AddComponent(new BoxAddParentPlayer { parentChair = platform });
+        Parts.Volume(host, "Carry", platform, new Vector3(0f, 1.6f, 0f), new Vector3(4f, 2.2f, 4f)).AddComponent(new BoxAddParentPlayer { parentChair = platform });
         platform.LocalMoveZTo(PlatformStart.Z + 12f, 4f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
     }
 
@@ -89,7 +83,7 @@ public static partial class SandboxScene
         figure.Transform.SetParent(map);
         figure.Transform.LocalScale = new Vector3(3f);
         figure.AddComponent(new BoxCollider { Size = new Vector3(0.8f, 1.6f, 0.8f), Center = new Vector3(0f, 0.8f, 0f) });
-        Volume(host, map, "SpeakerVolume", SpeakerAt + new Vector3(0f, 2f, 0f), new Vector3(10f, 4f, 10f))
+        Parts.Volume(host, "SpeakerVolume", map, SpeakerAt + new Vector3(0f, 2f, 0f), new Vector3(10f, 4f, 10f))
             .AddComponent(new SandboxSpeaker { speechKey = SpeechLine });
     }
 }

@@ -21,19 +21,7 @@ public sealed class ClockLockSceneTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private TestHost Open(int seed = 3)
-    {
-        Directory.CreateDirectory(_game.DataDir);
-        DataFolder.Current = _game.DataDir;
-        GameSettings.Current = new GameSettings();
-        PreferenceStore.Current = new PreferenceStore();
-        LocalizationSystem.Current = LocalizationSystem.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Localization"));
-        var t = new TestHost(seed: seed, frameSeconds: 1f / 60f);
-        GameBoot.Configure(t.Host, new LaunchChoices(), platform: null);
-        t.Host.Scenes.LoadSceneNow(ClockLockScene.Name);
-        t.StepSeconds(0.2f);
-        return t;
-    }
+    private TestHost Open(int seed = 3) => _game.OpenScene(ClockLockScene.Name, seed, 1f / 60f);
 
     [Theory]
     [InlineData(1)]

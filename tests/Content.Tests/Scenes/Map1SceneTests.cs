@@ -7,9 +7,11 @@ using ToyEscape.Engine.Localization;
 using ToyEscape.Engine.Navigation;
 using ToyEscape.Engine.Physics;
 using ToyEscape.Engine.Storage;
+using ToyEscape.Game.BubbleRoom;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Items;
 using ToyEscape.Game.MiniGames;
+using ToyEscape.Game.Player;
 using ToyEscape.Game.Triggers;
 using ToyEscape.Game.Ui;
 using ToyEscape.TestKit;
@@ -23,20 +25,7 @@ public sealed class Map1SceneTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    private TestHost Open(int seed = 3)
-    {
-        Directory.CreateDirectory(_game.DataDir);
-        DataFolder.Current = _game.DataDir;
-        GameSettings.Current = new GameSettings();
-        PreferenceStore.Current = new PreferenceStore();
-        LocalizationSystem.Current = LocalizationSystem.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Localization"));
-        UIManager.ins = null;
-        var t = new TestHost(seed: seed, frameSeconds: 0.02f);
-        GameBoot.Configure(t.Host, new LaunchChoices(), platform: null);
-        t.Host.Scenes.LoadSceneNow(Map1Scene.Name);
-        t.StepSeconds(0.2f);
-        return t;
-    }
+    private TestHost Open(int seed = 3) => _game.OpenScene(Map1Scene.Name, seed);
 
     private static Map1Catalog Catalog(TestHost t) => t.Host.FindObjectOfType<Map1Catalog>(true)!;
 
@@ -77,7 +66,10 @@ public sealed class Map1SceneTests : IDisposable
             if (step.Kind == Map1StepKind.Walk) continue;
             Assert.True(step.Item is { IsAlive: true }, $"step {i} ({step.What}) has no item");
             if (step.Item!.GameObject.ActiveInHierarchy) continue;
-            bool revealed = route.Take(i).Any(s => s.Item is CompartmentDoor { m_mouth: { } inside } && inside == step.Item.GameObject);
+            var before = route.Take(i).ToList();
+            bool revealed = before.Any(s => s.Item is CompartmentDoor { m_mouth: { } inside } && inside == step.Item.GameObject)
+                || (step.Item.GameObject == Catalog(t).celebration!.m_faceBubbleRoom
+                    && new[] { Map1StepKind.ClockLockTable, Map1StepKind.ClockHandsTable, Map1StepKind.BlockTable }.All(k => before.Any(s => s.Kind == k)));
             Assert.True(revealed, $"step {i} ({step.What}) is hidden and no earlier step reveals it");
         }
     }
@@ -143,6 +135,28 @@ public sealed class Map1SceneTests : IDisposable
         int shown = hud.m_lstObjItems.Count(o => o.ActiveSelf);
         Assert.Equal(map.itemsInMaps.Count, shown);
         for (int k = 0; k < shown; k++) Assert.Equal(map.NumberCurrentItems(k).ToString(), hud.m_lstTxtItemsPick[k].Value);
+    }
+
+    [Fact]
+    public void The_face_holds_what_its_finale_reads_and_a_count_for_every_piece()
+    {
+        var t = Open();
+        var catalog = Catalog(t);
+        var face = catalog.face!;
+        Assert.True(face.m_lstTargetMoveGemStone.Count >= 4 && face.m_lstMoveCam.Count >= 2 && face.m_lstGemstone.Count >= 3);
+        Assert.All(face.m_lstTargetMoveGemStone.Concat(face.m_lstMoveCam), Assert.NotNull);
+        Assert.Equal(face.m_pieceBubble.Count, face.m_ObjPieceBubbleRoom.Count);
+        var pieces = t.Host.FindObjectsOfType<PieceBubbleRoom>(true);
+        Assert.All(pieces, p => Assert.InRange(p.idNotNumberNumber, 0, face.m_pieceBubble.Count - 1));
+        Assert.Equal(Enumerable.Range(0, face.m_pieceBubble.Count), pieces.Select(p => p.idNotNumberNumber).Order());
+        Assert.Single(pieces, p => p.m_actionNext == ActionNext.LOOKBRIXANNDJESTER && p.idNotNumberNumber == 0);
+        Assert.All(pieces, p => Assert.Same(face, p.m_face));
+        Assert.All(pieces, p => Assert.Equal(face.idNumber, p.idNumber));
+        Assert.Same(catalog.chaser, face.m_brixMovement);
+        Assert.False(face.GameObject.ActiveSelf);
+        Assert.False(catalog.chaser!.GameObject.ActiveSelf);
+        // What the face asks for after its third piece must not be selectable before.
+        Assert.NotEqual(PreConstsTag.TAG_ITEMS, face.m_doorUnderVerenna!.Tag);
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);

@@ -19,21 +19,7 @@ public sealed class SandboxSceneTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    /// <summary>Configured like the executable, then straight into the sandbox without the start-up chain.</summary>
-    private TestHost Open()
-    {
-        Directory.CreateDirectory(_game.DataDir);
-        DataFolder.Current = _game.DataDir;
-        GameSettings.Current = new GameSettings();
-        PreferenceStore.Current = new PreferenceStore();
-        LocalizationSystem.Current = LocalizationSystem.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Localization"));
-        UIManager.ins = null;
-        var t = new TestHost(seed: 3, frameSeconds: 0.02f);
-        GameBoot.Configure(t.Host, new LaunchChoices(), platform: null);
-        t.Host.Scenes.LoadSceneNow(SandboxScene.Name);
-        t.StepSeconds(0.2f);
-        return t;
-    }
+    private TestHost Open() => _game.OpenScene(SandboxScene.Name);
 
     [Fact]
     public void The_bot_takes_every_pickup_and_opens_every_door_through_the_player_input()
