@@ -15,12 +15,13 @@ public sealed class Map1PlaythroughTests
         "PICK_UP_MOUTH_BUBBLE_ROOM", "WIN_LEVEL_001",
     ];
 
-    // Each table's events come before the face base is taken, in the table's own order.
+    // Each table's events come before the face base is taken, in the table's own order; the eyes after the revive.
     private static readonly string[][] TableEvents =
     [
         ["PICK_UP_CLOCK_PIECE_1", "WIN_MINI_GAME_INSTALL_CLOCK", "WIN_MINI_GAME_ROTATE_THE_CLOCK_HANDS", "PICK_UP_FACE_BUBBLE_ROOM"],
         ["PICK_UP_BLOCK_PUZZLE_1", "WIN_MINI_GAME_BLOCK_PUZZLE", "PICK_UP_FACE_BUBBLE_ROOM"],
-        ["CHECK_REVIVE_1", "PICK_UP_EYES_BUBBLE_ROOM_1", "WIN_LEVEL_001"],
+        ["CHECK_REVIVE_1", "PICK_UP_EYES_BUBBLE_ROOM_1", "INSTALL_FACE_BUBBLE_ROOM"],
+        ["CHECK_REVIVE_1", "PICK_UP_EYES_BUBBLE_ROOM_2", "INSTALL_FACE_BUBBLE_ROOM"],
     ];
 
     [Theory]
