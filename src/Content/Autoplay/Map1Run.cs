@@ -31,6 +31,9 @@ public sealed class Map1Run(GameHost host, Action<string> milestone) : IBotRound
     /// <summary>Taps on revive before the bot gives up: without a video to watch, the lose screen stays.</summary>
     public const int ReviveTries = 6;
 
+    /// <summary>Seconds between revive taps: long enough for a video to load.</summary>
+    public const float RetrySeconds = 3f;
+
     private readonly BotSkills _skills = new(host);
     private readonly MenuTour _screens = new(host, milestone);
     private Map1Catalog? _catalog;
@@ -241,9 +244,12 @@ public sealed class Map1Run(GameHost host, Action<string> milestone) : IBotRound
                 Fail(_screens.Summary);
                 yield break;
             }
-            // A watched video ends in the revive; an unfilled one leaves the lose screen up for another try.
-            yield return _skills.WaitFor(() => !OnLoseScreen, video ? 40f : 5f);
-            if (OnLoseScreen) milestone("no rewarded video came; trying revive again");
+            // A watched video ends in the revive (the wait stands still while its card is up); without one the lose
+            // screen stays, and the next tap finds the video the failed ask has loaded meanwhile.
+            yield return _skills.WaitFor(() => !OnLoseScreen, 5f);
+            if (!OnLoseScreen) break;
+            milestone("no rewarded video came; trying revive again");
+            yield return _skills.WaitFor(static () => false, RetrySeconds);
         }
         if (OnLoseScreen)
         {
