@@ -43,10 +43,11 @@ public sealed class Map1Bench : IBenchSuite
     private sealed record Playthrough(List<double> Milliseconds, double SteadyBytes, int SteadyFrames, int MapFrames, double GameSeconds, double WallSeconds, bool Reached, string Summary);
 
     /// <summary>One whole headless run of the bot from the boot scene until it quits, timing each frame on the map.</summary>
-    private static Playthrough Play() => InOwnWorld(() =>
+    private static Playthrough Play() => InOwnWorld(folder =>
     {
-        var host = Boot();
-        GameBoot.Configure(host, new LaunchChoices(), platform: null);
+        // The executable's own set-up: settings, preferences and translations from the data folder.
+        var host = new GameHost(1);
+        GameBoot.Configure(host, new LaunchChoices { DataDir = folder });
         string summary = "";
         var bot = host.CreateObject("Autoplay").AddComponent(new AutoplayBot
         {
@@ -85,7 +86,7 @@ public sealed class Map1Bench : IBenchSuite
         var times = new List<double>();
         for (int i = 0; i <= Loads; i++)
         {
-            double ms = InOwnWorld(() =>
+            double ms = InOwnWorld(_ =>
             {
                 var host = Boot();
                 GameBoot.Configure(host, new LaunchChoices(), platform: null);
@@ -109,14 +110,14 @@ public sealed class Map1Bench : IBenchSuite
     }
 
     /// <summary>Runs <paramref name="body"/> in a world of its own whose data folder (analytics, logs) is a temporary one.</summary>
-    private static T InOwnWorld<T>(Func<T> body)
+    private static T InOwnWorld<T>(Func<string, T> body)
     {
         using var world = WorldScope.Begin();
         var folder = Directory.CreateTempSubdirectory("toyescape-map1-bench-").FullName;
         try
         {
             DataFolder.Current = folder;
-            return body();
+            return body(folder);
         }
         finally
         {
