@@ -13,9 +13,9 @@ namespace ToyEscape.Content.Autoplay;
 /// <summary>
 /// The bot's play of map 1, from the spawn to the next map, through the player's input only: it walks the scene's route
 /// over the nav grid, taps what each step names, plays the three tables in their close-ups and installs the face. Once
-/// the face base is taken it lets the chaser catch it, revives from the lose screen and goes on from the checkpoint,
-/// redoing the step it was on; the rest of the route then has to be done before the chaser comes again. It reads the
-/// scene only to know where things are and whether a tap worked.
+/// the face base is taken it waits where it stands for the chaser to catch it, revives from the lose screen and goes on
+/// from the checkpoint with the rest of the route, which has to be done before the re-armed countdown brings the
+/// chaser back (a second catch fails the run). It reads the scene only to know where things are and whether a tap worked.
 /// </summary>
 public sealed class Map1Run(GameHost host, Action<string> milestone) : IBotRound
 {
@@ -93,15 +93,18 @@ public sealed class Map1Run(GameHost host, Action<string> milestone) : IBotRound
                 break;
             case Map1StepKind.ClockLockTable:
                 if (host.FindObjectOfType<ClockLockCatalog>(includeInactive: true)?.table is not { } clockLock) { Fail($"{where}: the map has no clock-lock table"); break; }
-                yield return Table(new ClockLockRun(host, milestone), r => r.Play(clockLock, step.Stand), r => r.Succeeded, r => r.Summary, where);
+                var lockRun = new ClockLockRun(host, milestone);
+                yield return Table(lockRun, lockRun.Play(clockLock, step.Stand), where);
                 break;
             case Map1StepKind.ClockHandsTable:
                 if (host.FindObjectOfType<ClockHandsCatalog>(includeInactive: true)?.table is not { } clockHands) { Fail($"{where}: the map has no clock-hands table"); break; }
-                yield return Table(new ClockHandsRun(host, milestone), r => r.Play(clockHands, step.Stand), r => r.Succeeded, r => r.Summary, where);
+                var handsRun = new ClockHandsRun(host, milestone);
+                yield return Table(handsRun, handsRun.Play(clockHands, step.Stand), where);
                 break;
             case Map1StepKind.BlockTable:
                 if (host.FindObjectOfType<BlockPuzzleCatalog>(includeInactive: true)?.table is not { } blocks) { Fail($"{where}: the map has no block table"); break; }
-                yield return Table(new BlockPuzzleRun(host, milestone), r => r.Play(blocks, step.Stand), r => r.Succeeded, r => r.Summary, where);
+                var blockRun = new BlockPuzzleRun(host, milestone);
+                yield return Table(blockRun, blockRun.Play(blocks, step.Stand), where);
                 break;
             case Map1StepKind.Face:
                 yield return InstallOnFace(step, where);
@@ -109,10 +112,11 @@ public sealed class Map1Run(GameHost host, Action<string> milestone) : IBotRound
         }
     }
 
-    private IEnumerator Table<T>(T run, Func<T, IEnumerator> play, Func<T, bool?> outcome, Func<T, string> summary, string where)
+    /// <summary>One table played by its own round's <paramref name="play"/>; the round tells whether it failed.</summary>
+    private IEnumerator Table(IBotRound run, IEnumerator play, string where)
     {
-        yield return play(run);
-        if (outcome(run) == false) Fail($"{where}: {summary(run)}");
+        yield return play;
+        if (run.Succeeded == false) Fail($"{where}: {run.Summary}");
         else milestone($"{where}: done");
     }
 
@@ -274,8 +278,8 @@ public sealed class Map1Run(GameHost host, Action<string> milestone) : IBotRound
             yield break;
         }
         milestone("the face is complete; the finale plays");
-        yield return _skills.WaitFor(() => PrefsSave.SAVE_LEVEL_GAME >= 1 || Catching, FinaleSeconds);
-        if (PrefsSave.SAVE_LEVEL_GAME < 1)
+        yield return _skills.WaitFor(() => PrefsSave.SAVE_LEVEL_GAME == 1 || Catching, FinaleSeconds);
+        if (PrefsSave.SAVE_LEVEL_GAME != 1)
         {
             Fail(Catching ? "caught by the chaser at the face" : "the finale never started the next map");
             yield break;
