@@ -49,7 +49,6 @@ public sealed class AutoplayBot : Behaviour
     private Action<string>? _milestone;
     private double _videoAskedAt = -1;
     private bool _videoWatched;
-    private bool _noVideoSaid;
 
     /// <summary>Null while playing; then whether the goal was reached.</summary>
     public bool? Succeeded { get; private set; }
@@ -192,12 +191,8 @@ public sealed class AutoplayBot : Behaviour
     /// <summary>True while the video path is being taken; false to go on with the continue button instead.</summary>
     private bool ChooseVideo(GameObject panel, string name)
     {
-        if (ManagerAds.ins is not { checkNotShowAds: false })
-        {
-            if (!_noVideoSaid) Milestone("ads are off: the hint popup has no video path, so the bot goes on with continue");
-            _noVideoSaid = true;
-            return false;
-        }
+        // With ads off there is no video to take (the map's round says so at its start).
+        if (ManagerAds.ins is not { checkNotShowAds: false }) return false;
         if (_videoAskedAt < 0)
         {
             if (panel.Transform.Find("Reward")?.GameObject is not { ActiveInHierarchy: true, RectTransform: { } reward }) return false;

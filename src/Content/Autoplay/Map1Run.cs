@@ -62,6 +62,7 @@ public sealed class Map1Run(GameHost host, Action<string> milestone) : IBotRound
         }
         var route = _catalog.route;
         milestone($"map 1: {route.Count} steps to the finale");
+        if (Game.Ads.ManagerAds.ins is not { checkNotShowAds: false }) milestone("ads are off: no video paths, so the hint popups are answered with continue and the revive is free");
         for (int i = 0; i < route.Count; i++)
         {
             var step = route[i];
