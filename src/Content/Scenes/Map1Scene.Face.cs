@@ -148,7 +148,7 @@ public static partial class Map1Scene
         var agent = figure.AddComponent(new NavAgent { Acceleration = 60f, AngularSpeed = 720f });
         figure.AddComponent<ChaserFootsteps>();
         // In front of the chaser looking back at its face, as the caught player sees it.
-        var cam = Parts.Pivot(host, "ChaserAttackCamera", figure.Transform, new Vector3(0f, 2.4f, 2.6f), new Vector3(12f, 180f, 0f));
+        var cam = Parts.Pivot(host, "ChaserAttackCamera", figure.Transform, new Vector3(0.5f, 2.3f, 5.2f), new Vector3(4f, 185f, 0f));
         cam.AddComponent(new VirtualCamera { FieldOfView = 60f, NearClip = 0.05f, FarClip = 200f });
         var shake = cam.AddComponent(new CameraShake { shake = cam.Transform });
         cam.SetActive(false);
@@ -168,7 +168,7 @@ public static partial class Map1Scene
         var group = Parts.Pivot(host, "ChaserAndJester", map, Vector3.Zero);
         var chaser = ChaserFigure.Create(host, assets, group.Transform, StrangerPoint, 138f);
         chaser.Transform.LocalScale = new Vector3(ChaserScale);
-        JesterFigure.Create(host, assets, group.Transform, StrangerPoint + new Vector3(4.5f, 0f, 0f), 150f).Transform.LocalScale = new Vector3(1.6f);
+        JesterFigure.Create(host, assets, group.Transform, StrangerPoint + new Vector3(4.5f, 0f, 0f), 150f).Transform.LocalScale = new Vector3(2.2f);
         group.SetActive(false);
         var cam = Parts.Pivot(host, "StrangerCamera", map, StrangerCamera);
         cam.Transform.LookAt(StrangerPoint + new Vector3(2f, 3f, 0f));

@@ -36,16 +36,21 @@ public static partial class Map1Scene
         Map1Toys.Shelf(host, lobby, new Vector3(-HalfWidth + 0.9f, 0f, -16f), -90f, 10f);
         Map1Toys.Shelf(host, lobby, new Vector3(HalfWidth - 0.9f, 0f, 11f), 90f, 8f);
         Map1Toys.Shelf(host, lobby, new Vector3(HallHalfWidth - 0.9f, 0f, -44f), 90f, 8f);
+        // The nooks behind the doors are furnished too: a shelf in the store and in the train nook, a rug to read on.
+        Map1Toys.Shelf(host, lobby, new Vector3(EastDoorX, 0f, LobbyFront + 0.9f), 180f, 8f);
+        Map1Toys.Shelf(host, lobby, new Vector3(HalfWidth - 0.9f, 0f, 24f), 90f, 7f);
+        Parts.Mesh(host, "Rug", lobby, MeshFactory.Cylinder(3.5f, 0.04f, 40), Parts.Paint("RugNook", Color.FromHex("#C7B2F2")), new Vector3(-35f, 0.02f, 6f));
 
         (Vector3 At, int Count, float Size, int Colour)[] towers =
         [
             (new(6f, 0f, -23f), 4, 1.6f, 0), (new(-32f, 0f, -18f), 3, 1.8f, 2), (new(-36f, 0f, -26f), 5, 1.5f, 4), (new(24f, 0f, -26f), 3, 1.6f, 1),
             (new(-14f, 0f, 16f), 2, 2f, 3), (new(8f, 0f, -48f), 3, 1.4f, 5), (new(28.5f, 0f, 27f), 4, 1.4f, 2),
+            (new(-38f, 0f, 28f), 3, 1.5f, 1), (new(-14.5f, 0f, 28f), 2, 1.6f, 4), (new(38.6f, 0f, -27f), 2, 1.4f, 0),
         ];
         foreach (var (at, count, size, colour) in towers) Map1Toys.BlockTower(host, lobby, at, count, size, colour);
         (Vector3 At, float Radius, int Colour)[] balls =
         [
-            (new(-30f, 0f, -24f), 1.8f, 1), (new(18f, 0f, 12f), 1.4f, 0), (new(-6f, 0f, 24f), 2.2f, 3), (new(30f, 0f, -6f), 1.2f, 2),
+            (new(-30f, 0f, -24f), 1.8f, 1), (new(18f, 0f, 12f), 1.4f, 0), (new(-9f, 0f, 16f), 2.2f, 3), (new(30f, 0f, -6f), 1.2f, 2),
             (new(-9f, 0f, -50f), 1.2f, 4), (new(-36f, 0f, 0.5f), 1.1f, 5),
         ];
         foreach (var (at, radius, colour) in balls) Map1Toys.Ball(host, lobby, at, radius, colour);

@@ -60,6 +60,8 @@ public static partial class Map1Scene
         clockLock.Logic.nameReward = HintClockLock;
         var clockHands = ClockHandsTablePrefab.Create(ctx, map, ClockHandsPoint, KindClock);
         clockHands.Clock.m_numberClockTimeInClock = ClockPiecesMissing;
+        // Won, the clock is taken as an item of its own.
+        clockHands.Clock.spriteItem = KindIcon(assets, KindClock);
         var blockTable = BlockPuzzleTablePrefab.Create(ctx, map, BlockTablePoint, 0f, BlocksInPlace);
 
         var chestA = CabinetPrefab.CreateChest(host, map, ChestAPoint, -90f, Palette.ToyYellow);

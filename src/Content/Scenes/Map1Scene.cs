@@ -65,13 +65,16 @@ public static partial class Map1Scene
         });
         map.AddComponent(catalog);
         GameplayPrefab.Ensure(ctx, controller);
+        // The interface outlives the maps and has no clock-hands panel of its own; built in the scene's build scope it
+        // has not woken yet, so its screen is found rather than its singleton.
+        ClockHandsPanel.Ensure(ctx, host.FindObjectOfType<GamePlayUI>(includeInactive: true));
     }
 
     public static Sprite? KindIcon(AssetCatalog assets, int kind, int size = Art.IconPainter.DefaultSize) => kind switch
     {
         KindBlock => BlockPuzzleTablePrefab.Icon(assets),
         KindFacePiece => assets.Sprite("Eye", size),
-        KindClock => assets.Sprite(ClockPiecePrefab.Icon, size),
+        KindClock => Map1Icons.Clock(assets),
         _ => assets.Sprite(KindNames[kind], size),
     };
 

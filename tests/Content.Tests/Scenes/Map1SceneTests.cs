@@ -9,8 +9,11 @@ using ToyEscape.Engine.Physics;
 using ToyEscape.Engine.Storage;
 using ToyEscape.Game.BubbleRoom;
 using ToyEscape.Game.Flow;
+using ToyEscape.Game.Hud;
 using ToyEscape.Game.Items;
 using ToyEscape.Game.MiniGames;
+using ToyEscape.Game.MiniGames.BlockPuzzle;
+using ToyEscape.Game.MiniGames.ClockLock;
 using ToyEscape.Game.Player;
 using ToyEscape.Game.Triggers;
 using ToyEscape.Game.Ui;
@@ -32,18 +35,24 @@ public sealed class Map1SceneTests : IDisposable
     [Theory]
     [InlineData(3)]
     [InlineData(11)]
-    public void Every_step_of_the_route_stands_on_floor_the_grid_reaches_from_the_spawn(int seed)
+    public void Every_step_of_the_route_and_every_place_play_puts_someone_stands_on_floor_the_grid_reaches_from_the_spawn(int seed)
     {
         var t = Open(seed);
         var grid = NavMesh.GetActiveGrid(t.Host)!;
-        var spawn = GameController.ins!.mapController!.spawnPlayer!.Position;
+        var map = GameController.ins!.mapController!;
+        var spawn = map.spawnPlayer!.Position;
+        var catalog = Catalog(t);
+        var places = catalog.route.Select(s => (s.What, s.Stand))
+            .Concat(map.spawnAgains.Select((r, i) => ($"revive point {i}", r.Position)))
+            .Append(("the chaser's spawn", catalog.chaser!.m_posSpawnBrix!.Position))
+            .Append(("the safe spot", catalog.safeSpot));
         var path = new NavMeshPath();
-        foreach (var step in Catalog(t).route)
+        foreach (var (what, stand) in places)
         {
-            Assert.True(grid.SamplePosition(step.Stand, out var onGrid) && Vector2.Distance(Flat(onGrid), Flat(step.Stand)) < grid.CellSize,
-                $"{step.What}: {step.Stand} is not on walkable floor");
-            Assert.True(NavMesh.CalculatePath(t.Host, spawn, step.Stand, NavMesh.AllAreas, path) && path.Status == NavMeshPathStatus.Complete,
-                $"{step.What}: no way from the spawn to {step.Stand}");
+            Assert.True(grid.SamplePosition(stand, out var onGrid) && Vector2.Distance(Flat(onGrid), Flat(stand)) < grid.CellSize,
+                $"{what}: {stand} is not on walkable floor");
+            Assert.True(NavMesh.CalculatePath(t.Host, spawn, stand, NavMesh.AllAreas, path) && path.Status == NavMeshPathStatus.Complete,
+                $"{what}: no way from the spawn to {stand}");
         }
     }
 
@@ -157,6 +166,31 @@ public sealed class Map1SceneTests : IDisposable
         Assert.False(catalog.chaser!.GameObject.ActiveSelf);
         // What the face asks for after its third piece must not be selectable before.
         Assert.NotEqual(PreConstsTag.TAG_ITEMS, face.m_doorUnderVerenna!.Tag);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Each_tables_close_up_panel_has_its_way_back_whether_the_map_is_opened_alone_or_loaded_by_the_game(bool loaded)
+    {
+        var t = loaded ? Loaded() : Open();
+        var panels = UIManager.ins!.gamePlay!.m_lstMiniGameUi;
+        GameObject? Panel(string name) => panels.Find(p => p.nameGame == name)?.ui;
+        Assert.Equal(Map1Scene.Name, t.Host.Scenes.ActiveSceneName);
+        Assert.NotNull(Panel(PreConstsMiniGameUI.MINIGAME_ADJUSTCLOCKTIME)?.GetComponent<BackMiniGameAdjustClockTimeUI>());
+        Assert.NotNull(Panel(PreConstsMiniGameUI.MINIGAME_ARRANGECLOCK)?.GetComponent<BackMiniGameArrangeClockUI>());
+        Assert.NotNull(Panel(PreConstsMiniGameUI.MINIGAME_DRAGDROPBLOCKPUZZLE)?.GetComponent<BackMiniGameBlockPuzzleUI>());
+    }
+
+    /// <summary>From the home screen of the start-up chain, a continue on the saved first map.</summary>
+    private TestHost Loaded()
+    {
+        var t = _game.Boot("en-US");
+        t.StepUntil(() => UIManager.ins?.homeUI?.GameObject.ActiveSelf == true, 10f);
+        Game.Save.PrefsSave.SAVE_LEVEL_GAME = 0;
+        GameController.ins!.LoadGame();
+        t.StepUntil(() => UIManager.ins!.gamePlay!.GameObject.ActiveSelf, 5f);
+        return t;
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
