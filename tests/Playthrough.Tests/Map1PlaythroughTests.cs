@@ -68,6 +68,17 @@ public sealed class Map1PlaythroughTests
         Assert.Equal(1, run.SavedMapIndex());
     }
 
+    [Fact]
+    public void A_run_stopped_before_the_goal_ends_with_the_failure_line_and_exit_code_1()
+    {
+        using var run = new HeadlessPlaythrough();
+        run.Run("--until", "map", "--quit-after", "20");
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Matches(@"^autoplay: did not reach map \(the game stopped first\) after \d+\.\d s of game time in \d+\.\d s$", run.Lines[^1]);
+        Assert.Single(run.Lines, l => l.StartsWith("autoplay:", StringComparison.Ordinal));
+    }
+
     private static void AssertFinishedMap1(HeadlessPlaythrough run)
     {
         Assert.True(run.ExitCode == 0, string.Join("\n", run.Lines.TakeLast(15)));

@@ -61,6 +61,12 @@ public sealed class AutoplayBot : Behaviour
         _wallStart = wallClock?.GetTimestamp() ?? 0L;
     }
 
+    /// <summary>A run stopped before the bot was done (a time limit, the window closed) still ends with its line.</summary>
+    protected override void OnApplicationQuit()
+    {
+        if (Succeeded is null) Finish(false, "the game stopped first");
+    }
+
     protected override void Update()
     {
         if (Succeeded is not null) return;
