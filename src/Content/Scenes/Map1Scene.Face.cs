@@ -11,6 +11,7 @@ using ToyEscape.Engine.Rendering;
 using ToyEscape.Engine.Tweens;
 using ToyEscape.Game.BubbleRoom;
 using ToyEscape.Game.Chasers;
+using ToyEscape.Game.Companion;
 using ToyEscape.Game.Items;
 using ToyEscape.Game.Player;
 using ToyEscape.Game.Triggers;
@@ -58,6 +59,12 @@ public static partial class Map1Scene
 
         var walker = CompanionFigure.Create(host, assets, bubble.Root, bubble.WalkerStart - BubbleCentre, 90f);
         walker.Transform.LocalScale = new Vector3(CompanionScale);
+        // Her setting clip shows a gem in her hand as she reaches and hides it once set, in the pedestals' order.
+        var hand = walker.Transform.Find(CompanionFigure.GemHandPath)!;
+        walker.AddComponent(new TaviInstallGemstone
+        {
+            m_lstGemStone = bubble.Gems.Select((g, i) => HeldGem(host, hand, g.GetComponent<MeshRenderer>()!.Material!, i)).ToList(),
+        });
         walker.SetActive(false);
         face.m_animTavi = walker.GetComponent<Animator>();
 
@@ -160,6 +167,13 @@ public static partial class Map1Scene
         });
         figure.SetActive(false);
         return chaser;
+    }
+
+    private static GameObject HeldGem(GameHost host, Transform hand, Material glow, int index)
+    {
+        var gem = Parts.Mesh(host, "HeldGem" + index, hand, MeshFactory.Sphere(0.12f, 6, 4), glow, new Vector3(0f, -0.12f, 0.08f));
+        gem.SetActive(false);
+        return gem;
     }
 
     /// <summary>"Hmm, a stranger": the chaser and the jester by the corridor's mouth, seen by their own camera; shown only during the scene.</summary>
