@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using ToyEscape.Content.Autoplay;
 using ToyEscape.Content.Scenes;
 using ToyEscape.Desktop;
 using ToyEscape.Desktop.Rendering;
@@ -8,6 +9,8 @@ using ToyEscape.Desktop.Window;
 using ToyEscape.Engine.Cameras;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Rendering;
+using ToyEscape.Engine.Storage;
+using ToyEscape.Game.Flow;
 using ToyEscape.Engine.Ui;
 using EColor = ToyEscape.Engine.Maths.Color;
 using Image = ToyEscape.Engine.Ui.Image;
@@ -19,7 +22,7 @@ namespace ToyEscape.Bench;
 /// <summary>
 /// Windowed frame times at 1280x720 without V-sync, at this machine's default graphics preset: our renderer on the
 /// "Demo" scene, the same meshes through a bare raylib loop with our shader and with raylib's, managed bytes allocated
-/// per steady frame, and the game's start-up (<see cref="BootLaunches"/>). Run under xvfb-run.
+/// per steady frame, map 1 seen across its lobby, and the game's start-up (<see cref="BootLaunches"/>). Run under xvfb-run.
 /// </summary>
 public sealed class RenderBench : IBenchSuite
 {
@@ -38,8 +41,12 @@ public sealed class RenderBench : IBenchSuite
             Console.Error.WriteLine("render: no display, nothing measured (run under xvfb-run -a)");
             return;
         }
+        using var world = WorldScope.Begin();
+        var folder = Directory.CreateTempSubdirectory("toyescape-render-bench-").FullName;
+        DataFolder.Current = folder;
         var (host, note) = SceneHost();
-        var frames = MeasureFrames(host);
+        var map = LobbyHost();
+        var frames = MeasureFrames(host, map);
         note += $", {frames.Preset.Name} preset on {frames.GlRenderer}, {Rounds} rounds of {BlockFrames} frames each way after {WarmupRounds}";
         int meshes = RenderEnvironment.Of(host).Renderers.Count;
         double ours = Stats.Median(frames.Ours), bareOurs = Stats.Median(frames.BareOurShader), bare = Stats.Median(frames.Bare);
@@ -50,7 +57,24 @@ public sealed class RenderBench : IBenchSuite
         report.Figure("bare_frame_ms_p50", bare, "ms", $"same {meshes} meshes, default shader, DrawMesh each, same window");
         report.Figure("demo_over_bare_same_shader", ours / bareOurs, "x", "demo_frame_ms_p50 / bare_same_shader_ms_p50");
         report.Figure("demo_over_bare", ours / bare, "x", "demo_frame_ms_p50 / bare_frame_ms_p50");
+        string mapNote = $"map 1 from the lobby's checkpoint looking across the lobby, step and draw, {RenderEnvironment.Of(map).Renderers.Count} meshes, {frames.Preset.Name} preset, {Rounds} rounds of {BlockFrames} frames after {WarmupRounds}";
+        report.Figure("map1_frame_ms_p50", Stats.Median(frames.Map), "ms", mapNote);
+        report.Figure("map1_frame_ms_p95", Stats.Percentile(frames.Map, 95), "ms", mapNote);
+        Directory.Delete(folder, recursive: true);
         BootLaunches.Report(report);
+    }
+
+    /// <summary>Map 1 opened on its own (it brings its player and HUD), the player standing at the lobby's checkpoint.</summary>
+    private static GameHost LobbyHost()
+    {
+        var host = SceneBench.Open(AutoplayBot.FirstMap);
+        if (GameController.ins is { } game)
+        {
+            game.vtSpawnAgain = 1;
+            game.OnSpawnAgainPlayer();
+        }
+        for (int i = 0; i < 60; i++) host.Step(1f / 60f);
+        return host;
     }
 
     private static (GameHost Host, string Note) SceneHost()
@@ -62,13 +86,13 @@ public sealed class RenderBench : IBenchSuite
         return (host, $"Demo scene, {RenderEnvironment.Of(host).Renderers.Count} meshes");
     }
 
-    private sealed record FrameSamples(List<double> Ours, List<double> BareOurShader, List<double> Bare, double AllocatedPerFrame, QualityPreset Preset, string GlRenderer);
+    private sealed record FrameSamples(List<double> Ours, List<double> BareOurShader, List<double> Bare, List<double> Map, double AllocatedPerFrame, QualityPreset Preset, string GlRenderer);
 
     /// <summary>
     /// One window at this machine's default preset; blocks of frames of our renderer on the host, the bare loop with
     /// our shader and the bare loop with raylib's take turns, so a busy machine slows all three alike.
     /// </summary>
-    private static FrameSamples MeasureFrames(GameHost host)
+    private static FrameSamples MeasureFrames(GameHost host, GameHost map)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(1280, 720, "render bench");
@@ -82,6 +106,7 @@ public sealed class RenderBench : IBenchSuite
         }
         Raylib.SetTargetFPS(0);
         host.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        map.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         using var font = GameFont.Load(FontFinder.Find());
         using var renderer = new RaylibRenderer(font, preset, glRenderer);
         using var bareOurs = new BareLoop(host, preset, ourShader: true);
@@ -89,6 +114,7 @@ public sealed class RenderBench : IBenchSuite
         var ours = new List<double>();
         var bareOursSamples = new List<double>();
         var bareSamples = new List<double>();
+        var mapSamples = new List<double>();
         long allocated = 0;
         for (int round = 0; round < WarmupRounds + Rounds; round++)
         {
@@ -104,9 +130,16 @@ public sealed class RenderBench : IBenchSuite
             if (measured) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             Block(measured ? bareOursSamples : null, bareOurs.Frame);
             Block(measured ? bareSamples : null, bare.Frame);
+            Block(measured ? mapSamples : null, () =>
+            {
+                map.Step(1f / 60f);
+                Raylib.BeginDrawing();
+                renderer.Render(map);
+                Raylib.EndDrawing();
+            });
         }
         Raylib.CloseWindow();
-        return new FrameSamples(ours, bareOursSamples, bareSamples, allocated / (double)(Rounds * BlockFrames), preset, glRenderer);
+        return new FrameSamples(ours, bareOursSamples, bareSamples, mapSamples, allocated / (double)(Rounds * BlockFrames), preset, glRenderer);
     }
 
     private static void Block(List<double>? samples, Action frame)

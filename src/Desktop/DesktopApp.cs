@@ -15,9 +15,10 @@ public static class DesktopApp
 {
     /// <summary>
     /// Runs the game with <paramref name="args"/>. <paramref name="registerScenes"/> lets tests and tools add scenes of
-    /// their own before the start scene is looked up. Returns the process exit code (2 for a bad command line).
+    /// their own before the start scene is looked up; <paramref name="autoplayOutput"/> takes the bot's lines instead of
+    /// the console. Returns the process exit code (2 for a bad command line).
     /// </summary>
-    public static int Run(string[] args, Action<GameHost>? registerScenes = null)
+    public static int Run(string[] args, Action<GameHost>? registerScenes = null, Action<string>? autoplayOutput = null)
     {
         var parsed = LaunchOptionsParser.Parse(args);
         if (parsed.HelpShown) return 0;
@@ -59,7 +60,7 @@ public static class DesktopApp
             DataDir = options.DataDir,
         });
 
-        var bot = options.Autoplay ? host.CreateObject("Autoplay").AddComponent(new AutoplayBot { goal = Goal(options.Until) }) : null;
+        var bot = options.Autoplay ? host.CreateObject("Autoplay").AddComponent(new AutoplayBot { goal = Goal(options.Until), wallClock = TimeProvider.System, output = autoplayOutput ?? Console.WriteLine }) : null;
         int code;
         if (headless)
         {

@@ -22,10 +22,14 @@ public sealed class AutoplayBot : Behaviour
 
     public AutoplayGoal goal = AutoplayGoal.Game;
 
-    /// <summary>Real seconds after which the bot gives up.</summary>
+    /// <summary>Seconds on the game's clock after which the bot gives up; a map takes far longer than the menus.</summary>
     public float timeLimit = 600f;
+    public float mapTimeLimit = 3000f;
 
     public Action<string> output = Console.WriteLine;
+
+    /// <summary>The host's real clock for the wall time of the summary; without one the game's unscaled clock stands in.</summary>
+    public TimeProvider? wallClock;
 
     private readonly List<string> _milestones = new();
     private string _scene = "";
@@ -37,14 +41,31 @@ public sealed class AutoplayBot : Behaviour
     private ClockHandsRun? _clockHands;
     private BlockPuzzleRun? _blockPuzzle;
     private MenuTour? _tour;
+    private MenuTour? _start;
+    private Map1Run? _map1;
     private ClockLockRun? _clockLock;
+    private long _wallStart;
+    private string? _round;
+    private Action<string>? _milestone;
+    private double _videoAskedAt = -1;
+    private bool _videoWatched;
 
     /// <summary>Null while playing; then whether the goal was reached.</summary>
     public bool? Succeeded { get; private set; }
 
     public IReadOnlyList<string> Milestones => _milestones;
 
-    protected override void Awake() => Host.DontDestroyOnLoad(GameObject);
+    protected override void Awake()
+    {
+        Host.DontDestroyOnLoad(GameObject);
+        _wallStart = wallClock?.GetTimestamp() ?? 0L;
+    }
+
+    /// <summary>A run stopped before the bot was done (a time limit, the window closed) still ends with its line.</summary>
+    protected override void OnApplicationQuit()
+    {
+        if (Succeeded is null) Finish(false, "the game stopped first");
+    }
 
     protected override void Update()
     {
@@ -68,25 +89,45 @@ public sealed class AutoplayBot : Behaviour
             RunTour();
             return;
         }
+        if (_start?.Succeeded == false)
+        {
+            Finish(false, _start.Summary);
+            return;
+        }
+        // The map's run goes on while the next map loads: it ends when the finished map has been counted.
+        if (_map1 is not null || _scene == FirstMap)
+        {
+            Follow(ref _map1, static (h, m) => new Map1Run(h, m));
+            return;
+        }
+        if (_start is not null)
+        {
+            if (Time.UnscaledTime > Limit) Finish(false, $"gave up after {Limit:0} s");
+            return;
+        }
         // Each development scene has its own round: the sandbox's pickups and doors, each table's puzzle.
         if (_scene == SandboxScene.Name)
         {
-            Follow(ref _sandbox, () => new SandboxRun(Host, Milestone), r => r.Run(), r => r.Succeeded, r => r.Summary);
+            _round = _scene;
+            Follow(ref _sandbox, static (h, m) => new SandboxRun(h, m));
             return;
         }
         if (_scene == ClockHandsScene.Name)
         {
-            Follow(ref _clockHands, () => new ClockHandsRun(Host, Milestone), r => r.Run(), r => r.Succeeded, r => r.Summary);
+            _round = _scene;
+            Follow(ref _clockHands, static (h, m) => new ClockHandsRun(h, m));
             return;
         }
         if (_scene == ClockLockScene.Name)
         {
-            Follow(ref _clockLock, () => new ClockLockRun(Host, Milestone), r => r.Run(), r => r.Succeeded, r => r.Summary);
+            _round = _scene;
+            Follow(ref _clockLock, static (h, m) => new ClockLockRun(h, m));
             return;
         }
         if (_scene == BlockPuzzleScene.Name)
         {
-            Follow(ref _blockPuzzle, () => new BlockPuzzleRun(Host, Milestone), r => r.Run(), r => r.Succeeded, r => r.Summary);
+            _round = _scene;
+            Follow(ref _blockPuzzle, static (h, m) => new BlockPuzzleRun(h, m));
             return;
         }
         if (!_home && UIManager.ins is { homeUI: { } home } && home.GameObject.ActiveInHierarchy)
@@ -98,8 +139,13 @@ public sealed class AutoplayBot : Behaviour
                 RunTour();
                 return;
             }
-            // The maps have no round of the bot yet: waiting would only run into the time limit.
-            Finish(false, $"goal '{goal.ToString().ToLowerInvariant()}' needs a round of the maps, and the bot has none yet");
+            if (!Host.Scenes.HasScene(FirstMap))
+            {
+                Finish(false, "no map scene exists yet");
+                return;
+            }
+            _start = new MenuTour(Host, Milestone);
+            StartRoutine(_start.StartNewGame(UIManager.ins!));
             return;
         }
         if (Time.UnscaledTime > timeLimit) Finish(false, $"gave up after {timeLimit:0} s");
@@ -118,20 +164,54 @@ public sealed class AutoplayBot : Behaviour
         return true;
     }
 
-    /// <summary>Goes on from a hint popup with its continue button, once the card is up and its button shown.</summary>
+    /// <summary>
+    /// Answers a hint popup once its card is up: on a map, the first time with ads on, through the rewarded video (its
+    /// card is then watched to the end); otherwise, and when no video comes, with the continue button.
+    /// </summary>
     private bool AnswerHintPopup()
     {
-        if (PopupManager.ins?.itemRewardsPopup is not { } popup || !popup.GameObject.ActiveInHierarchy) return false;
+        if (PopupManager.ins?.itemRewardsPopup is not { } popup || !popup.GameObject.ActiveInHierarchy)
+        {
+            // The popup closed on its own after the video was asked for: the reward was granted.
+            if (_videoAskedAt >= 0)
+            {
+                _videoAskedAt = -1;
+                _videoWatched = true;
+                Milestone("watched the hint popup's rewarded video: a speed boost");
+            }
+            return false;
+        }
         foreach (var panel in popup.m_arrPopupRewards)
         {
             var button = panel.popup?.Transform.Find("Continue")?.GameObject;
             if (button is not { ActiveInHierarchy: true, RectTransform: { } rect }) continue;
             if (Host.Tweens.IsTweening(popup.Transform) || Host.Tweens.IsTweening(panel.popup!.Transform)) return true;
+            if (_map1 is not null && !_videoWatched && ChooseVideo(panel.popup!, popup.GetNamePopup())) return true;
             TapAt(rect);
             Milestone($"went on from the hint popup '{popup.GetNamePopup()}'");
             return true;
         }
         return true;
+    }
+
+    /// <summary>True while the video path is being taken; false to go on with the continue button instead.</summary>
+    private bool ChooseVideo(GameObject panel, string name)
+    {
+        // With ads off there is no video to take (the map's round says so at its start).
+        if (ManagerAds.ins is not { checkNotShowAds: false }) return false;
+        if (_videoAskedAt < 0)
+        {
+            if (panel.Transform.Find("Reward")?.GameObject is not { ActiveInHierarchy: true, RectTransform: { } reward }) return false;
+            TapAt(reward);
+            _videoAskedAt = Time.UnscaledTime;
+            Milestone($"asked the hint popup '{name}' for its rewarded video");
+            return true;
+        }
+        // A video that was not filled answers at once and leaves the popup up: continue, and try again next time.
+        if (Time.UnscaledTime - _videoAskedAt < 1.0) return true;
+        Milestone("no rewarded video was ready");
+        _videoAskedAt = -1;
+        return false;
     }
 
     /// <summary>Taps the drop tutorial away once it may be closed, as a player clicks it.</summary>
@@ -153,8 +233,7 @@ public sealed class AutoplayBot : Behaviour
     }
 
     /// <summary>After the home screen, the round of the menus; the goal counts as reached once it is done.</summary>
-    private void RunTour() =>
-        Follow(ref _tour, () => new MenuTour(Host, Milestone), r => r.Run(), r => r.Succeeded, r => r.Succeeded == true ? "reached the home screen and " + r.Summary : r.Summary);
+    private void RunTour() => Follow(ref _tour, static (h, m) => new MenuTour(h, m));
 
     /// <summary>The sponsor card view, looked up once a scene rather than every frame (it is built with a scene).</summary>
     private SponsorCardView? CardView()
@@ -165,30 +244,55 @@ public sealed class AutoplayBot : Behaviour
         return _cardView = Host.FindObjectOfType<SponsorCardView>(includeInactive: true);
     }
 
-    /// <summary>Starts a scene's own run once and finishes with its outcome.</summary>
-    private void Follow<T>(ref T? run, Func<T> create, Func<T, System.Collections.IEnumerator> routine, Func<T, bool?> outcome, Func<T, string> summary)
-        where T : class
+    /// <summary>Starts a round once and finishes with its outcome. Called every frame: it makes nothing once the round runs.</summary>
+    private void Follow<T>(ref T? run, Func<GameHost, Action<string>, T> create)
+        where T : class, IBotRound
     {
         if (run is null)
         {
-            run = create();
-            StartRoutine(routine(run));
+            run = create(Host, _milestone ??= Milestone);
+            StartRoutine(run.Run());
         }
-        if (outcome(run) is { } done) Finish(done, summary(run));
-        else if (Time.UnscaledTime > timeLimit) Finish(false, $"gave up after {timeLimit:0} s");
+        if (run.Succeeded is { } done) Finish(Outcome(run, done), Summary(run, done));
+        else if (Time.UnscaledTime > Limit) Finish(false, $"gave up after {Limit:0} s");
+    }
+
+    private float Limit => _start is not null || _map1 is not null ? mapTimeLimit : timeLimit;
+
+    /// <summary>Map 1 is the goal "map"; the goal "game" needs map 2 as well, which the bot cannot play yet.</summary>
+    private bool Outcome(IBotRound run, bool done) => done && !(run is Map1Run && goal == AutoplayGoal.Game);
+
+    private string Summary(IBotRound run, bool done)
+    {
+        if (!done) return run.Summary;
+        if (run is MenuTour) return "reached the home screen and " + run.Summary;
+        if (run is not Map1Run || goal != AutoplayGoal.Game) return run.Summary;
+        return Host.Scenes.HasScene("Map2") ? "finished map 1 but has no round for map 2" : "finished map 1, and there is no Map2 scene yet";
     }
 
     private void Milestone(string what)
     {
         _milestones.Add(what);
-        output(string.Format(CultureInfo.InvariantCulture, "[{0,6:0.0} s] {1}", Time.UnscaledTime, what));
+        Say(what);
     }
 
+    private void Say(string what) => output(string.Format(CultureInfo.InvariantCulture, "[{0,6:0.0} s] {1}", Time.UnscaledTime, what));
+
+    /// <summary>
+    /// The last line: the goal and, on a failure, why. A development scene's round stands for the goal there. Game time is
+    /// the game's own clock, frozen popups included; wall time is the host's real clock. A reached goal's summary comes
+    /// the line before.
+    /// </summary>
     private void Finish(bool reached, string why)
     {
         Succeeded = reached;
-        output(string.Format(CultureInfo.InvariantCulture, "autoplay: {0} ({1}) after {2:0.0} s, {3} milestones",
-            reached ? "goal reached" : "goal not reached", why, Time.UnscaledTime, _milestones.Count));
+        if (reached) Say(why);
+        string target = _round ?? goal.ToString().ToLowerInvariant();
+        double wall = wallClock is { } clock ? clock.GetElapsedTime(_wallStart).TotalSeconds : Time.UnscaledTime;
+        var outcome = reached ? $"reached {target}" : $"did not reach {target} ({why})";
+        output(string.Format(CultureInfo.InvariantCulture, "autoplay: {0} after {1:0.0} s of game time in {2:0.0} s", outcome, Time.UnscaledTime, wall));
         Host.Quit();
     }
+
+
 }

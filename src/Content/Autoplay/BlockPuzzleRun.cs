@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using ToyEscape.Content.Prefabs;
 using ToyEscape.Content.Scenes;
 using ToyEscape.Engine.Cameras;
 using ToyEscape.Engine.Core;
@@ -14,7 +15,7 @@ namespace ToyEscape.Content.Autoplay;
 /// the close-up presses on each free block, drags it to its slot with a finger and lets go, as a player would. The
 /// scene is read only to know where blocks and slots are.
 /// </summary>
-public sealed class BlockPuzzleRun(GameHost host, Action<string> milestone)
+public sealed class BlockPuzzleRun(GameHost host, Action<string> milestone) : IBotRound
 {
     public const float DragSeconds = 0.9f;
 
@@ -22,6 +23,7 @@ public sealed class BlockPuzzleRun(GameHost host, Action<string> milestone)
     public const int FingerId = 1;
 
     private readonly BotSkills _skills = new(host);
+    private int _placed;
 
     public bool? Succeeded { get; private set; }
     public string Summary { get; private set; } = "";
@@ -42,7 +44,19 @@ public sealed class BlockPuzzleRun(GameHost host, Action<string> milestone)
             yield return Visit(find);
             if (Succeeded is not null) yield break;
         }
-        yield return _skills.WalkTo(catalog.standAtTable);
+        yield return Play(table, catalog.standAtTable);
+        if (Succeeded is not null) yield break;
+        Summary = $"found {catalog.found.Count} blocks, placed {_placed} and won the block puzzle";
+        Succeeded = true;
+    }
+
+    /// <summary>
+    /// The table once its blocks are found: walks to <paramref name="stand"/>, taps it, drags each free block to its slot
+    /// and waits for the player's view after the win. A failure ends the run (<see cref="Succeeded"/> false).
+    /// </summary>
+    public IEnumerator Play(BlockPuzzleTablePrefab.Table table, Vector3 stand)
+    {
+        yield return _skills.WalkTo(stand);
         if (_skills.Failure is { } walk) { Fail(walk); yield break; }
         yield return _skills.Tap(table.Puzzle);
         if (_skills.Failure is { } tap) { Fail(tap); yield break; }
@@ -50,22 +64,24 @@ public sealed class BlockPuzzleRun(GameHost host, Action<string> milestone)
         if (!table.Puzzle.m_canDrag) { Fail("tapping the table did not open its close-up"); yield break; }
         milestone("entered the block table's close-up");
 
-        int placed = 0;
         foreach (var slot in table.Slots)
         {
             if (slot.m_checkPlaced || slot.m_dragBlockPuzzle is not { } block) continue;
-            yield return Drag(block, slot);
+            for (int attempt = 0; attempt < ClockLockRun.Attempts && !block.m_canDrag; attempt++)
+            {
+                yield return _skills.WaitUntilUnfrozen();
+                yield return Drag(block, slot);
+            }
+            if (!block.m_canDrag) Fail($"block {block.m_idBlock} did not snap into its slot");
             if (Succeeded is not null) yield break;
-            placed++;
+            _placed++;
             milestone($"placed block {block.m_idBlock}");
         }
         yield return _skills.WaitFor(() => table.Puzzle.m_winMiniGame, 2f);
         if (!table.Puzzle.m_winMiniGame) { Fail("every block is placed but the puzzle is not won"); yield break; }
         milestone("won the block puzzle");
         yield return _skills.WaitUntilPlaying(5f);
-        if (_skills.Failure is { } back) { Fail(back); yield break; }
-        Summary = $"found {catalog.found.Count} blocks, placed {placed} and won the block puzzle";
-        Succeeded = true;
+        if (_skills.Failure is { } back) Fail(back);
     }
 
     private IEnumerator Visit(BlockPuzzleCatalog.Find find)
@@ -103,7 +119,6 @@ public sealed class BlockPuzzleRun(GameHost host, Action<string> milestone)
         }
         Input.SetPointer(FingerId, to, false);
         yield return null;
-        if (!block.m_canDrag) Fail($"block {block.m_idBlock} did not snap into its slot");
     }
 
     private static Vector2 Screen(Camera camera, Vector3 world)

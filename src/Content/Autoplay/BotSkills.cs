@@ -4,8 +4,10 @@ using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Input;
 using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Navigation;
+using ToyEscape.Game.Ads;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Player;
+using ToyEscape.Game.Ui;
 
 namespace ToyEscape.Content.Autoplay;
 
@@ -33,20 +35,47 @@ public sealed class BotSkills(GameHost host)
     private SelectionRaycast? Selection => Game?.playerController is { } p ? host.FindObjectOfType<SelectionRaycast>() : null;
 
     /// <summary>Whether the player's own view is live and the player can act.</summary>
-    public bool CanPlay => Game is { } g && g.GetCamPlayerActive() && View is { IsActiveAndEnabled: true } && host.Time.TimeScale > 0f;
+    public bool CanPlay => Game is { } g && g.GetCamPlayerActive() && View is { IsActiveAndEnabled: true } && Unfrozen;
+
+    /// <summary>
+    /// Whether game time runs with nothing in front of the view: a hint notification or popup freezes the game and a
+    /// sponsor card covers it, and a press then lands on them, not on the table.
+    /// </summary>
+    public bool Unfrozen =>
+        host.Time.TimeScale > 0f
+        && PopupManager.ins?.itemRewardsPopup is not { GameObject.ActiveInHierarchy: true }
+        && host.GetModule<SimulatedAdNetwork>()?.Showing is null;
+
+    public IEnumerator WaitUntilUnfrozen(float seconds = 90f)
+    {
+        double until = host.Time.UnscaledTime + seconds;
+        while (!Unfrozen && host.Time.UnscaledTime < until) yield return null;
+    }
 
     public IEnumerator WaitUntilPlaying(float seconds)
     {
         double until = host.Time.UnscaledTime + seconds;
-        while (!CanPlay && host.Time.UnscaledTime < until) yield return null;
+        while (!CanPlay && host.Time.UnscaledTime < until)
+        {
+            // A popup or a sponsor card is waited out whatever it takes; the view itself must come back in time.
+            if (!Unfrozen) until += host.Time.UnscaledDeltaTime;
+            yield return null;
+        }
         if (!CanPlay) Failure = "the player's view did not come back";
     }
 
-    /// <summary>Waits until <paramref name="condition"/> holds or <paramref name="seconds"/> of real time have passed.</summary>
+    /// <summary>
+    /// Waits until <paramref name="condition"/> holds or <paramref name="seconds"/> of real time have passed, not counting
+    /// time in a popup or a sponsor card: what the game does next waits for them too.
+    /// </summary>
     public IEnumerator WaitFor(Func<bool> condition, float seconds)
     {
         double until = host.Time.UnscaledTime + seconds;
-        while (!condition() && host.Time.UnscaledTime < until) yield return null;
+        while (!condition() && host.Time.UnscaledTime < until)
+        {
+            if (!Unfrozen) until += host.Time.UnscaledDeltaTime;
+            yield return null;
+        }
     }
 
     /// <summary>Walks along the grid's path to <paramref name="target"/>, looking where it goes; re-plans when stuck.</summary>
@@ -65,7 +94,15 @@ public sealed class BotSkills(GameHost host)
             while (corner < _path.Corners.Count)
             {
                 if (host.Time.UnscaledTime > giveUp) { Stop(); Failure = $"did not reach {target} in time"; yield break; }
-                if (!CanPlay) { Stop(); yield return null; continue; }
+                if (!CanPlay)
+                {
+                    // Time in a popup or a scripted scene is not time spent walking.
+                    giveUp += host.Time.UnscaledDeltaTime;
+                    lastProgress += host.Time.UnscaledDeltaTime;
+                    Stop();
+                    yield return null;
+                    continue;
+                }
                 var here = Flat(player.Position);
                 var to = Flat(_path.Corners[corner]) - here;
                 float left = to.Length();
@@ -91,7 +128,8 @@ public sealed class BotSkills(GameHost host)
         double giveUp = host.Time.UnscaledTime + seconds;
         while (host.Time.UnscaledTime < giveUp)
         {
-            if (CanPlay && View is { } view && view.m_camTarget is { } eye)
+            if (!CanPlay) giveUp += host.Time.UnscaledDeltaTime;
+            else if (View is { } view && view.m_camTarget is { } eye)
             {
                 var d = point - eye.Position;
                 float yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
@@ -102,17 +140,26 @@ public sealed class BotSkills(GameHost host)
         }
     }
 
-    /// <summary>Looks at <paramref name="item"/> until the ray selects it, then taps the action key once.</summary>
+    /// <summary>
+    /// Looks at <paramref name="item"/> until the ray selects it, then taps the action key once; gives up after
+    /// <paramref name="seconds"/> of play (a popup in between does not count).
+    /// </summary>
     public IEnumerator Tap(Game.Items.Items item, float seconds = 4f)
     {
         Failure = null;
-        double giveUp = host.Time.UnscaledTime + seconds;
         var aim = item.m_boxCollider is { } box ? box.Bounds.Center : item.Transform.Position;
         yield return LookAt(aim);
-        while (host.Time.UnscaledTime < giveUp)
+        float played = 0f;
+        while (played < seconds)
         {
+            if (!CanPlay)
+            {
+                yield return null;
+                continue;
+            }
+            played += host.Time.UnscaledDeltaTime;
             var selection = Selection;
-            if (CanPlay && selection is not null && selection._selection == item.Transform && !selection.canDrop)
+            if (selection is not null && selection._selection == item.Transform && !selection.canDrop)
             {
                 Input.TapKey(PlayerInput.KeyAct);
                 yield return null;

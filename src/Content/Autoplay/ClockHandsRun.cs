@@ -17,13 +17,14 @@ namespace ToyEscape.Content.Autoplay;
 /// few frames and lets go, and at last presses and holds on the table until the hour hand stands right. It reads the
 /// scene only to know where the pieces and slots are.
 /// </summary>
-public sealed class ClockHandsRun(GameHost host, Action<string> milestone)
+public sealed class ClockHandsRun(GameHost host, Action<string> milestone) : IBotRound
 {
     /// <summary>A finger of its own: a window's mouse is rewritten from the real mouse every frame.</summary>
     public const int FingerId = 11;
     public const int DragFrames = 24;
 
     private readonly BotSkills _skills = new(host);
+    private int _placed;
 
     public bool? Succeeded { get; private set; }
     public string Summary { get; private set; } = "";
@@ -33,9 +34,8 @@ public sealed class ClockHandsRun(GameHost host, Action<string> milestone)
     public IEnumerator Run()
     {
         yield return _skills.WaitUntilPlaying(10f);
-        var table = host.FindObjectOfType<ClockHandsCatalog>()?.table;
         var catalog = host.FindObjectOfType<ClockHandsCatalog>();
-        if (table is null || catalog is null || _skills.Failure is not null)
+        if (catalog?.table is null || _skills.Failure is not null)
         {
             Fail(_skills.Failure ?? "the scene has no clock table");
             yield break;
@@ -46,9 +46,20 @@ public sealed class ClockHandsRun(GameHost host, Action<string> milestone)
             yield return Collect(piece);
             if (Succeeded is not null) yield break;
         }
-        yield return Enter(table.Clock);
+        yield return Play(catalog.table, ClockHandsScene.TableStand);
         if (Succeeded is not null) yield break;
-        int placed = 0;
+        Summary = $"collected {catalog.table.Clock.m_clockPiecePick} pieces, placed {_placed} and set the clock";
+        Succeeded = true;
+    }
+
+    /// <summary>
+    /// The table itself once its pieces are collected: walks to <paramref name="stand"/>, taps the table, places every
+    /// piece, sets the clock and waits for the player's view. A failure ends the run (<see cref="Succeeded"/> false).
+    /// </summary>
+    public IEnumerator Play(ClockHandsTablePrefab.Table table, Vector3 stand)
+    {
+        yield return Enter(table.Clock, stand);
+        if (Succeeded is not null) yield break;
         foreach (var slot in table.Clock.m_lstShadowCheckWin.ToList())
         {
             var piece = table.Pieces.Find(p => p.m_idBlock == slot.GetIdShadowClockLock() && p.GameObject.ActiveInHierarchy);
@@ -57,15 +68,19 @@ public sealed class ClockHandsRun(GameHost host, Action<string> milestone)
                 Fail($"no collected piece fits slot {Hour(slot.GetIdShadowClockLock())}");
                 yield break;
             }
-            yield return Drag(piece.Transform.Position, slot.Transform.Position);
-            yield return Frames(6);
+            for (int attempt = 0; attempt < ClockLockRun.Attempts && !slot.m_checkLocationCorrect; attempt++)
+            {
+                yield return _skills.WaitUntilUnfrozen();
+                yield return Drag(piece.Transform.Position, slot.Transform.Position);
+                yield return Frames(6);
+            }
             if (!slot.m_checkLocationCorrect)
             {
                 Fail($"piece {Hour(piece.m_idBlock)} did not stay in its slot");
                 yield break;
             }
-            placed++;
-            milestone($"placed clock piece {Hour(piece.m_idBlock)} ({placed} of {table.Clock.m_lstShadowCheckWin.Count})");
+            _placed++;
+            milestone($"placed clock piece {Hour(piece.m_idBlock)} ({_placed} of {table.Clock.m_lstShadowCheckWin.Count})");
         }
         if (!table.Clock.m_winDragMiniGame)
         {
@@ -76,13 +91,7 @@ public sealed class ClockHandsRun(GameHost host, Action<string> milestone)
         if (Succeeded is not null) yield break;
         milestone("won the clock-hands puzzle");
         yield return _skills.WaitUntilPlaying(5f);
-        if (_skills.Failure is { } back)
-        {
-            Fail(back);
-            yield break;
-        }
-        Summary = $"collected {table.Clock.m_clockPiecePick} pieces, placed {placed} and set the clock";
-        Succeeded = true;
+        if (_skills.Failure is { } back) Fail(back);
     }
 
     private IEnumerator Collect(ButtonClock piece)
@@ -106,10 +115,10 @@ public sealed class ClockHandsRun(GameHost host, Action<string> milestone)
         milestone($"picked up {piece.Name}");
     }
 
-    private IEnumerator Enter(TableAdjustClockTime clock)
+    private IEnumerator Enter(TableAdjustClockTime clock, Vector3 stand)
     {
         yield return _skills.WaitUntilPlaying(5f);
-        yield return _skills.WalkTo(ClockHandsScene.TableStand);
+        yield return _skills.WalkTo(stand);
         if (_skills.Failure is null) yield return _skills.Tap(clock);
         if (_skills.Failure is { } failed)
         {
@@ -145,10 +154,17 @@ public sealed class ClockHandsRun(GameHost host, Action<string> milestone)
     private IEnumerator Turn(TableAdjustClockTime clock)
     {
         var at = Screen(clock.Transform.TransformPoint(new Vector3(1.9f, 1.15f, 0f)));
-        Input.SetPointer(FingerId, at, true);
         double until = host.Time.UnscaledTime + 15f;
         while (!clock.m_winMiniGame && host.Time.UnscaledTime < until)
         {
+            // A popup in front would take the hold: let go until it has gone, then press again.
+            if (!_skills.Unfrozen)
+            {
+                Input.SetPointer(FingerId, at, false);
+                yield return _skills.WaitUntilUnfrozen();
+                until += 1f;
+                continue;
+            }
             Input.SetPointer(FingerId, at, true);
             yield return null;
         }

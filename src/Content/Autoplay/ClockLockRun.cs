@@ -15,13 +15,16 @@ namespace ToyEscape.Content.Autoplay;
 /// piece with a finger from where it lies to the slot of its id, taps each piece round until it stands straight, and
 /// after the win opens both prison doors. The scene tells it only where pieces and slots are and how far each is turned.
 /// </summary>
-public sealed class ClockLockRun(GameHost host, Action<string> milestone)
+public sealed class ClockLockRun(GameHost host, Action<string> milestone) : IBotRound
 {
     /// <summary>A finger: in a window the real mouse rewrites the mouse pointer every frame.</summary>
     public const int PointerId = 0;
 
     /// <summary>Frames a drag takes from the piece to its slot; a hand takes about half a second.</summary>
     public const int DragFrames = 24;
+
+    /// <summary>Tries of a drag or a click that a popup may have swallowed.</summary>
+    public const int Attempts = 3;
 
     public static readonly Vector3 StandPoint = new(0f, 0f, -1f);
 
@@ -35,13 +38,38 @@ public sealed class ClockLockRun(GameHost host, Action<string> milestone)
     public IEnumerator Run()
     {
         yield return _skills.WaitUntilPlaying(10f);
-        if (host.FindObjectOfType<ClockLockCatalog>()?.table is not { } table || _skills.Failure is not null)
+        var catalog = host.FindObjectOfType<ClockLockCatalog>();
+        if (catalog?.table is not { } table || _skills.Failure is not null)
         {
             Fail(_skills.Failure ?? "the scene has no clock-lock table");
             yield break;
         }
+        yield return Play(table, StandPoint);
+        if (Succeeded is not null) yield break;
+        int opened = 0;
+        foreach (var door in catalog.doors)
+        {
+            yield return _skills.WalkTo(door.Transform.Position with { Y = 0f, Z = ClockLockScene.DoorZ - 5f });
+            if (_skills.Failure is { } w) { Fail(w); yield break; }
+            yield return _skills.Tap(door);
+            yield return WaitFor(() => door.Tag == PreConstsTag.TAG_UNTAGGED, 3f);
+            if (door.Tag != PreConstsTag.TAG_UNTAGGED) { Fail("a prison door stayed shut after the win"); yield break; }
+            opened++;
+            milestone("opened a prison door");
+        }
+        _skills.Stop();
+        Summary = $"solved the clock lock and opened {opened} prison doors";
+        Succeeded = true;
+    }
+
+    /// <summary>
+    /// The table: walks to <paramref name="stand"/>, taps it, drags every piece to its slot, turns each upright and
+    /// waits for the player's view after the win. A failure ends the run (<see cref="Succeeded"/> false).
+    /// </summary>
+    public IEnumerator Play(ClockLockTablePrefab.Table table, Vector3 stand)
+    {
         var logic = table.Logic;
-        yield return _skills.WalkTo(StandPoint);
+        yield return _skills.WalkTo(stand);
         if (_skills.Failure is { } walk) { Fail(walk); yield break; }
         yield return _skills.Tap(logic);
         if (_skills.Failure is { } tap) { Fail(tap); yield break; }
@@ -52,7 +80,12 @@ public sealed class ClockLockRun(GameHost host, Action<string> milestone)
         foreach (var piece in table.Pieces)
         {
             var slot = table.Slots.First(s => s.idNotNumberNumber == piece.m_idBlock);
-            yield return Drag(piece, slot);
+            // A hint popup that freezes the game mid-drag takes the press: the drag is tried again once it is gone.
+            for (int attempt = 0; attempt < Attempts && piece.m_shadowClockLock != slot; attempt++)
+            {
+                yield return _skills.WaitUntilUnfrozen();
+                yield return Drag(piece, slot);
+            }
             if (piece.m_shadowClockLock != slot) { Fail($"piece {piece.m_idBlock} did not land on its slot"); yield break; }
             milestone($"placed clock-lock piece {piece.m_idBlock}");
         }
@@ -66,7 +99,11 @@ public sealed class ClockLockRun(GameHost host, Action<string> milestone)
             for (int i = 0; i < taps && !logic.m_winMiniGame; i++)
             {
                 int before = piece.m_angleRotCorrect;
-                yield return Turn(piece);
+                for (int attempt = 0; attempt < Attempts && piece.m_angleRotCorrect == before; attempt++)
+                {
+                    yield return _skills.WaitUntilUnfrozen();
+                    yield return Turn(piece);
+                }
                 if (piece.m_angleRotCorrect == before) { Fail($"a click on piece {piece.m_idBlock} did not turn it"); yield break; }
             }
             if (!logic.m_winMiniGame) milestone($"turned clock-lock piece {piece.m_idBlock} upright in {taps} clicks ({logic.LitEdges()} edges lit)");
@@ -76,21 +113,7 @@ public sealed class ClockLockRun(GameHost host, Action<string> milestone)
         milestone($"won the clock lock ({logic.LitEdges()} edges lit)");
 
         yield return _skills.WaitUntilPlaying(6f);
-        if (_skills.Failure is { } back) { Fail(back); yield break; }
-        int opened = 0;
-        foreach (var door in host.FindObjectOfType<ClockLockCatalog>()!.doors)
-        {
-            yield return _skills.WalkTo(door.Transform.Position with { Y = 0f, Z = ClockLockScene.DoorZ - 5f });
-            if (_skills.Failure is { } w) { Fail(w); yield break; }
-            yield return _skills.Tap(door);
-            yield return WaitFor(() => door.Tag == PreConstsTag.TAG_UNTAGGED, 3f);
-            if (door.Tag != PreConstsTag.TAG_UNTAGGED) { Fail("a prison door stayed shut after the win"); yield break; }
-            opened++;
-            milestone("opened a prison door");
-        }
-        _skills.Stop();
-        Summary = $"solved the clock lock and opened {opened} prison doors";
-        Succeeded = true;
+        if (_skills.Failure is { } back) Fail(back);
     }
 
     /// <summary>Presses on the piece, moves the finger over to the slot a frame at a time and lets go there.</summary>

@@ -13,7 +13,7 @@ namespace ToyEscape.Content.Autoplay;
 /// the first time), pause and resume, back home, the settings and the language popups, a switch of language, and
 /// continue. Each step is a milestone; a step whose button never shows ends the round as failed.
 /// </summary>
-public sealed class MenuTour(GameHost host, Action<string> milestone)
+public sealed class MenuTour(GameHost host, Action<string> milestone) : IBotRound
 {
     // Long enough for a sponsor card to count down and be closed in front of a step.
     private const float StepSeconds = 25f;
@@ -29,23 +29,15 @@ public sealed class MenuTour(GameHost host, Action<string> milestone)
             Fail("there is no interface");
             yield break;
         }
-        yield return Tap(ui.homeUI!.GameObject, "NewGame", "started a new game");
-        if (Succeeded is not null) yield break;
-        yield return WaitFor(() => ui.introUI!.GameObject.ActiveSelf || ui.gamePlay!.GameObject.ActiveSelf, "the game to open");
-        if (ui.introUI!.GameObject.ActiveSelf)
-        {
-            yield return WaitFor(() => ui.introUI.m_btnSkipAll is { Interactable: true }, "the intro's skip button");
-            yield return Tap(ui.introUI.GameObject, "Skip", "skipped the story pages");
-        }
-        yield return WaitFor(() => ui.gamePlay!.GameObject.ActiveSelf && host.Time.TimeScale > 0f, "the gameplay screen");
+        yield return StartNewGame(ui);
         yield return Tap(ui.gamePlay!.GameObject, "Pause", "paused");
         yield return WaitFor(() => host.Time.TimeScale == 0f, "game time to stop");
         yield return Tap(PopupManager.ins!.pausePopup!.GameObject, "Resume", "resumed");
         yield return WaitFor(() => host.Time.TimeScale == 1f && !PopupManager.ins.pausePopup.GameObject.ActiveSelf, "the pause to close");
         yield return Tap(ui.gamePlay.GameObject, "Pause", "paused again");
         yield return Tap(PopupManager.ins.pausePopup.GameObject, "Home", "went back home");
-        yield return WaitFor(() => ui.homeUI.GameObject.ActiveSelf, "the home screen");
-        yield return Tap(ui.homeUI.GameObject, "Settings", "opened the settings");
+        yield return WaitFor(() => ui.homeUI!.GameObject.ActiveSelf, "the home screen");
+        yield return Tap(ui.homeUI!.GameObject, "Settings", "opened the settings");
         yield return WaitFor(() => PopupManager.ins.settingsPopup!.GameObject.ActiveSelf, "the settings to open");
         yield return Tap(PopupManager.ins.settingsPopup!.GameObject, "Close", "closed the settings");
         yield return WaitFor(() => !PopupManager.ins.settingsPopup.GameObject.ActiveSelf, "the settings to close");
@@ -65,8 +57,24 @@ public sealed class MenuTour(GameHost host, Action<string> milestone)
         Succeeded = true;
     }
 
-    /// <summary>Waits for the named button under <paramref name="root"/> to be usable, then presses and releases it over it.</summary>
-    private IEnumerator Tap(GameObject root, string buttonName, string done)
+    /// <summary>From the home screen: taps "new game", skips the story pages when they show, and waits for play to begin.</summary>
+    public IEnumerator StartNewGame(UIManager ui)
+    {
+        yield return Tap(ui.homeUI!.GameObject, "NewGame", "started a new game");
+        yield return WaitFor(() => ui.introUI!.GameObject.ActiveSelf || ui.gamePlay!.GameObject.ActiveSelf, "the game to open");
+        if (Succeeded is null && ui.introUI!.GameObject.ActiveSelf)
+        {
+            yield return WaitFor(() => ui.introUI.m_btnSkipAll is { Interactable: true }, "the intro's skip button");
+            yield return Tap(ui.introUI.GameObject, "Skip", "skipped the story pages");
+        }
+        yield return WaitFor(() => ui.gamePlay!.GameObject.ActiveSelf && host.Time.TimeScale > 0f, "the gameplay screen");
+    }
+
+    /// <summary>
+    /// Waits for the named button under <paramref name="root"/> to be usable, then presses and releases it over it. A
+    /// button that never shows ends the round as failed.
+    /// </summary>
+    public IEnumerator Tap(GameObject root, string buttonName, string done)
     {
         if (Succeeded is not null) yield break;
         // A sponsor card in front takes every tap; the bot closes it first.

@@ -12,7 +12,7 @@ namespace ToyEscape.Content.Autoplay;
 /// The bot's round of the sandbox: in the scene's own order it walks up to every pickup and door, taps it, and checks
 /// that the pickup was taken or the door opened. Reports each as a milestone and ends with the count.
 /// </summary>
-public sealed class SandboxRun(GameHost host, Action<string> milestone)
+public sealed class SandboxRun(GameHost host, Action<string> milestone) : IBotRound
 {
     private readonly BotSkills _skills = new(host);
 
@@ -57,46 +57,21 @@ public sealed class SandboxRun(GameHost host, Action<string> milestone)
             Fail(walk);
             yield break;
         }
-        var before = Snapshot(item);
+        var before = TapOutcome.Before(item);
         yield return _skills.Tap(item);
         if (_skills.Failure is { } tap)
         {
             Fail(tap);
             yield break;
         }
-        yield return _skills.WaitFor(() => Done(item, before), 3f);
-        if (!Done(item, before))
+        yield return _skills.WaitFor(() => before.Happened(item), 3f);
+        if (!before.Happened(item))
         {
             Fail($"tapping {item.Name} changed nothing");
             yield break;
         }
-        milestone(item.statusItem == StatusItem.PICK ? $"picked up {item.Name} ({Held(item)} held)" : $"opened {Describe(item)}");
+        milestone(TapOutcome.Report(item));
     }
-
-    private static int Held(Items item) => GameController.ins?.mapController?.NumberCurrentItems(item.idNumber) ?? 0;
-
-    private static string Describe(Items item) => item switch
-    {
-        CompartmentDoor { m_typeCompartmentDoor: TypeCompartmentDoor.ABOVE } => "the drawer",
-        CompartmentDoor => "the lower compartment",
-        Door => "the prison door",
-        _ when item.typeDoor == TypeDoor.CANOPENPOS => "the sliding doors",
-        _ => "the swinging door",
-    };
-
-    /// <summary>What a tap is expected to change: a pickup goes, a door turns or slides, a drawer runs out.</summary>
-    private static (bool Active, string Tag, Quaternion Turn) Snapshot(Items item) =>
-        (item.GameObject.ActiveSelf, item.Tag, item.lstAnimMove.Count > 0 ? item.lstAnimMove[0].LocalRotation : Quaternion.Identity);
-
-    private static bool Done(Items item, (bool Active, string Tag, Quaternion Turn) before) => item switch
-    {
-        { statusItem: StatusItem.PICK } => !item.GameObject.ActiveSelf,
-        CompartmentDoor { m_typeCompartmentDoor: TypeCompartmentDoor.ABOVE } drawer => drawer.GetMoveBackward(),
-        // Accepted, the lower compartment goes inert while its close-up plays; refused, it stays selectable.
-        CompartmentDoor lower => lower.Tag != before.Tag,
-        _ when item.typeDoor == TypeDoor.CANOPENPOS => !item.GameObject.ActiveSelf || item.Tag != before.Tag,
-        _ => item.lstAnimMove.Count > 0 && Quaternion.Dot(item.lstAnimMove[0].LocalRotation, before.Turn) < 0.99f,
-    };
 
     private void Fail(string why)
     {

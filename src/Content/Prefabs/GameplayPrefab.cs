@@ -22,6 +22,9 @@ public static class GameplayPrefab
     {
         var host = ctx.Host;
         var rig = PlayerRig.Create(host, new System.Numerics.Vector3(0f, 1000f, 0f));
+        // The controller waits inactive for the first spawn, so its own Awake would keep the rig only from then on: the
+        // first map's load would have destroyed it already.
+        host.DontDestroyOnLoad(rig.Root);
         rig.Controller.GameObject.SetActive(false);
         var flow = host.CreateObject("Flow");
         var controller = flow.AddComponent(new GameController

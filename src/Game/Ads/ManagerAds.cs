@@ -124,6 +124,8 @@ public class ManagerAds : Behaviour
             AnalyticsLog.ins?.LogEvent("VIDEO_REWARD_AD_SHOW");
             return;
         }
+        // A load that did not fill is not asked again by anything else: without this a revive would never have a video.
+        LoadRewardedAd();
         callback?.Invoke(false);
     }
 

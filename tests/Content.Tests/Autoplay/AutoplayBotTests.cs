@@ -40,18 +40,7 @@ public sealed class AutoplayBotTests : IDisposable
         Assert.Equal("Vietnamese", PrefsSave.SAVE_Name_Languages);
         Assert.True(UIManager.ins!.gamePlay!.GameObject.ActiveSelf);
         Assert.Equal(1f, t.Time.TimeScale);
-        Assert.StartsWith("autoplay: goal reached", _lines[^1]);
-    }
-
-    [Theory]
-    [InlineData(AutoplayGoal.Map)]
-    [InlineData(AutoplayGoal.Game)]
-    public void A_goal_beyond_the_home_screen_fails_honestly_while_the_bot_has_no_round_of_the_maps(AutoplayGoal goal)
-    {
-        var t = _game.Boot("en-US");
-        var bot = AddBot(t, goal);
-        t.StepUntil(() => bot.Succeeded is not null, 30f);
-        Assert.False(bot.Succeeded);
-        Assert.StartsWith("autoplay: goal not reached", _lines[^1]);
+        Assert.Matches(@"^autoplay: reached home after \d+\.\d s of game time in \d+\.\d s$", _lines[^1]);
+        Assert.Single(_lines, l => l.StartsWith("autoplay:", StringComparison.Ordinal));
     }
 }

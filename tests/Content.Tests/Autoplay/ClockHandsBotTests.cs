@@ -23,4 +23,29 @@ public sealed class ClockHandsBotTests
         Assert.True(f.Clock.m_winMiniGame);
         Assert.All(f.Clock.m_lstShadowCheckWin, s => Assert.True(s.m_checkLocationCorrect));
     }
+
+    [Fact]
+    public void The_last_line_gives_the_game_time_and_the_wall_time_of_the_clock_the_host_hands_in()
+    {
+        using var f = new ClockHandsFixture();
+        var lines = new List<string>();
+        var wall = new SteppedClock { Ticks = 90_000 };
+        var bot = f.T.Host.CreateObject("Autoplay").AddComponent(new AutoplayBot { output = lines.Add, wallClock = wall });
+        wall.Ticks += 2_500;
+        f.T.StepUntil(() => bot.Succeeded is not null, 60f);
+
+        Assert.True(bot.Succeeded, lines[^1]);
+        string game = f.T.Time.UnscaledTime.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal($"autoplay: reached {Content.Scenes.ClockHandsScene.Name} after {game} s of game time in 2.5 s", lines[^1]);
+    }
+
+    /// <summary>A real clock that moves only when the test moves it, in milliseconds.</summary>
+    private sealed class SteppedClock : TimeProvider
+    {
+        public long Ticks { get; set; }
+
+        public override long TimestampFrequency => 1000;
+
+        public override long GetTimestamp() => Ticks;
+    }
 }

@@ -46,7 +46,7 @@ public sealed class GameFlowTests : IDisposable
         Assert.Equal(scene, t.Host.Scenes.ActiveSceneName);
         var controller = GameController.ins;
         Assert.NotNull(controller.mapController);
-        Assert.True(controller.playerController!.GameObject.ActiveSelf);
+        Assert.True(controller.playerController!.GameObject.ActiveInHierarchy);
         Assert.True(Vector3.Distance(spawn, controller.playerController.Transform.Position) < 1f);
         Assert.Equal(saved, PrefsSave.SAVE_LEVEL_GAME);
     }

@@ -1,3 +1,4 @@
+using ToyEscape.Engine.Storage;
 using ToyEscape.Game.Ads;
 
 namespace ToyEscape.Game.Tests.Ads;
@@ -130,6 +131,22 @@ public sealed class AdFlowTests
         Assert.Equal(new[] { false }, outcomes);
         Assert.Null(f.Network.Showing);
         Assert.DoesNotContain("VIDEO_REWARD_AD_SHOW", f.EventNames());
+    }
+
+    [Fact]
+    public void Asking_for_a_rewarded_video_none_filled_loads_another_so_a_later_ask_plays_one()
+    {
+        using var f = new AdsFixture(fillRate: 0f);
+        f.Test.StepSeconds(1.1f);
+        var outcomes = new List<bool>();
+        f.Ads.ShowRewarded(outcomes.Add);
+        Assert.Equal(new[] { false }, outcomes);
+
+        GameSettings.Current.AdFillRate = 1f;
+        f.Test.StepSeconds(1.1f);
+        Assert.True(f.Network.IsRewardedVideoAvailable());
+        f.Ads.ShowRewarded(outcomes.Add);
+        Assert.Equal(SponsorCardKind.RewardedVideo, f.Network.Showing!.Kind);
     }
 
     [Fact]
