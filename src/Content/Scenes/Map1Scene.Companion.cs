@@ -12,7 +12,8 @@ public static partial class Map1Scene
     /// <summary>The companion is made at a child's height; at this size she stands at the player's shoulder.</summary>
     public const float CompanionScale = 1.5f;
 
-    public static readonly Vector3 ClapPoint = new(-6f, 0f, 2f);
+    /// <summary>Beside the clock-hands table: turned to 210 degrees as she claps, she faces whoever stands at the table.</summary>
+    public static readonly Vector3 ClapPoint = new(4f, 0f, 12.5f);
 
     /// <summary>Where she runs after clapping: to the corridor's mouth, then over the bridge into the bubble room.</summary>
     public static readonly Vector3[] RunTargets = [new(0f, 0f, 26f), new(4f, 0f, 44f)];
