@@ -64,6 +64,13 @@ public sealed class BotSkills(GameHost host)
         if (!CanPlay) Failure = "the player's view did not come back";
     }
 
+    /// <summary>Lets <paramref name="seconds"/> of real time pass, frozen or not, as a player pauses to read a screen.</summary>
+    public IEnumerator Pause(float seconds)
+    {
+        double until = host.Time.UnscaledTime + seconds;
+        while (host.Time.UnscaledTime < until) yield return null;
+    }
+
     /// <summary>
     /// Waits until <paramref name="condition"/> holds or <paramref name="seconds"/> of real time have passed, not counting
     /// time in a popup or a sponsor card: what the game does next waits for them too.

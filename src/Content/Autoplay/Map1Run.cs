@@ -31,6 +31,9 @@ public sealed class Map1Run(GameHost host, Action<string> milestone) : IBotRound
     /// <summary>Taps on revive before the bot gives up: without a video to watch, the lose screen stays.</summary>
     public const int ReviveTries = 6;
 
+    /// <summary>How long the bot reads the lose screen before it answers, as a player would.</summary>
+    public const float LoseScreenSeconds = 2f;
+
     /// <summary>Seconds between revive taps: long enough for a video to load.</summary>
     public const float RetrySeconds = 3f;
 
@@ -240,6 +243,7 @@ public sealed class Map1Run(GameHost host, Action<string> milestone) : IBotRound
         }
         milestone("the lose screen is up");
         var lose = UIManager.ins!.loseUI!;
+        yield return _skills.Pause(LoseScreenSeconds);
         bool video = Game.Ads.ManagerAds.ins is { checkNotShowAds: false };
         for (int tries = 0; tries < ReviveTries && OnLoseScreen; tries++)
         {

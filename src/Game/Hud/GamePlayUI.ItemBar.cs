@@ -15,12 +15,15 @@ public partial class GamePlayUI
     public const float FlyMoveSeconds = 0.3f;
     public const float FlyPopScale = 3f;
 
-    /// <summary>Refreshes slot <paramref name="_vtItem"/>: its icon, a short shake and the map's current count.</summary>
+    /// <summary>
+    /// Refreshes slot <paramref name="_vtItem"/>: its icon, a short shake and the map's current count. Without an icon
+    /// (a lock or door that spends the kind has none of its own) the slot keeps the one it shows rather than going blank.
+    /// </summary>
     public void UpdateItem(Sprite? _spriteItem, int _vtItem)
     {
         if (!HasSlot(_vtItem)) return;
         var image = m_lstImgItemsPick[_vtItem];
-        image.Sprite = _spriteItem;
+        if (_spriteItem is not null) image.Sprite = _spriteItem;
         Host.Tweens.Rewind(image.Transform);
         image.Transform.ShakeScale(0.5f, 0.5f, 10, 90f, fadeOut: true);
         image.SetNativeSize();

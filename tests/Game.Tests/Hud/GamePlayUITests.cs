@@ -112,6 +112,18 @@ public class GamePlayUITests
     }
 
     [Fact]
+    public void Spending_a_kind_through_something_without_an_icon_keeps_the_slot_icon_and_shows_the_new_count()
+    {
+        using var f = new HudFixture();
+        f.Map.PickItem(1);
+        f.Hud.UpdateItem(f.Icon, 1);
+        f.Map.ReleaseItem(1);
+        f.Hud.UpdateItem(null, 1);
+        Assert.Same(f.Icon, f.Hud.m_lstImgItemsPick[1].Sprite);
+        Assert.Equal("0", f.Hud.m_lstTxtItemsPick[1].Value);
+    }
+
+    [Fact]
     public void A_kind_without_a_slot_is_skipped()
     {
         using var f = new HudFixture();
