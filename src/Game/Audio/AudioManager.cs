@@ -139,6 +139,8 @@ public class AudioManager : Behaviour
     {
         var source = SourceOf(sound, sources);
         if (sound is null || source is null) return;
+        // Music asked for again while it plays goes on rather than jumping back to its first bar.
+        if (sound.loop && source.IsPlaying && source.Clip == sound.clip) return;
         source.Volume = sound.volume;
         source.Loop = sound.loop;
         source.Clip = sound.clip;

@@ -1,10 +1,11 @@
 using System.Collections;
 using System.Numerics;
 using ToyEscape.Engine.Core;
-using ToyEscape.Game.Common;
 using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Routines;
 using ToyEscape.Engine.Tweens;
+using ToyEscape.Game.Audio;
+using ToyEscape.Game.Common;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Ui;
 
@@ -14,6 +15,7 @@ public partial class FaceBubbleRoom
 {
     public const string SpeechRoomWillTake = "Map1_Text6_THISROOMWILLTAKE";
     public const string SpeechCanHelp = "Map1_Text6_ICANHELPYOU";
+    private static readonly IReadOnlyList<string> FinaleLines = [SpeechRoomWillTake, SpeechCanHelp];
     public const string SoundRotationFace = "RotationFaceBubbleRoom";
     public const string SoundInstallGemstone = "InstallGemstone";
     public const string SoundLowerDoor = "LowerTheDoorRoomCircle";
@@ -32,10 +34,14 @@ public partial class FaceBubbleRoom
     public IEnumerator IEMoveAndShakeDoor(bool _canWait)
     {
         if (_canWait) yield return new WaitForSeconds(ReviveWaitSeconds);
+        // The chase is over: its music gives way to the lobby's again.
+        var audio = AudioManager.ins;
+        audio?.StopOther(SoundBrixActive);
+        audio?.PlayOther(PieceBubbleRoom.SoundToyLobby);
         CameraSwitch.Change(m_camLook, false, 0.5f, null);
         yield return new WaitForSeconds(0.5f);
 
-        SpeakTwo(SpeechRoomWillTake, SpeechCanHelp);
+        Speak(FinaleLines);
         RotAndOpenBubbleDoor(null);
         yield return new WaitForSeconds(1.5f);
 

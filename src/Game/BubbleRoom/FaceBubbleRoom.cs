@@ -21,6 +21,7 @@ public partial class FaceBubbleRoom : Items.Items
     public const string EventInstallFace = "INSTALL_FACE_BUBBLE_ROOM";
     public const string SpeechWantToGo = "Map1_Text7_HEYYOUWANTTOGO";
     public const string SpeechForgotten = "Map1_Text7_IVEFORGOTTEN";
+    private static readonly IReadOnlyList<string> HintLines = [SpeechWantToGo, SpeechForgotten];
     public const string SoundBrixActive = "BGMBrixActive";
     public const int HintInstallations = 3;
     public const int FullInstallations = 4;
@@ -70,7 +71,10 @@ public partial class FaceBubbleRoom : Items.Items
             StopCountDownBrixAttackPlayer();
             CountDownBrixAttackPlayer();
         }
-        if (m_checkWinBrix) StartRoutine(IEMoveAndShakeDoor(true));
+        if (!m_checkWinBrix) return;
+        // The finale plays once: a later activation must not move the doors a second time.
+        m_checkWinBrix = false;
+        StartRoutine(IEMoveAndShakeDoor(true));
     }
 
     public override void ReleaseItemNumber()
@@ -116,7 +120,7 @@ public partial class FaceBubbleRoom : Items.Items
         ReleasePieceBubbleRoom(piece);
         if (m_checkNumberRelease == HintInstallations)
         {
-            SpeakTwo(SpeechWantToGo, SpeechForgotten);
+            Speak(HintLines);
             SetTagObject(m_clockPick, PreConstsTag.TAG_ITEMS);
             SetTagObject(m_doorUnderVerenna, PreConstsTag.TAG_ITEMS);
             SetActiveListObj();
@@ -150,6 +154,8 @@ public partial class FaceBubbleRoom : Items.Items
     public void CountDownBrixAttackPlayer()
     {
         StopCountDownBrixAttackPlayer();
+        // A face not shown yet arms its countdown when it appears (its activation re-arms an armed one).
+        if (!IsActiveAndEnabled) return;
         m_corCountDownBrixAttackPlayer = StartRoutine(IECountDownBrixAttackPlayer());
     }
 
@@ -161,9 +167,7 @@ public partial class FaceBubbleRoom : Items.Items
         ActiveObject(m_brixMovement?.GameObject, true);
     }
 
-    /// <summary>Speaks a line and, when it ends, its follow-up.</summary>
-    private static void SpeakTwo(string first, string second) =>
-        UIManager.ins?.gamePlay?.UpdateTextSpeech(first, () => UIManager.ins?.gamePlay?.UpdateTextSpeech(second));
+    private static void Speak(IReadOnlyList<string> lines) => UIManager.ins?.gamePlay?.UpdateTextSpeechChain(lines);
 
     public void SetCheckInstallFace(bool _stage) => m_checkInstallFace = _stage;
 

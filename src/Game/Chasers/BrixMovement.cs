@@ -52,7 +52,7 @@ public class BrixMovement : Behaviour
         if (!m_chaisePlayer || GameController.ins?.playerMovement is not { IsAlive: true } player) return;
         var target = player.Transform.Position;
         // Feet to feet in 3D, both standing on their origins: a player well above the chaser (on a shelf) is out of reach.
-        if (Vector3.Distance(Transform.Position, target) <= CatchDistance)
+        if (Vector3.Distance(Transform.Position, target) <= CatchDistance && !PlayerInCloseUp())
         {
             AttackBrix(false);
             return;
@@ -68,6 +68,13 @@ public class BrixMovement : Behaviour
         // The path ends at the target (or as near as the floor allows): it is the destination, and asking again would plan it twice.
         m_aIBrix?.SetPath(navMeshPath);
     }
+
+    /// <summary>
+    /// A close-up (a table, the lower compartment) runs a scripted routine that a loss would cut off halfway, leaving
+    /// its item spent and its door shut for good; the chaser waits beside the player until the view is theirs again.
+    /// </summary>
+    private static bool PlayerInCloseUp() =>
+        GameController.ins?.playerController?.m_virtualCameraPlayer is { } view && !view.GameObject.ActiveSelf;
 
     /// <summary>Decides a catch once per activation; <paramref name="_canTele"/> first jumps the chaser onto the player.</summary>
     public void AttackBrix(bool _canTele)
@@ -92,11 +99,16 @@ public class BrixMovement : Behaviour
         Invoke(nameof(HideCam), CatchSeconds);
     }
 
-    public void HideCam() => CameraSwitch.Change(m_camBrix?.GameObject, true, BackCamSeconds, () =>
+    public void HideCam()
     {
-        Vibration.Vibrate(VibrateMilliseconds);
-        LoseSequence.EndPlay(GameObject);
-    });
+        // Play left in the meantime (home from the pause menu switches the map off): no lose screen over the menu.
+        if (!GameObject.ActiveInHierarchy) return;
+        CameraSwitch.Change(m_camBrix?.GameObject, true, BackCamSeconds, () =>
+        {
+            Vibration.Vibrate(VibrateMilliseconds);
+            LoseSequence.EndPlay(GameObject);
+        });
+    }
 
     public void SetAnimBrix(string _nameAnim) => m_animBrix?.SetTrigger(_nameAnim);
 

@@ -50,6 +50,14 @@ public class CheckWinFullMiniGameTavi : Behaviour
 
     protected override void Awake() => HookTables();
 
+    /// <summary>A loss during the clap switched the map off and cut the routine short; back in play she runs on.</summary>
+    protected override void OnEnable()
+    {
+        if (!m_celebrated || m_corCheckWinFull is not { IsRunning: false }) return;
+        m_corCheckWinFull = null;
+        RunTo(0, () => RunTo(1, LookAround));
+    }
+
     /// <summary>Makes each referenced table run <see cref="CheckWinFull"/> after its close-up; safe to call again.</summary>
     public void HookTables()
     {

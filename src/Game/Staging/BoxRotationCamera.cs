@@ -66,20 +66,19 @@ public class BoxRotationCamera : Behaviour, ITriggerHandler
 
     public IEnumerator IEChangeCamNoEnd()
     {
-        if (m_cam is null || GameController.ins is not { } game) yield break;
-        game.ChangeCam(m_cam, false, BlendSeconds);
+        CameraSwitch.Change(m_cam, false, BlendSeconds, null);
         yield return new WaitForSeconds(m_time);
-        game.ChangeCam(m_cam, true, BlendSeconds);
+        CameraSwitch.Change(m_cam, true, BlendSeconds, null);
     }
 
     public IEnumerator IEChangeCam()
     {
         ManagerAds.ins?.StopCheckShowAdsAuto();
         UIManager.ins?.gamePlay?.ActivePanelBlack(true);
-        if (m_cam is null || GameController.ins is not { } game) yield break;
-        game.ChangeCam(m_cam, false, BlendSeconds);
+        // Without its camera the trap still ends in the lose screen rather than a black screen.
+        CameraSwitch.Change(m_cam, false, BlendSeconds, null);
         yield return new WaitForSeconds(m_time);
-        game.ChangeCam(m_cam, false, LoseCutSeconds, () =>
+        CameraSwitch.Change(m_cam, false, LoseCutSeconds, () =>
         {
             SetBlood(false);
             LoseSequence.EndPlay();

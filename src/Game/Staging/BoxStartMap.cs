@@ -97,7 +97,7 @@ public class BoxStartMap : Behaviour, ITriggerHandler
             // No room to turn: what waits for the turn goes on at once.
             _completeRotCircle?.Invoke();
         }
-        if (m_cam is not null) GameController.ins?.ChangeCam(m_cam, false, 0f);
+        CameraSwitch.Change(m_cam, false, 0f, null);
         foreach (var obj in m_lstObjActiveTrue) ActiveObj(obj, true);
     }
 
@@ -115,7 +115,7 @@ public class BoxStartMap : Behaviour, ITriggerHandler
     public IEnumerator IECamLookMoveBack()
     {
         yield return new WaitForSeconds(LookSeconds);
-        if (m_cam is not null) GameController.ins?.ChangeCam(m_cam, true, BlendBackSeconds);
+        CameraSwitch.Change(m_cam, true, BlendBackSeconds, null);
     }
 
     public void ActiveObj(GameObject? _obj, bool _stage) => _obj?.SetActive(_stage);

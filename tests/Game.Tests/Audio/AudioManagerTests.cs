@@ -30,6 +30,22 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
+    public void Music_asked_for_again_while_it_plays_goes_on_where_it_is()
+    {
+        var f = new AudioFixture();
+        f.T.Step();
+        f.Manager.PlayOther("BGMMap1");
+        f.T.StepSeconds(0.4f);
+        f.Manager.PlayOther("BGMMap1");
+        Assert.True(f.Effect("BGMMap1").Time > 0.3f);
+        Assert.Equal(1, f.Backend.Plays.Count(p => p.Clip == "BGMMap1"));
+
+        f.Manager.StopOther("BGMMap1");
+        f.Manager.PlayOther("BGMMap1");
+        Assert.Equal(2, f.Backend.Plays.Count(p => p.Clip == "BGMMap1"));
+    }
+
+    [Fact]
     public void Two_different_names_play_at_once()
     {
         var f = new AudioFixture();

@@ -117,12 +117,11 @@ public sealed class BubbleFixture : IDisposable
         Tap(Mouth);
     }
 
-    /// <summary>Steps until the lose screen is up, then revives by hand and steps until the map is back; returns that moment.</summary>
+    /// <summary>Steps until the lose screen is up, then revives from it and steps until the map is back; returns that moment.</summary>
     public double LoseThenRevive()
     {
         T.StepUntil(() => LoseShown, 10f);
-        Flow.Ui.gamePlay!.ShowUI();
-        Flow.Controller.PlayAgain();
+        Flow.Ui.loseUI!.ShowRewardsRevive();
         T.StepUntil(() => Map.GameObject.ActiveSelf, 5f);
         return T.Time.TimeSinceStart;
     }

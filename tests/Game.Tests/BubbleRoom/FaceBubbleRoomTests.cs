@@ -1,4 +1,5 @@
 using System.Numerics;
+using ToyEscape.Game.Audio;
 using ToyEscape.Game.BubbleRoom;
 using ToyEscape.Game.Player;
 using ToyEscape.Game.Save;
@@ -192,7 +193,6 @@ public sealed class FaceBubbleRoomTests : IDisposable
         TapFace();
         _f.T.StepUntil(() => _f.Chaser.GameObject.ActiveSelf, BubbleFixture.CountdownSeconds + 1f);
         _f.T.Step();
-        int music = _f.Plays(FaceBubbleRoom.SoundBrixActive);
 
         TapFace();
         Assert.True(_f.Face.GetCheckWinBrix());
@@ -202,12 +202,14 @@ public sealed class FaceBubbleRoomTests : IDisposable
 
         double revived = _f.LoseThenRevive();
         Assert.False(_f.Chaser.GameObject.ActiveSelf);
-        Assert.Equal(music, _f.Plays(FaceBubbleRoom.SoundBrixActive));
 
         StepToWithoutChaser(revived, 0.45);
         Assert.False(_f.Face.m_camLook.ActiveSelf);
         StepToWithoutChaser(revived, 0.55);
         Assert.True(_f.Face.m_camLook.ActiveSelf);
+        // The chase is over: its music stops and the lobby's comes back.
+        Assert.False(AudioManager.ins!.CheckIfTheSoundIsOn(FaceBubbleRoom.SoundBrixActive));
+        Assert.True(AudioManager.ins.CheckIfTheSoundIsOn(PieceBubbleRoom.SoundToyLobby));
         StepToWithoutChaser(revived, 25.9);
         Assert.Equal(0, PrefsSave.SAVE_LEVEL_GAME);
         _f.T.StepSeconds(0.2f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ToyEscape.Game.Chasers;
+using ToyEscape.Game.Flow;
 using ToyEscape.Game.Tests.BubbleRoom;
 using ToyEscape.Game.Tests.Flow;
 
@@ -49,6 +50,31 @@ public sealed class BrixMovementTests : IDisposable
         Assert.Equal(BrixMovement.RunSpeed, _f.Agent.Speed);
         Assert.Equal("Run", _f.ChaserAnim.CurrentStateName);
         Assert.Equal(player, Chaser.m_targetBrix!.Position);
+    }
+
+    [Fact]
+    public void A_player_in_a_close_up_is_caught_only_once_the_view_is_back()
+    {
+        var player = GameController.ins!.playerController!;
+        player.SetCamPlayer(false);
+        Activate(BubbleFixture.ChaserSpawn + new Vector3(5f, 0f, 0f));
+        _f.T.StepSeconds(3f);
+        Assert.False(Chaser.GetAttackPlayer());
+        Assert.Equal(0, Loses());
+
+        player.SetCamPlayer(true);
+        _f.T.Step();
+        Assert.True(Chaser.GetAttackPlayer());
+    }
+
+    [Fact]
+    public void Play_left_during_a_catch_shows_no_lose_screen_afterwards()
+    {
+        Activate(BubbleFixture.ChaserSpawn + new Vector3(5f, 0f, 0f));
+        Assert.True(Chaser.GetAttackPlayer());
+        GameController.ins!.SetEnGame();
+        _f.T.StepSeconds(BrixMovement.CatchSeconds + 1f);
+        Assert.Equal(0, Loses());
     }
 
     [Fact]

@@ -152,6 +152,21 @@ public sealed class CelebrationTests : IDisposable
     }
 
     [Fact]
+    public void A_loss_during_the_clap_does_not_leave_her_clapping_for_good_she_runs_on_once_back_in_play()
+    {
+        WinAndLeave(0);
+        WinAndLeave(1);
+        WinAndLeave(2);
+        _f.T.StepSeconds(2f);
+        _check.GameObject.SetActive(false);
+        _f.T.StepSeconds(5f);
+        _check.GameObject.SetActive(true);
+        _f.T.StepSeconds(16.5f);
+        Approx.Equal(Second, _figure.Transform.Position);
+        Assert.Equal("LookAround", StageFixture.StateOf(_figure));
+    }
+
+    [Fact]
     public void The_celebration_runs_once_a_map_load_however_often_a_won_table_is_left()
     {
         WinAndLeave(0);
