@@ -1,6 +1,7 @@
 using System.Numerics;
 using ToyEscape.Content.Art;
 using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Localization;
 using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Rendering;
 using ToyEscape.Engine.Ui;
@@ -68,7 +69,8 @@ public static class ResultScreensPrefab
     {
         var (go, panel) = ResultPanel(ctx, parent, "LoseUI", "UI_LOSE_TITLE", new Vector2(1100f, 640f));
         var lose = go.AddComponent(new LoseUI { menuUI = MenuUI.LoseUI });
-        MenuWidgets.Line(ctx, "Message", panel.Transform, new Vector2(0f, 90f), new Vector2(900f, 160f), "UI_LOSE_MESSAGE", 40f);
+        var message = MenuWidgets.Line(ctx, "Message", panel.Transform, new Vector2(0f, 90f), new Vector2(900f, 160f), LoseUI.MessageVideo, 40f);
+        lose.m_message = message.GameObject.GetComponent<LocalizedText>();
         MenuWidgets.TextButton(ctx, "Revive", panel.Transform, new Vector2(0f, -100f), new Vector2(520f, 130f), "UI_REVIVE",
             MenuPalette.Button, "GlyphRevive", lose.Revive);
         MenuWidgets.TextButton(ctx, "NoThanks", panel.Transform, new Vector2(0f, -240f), new Vector2(380f, 96f), "UI_NO_THANKS",

@@ -1,3 +1,4 @@
+using ToyEscape.Engine.Localization;
 using ToyEscape.Game.Ads;
 using ToyEscape.Game.Audio;
 using ToyEscape.Game.Flow;
@@ -8,11 +9,22 @@ namespace ToyEscape.Game.Ui;
 /// <summary>The lose screen: silence, the lose jingle, and the offer to revive (for a video unless ads are off) or go home.</summary>
 public class LoseUI : UIControl
 {
+    public const string MessageVideo = "UI_LOSE_MESSAGE";
+    public const string MessageFree = "UI_LOSE_MESSAGE_FREE";
+
+    /// <summary>The offer's line: with ads off the revive is free and no video is mentioned.</summary>
+    public LocalizedText? m_message;
+
     // The map's music is silenced with everything else; a revive picks it up again.
     private readonly List<string> _musicBeforeLoss = new();
 
     protected override void OnEnable()
     {
+        if (m_message is not null)
+        {
+            m_message.term = ManagerAds.ins is { checkNotShowAds: false } ? MessageVideo : MessageFree;
+            m_message.Refresh();
+        }
         var audio = AudioManager.ins;
         audio?.CollectPlayingMusic(_musicBeforeLoss);
         audio?.StopBackGroundIngame();

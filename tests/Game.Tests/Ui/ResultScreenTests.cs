@@ -46,6 +46,18 @@ public sealed class ResultScreenTests
         Assert.Equal(timerRestarted, f.Ads.Ads.m_corCheckShowAds is { IsRunning: true });
     }
 
+    [Theory]
+    [InlineData(false, LoseUI.MessageVideo)]
+    [InlineData(true, LoseUI.MessageFree)]
+    public void The_lose_screen_mentions_a_video_only_when_the_revive_costs_one(bool adsOff, string term)
+    {
+        using var f = new ScreensFixture();
+        f.Ads.Ads.checkNotShowAds = adsOff;
+        f.Ui.loseUI!.m_message = f.Test.Build(h => h.CreateObject("message", f.Ui.loseUI.Transform).AddComponent<Engine.Localization.LocalizedText>());
+        f.Ui.loseUI.ShowUI();
+        Assert.Equal(term, f.Ui.loseUI.m_message.term);
+    }
+
     [Fact]
     public void A_revive_plays_the_map_music_that_the_loss_silenced_and_a_return_home_does_not()
     {
