@@ -109,6 +109,9 @@ public sealed class RenderBench : IBenchSuite
         map.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         using var font = GameFont.Load(FontFinder.Find());
         using var renderer = new RaylibRenderer(font, preset, glRenderer);
+        // A renderer of its own: one renderer taking turns between two scenes rebuilds its caches every block, which
+        // would count as the demo's allocation.
+        using var mapRenderer = new RaylibRenderer(font, preset, glRenderer);
         using var bareOurs = new BareLoop(host, preset, ourShader: true);
         using var bare = new BareLoop(host, preset, ourShader: false);
         var ours = new List<double>();
@@ -134,7 +137,7 @@ public sealed class RenderBench : IBenchSuite
             {
                 map.Step(1f / 60f);
                 Raylib.BeginDrawing();
-                renderer.Render(map);
+                mapRenderer.Render(map);
                 Raylib.EndDrawing();
             });
         }
