@@ -175,7 +175,18 @@ public sealed class Map1SceneTests : IDisposable
         var catalog = Catalog(t);
         var face = catalog.face!;
         Assert.True(face.m_lstTargetMoveGemStone.Count >= 4 && face.m_lstMoveCam.Count >= 2 && face.m_lstGemstone.Count >= 3);
-        Assert.All(face.m_lstTargetMoveGemStone.Concat(face.m_lstMoveCam), Assert.NotNull);
+        // The finale's views look on from inside the round room, under its ceiling; the companion walks to each place on open floor there.
+        var physics = PhysicsWorld.Of(t.Host);
+        foreach (var view in face.m_lstMoveCam.Append(face.m_camLook!.Transform))
+        {
+            Assert.True(InBubbleRoom(view.Position) && view.Position.Y is > 0.5f and < Map1Scene.BubbleWallHeight, $"{view.Name} at {view.Position} looks on from outside the bubble room");
+        }
+        foreach (var place in face.m_lstTargetMoveGemStone)
+        {
+            Assert.True(InBubbleRoom(place.Position) && MathF.Abs(place.Position.Y) < 0.1f, $"{place.Name} at {place.Position} is not on the bubble room's floor");
+            Assert.False(physics.CheckSphere(place.Position + new Vector3(0f, 1f, 0f), 0.5f, triggers: QueryTriggerInteraction.Ignore),
+                $"{place.Name} at {place.Position} is inside something");
+        }
         Assert.Equal(face.m_pieceBubble.Count, face.m_ObjPieceBubbleRoom.Count);
         var pieces = t.Host.FindObjectsOfType<PieceBubbleRoom>(true);
         Assert.All(pieces, p => Assert.InRange(p.idNotNumberNumber, 0, face.m_pieceBubble.Count - 1));
@@ -216,4 +227,6 @@ public sealed class Map1SceneTests : IDisposable
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    private static bool InBubbleRoom(Vector3 p) => Vector2.Distance(Flat(p), Flat(Map1Scene.BubbleCentre)) < Map1Scene.BubbleRadius;
 }
