@@ -156,8 +156,9 @@ public sealed class Map1Run(GameHost host, Action<string> milestone) : IBotRound
     }
 
     /// <summary>
-    /// Waits for <paramref name="item"/> to be selectable, walks to <paramref name="stand"/> and taps it until the check
-    /// <paramref name="watch"/> makes there (what the item was like just before the first tap) says the tap worked.
+    /// Waits for <paramref name="item"/> to be selectable, walks to <paramref name="stand"/> and taps it until a tap has
+    /// worked; <paramref name="watch"/> makes the check that says so once the player stands there, from the item as it is
+    /// before the first tap. <paramref name="nothing"/> is the failure when no tap worked.
     /// </summary>
     private IEnumerator TapUntil(Items item, Vector3 stand, string where, Func<Func<bool>> watch, string nothing)
     {

@@ -134,6 +134,7 @@ public static partial class Map1Scene
     {
         var window = WindowPrefab.Create(host, parent, centre, width, height, bar);
         window.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+        // The frame may be merged with others; the sky, added after, stays out of the merge, as its own material scrolls.
         Parts.MarkStatic(window);
         // The sky is twice as wide as tall: a window shows as much of it as keeps the clouds round.
         float across = width / height / 2f;
@@ -143,6 +144,7 @@ public static partial class Map1Scene
             [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ],
             [new(from, 1f), new(from + across, 1f), new(from + across, 0f), new(from, 0f)]);
         var paint = new Material("CloudySky", Color.White) { Texture = sky, Unlit = true, DoubleSided = true };
+        // Just in front of the bright pane, behind the glazing bars.
         Parts.Mesh(host, "Sky", window.Transform, quad, paint, new Vector3(0f, 0f, -0.22f * bar))
             .AddComponent(new ScrollTexture { scrollSpeedX = 0.012f });
     }
