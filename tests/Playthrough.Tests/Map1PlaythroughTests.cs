@@ -15,8 +15,8 @@ public sealed class Map1PlaythroughTests
         "PICK_UP_MOUTH_BUBBLE_ROOM", "WIN_LEVEL_001",
     ];
 
-    // Each table's events come before the face base is taken, in the table's own order; the eyes after the revive.
-    private static readonly string[][] TableEvents =
+    // Sequences that run in their own order: each table's events before the face base is taken, each eye's after the revive.
+    private static readonly string[][] SequenceEvents =
     [
         ["PICK_UP_CLOCK_PIECE_1", "WIN_MINI_GAME_INSTALL_CLOCK", "WIN_MINI_GAME_ROTATE_THE_CLOCK_HANDS", "PICK_UP_FACE_BUBBLE_ROOM"],
         ["PICK_UP_BLOCK_PUZZLE_1", "WIN_MINI_GAME_BLOCK_PUZZLE", "PICK_UP_FACE_BUBBLE_ROOM"],
@@ -87,7 +87,7 @@ public sealed class Map1PlaythroughTests
         Assert.Equal(1, run.SavedMapIndex());
         var events = run.Events();
         AssertInOrder(MapEvents, events);
-        foreach (var table in TableEvents) AssertInOrder(table, events);
+        foreach (var sequence in SequenceEvents) AssertInOrder(sequence, events);
     }
 
     /// <summary>Each of <paramref name="expected"/> is sent, in this order (other events may come between).</summary>

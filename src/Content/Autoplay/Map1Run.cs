@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using ToyEscape.Content.Scenes;
 using ToyEscape.Engine.Core;
 using ToyEscape.Game.BubbleRoom;
@@ -131,33 +132,12 @@ public sealed class Map1Run(GameHost host, Action<string> milestone) : IBotRound
             Fail($"{where}: the step names no item");
             yield break;
         }
-        yield return _skills.WaitFor(() => Selectable(item), RevealSeconds);
-        if (!Selectable(item))
+        yield return TapUntil(item, step.Stand, where, () =>
         {
-            Fail($"{where}: {item.Name} never became selectable");
-            yield break;
-        }
-        yield return _skills.WalkTo(step.Stand, 60f);
-        if (_skills.Failure is { } walk)
-        {
-            Fail($"{where}: {walk}");
-            yield break;
-        }
-        var before = TapOutcome.Before(item);
-        // A hint notification that freezes the game in the frame of the tap swallows it: tap again once it is gone.
-        for (int attempt = 0; attempt < ClockLockRun.Attempts && !before.Happened(item); attempt++)
-        {
-            yield return _skills.WaitUntilUnfrozen();
-            yield return _skills.Tap(item);
-            if (_skills.Failure is { } tap)
-            {
-                Fail($"{where}: {tap}");
-                yield break;
-            }
-            yield return _skills.WaitFor(() => before.Happened(item), 3f);
-        }
-        if (!before.Happened(item)) Fail($"{where}: tapping {item.Name} changed nothing");
-        else milestone($"{where}: {TapOutcome.Report(item)}");
+            var before = TapOutcome.Before(item);
+            return () => before.Happened(item);
+        }, $"tapping {item.Name} changed nothing");
+        if (Succeeded is null) milestone($"{where}: {TapOutcome.Report(item)}");
     }
 
     private IEnumerator InstallOnFace(Map1Step step, string where)
@@ -167,27 +147,47 @@ public sealed class Map1Run(GameHost host, Action<string> milestone) : IBotRound
             Fail($"{where}: the map has no face");
             yield break;
         }
-        yield return _skills.WaitFor(() => Selectable(face), RevealSeconds);
-        yield return _skills.WalkTo(step.Stand, 60f);
+        yield return TapUntil(face, step.Stand, where, () =>
+        {
+            int before = face.m_checkNumberRelease;
+            return () => face.m_checkNumberRelease > before;
+        }, "the face took no piece");
+        if (Succeeded is null) milestone($"{where}: installed face piece {face.m_checkNumberRelease}");
+    }
+
+    /// <summary>
+    /// Waits for <paramref name="item"/> to be selectable, walks to <paramref name="stand"/> and taps it until a tap has
+    /// worked; <paramref name="watch"/> makes the check that says so once the player stands there, from the item as it is
+    /// before the first tap. <paramref name="nothing"/> is the failure when no tap worked.
+    /// </summary>
+    private IEnumerator TapUntil(Items item, Vector3 stand, string where, Func<Func<bool>> watch, string nothing)
+    {
+        yield return _skills.WaitFor(() => Selectable(item), RevealSeconds);
+        if (!Selectable(item))
+        {
+            Fail($"{where}: {item.Name} never became selectable");
+            yield break;
+        }
+        yield return _skills.WalkTo(stand, 60f);
         if (_skills.Failure is { } walk)
         {
             Fail($"{where}: {walk}");
             yield break;
         }
-        int before = face.m_checkNumberRelease;
-        for (int attempt = 0; attempt < ClockLockRun.Attempts && face.m_checkNumberRelease == before; attempt++)
+        var worked = watch();
+        // A hint notification that freezes the game in the frame of the tap swallows it: tap again once it is gone.
+        for (int attempt = 0; attempt < ClockLockRun.Attempts && !worked(); attempt++)
         {
             yield return _skills.WaitUntilUnfrozen();
-            yield return _skills.Tap(face);
+            yield return _skills.Tap(item);
             if (_skills.Failure is { } tap)
             {
                 Fail($"{where}: {tap}");
                 yield break;
             }
-            yield return _skills.WaitFor(() => face.m_checkNumberRelease > before, 3f);
+            yield return _skills.WaitFor(worked, 3f);
         }
-        if (face.m_checkNumberRelease <= before) Fail($"{where}: the face took no piece");
-        else milestone($"{where}: installed face piece {face.m_checkNumberRelease}");
+        if (!worked()) Fail($"{where}: {nothing}");
     }
 
     /// <summary>
@@ -258,7 +258,7 @@ public sealed class Map1Run(GameHost host, Action<string> milestone) : IBotRound
             yield return _skills.WaitFor(() => !OnLoseScreen, 5f);
             if (!OnLoseScreen) break;
             milestone("no rewarded video came; trying revive again");
-            yield return _skills.WaitFor(static () => false, RetrySeconds);
+            yield return _skills.Pause(RetrySeconds);
         }
         if (OnLoseScreen)
         {

@@ -5,12 +5,13 @@ using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Physics;
 using ToyEscape.Engine.Rendering;
 using ToyEscape.Engine.Tweens;
+using ToyEscape.Game.Staging;
 
 namespace ToyEscape.Content.Prefabs;
 
 /// <summary>
 /// The big toys that furnish the toy lobby, at the player's scale: striped balls, towers of letter blocks, shelves of
-/// toys, strings of bunting, a bench and a little train on a round track. Solid ones carry a collider.
+/// toys, strings of bunting and of lights, a bench and a little train on a round track. Solid ones carry a collider.
 /// </summary>
 public static class Map1Toys
 {
@@ -104,6 +105,37 @@ public static class Map1Toys
             Parts.Mesh(host, "Knot", bunting.Transform, knot, cord, at);
         }
         return bunting;
+    }
+
+    /// <summary>
+    /// A cord of glowing bulbs sagging between two points, each bulb an LED node of the chain (the first starts it),
+    /// hanging from a little green cap.
+    /// </summary>
+    public static GameObject StringLights(GameHost host, Transform parent, Vector3 from, Vector3 to, float sag, int bulbs)
+    {
+        var lights = Parts.Pivot(host, "StringLights", parent, Vector3.Zero);
+        var cord = Parts.Paint("LightCord", Palette.ToyGreen);
+        var glass = Parts.Paint("LightBulb", Palette.Bulb);
+        var bulb = MeshFactory.Sphere(0.2f, 12, 8);
+        var cap = MeshFactory.Cylinder(0.1f, 0.16f, 8);
+        Vector3 On(float t) => Vector3.Lerp(from, to, t) - new Vector3(0f, sag * 4f * t * (1f - t), 0f);
+        int pieces = bulbs * 2;
+        for (int i = 0; i < pieces; i++)
+        {
+            Vector3 a = On(i / (float)pieces), b = On((i + 1) / (float)pieces);
+            var piece = Parts.Mesh(host, "Cord", lights.Transform, MeshFactory.Box(new Vector3(0.05f, 0.05f, Vector3.Distance(a, b))), cord, (a + b) / 2f);
+            piece.Transform.LookAt(b);
+        }
+        LEDNode? previous = null;
+        for (int i = 0; i < bulbs; i++)
+        {
+            var at = On((i + 0.5f) / bulbs);
+            Parts.Mesh(host, "BulbCap", lights.Transform, cap, cord, at - new Vector3(0f, 0.1f, 0f));
+            var node = Parts.Mesh(host, "Bulb", lights.Transform, bulb, glass, at - new Vector3(0f, 0.35f, 0f))
+                .AddComponent(new LEDNode { prevNode = previous, isFirstNode = previous is null });
+            previous = node;
+        }
+        return lights;
     }
 
     public const float BenchDepth = 1.6f;

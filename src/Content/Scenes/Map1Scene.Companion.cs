@@ -16,7 +16,7 @@ public static partial class Map1Scene
     public static readonly Vector3 ClapPoint = new(4f, 0f, 12.5f);
 
     /// <summary>Where she runs after clapping: to the corridor's mouth, then over the bridge into the bubble room.</summary>
-    public static readonly Vector3[] RunTargets = [new(0f, 0f, 26f), new(4f, 0f, 44f)];
+    public static readonly IReadOnlyList<Vector3> RunTargets = [new(0f, 0f, 26f), new(4f, 0f, 44f)];
 
     /// <summary>The sitting companion on the hall's bench, the greeting volume in front of her and her celebration after the third table.</summary>
     private static (GameObject Companion, BoxColliderTaviSpeech Greeting, CheckWinFullMiniGameTavi Celebration) BuildCompanion(

@@ -4,6 +4,7 @@ using ToyEscape.Content.Prefabs;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Rendering;
+using ToyEscape.Game.Staging;
 
 namespace ToyEscape.Content.Scenes;
 
@@ -11,7 +12,7 @@ public static partial class Map1Scene
 {
     public static readonly Vector3 BenchPoint = new(-HallHalfWidth + 1.4f, 0f, -40f);
 
-    /// <summary>The lobby's furnishing: rugs under the tables, shelves of toys, towers of blocks, balls, bunting, lamps and motes of dust in the light.</summary>
+    /// <summary>The lobby's furnishing: rugs under the tables, shelves of toys, towers of blocks, balls, bunting, fairy lights, lamps and motes of dust in the light.</summary>
     private static void BuildLobby(GameHost host, AssetCatalog assets, Transform map)
     {
         var lobby = Parts.Pivot(host, "Furnishing", map, Vector3.Zero).Transform;
@@ -65,6 +66,9 @@ public static partial class Map1Scene
         BuildCeilingAndClock(host, lobby);
         Map1Toys.Bench(host, lobby, BenchPoint, -90f, 5f, CompanionFigure.SeatHeight * CompanionScale);
         Parts.MarkStatic(lobby.GameObject);
+        // Fairy lights along the hall's side walls, over its windows and pictures.
+        foreach (float side in new[] { -1f, 1f })
+            Map1Toys.StringLights(host, lobby, new Vector3(side * (HallHalfWidth - 0.4f), 10.8f, HallFront + 1f), new Vector3(side * (HallHalfWidth - 0.4f), 10.8f, LobbyFront - 1.5f), 0.9f, 14);
         BuildMotes(host, lobby);
     }
 
@@ -92,7 +96,7 @@ public static partial class Map1Scene
         Parts.Mesh(host, "Pin", clock, MeshFactory.Sphere(0.22f, 12, 8), Parts.Paint("WallClockPin", Palette.ToyYellow), new Vector3(0f, 0f, -0.36f));
     }
 
-    /// <summary>A rainbow over the doorway into the lobby, windows in the hall's side walls and bright pictures between them.</summary>
+    /// <summary>A rainbow over the doorway into the lobby and bright pictures on the hall's side walls, either side of its windows.</summary>
     private static void BuildHallDecor(GameHost host, Transform lobby)
     {
         var arch = Parts.Pivot(host, "Rainbow", lobby, new Vector3(0f, 0f, LobbyFront - WallThickness - 0.3f)).Transform;
@@ -104,8 +108,6 @@ public static partial class Map1Scene
         }
         foreach (float side in new[] { -1f, 1f })
         {
-            var w = WindowPrefab.Create(host, lobby, new Vector3(side * HallHalfWidth, 6.5f, -44f), 6f, 4.5f, 0.4f);
-            w.Transform.LocalEulerAngles = new Vector3(0f, side * 90f, 0f);
             for (int k = 0; k < 2; k++)
             {
                 float z = -50f + k * 14f;
@@ -158,6 +160,7 @@ public static partial class Map1Scene
         settings.StartColor = start;
         settings.EndColor = end;
         go.AddComponent<ParticleEmitter>().Settings = settings;
+        go.AddComponent<Sides>();
         return go;
     }
 }

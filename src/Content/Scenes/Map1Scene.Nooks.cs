@@ -16,7 +16,9 @@ public static partial class Map1Scene
     // The closet with the two prison doors the clock lock opens, along the back wall in the west.
     public const float ClosetZ = 20f;
     public const float ClosetEastX = -12f;
-    public static readonly float[] PrisonDoorX = [-32f, -20f];
+    public const float WestPrisonDoorX = -32f;
+    public const float EastPrisonDoorX = -20f;
+    public static readonly IReadOnlyList<float> PrisonDoorX = [WestPrisonDoorX, EastPrisonDoorX];
 
     // The reading nook behind the swinging door, on the west wall.
     public const float ReadingNookX = -30f;

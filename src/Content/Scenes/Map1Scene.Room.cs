@@ -5,6 +5,7 @@ using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Physics;
 using ToyEscape.Engine.Rendering;
+using ToyEscape.Game.Staging;
 
 namespace ToyEscape.Content.Scenes;
 
@@ -57,7 +58,7 @@ public static partial class Map1Scene
         }
     }
 
-    private static void BuildRoom(GameHost host, Transform map)
+    private static void BuildRoom(GameHost host, AssetCatalog assets, Transform map)
     {
         var room = Parts.Pivot(host, "Room", map, Vector3.Zero).Transform;
         PlankFloor(host, room, "LobbyFloor", -HalfWidth, HalfWidth, LobbyFront, LobbyBack);
@@ -84,8 +85,8 @@ public static partial class Map1Scene
         Parts.Mesh(host, "HallCeiling", room, MeshFactory.Box(new Vector3(HallHalfWidth * 2f, 0.4f, LobbyFront - HallFront)), Parts.Glow("Ceiling", Palette.PanelCream),
             new Vector3(0f, HallHeight + 0.2f, (HallFront + LobbyFront) / 2f));
         BuildTrim(host, room);
-        BuildWindows(host, room);
         Parts.MarkStatic(room.GameObject);
+        BuildWindows(host, assets, map);
     }
 
     /// <summary>A white skirting along the lobby's walls and a coloured rail at the player's waist, so the walls read at a distance.</summary>
@@ -108,18 +109,43 @@ public static partial class Map1Scene
         }
     }
 
-    /// <summary>Tall bright windows high on the side walls, the daylight the sun comes in by.</summary>
-    private static void BuildWindows(GameHost host, Transform room)
+    /// <summary>
+    /// Tall windows high on the lobby's side and back walls, the daylight the sun comes in by, and two in the hall's
+    /// side walls; clouds drift past in each.
+    /// </summary>
+    private static void BuildWindows(GameHost host, AssetCatalog assets, Transform map)
     {
+        var windows = Parts.Pivot(host, "Windows", map, Vector3.Zero).Transform;
+        var sky = assets.GetOrCreate("texture:CloudySky", SkyPainter.Paint);
+        int n = 0;
         foreach (float z in new[] { -14f, 14f })
         {
-            foreach (float side in new[] { -1f, 1f })
-            {
-                var w = WindowPrefab.Create(host, room, new Vector3(side * HalfWidth, 11f, z), 9f, 6f, 0.5f);
-                w.Transform.LocalEulerAngles = new Vector3(0f, side * 90f, 0f);
-            }
+            foreach (float side in new[] { -1f, 1f }) CloudyWindow(host, windows, sky, new Vector3(side * HalfWidth, 11f, z), side * 90f, 9f, 6f, 0.5f, n++);
         }
-        foreach (float x in new[] { -24f, 24f })
-            WindowPrefab.Create(host, room, new Vector3(x, 11f, LobbyBack), 9f, 6f, 0.5f);
+        foreach (float x in new[] { -24f, 24f }) CloudyWindow(host, windows, sky, new Vector3(x, 11f, LobbyBack), 0f, 9f, 6f, 0.5f, n++);
+        foreach (float side in new[] { -1f, 1f }) CloudyWindow(host, windows, sky, new Vector3(side * HallHalfWidth, 6.5f, -44f), side * 90f, 6f, 4.5f, 0.4f, n++);
+    }
+
+    /// <summary>
+    /// A window (facing -z before <paramref name="yaw"/>) with a sky behind its glazing bars whose clouds drift by; the
+    /// <paramref name="index"/>th window shows its own stretch of the sky, so neighbours do not show the same clouds.
+    /// </summary>
+    private static void CloudyWindow(GameHost host, Transform parent, Texture sky, Vector3 centre, float yaw, float width, float height, float bar, int index)
+    {
+        var window = WindowPrefab.Create(host, parent, centre, width, height, bar);
+        window.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+        // The frame may be merged with others; the sky, added after, stays out of the merge, as its own material scrolls.
+        Parts.MarkStatic(window);
+        // The sky is twice as wide as tall: a window shows as much of it as keeps the clouds round.
+        float across = width / height / 2f;
+        float from = index * 0.29f % 1f;
+        float w = width / 2f, h = height / 2f;
+        var quad = MeshFactory.Custom("SkyQuad", [new(-w, -h, 0f), new(w, -h, 0f), new(w, h, 0f), new(-w, h, 0f)], [0, 1, 2, 0, 2, 3],
+            [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ],
+            [new(from, 1f), new(from + across, 1f), new(from + across, 0f), new(from, 0f)]);
+        var paint = new Material("CloudySky", Color.White) { Texture = sky, Unlit = true, DoubleSided = true };
+        // Just in front of the bright pane, behind the glazing bars.
+        Parts.Mesh(host, "Sky", window.Transform, quad, paint, new Vector3(0f, 0f, -0.22f * bar))
+            .AddComponent(new ScrollTexture { scrollSpeedX = 0.012f });
     }
 }

@@ -32,7 +32,7 @@ public static partial class Map1Scene
     public static readonly IReadOnlyDictionary<int, (Vector3 At, Vector3 Stand)> FloorBlocks = new Dictionary<int, (Vector3, Vector3)>
     {
         [0] = (new Vector3(14f, 0f, -21f), new Vector3(11f, 0f, -18f)),
-        [2] = (new Vector3(PrisonDoorX[0], 0f, 26f), new Vector3(PrisonDoorX[0], 0f, 23f)),
+        [2] = (new Vector3(WestPrisonDoorX, 0f, 26f), new Vector3(WestPrisonDoorX, 0f, 23f)),
         [4] = (new Vector3(36f, 0f, -25f), new Vector3(36f, 0f, -21.5f)),
     };
 
@@ -40,7 +40,7 @@ public static partial class Map1Scene
     public static readonly IReadOnlyDictionary<int, (Vector3 At, Vector3 Stand)> FloorPieces = new Dictionary<int, (Vector3, Vector3)>
     {
         [0] = (new Vector3(9f, 0f, 15f), new Vector3(6f, 0f, 12f)),
-        [3] = (new Vector3(PrisonDoorX[1], 0f, 26f), new Vector3(PrisonDoorX[1], 0f, 23f)),
+        [3] = (new Vector3(EastPrisonDoorX, 0f, 26f), new Vector3(EastPrisonDoorX, 0f, 23f)),
         [4] = (new Vector3(31f, 0f, 25f), new Vector3(31f, 0f, 21.5f)),
         [5] = (new Vector3(-12f, 0f, -24f), new Vector3(-9f, 0f, -21f)),
     };
@@ -136,9 +136,9 @@ public static partial class Map1Scene
         Piece(5);
         Piece(2, Drawer(chestB.Drawer, atChestB, "the green chest's drawer"));
         route.Add(new Map1Step(Map1StepKind.ClockLockTable, clockLock.Logic, ClockLockStand, "the clock-lock table"));
-        Tap(doors.Prison[0], new Vector3(PrisonDoorX[0], 0f, ClosetZ - 5.5f), "the west prison door");
+        Tap(doors.Prison[0], new Vector3(WestPrisonDoorX, 0f, ClosetZ - 5.5f), "the west prison door");
         Tap(Block(2), FloorBlocks[2].Stand, "the heart block behind it");
-        Tap(doors.Prison[1], new Vector3(PrisonDoorX[1], 0f, ClosetZ - 5.5f), "the east prison door");
+        Tap(doors.Prison[1], new Vector3(EastPrisonDoorX, 0f, ClosetZ - 5.5f), "the east prison door");
         Piece(3);
         Tap(doors.Swinging, new Vector3(ReadingNookX + 6f, 0f, SwingDoorZ), "the reading nook's door");
         Piece(1, Drawer(chestA.Drawer, atChestA, "the yellow chest's drawer"));

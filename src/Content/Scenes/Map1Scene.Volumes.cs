@@ -3,6 +3,7 @@ using ToyEscape.Content.Prefabs;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Physics;
 using ToyEscape.Game.Flow;
+using ToyEscape.Game.Staging;
 using ToyEscape.Game.Triggers;
 
 namespace ToyEscape.Content.Scenes;
@@ -14,10 +15,12 @@ public static partial class Map1Scene
 
     public static readonly Vector3 GreetingCentre = new(0f, 2f, -36f);
 
-
     private static void BuildVolumes(GameHost host, Transform map, Transform clockLockTable, Transform clockHandsTable)
     {
         var volumes = Parts.Pivot(host, "Volumes", map, Vector3.Zero).Transform;
+        // The map's opening is the companion's greeting further on: the start volume round the spawn only switches itself off.
+        Parts.Volume(host, "StartMap", volumes, SpawnPoint + new Vector3(0f, 2f, 0f), new Vector3(6f, 4f, 6f))
+            .AddComponent(new BoxStartMap { m_startMap = StartMap.MAP1 });
         Parts.Volume(host, "CheckpointLobby", volumes, new Vector3(0f, 2f, LobbyFront + 3f), new Vector3(DoorwayHalfWidth * 2f, 4f, 2f))
             .AddComponent(new SpawnAgainPlayer { vtSpawn = 1 });
         Parts.Volume(host, "CheckpointNorth", volumes, new Vector3(0f, 2f, LobbyBack - 4f), new Vector3(12f, 4f, 2f))

@@ -47,7 +47,7 @@ public static partial class Map1Scene
         // The lobby is too big for its lamps to reach every wall: a warmer, lighter ambient keeps the walls the sun misses from going brown.
         RenderEnvironment.Of(host).AmbientColor = Color.Lerp(Palette.Ambient, Palette.Haze, 0.72f);
         var map = host.CreateObject("Map1");
-        BuildRoom(host, map.Transform);
+        BuildRoom(host, ctx.Assets, map.Transform);
         var bubble = BuildBubbleRoom(host, map.Transform);
         BuildLobby(host, ctx.Assets, map.Transform);
         var controller = BuildMapController(host, ctx, map.Transform);

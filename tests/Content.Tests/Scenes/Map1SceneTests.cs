@@ -4,7 +4,9 @@ using ToyEscape.Content.Prefabs;
 using ToyEscape.Content.Scenes;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Navigation;
+using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Physics;
+using ToyEscape.Engine.Rendering;
 using ToyEscape.Game.BubbleRoom;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Hud;
@@ -13,6 +15,7 @@ using ToyEscape.Game.MiniGames;
 using ToyEscape.Game.MiniGames.BlockPuzzle;
 using ToyEscape.Game.MiniGames.ClockLock;
 using ToyEscape.Game.Player;
+using ToyEscape.Game.Staging;
 using ToyEscape.Game.Triggers;
 using ToyEscape.Game.Ui;
 using ToyEscape.TestKit;
@@ -93,12 +96,7 @@ public sealed class Map1SceneTests : IDisposable
         {
             for (float f = 0f; f < 1f; f += 0.02f) walked.Add(Vector3.Lerp(path.Corners[i - 1], path.Corners[i], f) + new Vector3(0f, 1f, 0f));
         }
-        bool Crosses(Component volume)
-        {
-            var box = volume.GetComponent<BoxCollider>()!;
-            var centre = volume.Transform.Position + box.Center;
-            return walked.Any(p => MathF.Abs(p.X - centre.X) <= box.Size.X / 2f && MathF.Abs(p.Y - centre.Y) <= box.Size.Y / 2f && MathF.Abs(p.Z - centre.Z) <= box.Size.Z / 2f);
-        }
+        bool Crosses(Component volume) => walked.Any(p => InVolume(volume, p));
         Assert.True(Crosses(Catalog(t).greeting!), "the greeting volume is off the way");
         Assert.True(Crosses(t.Host.FindObjectsOfType<BoxActiveArrowTutorials>(true).Single(a => a.m_transTutorial == Catalog(t).route.First(s => s.Kind == Map1StepKind.ClockLockTable).Item!.Transform)),
             "the arrow to the first table is off the way");
@@ -175,7 +173,18 @@ public sealed class Map1SceneTests : IDisposable
         var catalog = Catalog(t);
         var face = catalog.face!;
         Assert.True(face.m_lstTargetMoveGemStone.Count >= 4 && face.m_lstMoveCam.Count >= 2 && face.m_lstGemstone.Count >= 3);
-        Assert.All(face.m_lstTargetMoveGemStone.Concat(face.m_lstMoveCam), Assert.NotNull);
+        // The finale's views look on from inside the round room, under its ceiling; the companion walks to each place on open floor there.
+        var physics = PhysicsWorld.Of(t.Host);
+        foreach (var view in face.m_lstMoveCam.Append(face.m_camLook!.Transform))
+        {
+            Assert.True(InBubbleRoom(view.Position) && view.Position.Y is > 0.5f and < Map1Scene.BubbleWallHeight, $"{view.Name} at {view.Position} looks on from outside the bubble room");
+        }
+        foreach (var place in face.m_lstTargetMoveGemStone)
+        {
+            Assert.True(InBubbleRoom(place.Position) && MathF.Abs(place.Position.Y) < 0.1f, $"{place.Name} at {place.Position} is not on the bubble room's floor");
+            Assert.False(physics.CheckSphere(place.Position + new Vector3(0f, 1f, 0f), 0.5f, triggers: QueryTriggerInteraction.Ignore),
+                $"{place.Name} at {place.Position} is inside something");
+        }
         Assert.Equal(face.m_pieceBubble.Count, face.m_ObjPieceBubbleRoom.Count);
         var pieces = t.Host.FindObjectsOfType<PieceBubbleRoom>(true);
         Assert.All(pieces, p => Assert.InRange(p.idNotNumberNumber, 0, face.m_pieceBubble.Count - 1));
@@ -188,6 +197,65 @@ public sealed class Map1SceneTests : IDisposable
         Assert.False(catalog.chaser!.GameObject.ActiveSelf);
         // What the face asks for after its third piece must not be selectable before.
         Assert.NotEqual(PreConstsTag.TAG_ITEMS, face.m_doorUnderVerenna!.Tag);
+    }
+
+    [Fact]
+    public void The_start_volume_holds_the_spawn_and_has_switched_itself_off_with_the_player_in_it()
+    {
+        var t = Open();
+        var start = t.Host.FindObjectsOfType<BoxStartMap>(true).Single();
+        var player = GameController.ins!.playerController!.Transform.Position;
+        Assert.Equal(StartMap.MAP1, start.m_startMap);
+        Assert.True(InVolume(start, GameController.ins.mapController!.spawnPlayer!.Position + new Vector3(0f, 1f, 0f)), "the spawn lies outside the start volume");
+        Assert.True(InVolume(start, player + new Vector3(0f, 1f, 0f)), $"the player at {player} is not in the start volume");
+        Assert.False(start.GetComponent<BoxCollider>()!.Enabled, "the start volume did not fire when the player came in");
+    }
+
+    [Fact]
+    public void The_window_skies_are_textured_each_with_a_material_of_its_own_and_drift_with_time()
+    {
+        var t = Open();
+        var skies = t.Host.FindObjectsOfType<ScrollTexture>(true);
+        Assert.NotEmpty(skies);
+        var before = skies.Select(s => s.meshRenderer!.Material!.Offset).ToList();
+        t.StepSeconds(2f);
+        Assert.Equal(skies.Count, skies.Select(s => s.meshRenderer!.Material).Distinct().Count());
+        for (int i = 0; i < skies.Count; i++)
+        {
+            var material = skies[i].meshRenderer!.Material!;
+            Assert.NotNull(material.Texture);
+            Assert.True(skies[i].scrollSpeedX != 0f || skies[i].scrollSpeedY != 0f, $"{skies[i].Name} stands still");
+            var moved = material.Offset - before[i];
+            Assert.Equal(2f * skies[i].scrollSpeedX, moved.X, 0.002f);
+            Assert.Equal(2f * skies[i].scrollSpeedY, moved.Y, 0.002f);
+        }
+    }
+
+    [Fact]
+    public void Each_fairy_light_glows_white_on_a_material_of_its_own_and_each_particle_holder_holds_its_emitter()
+    {
+        var t = Open();
+        var bulbs = t.Host.FindObjectsOfType<LEDNode>(true);
+        Assert.NotEmpty(bulbs);
+        var others = t.Host.FindObjectsOfType<MeshRenderer>(true).Except(bulbs.Select(b => b.rend!)).Select(r => r.Material).ToHashSet();
+        foreach (var bulb in bulbs)
+        {
+            Assert.True(bulb.rend is { Material: { } m } && m.EmissionColor == Color.White, $"{bulb.Name} does not glow");
+            Assert.DoesNotContain(bulb.rend!.Material, others);
+        }
+        // Each string's chain runs back to the node that starts it.
+        foreach (var bulb in bulbs)
+        {
+            var node = bulb;
+            for (int hops = 0; node.prevNode is { } prev && hops <= bulbs.Count; hops++) node = prev;
+            Assert.True(node.isFirstNode && node.prevNode is null, $"{bulb.Name}'s chain does not start at a first node");
+        }
+        var holders = t.Host.FindObjectsOfType<Sides>(true);
+        Assert.NotEmpty(holders);
+        // The sparkles the face shows later look theirs up when first shown.
+        foreach (var holder in holders) holder.GameObject.SetActive(true);
+        Assert.All(holders, h => Assert.NotNull(h.particleSystem));
+        Assert.All(holders, h => Assert.Same(h.GetComponent<ParticleEmitter>(), h.particleSystem));
     }
 
     [Theory]
@@ -216,4 +284,14 @@ public sealed class Map1SceneTests : IDisposable
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    /// <summary>Whether <paramref name="p"/> lies in the trigger box of <paramref name="volume"/> (unturned, as the map's volumes are), even once it is switched off.</summary>
+    private static bool InVolume(Component volume, Vector3 p)
+    {
+        var box = volume.GetComponent<BoxCollider>()!;
+        var d = p - (volume.Transform.Position + box.Center);
+        return MathF.Abs(d.X) <= box.Size.X / 2f && MathF.Abs(d.Y) <= box.Size.Y / 2f && MathF.Abs(d.Z) <= box.Size.Z / 2f;
+    }
+
+    private static bool InBubbleRoom(Vector3 p) => Vector2.Distance(Flat(p), Flat(Map1Scene.BubbleCentre)) < Map1Scene.BubbleRadius;
 }

@@ -50,8 +50,8 @@ public sealed class TaviMovementTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1.5f, StageAnimTavi.IDLE, "Sit", 0f)]
-    [InlineData(2f, StageAnimTavi.IDLE, "Sit", 0f)]
+    [InlineData(1.5f, StageAnimTavi.IDLE, "LookAround", 0f)]
+    [InlineData(2f, StageAnimTavi.IDLE, "LookAround", 0f)]
     [InlineData(2.5f, StageAnimTavi.RUN, "Run", 10f)]
     [InlineData(12f, StageAnimTavi.RUN, "Run", 10f)]
     public void Within_two_units_she_idles_farther_she_runs_at_ten(float distance, StageAnimTavi state, string anim, float speed)
@@ -63,16 +63,9 @@ public sealed class TaviMovementTests : IDisposable
         _t.Step();
         Assert.Equal(state, _follower.m_stageAnimTavi);
         Assert.Equal(speed, _follower.m_aiTavi.Speed);
-        if (state == StageAnimTavi.IDLE)
-        {
-            Assert.Equal("LookAround", StageFixture.StateOf(_figure));
-            Assert.Equal(_figure.Transform.Position, _target.Position);
-        }
-        else
-        {
-            Assert.Equal(anim, StageFixture.StateOf(_figure));
-            Approx.Equal(_target.Position, _follower.m_aiTavi.Destination, 0.3f);
-        }
+        Assert.Equal(anim, StageFixture.StateOf(_figure));
+        if (state == StageAnimTavi.IDLE) Assert.Equal(_figure.Transform.Position, _target.Position);
+        else Approx.Equal(_target.Position, _follower.m_aiTavi.Destination, 0.3f);
     }
 
     [Fact]
