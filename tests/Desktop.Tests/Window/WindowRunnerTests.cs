@@ -63,19 +63,30 @@ public class WindowRunnerTests
             var runner = new WindowRunner(host, new WindowSettings { VSync = false });
             (int W, int H, bool Full) during = default, after = default;
             (int W, int H) drawn = default;
+            // The window manager takes a frame or a few to answer a switch (more on a loaded machine): each step waits
+            // for the switch to land before it looks, then goes on two frames later.
+            int step = 0, at = 0;
             runner.FramePresented += n =>
             {
-                if (n == 2) runner.ToggleFullscreen();
-                if (n == 4)
+                if (step == 0 && n == 2) { runner.ToggleFullscreen(); step = 1; }
+                else if (step == 1 && host.Screen.FullScreen) { step = 2; at = n + 2; }
+                else if (step == 2 && n >= at)
                 {
                     during = (host.Screen.Width, host.Screen.Height, host.Screen.FullScreen);
                     drawn = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                     runner.ToggleFullscreen();
+                    step = 3;
                 }
-                if (n == 6) after = (host.Screen.Width, host.Screen.Height, host.Screen.FullScreen);
+                else if (step == 3 && !host.Screen.FullScreen) { step = 4; at = n + 2; }
+                else if (step == 4 && n >= at)
+                {
+                    after = (host.Screen.Width, host.Screen.Height, host.Screen.FullScreen);
+                    step = 5;
+                    host.Quit();
+                }
             };
 
-            runner.Run(new RunLimits { MaxFrames = 6 });
+            runner.Run(new RunLimits { MaxFrames = 240 });
 
             Assert.True(during.Full);
             Assert.Equal(drawn, (during.W, during.H));
