@@ -100,13 +100,13 @@ public sealed class BlockPuzzleRun(GameHost host, Action<string> milestone) : IB
     private IEnumerator Drag(DragBlockPuzzle block, ShadowBlockPuzzle slot)
     {
         yield return _skills.WaitFor(() => block.GameObject.ActiveInHierarchy, 2f);
-        if (Camera.MainOf(host) is not { } camera || !block.GameObject.ActiveInHierarchy)
+        if (Camera.MainOf(host) is null || !block.GameObject.ActiveInHierarchy)
         {
             Fail($"block {block.m_idBlock} is not on the table");
             yield break;
         }
-        var from = Screen(camera, block.Transform.Position);
-        var to = Screen(camera, slot.m_meshCollider is { } box ? box.Bounds.Center : slot.Transform.Position);
+        var from = _skills.ScreenPoint(block.Transform.Position);
+        var to = _skills.ScreenPoint(slot.m_meshCollider is { } box ? box.Bounds.Center : slot.Transform.Position);
         Input.SetPointer(FingerId, from, true);
         yield return null;
         double start = host.Time.UnscaledTime;
@@ -119,12 +119,6 @@ public sealed class BlockPuzzleRun(GameHost host, Action<string> milestone) : IB
         }
         Input.SetPointer(FingerId, to, false);
         yield return null;
-    }
-
-    private static Vector2 Screen(Camera camera, Vector3 world)
-    {
-        var p = camera.WorldToScreenPoint(world);
-        return new Vector2(p.X, p.Y);
     }
 
     private void Fail(string why)

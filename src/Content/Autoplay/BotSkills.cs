@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using ToyEscape.Engine.Cameras;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Input;
 using ToyEscape.Engine.Maths;
@@ -208,6 +209,34 @@ public sealed class BotSkills(GameHost host)
     public void Stop()
     {
         if (Joystick is { } joystick) joystick.Input = Vector2.Zero;
+    }
+
+    /// <summary>Where <paramref name="world"/> shows on screen through the main camera; the origin without one.</summary>
+    public Vector2 ScreenPoint(Vector3 world)
+    {
+        if (Camera.MainOf(host) is not { } camera) return Vector2.Zero;
+        var p = camera.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>
+    /// A finger pressed at <paramref name="from"/>, moved to <paramref name="to"/> over <paramref name="frames"/> frames
+    /// (eased in and out, as a hand moves), held there a frame and lifted.
+    /// </summary>
+    public IEnumerator FingerDrag(int finger, Vector2 from, Vector2 to, int frames)
+    {
+        Input.SetPointer(finger, from, true);
+        yield return null;
+        for (int i = 1; i <= frames; i++)
+        {
+            float t = i / (float)frames;
+            Input.SetPointer(finger, Vector2.Lerp(from, to, t * t * (3f - 2f * t)), true);
+            yield return null;
+        }
+        Input.SetPointer(finger, to, true);
+        yield return null;
+        Input.SetPointer(finger, to, false);
+        yield return null;
     }
 
     private FloatingJoystick? Joystick => Game?.playerMovement?.m_joystick;

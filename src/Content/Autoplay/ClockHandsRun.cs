@@ -131,24 +131,7 @@ public sealed class ClockHandsRun(GameHost host, Action<string> milestone) : IBo
         else milestone("opened the clock close-up");
     }
 
-    /// <summary>Press over <paramref name="from"/>, move to <paramref name="to"/> over <see cref="DragFrames"/> frames, release.</summary>
-    private IEnumerator Drag(Vector3 from, Vector3 to)
-    {
-        var a = Screen(from);
-        var b = Screen(to);
-        Input.SetPointer(FingerId, a, true);
-        yield return null;
-        for (int i = 1; i <= DragFrames; i++)
-        {
-            float t = i / (float)DragFrames;
-            Input.SetPointer(FingerId, Vector2.Lerp(a, b, t * t * (3f - 2f * t)), true);
-            yield return null;
-        }
-        Input.SetPointer(FingerId, b, true);
-        yield return null;
-        Input.SetPointer(FingerId, b, false);
-        yield return null;
-    }
+    private IEnumerator Drag(Vector3 from, Vector3 to) => _skills.FingerDrag(FingerId, Screen(from), Screen(to), DragFrames);
 
     /// <summary>Holds on the board beside the clock face until the hand stands in place.</summary>
     private IEnumerator Turn(TableAdjustClockTime clock)
@@ -174,13 +157,7 @@ public sealed class ClockHandsRun(GameHost host, Action<string> milestone) : IBo
         else milestone(string.Format(CultureInfo.InvariantCulture, "set the hour hand to {0:0} degrees", clock.m_clockHourHand?.EulerAngles.Z ?? 0f));
     }
 
-    private Vector2 Screen(Vector3 world)
-    {
-        var camera = Camera.MainOf(host);
-        if (camera is null) return Vector2.Zero;
-        var p = camera.WorldToScreenPoint(world);
-        return new Vector2(p.X, p.Y);
-    }
+    private Vector2 Screen(Vector3 world) => _skills.ScreenPoint(world);
 
     private static IEnumerator Frames(int n)
     {

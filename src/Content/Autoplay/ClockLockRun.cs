@@ -52,7 +52,7 @@ public sealed class ClockLockRun(GameHost host, Action<string> milestone) : IBot
             yield return _skills.WalkTo(door.Transform.Position with { Y = 0f, Z = ClockLockScene.DoorZ - 5f });
             if (_skills.Failure is { } w) { Fail(w); yield break; }
             yield return _skills.Tap(door);
-            yield return WaitFor(() => door.Tag == PreConstsTag.TAG_UNTAGGED, 3f);
+            yield return _skills.WaitFor(() => door.Tag == PreConstsTag.TAG_UNTAGGED, 3f);
             if (door.Tag != PreConstsTag.TAG_UNTAGGED) { Fail("a prison door stayed shut after the win"); yield break; }
             opened++;
             milestone("opened a prison door");
@@ -73,7 +73,7 @@ public sealed class ClockLockRun(GameHost host, Action<string> milestone) : IBot
         if (_skills.Failure is { } walk) { Fail(walk); yield break; }
         yield return _skills.Tap(logic);
         if (_skills.Failure is { } tap) { Fail(tap); yield break; }
-        yield return WaitFor(() => table.CloseUp.IsLive && logic.m_canDragClockLock && PanelShown(), 3f);
+        yield return _skills.WaitFor(() => table.CloseUp.IsLive && logic.m_canDragClockLock && PanelShown(), 3f);
         if (!logic.m_canDragClockLock) { Fail("the table did not open its close-up"); yield break; }
         milestone("opened the clock-lock close-up");
 
@@ -89,7 +89,7 @@ public sealed class ClockLockRun(GameHost host, Action<string> milestone) : IBot
             if (piece.m_shadowClockLock != slot) { Fail($"piece {piece.m_idBlock} did not land on its slot"); yield break; }
             milestone($"placed clock-lock piece {piece.m_idBlock}");
         }
-        yield return WaitFor(() => logic.m_canRotClockLock, 3f);
+        yield return _skills.WaitFor(() => logic.m_canRotClockLock, 3f);
         if (!logic.m_canRotClockLock) { Fail("the pieces were placed but the turning stage never began"); yield break; }
         milestone("all pieces in; turning them");
 
@@ -108,7 +108,7 @@ public sealed class ClockLockRun(GameHost host, Action<string> milestone) : IBot
             }
             if (!logic.m_winMiniGame) milestone($"turned clock-lock piece {piece.m_idBlock} upright in {taps} clicks ({logic.LitEdges()} edges lit)");
         }
-        yield return WaitFor(() => logic.m_winMiniGame, 3f);
+        yield return _skills.WaitFor(() => logic.m_winMiniGame, 3f);
         if (!logic.m_winMiniGame) { Fail($"every piece is upright but only {logic.LitEdges()} edges are lit"); yield break; }
         milestone($"won the clock lock ({logic.LitEdges()} edges lit)");
 
@@ -120,19 +120,7 @@ public sealed class ClockLockRun(GameHost host, Action<string> milestone) : IBot
     private IEnumerator Drag(DragClockLock piece, ShadowClockLock slot)
     {
         var from = Screen(piece.Transform.Position + piece.Transform.Up * (ClockLockTablePrefab.PieceHeight * ClockLockTablePrefab.BoardScale * 0.6f));
-        var to = Screen(slot.Transform.Position);
-        Input.SetPointer(PointerId, from, true);
-        yield return null;
-        for (int f = 1; f <= DragFrames; f++)
-        {
-            float t = f / (float)DragFrames;
-            float eased = t * t * (3f - 2f * t);
-            Input.SetPointer(PointerId, Vector2.Lerp(from, to, eased), true);
-            yield return null;
-        }
-        yield return null;
-        Input.SetPointer(PointerId, to, false);
-        yield return null;
+        yield return _skills.FingerDrag(PointerId, from, Screen(slot.Transform.Position), DragFrames);
         yield return null;
     }
 
@@ -144,25 +132,13 @@ public sealed class ClockLockRun(GameHost host, Action<string> milestone) : IBot
         yield return null;
         Input.SetPointer(PointerId, at, false);
         yield return null;
-        yield return WaitFor(() => !piece.m_canRotClockLock, 2f);
+        yield return _skills.WaitFor(() => !piece.m_canRotClockLock, 2f);
     }
 
-    private Vector2 Screen(Vector3 world)
-    {
-        var camera = Camera.MainOf(host);
-        if (camera is null) return Vector2.Zero;
-        var p = camera.WorldToScreenPoint(world);
-        return new Vector2(p.X, p.Y);
-    }
+    private Vector2 Screen(Vector3 world) => _skills.ScreenPoint(world);
 
     private static bool PanelShown() =>
         Game.Ui.UIManager.ins?.gamePlay?.m_lstMiniGameUi.Find(g => g.nameGame == TableClockLock.MiniGame)?.ui is { ActiveInHierarchy: true };
-
-    private IEnumerator WaitFor(Func<bool> condition, float seconds)
-    {
-        double until = host.Time.UnscaledTime + seconds;
-        while (!condition() && host.Time.UnscaledTime < until) yield return null;
-    }
 
     private void Fail(string why)
     {
