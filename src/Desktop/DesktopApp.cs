@@ -91,11 +91,11 @@ public static class DesktopApp
         _ => AutoplayGoal.Game,
     };
 
-    /// <summary>False on a Linux or BSD box with neither an X nor a Wayland display to open a window on.</summary>
+    /// <summary>False on a Linux or BSD box with neither an X display that answers nor a Wayland one to open a window on.</summary>
     public static bool HasDisplay()
     {
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return true;
-        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && X11Display.Hold()) return true;
+        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
     }
 }

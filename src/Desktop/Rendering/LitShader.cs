@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Rendering;
 using Material = ToyEscape.Engine.Rendering.Material;
 using EColor = ToyEscape.Engine.Maths.Color;
@@ -16,11 +17,32 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly float[] _pointRanges = new float[LitShaderSource.MaxPointLights];
     private bool _disposed;
 
-    public LitShader(LitShaderVariant variant)
+    /// <summary>
+    /// Builds the wanted variant, or the next simpler one that the driver compiles, logging the driver's message for
+    /// each that does not; with none, raylib's own flat shader draws, so the game goes on unlit rather than stopping.
+    /// </summary>
+    public LitShader(LitShaderVariant wanted, Func<LitShaderVariant, (string Vertex, string Fragment)>? sources = null)
     {
-        Variant = variant;
-        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex(variant), LitShaderSource.Fragment(variant));
-        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException($"the scene shader ({variant}) did not compile");
+        sources ??= static v => (LitShaderSource.Vertex(v), LitShaderSource.Fragment(v));
+        for (var variant = wanted; variant >= LitShaderVariant.PerVertex; variant--)
+        {
+            var (vertex, fragment) = sources(variant);
+            var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+            if (Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault())
+            {
+                Shader = shader;
+                Variant = variant;
+                break;
+            }
+            Raylib.UnloadShader(shader);
+            Log.Warn($"graphics: the {variant} scene shader did not compile: {DriverMessage(vertex, fragment)}");
+        }
+        if (Shader.Id == 0)
+        {
+            Flat = true;
+            Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+            Log.Error("graphics: no scene shader compiled; drawing without light");
+        }
         _viewPos = Loc("viewPos");
         _sunDirection = Loc("sunDirection");
         _sunColor = Loc("sunColor");
@@ -40,10 +62,14 @@ internal sealed unsafe class LitShader : IDisposable
         _lightVP = Loc("lightVP");
         _shadowTexel = Loc("shadowTexel");
         // Raylib binds every material map that has a texture to its own unit; the shadow map rides in the BRDF slot.
-        Shader.Locs[(int)ShaderLocationIndex.MapBrdf] = Loc("shadowMap");
+        if (!Flat) Shader.Locs[(int)ShaderLocationIndex.MapBrdf] = Loc("shadowMap");
     }
 
+    /// <summary>The variant that compiled, which may be simpler than the one asked for.</summary>
     public LitShaderVariant Variant { get; }
+
+    /// <summary>True when no variant compiled and raylib's default shader stands in.</summary>
+    public bool Flat { get; }
 
     public Shader Shader { get; }
 
@@ -115,8 +141,13 @@ internal sealed unsafe class LitShader : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        Raylib.UnloadShader(Shader);
+        if (!Flat) Raylib.UnloadShader(Shader);
     }
+
+    private static string DriverMessage(string vertex, string fragment) =>
+        ShaderCompileLog.For(vertex, ShaderCompileLog.VertexStage) is { } v ? $"vertex stage: {v}"
+        : ShaderCompileLog.For(fragment, ShaderCompileLog.FragmentStage) is { } f ? $"fragment stage: {f}"
+        : "the stages compile but do not link";
 
     private int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
 

@@ -17,6 +17,11 @@ public sealed class WindowProbe : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(Width, Height, "probe");
+        if (!Raylib.IsWindowReady())
+        {
+            Raylib.CloseWindow();
+            throw new InvalidOperationException("the probe window did not open: the display refused it");
+        }
         _font = GameFont.Load(FontFinder.Find());
         Renderer = new RaylibRenderer(_font, preset ?? QualityPreset.Medium, "probe");
     }

@@ -62,7 +62,7 @@ public class WindowRunnerTests
             var host = BoxHost();
             var runner = new WindowRunner(host, new WindowSettings { VSync = false });
             (int W, int H, bool Full) during = default, after = default;
-            (int W, int H) drawn = default;
+            (int W, int H) drawn = default, monitor = default;
             // The window manager takes a frame or a few to answer a switch (more on a loaded machine): each step waits
             // for the switch to land before it looks, then goes on two frames later.
             int step = 0, at = 0;
@@ -74,6 +74,8 @@ public class WindowRunnerTests
                 {
                     during = (host.Screen.Width, host.Screen.Height, host.Screen.FullScreen);
                     drawn = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                    int current = Raylib.GetCurrentMonitor();
+                    monitor = (Raylib.GetMonitorWidth(current), Raylib.GetMonitorHeight(current));
                     runner.ToggleFullscreen();
                     step = 3;
                 }
@@ -90,7 +92,8 @@ public class WindowRunnerTests
 
             Assert.True(during.Full);
             Assert.Equal(drawn, (during.W, during.H));
-            Assert.True(during.W > 1280 || during.H > 720, $"fullscreen should be larger than the window, was {during.W}x{during.H}");
+            // Fullscreen covers the monitor, whatever its size against the window's (the same on a 1280x720 screen).
+            Assert.Equal(monitor, (during.W, during.H));
             Assert.Equal((1280, 720, false), after);
         });
     }
