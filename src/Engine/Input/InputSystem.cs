@@ -62,8 +62,11 @@ public sealed class InputSystem : IHostModule
     private void Dispatch()
     {
         UpdateHover();
-        foreach (var p in State.Pointers)
+        // Indexed: a foreach over the read-only list would box its enumerator every frame.
+        var pointers = State.Pointers;
+        for (int i = 0; i < pointers.Count; i++)
         {
+            var p = pointers[i];
             if (p.Pressed)
             {
                 _captures[p.Id] = Press(p);

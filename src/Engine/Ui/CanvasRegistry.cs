@@ -24,9 +24,10 @@ public sealed class CanvasRegistry
     internal List<Canvas> RootsInDrawOrder()
     {
         _roots.Clear();
-        foreach (var c in _active.Items)
+        var items = _active.Items;
+        for (int i = 0; i < items.Count; i++)
         {
-            if (c.IsRoot) _roots.Add(c);
+            if (items[i].IsRoot) _roots.Add(items[i]);
         }
         _roots.Sort(DrawOrder);
         return _roots;

@@ -106,9 +106,10 @@ public sealed class UiFocus : IHostModule
 
     private static bool PointerUsed(InputState input)
     {
-        foreach (var p in input.Pointers)
+        var pointers = input.Pointers;
+        for (int i = 0; i < pointers.Count; i++)
         {
-            if (p.Pressed) return true;
+            if (pointers[i].Pressed) return true;
         }
         return false;
     }
