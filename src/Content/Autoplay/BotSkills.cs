@@ -8,6 +8,7 @@ using ToyEscape.Engine.Navigation;
 using ToyEscape.Game.Ads;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Player;
+using ToyEscape.Game.Save;
 using ToyEscape.Game.Ui;
 
 namespace ToyEscape.Content.Autoplay;
@@ -186,7 +187,7 @@ public sealed class BotSkills(GameHost host)
         if (View is not { } view) return float.MaxValue;
         float dYaw = Angles.DeltaAngle(view.tempCamTarget.Y, yaw);
         float dPitch = pitch - view.tempCamTarget.X;
-        float perPixel = view.TurnFactor * PlayerInput.MouseFactor;
+        float perPixel = PlayerInput.MouseTurn(PrefsSave.SAVESENDITIVITY);
         if (perPixel <= 0f) return float.MaxValue;
         float stepYaw = Math.Clamp(dYaw, -MaxTurnPerFrame, MaxTurnPerFrame);
         float stepPitch = Math.Clamp(dPitch, -MaxTurnPerFrame, MaxTurnPerFrame);

@@ -15,11 +15,14 @@ namespace ToyEscape.Game.Player;
 /// </summary>
 public class PlayerInput : Behaviour
 {
-    /// <summary>At the default saved sensitivity a 1,000-pixel sweep turns about 90 degrees.</summary>
-    public const float MouseFactor = 4.5f;
+    /// <summary>Degrees per mouse count at the default sensitivity: a 1,000-count sweep turns 70 degrees.</summary>
+    public const float MouseDegreesPerCount = 0.07f;
 
-    /// <summary>Look pixels per second at full tilt of the right stick: half a turn a second at the default sensitivity.</summary>
-    public const float StickPixelsPerSecond = 9000f;
+    /// <summary>Degrees per second at full tilt of the right stick at the default sensitivity: half a turn a second.</summary>
+    public const float StickDegreesPerSecond = 180f;
+
+    /// <summary>How far the sensitivity slider reaches either way from its middle (the default).</summary>
+    public const float SensitivityReach = 4f;
 
     /// <summary>The look stick's curve: small tilts aim finely, full tilt turns fast.</summary>
     public const float StickExponent = 2f;
@@ -43,12 +46,12 @@ public class PlayerInput : Behaviour
     private bool _drivingStick;
     private bool _useHeld;
 
-    /// <summary>This frame's desktop look in touch-field pixels (x right, y up).</summary>
-    public Vector2 LookPixels { get; private set; }
+    /// <summary>This frame's desktop look in degrees (x right, y up).</summary>
+    public Vector2 LookDegrees { get; private set; }
 
     protected override void OnDisable()
     {
-        LookPixels = Vector2.Zero;
+        LookDegrees = Vector2.Zero;
         if (Host.GetModule<InputSystem>() is { } input) input.State.CaptureCursor = false;
         if (_drivingStick && m_joystick is not null) m_joystick.Input = Vector2.Zero;
         _drivingStick = false;
@@ -62,21 +65,31 @@ public class PlayerInput : Behaviour
         var input = system.State;
         bool playing = IsPlaying();
         input.CaptureCursor = playing;
-        LookPixels = playing ? Look(input, Time.UnscaledDeltaTime) : Vector2.Zero;
+        LookDegrees = playing ? Look(input, Time.UnscaledDeltaTime, PrefsSave.SAVESENDITIVITY) : Vector2.Zero;
         if (!playing) return;
         Walk(input);
         Buttons(input);
     }
 
     /// <summary>
-    /// Mouse pixels scaled by <see cref="MouseFactor"/> (y flipped to up) while the cursor is held, plus the curved
-    /// right stick; a free cursor moving to a button does not turn the view.
+    /// Raw mouse counts (y flipped to up) while the cursor is held, plus the curved right stick, in degrees at the saved
+    /// <paramref name="sensitivity"/>; a free cursor moving to a button does not turn the view.
     /// </summary>
-    public static Vector2 Look(InputState input, float dt)
+    public static Vector2 Look(InputState input, float dt, float sensitivity)
     {
-        var mouse = input.CaptureCursor ? new Vector2(input.MouseDelta.X, -input.MouseDelta.Y) * MouseFactor : Vector2.Zero;
-        return mouse + StickCurve(input.RightStick) * StickPixelsPerSecond * dt;
+        float scale = SensitivityScale(sensitivity);
+        var mouse = input.CaptureCursor ? new Vector2(input.MouseDelta.X, -input.MouseDelta.Y) * (MouseDegreesPerCount * scale) : Vector2.Zero;
+        return mouse + StickCurve(input.RightStick) * (StickDegreesPerSecond * scale * dt);
     }
+
+    /// <summary>
+    /// The saved sensitivity (0 to 1, default in the middle) as a factor on the default turn: a quarter at 0, four
+    /// times at 1, evenly spaced in ratio so each notch of the slider feels the same.
+    /// </summary>
+    public static float SensitivityScale(float sensitivity) => MathF.Pow(SensitivityReach, 2f * Math.Clamp(sensitivity, 0f, 1f) - 1f);
+
+    /// <summary>Degrees the view turns per mouse count at <paramref name="sensitivity"/>.</summary>
+    public static float MouseTurn(float sensitivity) => MouseDegreesPerCount * SensitivityScale(sensitivity);
 
     /// <summary>
     /// The tilt raised to <see cref="StickExponent"/>, keeping its direction. The stick arrives with its dead zone

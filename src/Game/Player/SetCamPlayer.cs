@@ -18,7 +18,7 @@ public class SetCamPlayer : Behaviour
     public CameraShake? m_camShake;
     public VirtualCamera? virCamPlayer;
     public float m_minCamAngle = -75f;
-    public float m_maxCamAngle = 65f;
+    public float m_maxCamAngle = 80f;
     public float m_sensitivityCam = 10f;
     public TouchField? m_touchField;
 
@@ -44,18 +44,20 @@ public class SetCamPlayer : Behaviour
         // The field of view is the player's choice in the settings.
         if (virCamPlayer is not null) virCamPlayer.FieldOfView = DesktopOptions.FieldOfView;
         if (m_stopRotCam) return;
-        var drag = m_touchField?.TouchDist ?? Vector2.Zero;
-        if (m_playerInput is not null) drag += m_playerInput.LookPixels;
-        Turn(drag);
+        var degrees = (m_touchField?.TouchDist ?? Vector2.Zero) * TurnFactor;
+        if (m_playerInput is not null) degrees += m_playerInput.LookDegrees;
+        TurnDegrees(degrees);
     }
 
-    /// <summary>Applies a drag of <paramref name="drag"/> pixels (x right, y up).</summary>
-    public void Turn(Vector2 drag)
+    /// <summary>Applies a drag of <paramref name="drag"/> touch pixels (x right, y up).</summary>
+    public void Turn(Vector2 drag) => TurnDegrees(drag * TurnFactor);
+
+    /// <summary>Turns the view by <paramref name="degrees"/> (x right, y up), inverted up and down if the player asked.</summary>
+    public void TurnDegrees(Vector2 degrees)
     {
-        float k = TurnFactor;
-        float up = DesktopOptions.InvertLook ? -drag.Y : drag.Y;
-        tempCamTarget.X = Math.Clamp(tempCamTarget.X - up * k, m_minCamAngle, m_maxCamAngle);
-        tempCamTarget.Y += drag.X * k;
+        float up = DesktopOptions.InvertLook ? -degrees.Y : degrees.Y;
+        tempCamTarget.X = Math.Clamp(tempCamTarget.X - up, m_minCamAngle, m_maxCamAngle);
+        tempCamTarget.Y += degrees.X;
         if (m_camTarget is not null) m_camTarget.Rotation = Angles.ToQuaternion(new Vector3(tempCamTarget.X, tempCamTarget.Y, 0f));
     }
 

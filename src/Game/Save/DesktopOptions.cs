@@ -20,7 +20,7 @@ public static class DesktopOptions
 
     public const float MinFieldOfView = 55f;
     public const float MaxFieldOfView = 100f;
-    public const float DefaultFieldOfView = 65f;
+    public const float DefaultFieldOfView = 78f;
 
     /// <summary>"auto" lets the renderer choose from the graphics card; the others force a preset.</summary>
     public static readonly IReadOnlyList<string> GraphicsPresets = ["auto", "light", "medium", "high"];

@@ -47,7 +47,7 @@ public sealed class SetCamPlayerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(-1f, 65f)]
+    [InlineData(-1f, 80f)]
     [InlineData(1f, -75f)]
     public void Pitch_stops_at_its_limits(float upward, float limit)
     {
@@ -90,12 +90,31 @@ public sealed class SetCamPlayerTests : IDisposable
         Assert.Equal(92f, _view.tempCamTarget.Y, 3);
     }
 
-    [Fact]
-    public void A_thousand_pixel_mouse_sweep_turns_about_a_quarter_at_the_default_sensitivity()
+    [Theory]
+    // 0.5 is what the first launch saves; the slider's ends reach four times less and four times more.
+    [InlineData(0.5f, 45f, 90f)]
+    [InlineData(0f, 11.25f, 22.5f)]
+    [InlineData(1f, 180f, 360f)]
+    public void A_thousand_count_mouse_sweep_turns_a_comfortable_angle_at_the_saved_sensitivity(float sensitivity, float least, float most)
     {
-        _input.AddMouseDelta(new Vector2(1000f, 0f));
-        _t.Step();
-        Assert.InRange(_view.tempCamTarget.Y, 85f, 95f);
+        PrefsSave.SAVESENDITIVITY = sensitivity;
+        _input.CaptureCursor = true;
+        // The sweep comes over many frames, as a hand moves the mouse; only the total may count.
+        for (int i = 0; i < 50; i++)
+        {
+            _input.AddMouseDelta(new Vector2(20f, 0f));
+            _t.Step();
+        }
+        Assert.InRange(_view.tempCamTarget.Y, least, most);
+    }
+
+    [Fact]
+    public void The_look_stick_at_full_tilt_turns_half_a_turn_a_second_at_the_default_sensitivity()
+    {
+        PrefsSave.SAVESENDITIVITY = 0.5f;
+        _input.SetGamepadSticks(Vector2.Zero, new Vector2(1f, 0f));
+        _t.StepSeconds(1f);
+        Assert.InRange(_view.tempCamTarget.Y, 170f, 190f);
     }
 
     [Theory]
