@@ -257,6 +257,30 @@ public class GamePlayUITests
     }
 
     [Fact]
+    public void A_jump_press_while_the_button_pulses_jumps_and_the_button_takes_a_second_to_ease_back()
+    {
+        using var f = new HudFixture();
+        var button = f.Hud.m_canvasGrJump!.Transform;
+        f.Hud.TutorialsJump();
+        f.Test.StepSeconds(0.5f);
+        float pressed = button.LocalScale.X;
+        Assert.True(pressed > 1.05f);
+
+        // The fixture's player has no floor under it: stand it on the ground for the press.
+        f.Movement.m_isGrounded = true;
+        f.Hud.Jump();
+        Assert.Equal(MathF.Sqrt(150f), f.Movement.m_velocity.Y, 3);
+
+        f.Test.StepSeconds(0.5f);
+        float halfway = button.LocalScale.X;
+        Assert.InRange(halfway, 1.005f, pressed - 0.005f);
+        f.Test.StepSeconds(0.3f);
+        Assert.InRange(button.LocalScale.X, 1.0005f, halfway);
+        f.Test.StepSeconds(0.25f);
+        Assert.Equal(1f, button.LocalScale.X, 3);
+    }
+
+    [Fact]
     public void The_first_visit_of_map_one_logs_its_start_and_the_tutorial_closes_only_after_a_second()
     {
         using var f = new HudFixture(hudActive: false);
