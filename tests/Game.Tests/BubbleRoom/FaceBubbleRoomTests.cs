@@ -29,6 +29,17 @@ public sealed class FaceBubbleRoomTests : IDisposable
         }
     }
 
+    /// <summary>Three pieces installed, then the last one once the chaser hunts: the face orders the catch.</summary>
+    private void CompleteFaceWhileTheChaserHunts()
+    {
+        _f.HoldEveryPiece();
+        TapFace();
+        TapFace();
+        _f.T.StepUntil(() => _f.Chaser.GameObject.ActiveSelf, BubbleFixture.CountdownSeconds + 1f);
+        _f.T.Step();
+        TapFace();
+    }
+
     [Fact]
     public void The_face_base_plays_the_chaser_scene_and_arms_the_countdown_when_the_scene_ends()
     {
@@ -189,13 +200,7 @@ public sealed class FaceBubbleRoomTests : IDisposable
     [Fact]
     public void Completing_the_face_while_the_chaser_hunts_has_it_catch_the_player_and_the_revive_plays_the_finale_half_a_second_later()
     {
-        _f.HoldEveryPiece();
-        TapFace();
-        TapFace();
-        _f.T.StepUntil(() => _f.Chaser.GameObject.ActiveSelf, BubbleFixture.CountdownSeconds + 1f);
-        _f.T.Step();
-
-        TapFace();
+        CompleteFaceWhileTheChaserHunts();
         Assert.True(_f.Face.GetCheckWinBrix());
         Assert.True(_f.Chaser.GetAttackPlayer());
         Assert.Equal(0f, Vector3.Distance(_f.Chaser.Transform.Position, _f.Player.Position), 3);
@@ -220,12 +225,7 @@ public sealed class FaceBubbleRoomTests : IDisposable
     [Fact]
     public void Declining_the_revive_after_the_face_ordered_catch_then_a_new_game_starts_the_face_from_empty()
     {
-        _f.HoldEveryPiece();
-        TapFace();
-        TapFace();
-        _f.T.StepUntil(() => _f.Chaser.GameObject.ActiveSelf, BubbleFixture.CountdownSeconds + 1f);
-        _f.T.Step();
-        TapFace();
+        CompleteFaceWhileTheChaserHunts();
         var caught = _f.Face;
         Assert.True(caught.GetCheckWinBrix());
         _f.T.StepUntil(() => _f.LoseShown, 10f);

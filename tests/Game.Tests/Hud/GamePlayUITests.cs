@@ -241,23 +241,7 @@ public class GamePlayUITests
     }
 
     [Fact]
-    public void Jumping_stops_the_pulse_and_eases_the_button_back_to_its_size()
-    {
-        using var f = new HudFixture();
-        var button = f.Hud.m_canvasGrJump!.Transform;
-        f.Hud.TutorialsJump();
-        f.Test.StepSeconds(0.5f);
-        Assert.True(button.LocalScale.X > 1.05f);
-        f.Hud.Jump();
-        Assert.Null(f.Hud.m_sequenceJump);
-        f.Test.StepSeconds(1.05f);
-        Assert.Equal(1f, button.LocalScale.X, 3);
-        f.Test.StepSeconds(1f);
-        Assert.Equal(1f, button.LocalScale.X, 3);
-    }
-
-    [Fact]
-    public void A_jump_press_while_the_button_pulses_jumps_and_the_button_takes_a_second_to_ease_back()
+    public void Jumping_while_the_button_pulses_jumps_stops_the_pulse_and_eases_the_button_back_over_a_second()
     {
         using var f = new HudFixture();
         var button = f.Hud.m_canvasGrJump!.Transform;
@@ -270,6 +254,7 @@ public class GamePlayUITests
         f.Movement.m_isGrounded = true;
         f.Hud.Jump();
         Assert.Equal(MathF.Sqrt(150f), f.Movement.m_velocity.Y, 3);
+        Assert.Null(f.Hud.m_sequenceJump);
 
         f.Test.StepSeconds(0.5f);
         float halfway = button.LocalScale.X;
@@ -277,6 +262,8 @@ public class GamePlayUITests
         f.Test.StepSeconds(0.3f);
         Assert.InRange(button.LocalScale.X, 1.0005f, halfway);
         f.Test.StepSeconds(0.25f);
+        Assert.Equal(1f, button.LocalScale.X, 3);
+        f.Test.StepSeconds(1f);
         Assert.Equal(1f, button.LocalScale.X, 3);
     }
 
