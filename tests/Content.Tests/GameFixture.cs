@@ -1,5 +1,6 @@
 using ToyEscape.Content;
 using ToyEscape.Content.Scenes;
+using ToyEscape.Engine.Audio;
 using ToyEscape.Engine.Device;
 using ToyEscape.Engine.Localization;
 using ToyEscape.Engine.Storage;
@@ -25,7 +26,8 @@ public sealed class GameFixture : IDisposable
     public void Dispose() => _world.Dispose();
 
     /// <summary>Configured like the executable, then straight into <paramref name="scene"/> without the start-up chain, as `--scene` does.</summary>
-    public TestHost OpenScene(string scene, int seed = 3, float frameSeconds = 0.02f)
+    /// <param name="audio">Hears what the scene plays; silent when not given.</param>
+    public TestHost OpenScene(string scene, int seed = 3, float frameSeconds = 0.02f, IAudioBackend? audio = null)
     {
         Directory.CreateDirectory(DataDir);
         DataFolder.Current = DataDir;
@@ -34,6 +36,7 @@ public sealed class GameFixture : IDisposable
         LocalizationSystem.Current = LocalizationSystem.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Localization"));
         UIManager.ins = null;
         var t = new TestHost(seed: seed, frameSeconds: frameSeconds);
+        if (audio is not null) AudioSystem.Install(t.Host, audio);
         GameBoot.Configure(t.Host, new LaunchChoices(), platform: null);
         t.Host.Scenes.LoadSceneNow(scene);
         t.StepSeconds(0.2f);

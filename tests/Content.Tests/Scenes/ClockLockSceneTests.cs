@@ -5,6 +5,7 @@ using ToyEscape.Content.Scenes;
 using ToyEscape.Engine.Cameras;
 using ToyEscape.Engine.Input;
 using ToyEscape.Game.Flow;
+using ToyEscape.Game.Hud;
 using ToyEscape.Game.MiniGames.ClockLock;
 using ToyEscape.Game.Ui;
 using ToyEscape.TestKit;
@@ -90,5 +91,26 @@ public sealed class ClockLockSceneTests : IDisposable
         Assert.False(table.Logic.m_canDragClockLock);
         Assert.Equal(Game.Player.PreConstsTag.TAG_ITEMS, table.Logic.Tag);
         Assert.Equal(StageMiniGameClockLock.DRAGCLOCKLOCK, table.Logic.m_stageMiniGameClock);
+    }
+
+    [Fact]
+    public void The_tables_three_entry_lines_are_heard_in_turn_on_the_first_visit_and_not_on_the_next()
+    {
+        string[] entry = [PreConstsTextSpeech.Map1_Text3_THOSESMALLROUND, PreConstsTextSpeech.Map1_Text3_ANDYOUNEEDTO, PreConstsTextSpeech.Map1_Text3_ITMAKESME];
+        var audio = new RecordingAudioBackend();
+        var t = _game.OpenScene(ClockLockScene.Name, audio: audio);
+        var table = t.Host.FindObjectOfType<ClockLockCatalog>()!.table!.Logic;
+        List<string> Heard() => audio.Plays.Select(p => p.Clip).Where(entry.Contains).ToList();
+
+        table.ReleaseItemNotNumber();
+        Assert.Equal(entry[..1], Heard());
+        t.StepSeconds(30f);
+        Assert.Equal(entry, Heard());
+
+        table.ExitCamMiniGame(true);
+        t.StepSeconds(1f);
+        table.ReleaseItemNotNumber();
+        t.StepSeconds(30f);
+        Assert.Equal(entry, Heard());
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ToyEscape.Engine.Maths;
 using ToyEscape.Game.Audio;
 using ToyEscape.Game.BubbleRoom;
 using ToyEscape.Game.Player;
@@ -26,6 +27,17 @@ public sealed class FaceBubbleRoomTests : IDisposable
             Assert.False(_f.Chaser.GameObject.ActiveSelf, $"the chaser came at {_f.T.Time.TimeSinceStart - start:0.00} s");
             _f.T.Step();
         }
+    }
+
+    /// <summary>Three pieces installed, then the last one once the chaser hunts: the face orders the catch.</summary>
+    private void CompleteFaceWhileTheChaserHunts()
+    {
+        _f.HoldEveryPiece();
+        TapFace();
+        TapFace();
+        _f.T.StepUntil(() => _f.Chaser.GameObject.ActiveSelf, BubbleFixture.CountdownSeconds + 1f);
+        _f.T.Step();
+        TapFace();
     }
 
     [Fact]
@@ -188,13 +200,7 @@ public sealed class FaceBubbleRoomTests : IDisposable
     [Fact]
     public void Completing_the_face_while_the_chaser_hunts_has_it_catch_the_player_and_the_revive_plays_the_finale_half_a_second_later()
     {
-        _f.HoldEveryPiece();
-        TapFace();
-        TapFace();
-        _f.T.StepUntil(() => _f.Chaser.GameObject.ActiveSelf, BubbleFixture.CountdownSeconds + 1f);
-        _f.T.Step();
-
-        TapFace();
+        CompleteFaceWhileTheChaserHunts();
         Assert.True(_f.Face.GetCheckWinBrix());
         Assert.True(_f.Chaser.GetAttackPlayer());
         Assert.Equal(0f, Vector3.Distance(_f.Chaser.Transform.Position, _f.Player.Position), 3);
@@ -214,6 +220,75 @@ public sealed class FaceBubbleRoomTests : IDisposable
         Assert.Equal(0, PrefsSave.SAVE_LEVEL_GAME);
         _f.T.StepSeconds(0.2f);
         Assert.Equal(1, PrefsSave.SAVE_LEVEL_GAME);
+    }
+
+    [Fact]
+    public void Declining_the_revive_after_the_face_ordered_catch_then_a_new_game_starts_the_face_from_empty()
+    {
+        CompleteFaceWhileTheChaserHunts();
+        var caught = _f.Face;
+        Assert.True(caught.GetCheckWinBrix());
+        _f.T.StepUntil(() => _f.LoseShown, 10f);
+        _f.Flow.Ui.loseUI!.NoThanks();
+        Assert.True(_f.Flow.Ui.homeUI!.GameObject.ActiveSelf);
+
+        _f.Flow.Enter(_f.Flow.Controller.PlayGame);
+        var face = _f.Face;
+        Assert.NotSame(caught, face);
+        Assert.False(caught.IsAlive);
+        Assert.Equal([0, 0, 0, 0], face.m_pieceBubble);
+        Assert.Equal(0, face.GetCheckNumberRelease());
+        Assert.False(face.GetCheckInstallFace());
+        Assert.False(face.GetCheckWinBrix());
+        Assert.False(face.GetCheckCountDownBrixChaise());
+        Assert.Equal([false, false, false, false], Installed);
+        Assert.Equal(0, _f.Held);
+        Assert.Equal(PreConstsTag.TAG_ITEMS, face.Tag);
+
+        // Nothing of the caught game plays on: no finale, no chaser, no second catch.
+        double start = _f.T.Time.TimeSinceStart;
+        StepToWithoutChaser(start, 30.0);
+        Assert.False(face.m_camLook!.ActiveSelf);
+        Assert.False(_f.LoseShown);
+        Assert.Equal(0, PrefsSave.SAVE_LEVEL_GAME);
+        int wrong = _f.Plays(PlayerController.SoundWrong);
+        TapFace();
+        Assert.Equal(wrong + 1, _f.Plays(PlayerController.SoundWrong));
+    }
+
+    [Fact]
+    public void A_revive_while_the_countdown_is_armed_starts_the_chase_music_from_the_face_itself()
+    {
+        _f.PickBaseAndWatchScene();
+        _f.T.StepSeconds(BubbleFixture.CountdownSeconds / 2f);
+        _f.Flow.WalkTo(FlowFixture.KillX);
+        Assert.False(AudioManager.ins!.CheckIfTheSoundIsOn(FaceBubbleRoom.SoundBrixActive), "the lose screen silences it");
+        int music = _f.Plays(FaceBubbleRoom.SoundBrixActive);
+
+        // The controller's revive alone: the lose screen gives back no music here, so only the face can start it.
+        _f.Flow.Revive();
+        Assert.Equal(music + 1, _f.Plays(FaceBubbleRoom.SoundBrixActive));
+        Assert.True(AudioManager.ins.CheckIfTheSoundIsOn(FaceBubbleRoom.SoundBrixActive));
+    }
+
+    [Theory]
+    [InlineData(0f, 45f)]
+    [InlineData(90f, 90f)]
+    public void A_companion_walk_ends_turned_as_asked_or_with_no_turn_facing_the_way_she_walked(float turn, float yaw)
+    {
+        var tavi = _f.Face.m_animTavi!.Transform;
+        tavi.GameObject.SetActive(true);
+        var target = _f.T.Create("target", _f.Map.Transform).Transform;
+        target.Position = tavi.Position + new Vector3(4f, 0f, 4f);
+        bool done = false;
+        _f.Face.MoveTavi(target, 1f, 0f, turn, () => done = true);
+
+        _f.T.StepSeconds(1.45f);
+        Assert.False(done);
+        _f.T.StepSeconds(0.1f);
+        Assert.True(done);
+        Assert.True(Vector3.Distance(target.Position, tavi.Position) < 1e-3f);
+        Assert.Equal(0f, Angles.DeltaAngle(tavi.LocalEulerAngles.Y, yaw), 1);
     }
 
     [Theory]

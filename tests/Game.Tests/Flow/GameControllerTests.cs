@@ -33,6 +33,25 @@ public class GameControllerTests
         Assert.Same(MapController.ins, f.Map);
     }
 
+    [Fact]
+    public void A_new_game_replaces_the_map_being_played_one_frame_after_the_call()
+    {
+        using var f = new FlowFixture();
+        PrefsSave.SAVE_LEVEL_GAME = 1;
+        f.Enter(f.Controller.LoadGame);
+        var previous = f.Map;
+        var lever = f.Lever;
+
+        f.Controller.PlayGame();
+        Assert.True(previous.IsAlive);
+        Assert.Equal(2, f.BuiltMap);
+        f.Test.Step();
+        Assert.False(previous.IsAlive);
+        Assert.True(lever.IsDestroyed);
+        Assert.Equal(1, f.BuiltMap);
+        Assert.Equal(MapIndex.MapScenePrefix + 1, f.Test.Host.Scenes.ActiveSceneName);
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(1, 2)]

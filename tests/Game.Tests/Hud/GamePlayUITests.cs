@@ -241,16 +241,27 @@ public class GamePlayUITests
     }
 
     [Fact]
-    public void Jumping_stops_the_pulse_and_eases_the_button_back_to_its_size()
+    public void Jumping_while_the_button_pulses_jumps_stops_the_pulse_and_eases_the_button_back_over_a_second()
     {
         using var f = new HudFixture();
         var button = f.Hud.m_canvasGrJump!.Transform;
         f.Hud.TutorialsJump();
         f.Test.StepSeconds(0.5f);
-        Assert.True(button.LocalScale.X > 1.05f);
+        float pressed = button.LocalScale.X;
+        Assert.True(pressed > 1.05f);
+
+        // The fixture's player has no floor under it: stand it on the ground for the press.
+        f.Movement.m_isGrounded = true;
         f.Hud.Jump();
+        Assert.Equal(MathF.Sqrt(150f), f.Movement.m_velocity.Y, 3);
         Assert.Null(f.Hud.m_sequenceJump);
-        f.Test.StepSeconds(1.05f);
+
+        f.Test.StepSeconds(0.5f);
+        float halfway = button.LocalScale.X;
+        Assert.InRange(halfway, 1.005f, pressed - 0.005f);
+        f.Test.StepSeconds(0.3f);
+        Assert.InRange(button.LocalScale.X, 1.0005f, halfway);
+        f.Test.StepSeconds(0.25f);
         Assert.Equal(1f, button.LocalScale.X, 3);
         f.Test.StepSeconds(1f);
         Assert.Equal(1f, button.LocalScale.X, 3);

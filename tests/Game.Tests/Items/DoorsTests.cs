@@ -2,10 +2,14 @@ using System.Numerics;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Physics;
+using ToyEscape.Engine.Rendering;
+using ToyEscape.Engine.Ui;
 using ToyEscape.Game.Flow;
+using ToyEscape.Game.Hud;
 using ToyEscape.Game.Items;
 using ToyEscape.Game.Player;
 using ToyEscape.Game.Tests.Player;
+using ToyEscape.Game.Ui;
 
 namespace ToyEscape.Game.Tests.Items;
 
@@ -212,6 +216,38 @@ public sealed class DoorsTests : IDisposable
         _f.T.StepSeconds(5f);
         Assert.Equal(Quaternion.Identity, flap.LocalRotation);
         Assert.False(mouth.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_lower_compartment_shows_the_item_it_spends_on_the_item_bar()
+    {
+        var icon = new Sprite(new Texture(16, 16), "clock");
+        var hud = _f.T.Build(h =>
+        {
+            var screen = h.CreateUiObject("gameplay");
+            var bar = screen.AddComponent(new GamePlayUI { menuUI = MenuUI.GamePlay });
+            // Disabled, so it does not open the home screen.
+            h.CreateUiObject("interface").AddComponent(new UIManager { gamePlay = bar, Enabled = false });
+            for (int i = 0; i < 2; i++)
+            {
+                var slot = h.CreateUiObject("slot" + i, screen.Transform);
+                bar.m_lstObjItems.Add(slot);
+                bar.m_lstImgItemsPick.Add(h.CreateUiObject("icon", slot.Transform).AddComponent<Image>());
+                bar.m_lstTxtItemsPick.Add(h.CreateUiObject("count", slot.Transform).AddComponent<Text>());
+            }
+            return bar;
+        });
+        Lower(out _, out _, out _);
+        _map.PickItem(1);
+        _map.PickItem(1);
+        hud.UpdateItem(icon, 1);
+        Assert.Equal("2", hud.m_lstTxtItemsPick[1].Value);
+
+        Tap();
+        _f.T.StepSeconds(1.2f);
+        Assert.Equal("1", hud.m_lstTxtItemsPick[1].Value);
+        Assert.Same(icon, hud.m_lstImgItemsPick[1].Sprite);
+        Assert.Equal("", hud.m_lstTxtItemsPick[0].Value);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Rendering;
+using ToyEscape.Game.Flow;
 using ToyEscape.Game.Items;
 using ToyEscape.Game.Player;
 using ToyEscape.TestKit;
@@ -122,6 +123,30 @@ public sealed class ItemsTests
         _t.StepSeconds(3f);
         Assert.Equal(frozen, outline.InnerGlow);
         Assert.False(item.m_corHightEffect!.IsRunning);
+    }
+
+    [Fact]
+    public void A_counted_pickup_that_stays_in_place_counts_each_tap()
+    {
+        var (map, item) = _t.Build(h =>
+        {
+            var m = h.CreateObject("map").AddComponent(new MapController { itemsInMaps = [new ItemsInMap(), new ItemsInMap()] });
+            h.CreateObject("game").AddComponent(new GameController { mapController = m });
+            var go = h.CreateObject("marble");
+            go.Tag = PreConstsTag.TAG_ITEMS;
+            return (m, go.AddComponent(new Game.Items.Items { statusItem = StatusItem.PICK, typeItem = TypeItem.ITEMNUMBER, idNumber = 1 }));
+        });
+        _t.Step();
+        for (int tap = 1; tap <= 2; tap++)
+        {
+            // What the ray needs to select it again: shown and tagged.
+            Assert.True(item.GameObject.ActiveInHierarchy);
+            Assert.Equal(PreConstsTag.TAG_ITEMS, item.Tag);
+            SelectionRaycast.Route(item);
+            Assert.Equal(tap, map.NumberCurrentItems(1));
+            _t.StepSeconds(0.6f);
+        }
+        Assert.Equal(0, map.NumberCurrentItems(0));
     }
 
     [Fact]

@@ -1,8 +1,10 @@
 using System.Numerics;
 using ToyEscape.Engine.Cameras;
 using ToyEscape.Engine.Core;
+using ToyEscape.Game.Hud;
 using ToyEscape.Game.Player;
 using ToyEscape.Game.Tests.Items;
+using ToyEscape.Game.Ui;
 
 namespace ToyEscape.Game.Tests.Player;
 
@@ -89,6 +91,42 @@ public sealed class PlayerControllerTests : IDisposable
         Assert.False(_player.CheckHoldItem());
         Assert.False(_player.CheckHoldItemCanUse());
         Assert.Null(_player.m_parentMapItemHold);
+    }
+
+    [Fact]
+    public void A_close_up_taking_the_view_lets_go_of_the_stick_so_the_player_stops_and_its_steps_fall_silent()
+    {
+        var (control, stick) = _f.T.Build(h =>
+        {
+            var screen = h.CreateUiObject("gameplay");
+            var hud = screen.AddComponent(new GamePlayUI { menuUI = MenuUI.GamePlay, m_floatingJoystick = _f.Joystick });
+            // Disabled, so it does not open the home screen.
+            h.CreateUiObject("interface").AddComponent(new UIManager { gamePlay = hud, Enabled = false });
+            var c = h.CreateUiObject("jump", screen.Transform);
+            hud.m_uIGame.Add(c);
+            _f.Joystick.Background = h.CreateUiObject("stick", _f.Joystick.Transform).RectTransform;
+            return (c, _f.Joystick.Background!.GameObject);
+        });
+        _f.T.StepSeconds(0.5f);
+        _f.Joystick.Input = new Vector2(0f, 1f);
+        stick.SetActive(true);
+        _f.T.Step();
+        Assert.True(_f.Playing(PlayerMovement.SoundStep));
+
+        _player.SetCamPlayer(false);
+        Assert.Equal(Vector2.Zero, _f.Joystick.Input);
+        Assert.False(stick.ActiveSelf);
+        Assert.False(_f.Playing(PlayerMovement.SoundStep));
+        Assert.False(control.ActiveSelf);
+        Assert.False(_player.m_virtualCameraPlayer!.GameObject.ActiveSelf);
+        var stopped = _f.Player.Position;
+        _f.T.StepSeconds(0.5f);
+        Assert.Equal(0f, Vector2.Distance(new Vector2(stopped.X, stopped.Z), new Vector2(_f.Player.Position.X, _f.Player.Position.Z)), 3);
+        Assert.Equal(1, _f.Plays(PlayerMovement.SoundStep));
+
+        _player.SetCamPlayer(true);
+        Assert.True(control.ActiveSelf);
+        Assert.True(_player.m_virtualCameraPlayer.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -97,6 +97,28 @@ public sealed class PlayerMovementTests
         Assert.Equal(landed, f.Movement.m_velocity.Y);
     }
 
+    [Theory]
+    [InlineData(0f, -40f)]  // the speed a spawn gives
+    [InlineData(3f, 0f)]    // the speed a fall from 3 units lands with
+    public void Walking_off_a_ledge_falls_on_from_the_speed_left_by_the_landing(float drop, float startSpeed)
+    {
+        using var f = new PlayerFixture(new Vector3(0f, drop, 0f), floor: false);
+        f.T.Build(h =>
+        {
+            PlayerFixture.Box(h, "Ledge", new Vector3(0f, -0.5f, 0f), new Vector3(4f, 1f, 4f));
+            PlayerFixture.Box(h, "Floor", new Vector3(0f, -20.5f, 0f), new Vector3(200f, 1f, 200f));
+        });
+        f.Movement.SetVelocityPlayer(new Vector3(0f, startSpeed, 0f));
+        f.T.StepSeconds(1f);
+        Assert.True(f.Movement.m_isGrounded);
+        float landed = f.Movement.m_velocity.Y;
+        Assert.True(landed < -5f, $"landed at {landed}");
+
+        f.Joystick.Input = new Vector2(0f, 1f);
+        f.T.StepUntil(() => !f.Movement.m_isGrounded, 1f);
+        Assert.Equal(landed + PlayerMovement.DefaultGravity * f.T.FrameSeconds, f.Movement.m_velocity.Y, 3);
+    }
+
     [Fact]
     public void With_collision_off_nothing_moves_the_player()
     {

@@ -9,10 +9,12 @@ using ToyEscape.Engine.Storage;
 using ToyEscape.Game.Ads;
 using ToyEscape.Game.Audio;
 using ToyEscape.Game.Flow;
+using ToyEscape.Game.Hud;
 using ToyEscape.Game.Items;
 using ToyEscape.Game.MiniGames.ClockLock;
 using ToyEscape.Game.Player;
 using ToyEscape.Game.Tests.Audio;
+using ToyEscape.Game.Ui;
 using ToyEscape.TestKit;
 
 namespace ToyEscape.Game.Tests.MiniGames.ClockLock;
@@ -21,11 +23,18 @@ namespace ToyEscape.Game.Tests.MiniGames.ClockLock;
 /// A small clock-lock table under a main camera that looks straight down on it from above: pieces lying in a row along
 /// -z, their slots in a row along +z (slot i takes piece i), a floor-wide table top, the game controller for the camera
 /// switch, a prison door, an audio manager and an analytics file. The pointer drives the pieces as a mouse would.
+/// On request the gameplay screen too, with the puzzle's panel and the table's speech lines of <see cref="LineSeconds"/>.
 /// </summary>
 public sealed class ClockLockFixture : IDisposable
 {
     public const float CameraHeight = 10f;
     public const float PieceSize = 0.8f;
+    public const float LineSeconds = 1f;
+
+    public static readonly string[] EntryLines =
+    [
+        PreConstsTextSpeech.Map1_Text3_THOSESMALLROUND, PreConstsTextSpeech.Map1_Text3_ANDYOUNEEDTO, PreConstsTextSpeech.Map1_Text3_ITMAKESME,
+    ];
 
     public static readonly string[] SoundNames =
     [
@@ -46,8 +55,10 @@ public sealed class ClockLockFixture : IDisposable
     public MapController Map = null!;
     public GameObject CloseUp = null!;
     public int CompanionChecks;
+    public GamePlayUI? Hud;
 
-    public ClockLockFixture(int pieces = 2)
+    /// <param name="hud">Builds the gameplay screen; it logs the map's start when it shows.</param>
+    public ClockLockFixture(int pieces = 2, bool hud = false)
     {
         GameLayers.Register();
         AudioSystem.Install(T.Host, Backend);
@@ -55,8 +66,26 @@ public sealed class ClockLockFixture : IDisposable
         input.WorldRaycaster = new CameraPointerRaycaster(T.Host);
         Input = input.State;
         AnalyticsPath = Path.Combine(DataFolder.Current, AnalyticsLog.FileName);
-        T.Build(h => Build(h, pieces));
+        T.Build(h =>
+        {
+            Build(h, pieces);
+            if (hud) BuildHud(h);
+        });
         T.Step();
+    }
+
+    private void BuildHud(GameHost h)
+    {
+        var screen = h.CreateUiObject("gameplay");
+        Hud = screen.AddComponent(new GamePlayUI { menuUI = MenuUI.GamePlay });
+        // Disabled, so it does not open the home screen.
+        h.CreateUiObject("interface").AddComponent(new UIManager { gamePlay = Hud, Enabled = false });
+        Hud.m_panelTextSpeech = h.CreateUiObject("speech", screen.Transform);
+        Hud.m_lstTextSpeech = EntryLines.Select(n => new TextSpeech
+        {
+            nameText = n, objTextSpeech = h.CreateUiObject(n, Hud.m_panelTextSpeech.Transform), timeWait = LineSeconds,
+        }).ToList();
+        Hud.m_lstMiniGameUi.Add(new MiniGameUI { nameGame = TableClockLock.MiniGame, ui = h.CreateUiObject("panel", screen.Transform) });
     }
 
     private void Build(GameHost h, int count)
@@ -65,6 +94,8 @@ public sealed class ClockLockFixture : IDisposable
         var manager = audio.AddComponent<AudioManager>();
         manager.sounds = SoundNames.Select(n => new Sound(n, AudioFixture.Clip(n, 0.3f), false)).ToArray();
         manager.audioSourceOncePlay = manager.sounds.Select(_ => audio.AddComponent<AudioSource>()).ToArray();
+        manager.soundsSpeech = EntryLines.Select(n => new Sound(n, AudioFixture.Clip(n, LineSeconds), false)).ToArray();
+        manager.audioSourceSpeech = manager.soundsSpeech.Select(_ => audio.AddComponent<AudioSource>()).ToArray();
         h.CreateObject("analytics").AddComponent(new AnalyticsLog { filePath = AnalyticsPath });
         Map = h.CreateObject("map").AddComponent(new MapController { lstNamePopupMapShow = [new NamePopupMapShow { namePop = "CLOCK", canShowPop = true }] });
         h.CreateObject("game").AddComponent(new GameController { mapController = Map });
@@ -161,6 +192,9 @@ public sealed class ClockLockFixture : IDisposable
     }
 
     public int Plays(string sound) => Backend.Plays.Count(p => p.Clip == sound);
+
+    /// <summary>The speech lines heard so far, in order.</summary>
+    public List<string> Spoken() => Backend.Plays.Select(p => p.Clip).Where(EntryLines.Contains).ToList();
 
     public List<string> EventNames() => AnalyticsEvents.Names(AnalyticsPath);
 

@@ -17,10 +17,12 @@ public sealed class ClockLockTurnTests : IDisposable
     public void Dispose() => _f.Dispose();
 
     /// <summary>Piece 0's right edge meets piece 1's left edge once both lie on their slots, unturned.</summary>
-    private (CheckClockLockCollider Left, CheckClockLockCollider Right) FacingEdges() => _f.T.Build(h =>
-        (Edge(h, _f.Pieces[0], new Vector3(0.7f, 0.05f, 0f), trigger: true), Edge(h, _f.Pieces[1], new Vector3(-0.7f, 0.05f, 0f), trigger: false)));
+    private (CheckClockLockCollider Left, CheckClockLockCollider Right) FacingEdges() => FacingEdges(_f);
 
-    private CheckClockLockCollider Edge(GameHost h, DragClockLock piece, Vector3 local, bool trigger)
+    private (CheckClockLockCollider Left, CheckClockLockCollider Right) FacingEdges(ClockLockFixture f) => f.T.Build(h =>
+        (Edge(h, f, f.Pieces[0], new Vector3(0.7f, 0.05f, 0f), trigger: true), Edge(h, f, f.Pieces[1], new Vector3(-0.7f, 0.05f, 0f), trigger: false)));
+
+    private CheckClockLockCollider Edge(GameHost h, ClockLockFixture f, DragClockLock piece, Vector3 local, bool trigger)
     {
         var go = h.CreateObject("edge", piece.Transform);
         go.Transform.LocalPosition = local;
@@ -28,10 +30,10 @@ public sealed class ClockLockTurnTests : IDisposable
         go.AddComponent(new BoxCollider { Size = new Vector3(0.2f, 0.05f, 0.3f), IsTrigger = trigger });
         var edge = go.AddComponent(new CheckClockLockCollider
         {
-            m_tableClockLock = _f.Table, m_numberCheck = 1, m_lstMaterLight = [_off, _on],
+            m_tableClockLock = f.Table, m_numberCheck = 1, m_lstMaterLight = [_off, _on],
             m_meshLight = go.AddComponent(new MeshRenderer { Material = _off }),
         });
-        _f.Table.m_lstCheckClockLockCollider.Add(edge);
+        f.Table.m_lstCheckClockLockCollider.Add(edge);
         return edge;
     }
 
@@ -135,6 +137,37 @@ public sealed class ClockLockTurnTests : IDisposable
     }
 
     [Fact]
+    public void The_contact_that_lights_the_twenty_fourth_edge_wins_at_once_while_other_pieces_still_turn()
+    {
+        using var f = new ClockLockFixture(pieces: 3);
+        var (left, _) = FacingEdges(f);
+        var others = f.T.Build(h => Enumerable.Range(0, 22).Select(i => h.CreateObject("edge" + i).AddComponent(new CheckClockLockCollider())).ToList());
+        f.Table.m_lstCheckClockLockCollider.AddRange(others);
+        f.Enter();
+        f.PlaceAll();
+        f.T.StepSeconds(TableClockLock.ArmDelay + 0.05f);
+        var turning = f.Pieces[1];
+        // Turned away, 22 edges lit elsewhere, then round again until one turn short of meeting.
+        for (int i = 0; i < 5; i++)
+        {
+            f.Click(turning);
+            f.T.StepSeconds(DragClockLock.TurnSeconds + 0.05f);
+            if (i == 0) others.ForEach(e => e.m_checkCorrect = true);
+        }
+        Assert.False(left.m_checkCorrect);
+        Assert.Equal(22, f.Table.LitEdges());
+
+        f.Click(turning);
+        f.Click(f.Pieces[2]);
+        f.T.StepUntil(() => left.m_checkCorrect, DragClockLock.TurnSeconds);
+        Assert.True(turning.m_canRotClockLock, "the meeting piece is still turning");
+        Assert.True(f.Pieces[2].m_canRotClockLock, "the third piece is still turning");
+        Assert.True(f.Table.m_winMiniGame);
+        Assert.True(f.Door.m_unlockDoor);
+        Assert.Equal(1, f.Plays(TableClockLock.SoundWin));
+    }
+
+    [Fact]
     public void The_win_fires_once_lights_the_table_green_unlocks_the_door_and_flies_back_after_its_celebration()
     {
         var edges = _f.T.Build(h => Enumerable.Range(0, 24).Select(i => h.CreateObject("edge" + i).AddComponent(new CheckClockLockCollider())).ToList());
@@ -221,6 +254,24 @@ public sealed class ClockLockTurnTests : IDisposable
         _f.Enter();
         Assert.True(_f.Table.m_canRotClockLock);
         Assert.Equal(2, _f.CompanionChecks);
+    }
+
+    [Fact]
+    public void The_entry_speech_is_heard_line_after_line_on_the_first_visit_only()
+    {
+        using var f = new ClockLockFixture(hud: true);
+        var back = f.T.Build(h => h.CreateObject("panel").AddComponent<BackMiniGameArrangeClockUI>());
+        f.Enter();
+        Assert.Equal(ClockLockFixture.EntryLines[..1], f.Spoken());
+        Assert.True(f.Hud!.m_lstMiniGameUi[0].ui!.ActiveSelf);
+        f.T.StepSeconds(2f * ClockLockFixture.LineSeconds);
+        Assert.Equal(ClockLockFixture.EntryLines, f.Spoken());
+
+        back.BackMiniGame();
+        f.T.StepSeconds(TableClockLock.CamSeconds + 0.05f);
+        f.Enter();
+        f.T.StepSeconds(3f * ClockLockFixture.LineSeconds);
+        Assert.Equal(ClockLockFixture.EntryLines, f.Spoken());
     }
 
     [Fact]
