@@ -1,5 +1,5 @@
 using ToyEscape.Engine.Core;
-using ToyEscape.Game.Ads;
+using ToyEscape.Game.Analytics;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Ui;
 
