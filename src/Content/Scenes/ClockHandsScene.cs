@@ -9,7 +9,7 @@ using ToyEscape.Engine.Rendering;
 using ToyEscape.Game.Analytics;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Hud;
-using ToyEscape.Game.MiniGames;
+using ToyEscape.Game.MiniGames.ClockHands;
 
 namespace ToyEscape.Content.Scenes;
 

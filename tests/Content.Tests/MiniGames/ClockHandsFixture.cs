@@ -10,7 +10,7 @@ using ToyEscape.Engine.Storage;
 using ToyEscape.Game.Analytics;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Items;
-using ToyEscape.Game.MiniGames;
+using ToyEscape.Game.MiniGames.ClockHands;
 using ToyEscape.Game.Player;
 using ToyEscape.Game.Ui;
 using ToyEscape.TestKit;

@@ -7,7 +7,7 @@ using ToyEscape.Game.Audio;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Hud;
 
-namespace ToyEscape.Game.MiniGames;
+namespace ToyEscape.Game.MiniGames.ClockHands;
 
 public partial class TableAdjustClockTime
 {

@@ -9,7 +9,7 @@ using ToyEscape.Game.Hud;
 using ToyEscape.Game.Player;
 using ToyEscape.Game.Ui;
 
-namespace ToyEscape.Game.MiniGames;
+namespace ToyEscape.Game.MiniGames.ClockHands;
 
 /// <summary>
 /// The clock-hands table: some clock pieces are missing at random; tapping the table flies to its close-up, where the
