@@ -11,7 +11,7 @@ public sealed class PrefsFileContent
     /// <summary>The file's version; null when it has none that is a whole number.</summary>
     public int? FileVersion { get; init; }
 
-    /// <summary>Entries that did not read, each as its key and the start of its JSON text.</summary>
+    /// <summary>Entries that did not read, each as its key and its JSON text.</summary>
     public List<(string Key, string Text)> LeftOut { get; } = new();
 
     /// <summary>Written by a later build: what this one knows of it was read, the rest is that build's.</summary>
