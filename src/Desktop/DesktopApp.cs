@@ -21,7 +21,7 @@ public static class DesktopApp
     public static int Run(string[] args, Action<GameHost>? registerScenes = null, Action<string>? autoplayOutput = null)
     {
         var parsed = LaunchOptionsParser.Parse(args);
-        if (parsed.HelpShown) return 0;
+        if (parsed.InfoShown) return 0;
         if (parsed.Options is null)
         {
             Console.Error.WriteLine($"toyescape: {parsed.Error}");
@@ -91,11 +91,14 @@ public static class DesktopApp
         _ => AutoplayGoal.Game,
     };
 
-    /// <summary>False on a Linux or BSD box with neither an X nor a Wayland display to open a window on.</summary>
+    /// <summary>
+    /// False on a Linux or BSD box whose DISPLAY is unset or has no X server answering behind it. The window library
+    /// that comes with the bindings speaks X11 alone, so a Wayland desktop lends it its X server through DISPLAY too.
+    /// </summary>
     public static bool HasDisplay()
     {
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return true;
-        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        return !string.IsNullOrEmpty(display) && X11Display.CanOpen(display);
     }
 }
