@@ -44,7 +44,7 @@ public static class LaunchOptionsParser
         var autoplay = new Option<bool>("--autoplay") { Description = "the playthrough bot plays through the player's input" };
         var map = new Option<int?>("--map")
         {
-            Description = $"start a new game at map N (1 to {LaunchChoices.MapCount})",
+            Description = $"save map N (1 to {LaunchChoices.MapCount}) as the map the game is at, before the home screen; Continue plays it",
             CustomParser = r => ParseInt(r, "--map", 1, LaunchChoices.MapCount, $"a map number from 1 to {LaunchChoices.MapCount}"),
         };
         var scene = new Option<string?>("--scene") { Description = "open one scene on its own (development)" };
