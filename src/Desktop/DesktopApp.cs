@@ -21,7 +21,7 @@ public static class DesktopApp
     public static int Run(string[] args, Action<GameHost>? registerScenes = null, Action<string>? autoplayOutput = null)
     {
         var parsed = LaunchOptionsParser.Parse(args);
-        if (parsed.HelpShown) return 0;
+        if (parsed.InfoShown) return 0;
         if (parsed.Options is null)
         {
             Console.Error.WriteLine($"toyescape: {parsed.Error}");
@@ -36,12 +36,6 @@ public static class DesktopApp
         {
             var known = SceneCatalog.Names.Concat(host.Scenes.SceneNames).Distinct().Order(StringComparer.Ordinal);
             Console.Error.WriteLine($"toyescape: --scene: no scene named '{start}' (known: {string.Join(", ", known)})");
-            return 2;
-        }
-        // A game that could save nothing is refused before it starts, not found out after an hour of play.
-        if (!string.IsNullOrEmpty(options.DataDir) && DataFolder.WhyUnusable(options.DataDir) is { } unusable)
-        {
-            Console.Error.WriteLine($"toyescape: --data-dir: '{options.DataDir}' {unusable}");
             return 2;
         }
         // Only a command line found good gets this far, so a bad value is never hidden behind the display message.
@@ -97,11 +91,14 @@ public static class DesktopApp
         _ => AutoplayGoal.Game,
     };
 
-    /// <summary>False on a Linux or BSD box with neither an X display that answers nor a Wayland one to open a window on.</summary>
+    /// <summary>
+    /// False on a Linux or BSD box whose DISPLAY is unset or has no X server answering behind it. The window library
+    /// that comes with the bindings speaks X11 alone, so a Wayland desktop lends it its X server through DISPLAY too.
+    /// </summary>
     public static bool HasDisplay()
     {
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return true;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && X11Display.Hold()) return true;
-        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        return !string.IsNullOrEmpty(display) && X11Display.CanOpen(display);
     }
 }

@@ -71,13 +71,15 @@ public sealed partial class GameSettings
     {
         if (!File.Exists(file) || IsOversized(file)) return;
         JsonDocument doc;
+        string? text = null;
         try
         {
-            doc = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            text = File.ReadAllText(file);
+            doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            Log.Warn($"settings {file} ignored: {e.Message}");
+            Log.Warn($"settings {file} ignored: {(e is JsonException json ? JsonErrorText.Describe(json, text) : e.Message)}");
             return;
         }
         using (doc)

@@ -80,7 +80,7 @@ public class ConfigRemote : Behaviour
         }
         catch (JsonException ex)
         {
-            Log.Warn($"remote configuration is not JSON ({ex.Message}); the hint interval stays as it is");
+            Log.Warn($"remote configuration is not JSON ({JsonErrorText.Describe(ex, json)}); the hint interval stays as it is");
             return;
         }
         Log.Info(TimeShowAdsKey + ": " + value.ToString(CultureInfo.InvariantCulture));
