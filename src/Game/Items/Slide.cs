@@ -25,8 +25,6 @@ public class Slide : Items, ITriggerHandler
     public float m_rotationPlayer = 40f;
     public bool m_slideEndGame;
 
-    public RoutineHandle? m_corMoveSlideEndGame;
-
     public override void ReleaseItemNotNumber()
     {
         base.ReleaseItemNotNumber();
@@ -48,8 +46,7 @@ public class Slide : Items, ITriggerHandler
         m_boxCollierPlayerKangaroo?.SetCanAttackPlayer(true);
         SetTagObject(GameObject, PreConstsTag.TAG_UNTAGGED);
         if (m_pathPlayer is not null) GameController.ins?.MoveSlide(m_pathPlayer, m_speedLine, m_rotationPlayer, true);
-        // One finish per map: a second ride during the black-out does not finish it again.
-        if (m_slideEndGame && m_corMoveSlideEndGame is not { IsRunning: true }) m_corMoveSlideEndGame = StartRoutine(IEMoveSlideEndGame());
+        if (m_slideEndGame) StartRoutine(IEMoveSlideEndGame());
     }
 
     public IEnumerator IEMoveSlideEndGame()
