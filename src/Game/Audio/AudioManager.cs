@@ -54,6 +54,18 @@ public class AudioManager : Behaviour
 
     public void StopOther(string nameSound) => SourceOf(Find(sounds, nameSound), audioSourceOncePlay)?.Stop();
 
+    /// <summary>
+    /// The named effect once more over whatever its source plays, at <paramref name="volumeScale"/> of its volume: for
+    /// sounds that overlap, such as footfalls heard from afar.
+    /// </summary>
+    public void PlayOtherOneShot(string nameSound, float volumeScale)
+    {
+        var sound = Find(sounds, nameSound);
+        if (sound?.clip is null || SourceOf(sound, audioSourceOncePlay) is not { } source) return;
+        source.Volume = sound.volume;
+        source.PlayOneShot(sound.clip, volumeScale);
+    }
+
     public bool CheckIfTheSoundIsOn(string nameSound) =>
         SourceOf(Find(sounds, nameSound), audioSourceOncePlay) is { IsPlaying: true };
 
