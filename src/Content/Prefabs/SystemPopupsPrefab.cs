@@ -14,14 +14,32 @@ public static class SystemPopupsPrefab
 {
     public static PausePopup Pause(GameContext ctx, Transform parent)
     {
-        var (go, panel) = Shell(ctx, parent, PopupUI.Pause, "UI_PAUSED", new Vector2(820f, 560f));
+        var (go, panel) = Shell(ctx, parent, PopupUI.Pause, "UI_PAUSED", new Vector2(820f, 680f));
         var pause = go.AddComponent(new PausePopup { menuPopup = PopupUI.Pause, objectMain = panel.Transform });
-        MenuWidgets.TextButton(ctx, "Resume", panel.Transform, new Vector2(0f, 40f), new Vector2(480f, 120f), "UI_RESUME",
+        MenuWidgets.TextButton(ctx, "Resume", panel.Transform, new Vector2(0f, 100f), new Vector2(480f, 110f), "UI_RESUME",
             MenuPalette.Button, "GlyphPlay", pause.Hide);
-        MenuWidgets.TextButton(ctx, "Home", panel.Transform, new Vector2(0f, -120f), new Vector2(480f, 110f), "UI_HOME",
-            MenuPalette.ButtonOrange, "GlyphHome", pause.BackToHome);
+        MenuWidgets.TextButton(ctx, "Settings", panel.Transform, new Vector2(0f, -30f), new Vector2(480f, 110f), "UI_SETTINGS",
+            MenuPalette.ButtonPlum, "Gear", pause.ShowSettings);
+        MenuWidgets.TextButton(ctx, "Home", panel.Transform, new Vector2(0f, -160f), new Vector2(480f, 110f), "UI_HOME",
+            MenuPalette.ButtonOrange, "GlyphHome", pause.AskBackToHome);
+        pause.m_panelConfirmHome = ConfirmHome(ctx, panel.Transform, pause);
         go.SetActive(false);
         return pause;
+    }
+
+    private static GameObject ConfirmHome(GameContext ctx, Transform panel, PausePopup pause)
+    {
+        var shade = UiParts.Fill(ctx.Host, "ConfirmHomeShade", panel);
+        UiParts.Picture(shade, MenuArt.RoundPanel(ctx.Assets, 400, 256, Color.Black.WithAlpha(0.55f), "ConfirmShade"), Color.White, raycastTarget: true);
+        shade.AddComponent<FocusScope>();
+        var box = MenuWidgets.Panel(ctx, "Question", shade.Transform, new Vector2(900f, 520f), "UI_HOME");
+        MenuWidgets.Line(ctx, "Message", box.Transform, new Vector2(0f, 50f), new Vector2(800f, 200f), "UI_HOME_CONFIRM", 36f);
+        MenuWidgets.TextButton(ctx, "ConfirmHome", box.Transform, new Vector2(-200f, -160f), new Vector2(320f, 100f), "UI_YES",
+            MenuPalette.ButtonOrange, "GlyphHome", pause.BackToHome);
+        MenuWidgets.TextButton(ctx, "CancelHome", box.Transform, new Vector2(200f, -160f), new Vector2(320f, 100f), "UI_NO",
+            MenuPalette.Button, null, pause.CancelBackToHome);
+        shade.SetActive(false);
+        return shade;
     }
 
     public static QuitGamePopup Quit(GameContext ctx, Transform parent)

@@ -4,6 +4,7 @@ using ToyEscape.Game.Ads;
 using ToyEscape.Game.Audio;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Ui;
+using ToyEscape.Game.Player;
 
 namespace ToyEscape.Game.BubbleRoom;
 
@@ -32,6 +33,9 @@ public class PieceBubbleRoom : Items.Items
         base.Start();
         ShowHighlightEffect();
     }
+
+    /// <summary>The mouth shows only once its compartment has opened, and is selectable as that close-up ends.</summary>
+    protected override string SavedTag() => m_mouth && GameObject.ActiveSelf ? PreConstsTag.TAG_ITEMS : Tag;
 
     public override void PickItemsNumber()
     {
