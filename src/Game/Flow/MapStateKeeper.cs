@@ -20,6 +20,7 @@ public sealed class MapStateKeeper : Behaviour
 
     private readonly List<(string Id, IMapStateful Target)> _objects = new();
     private string _layout = "";
+    private int _savedLevel;
     private bool _done;
     private double _nextCheck;
 
@@ -33,6 +34,7 @@ public sealed class MapStateKeeper : Behaviour
     {
         var keeper = map.GetComponent<MapStateKeeper>() ?? map.GameObject.AddComponent<MapStateKeeper>();
         keeper.m_mapIndex = mapIndex;
+        keeper._savedLevel = PrefsSave.SAVE_LEVEL_GAME;
         keeper.Collect(map.Transform.Root);
         return keeper;
     }
@@ -116,8 +118,7 @@ public sealed class MapStateKeeper : Behaviour
     }
 
     /// <summary>Once the next map's index is saved (or a new game began), this map's state is no longer the one to keep.</summary>
-    private bool IsCurrentMap() =>
-        MapIndex.Playable(PrefsSave.SAVE_LEVEL_GAME, GameManager.ins?.mapMax ?? int.MaxValue) == m_mapIndex;
+    private bool IsCurrentMap() => PrefsSave.SAVE_LEVEL_GAME == _savedLevel;
 
     private void Collect(Transform root)
     {

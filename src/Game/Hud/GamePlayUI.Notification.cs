@@ -26,7 +26,9 @@ public partial class GamePlayUI
     /// </summary>
     public void ShowNotifacationPrepared() => ShowNotifacation(chooseHint: false);
 
-    private void ShowNotifacation(bool chooseHint)
+    private void ShowNotifacation(bool chooseHint) => ShowNotifacationWhenFree(chooseHint);
+
+    private void ShowNotifacationNow(bool chooseHint)
     {
         if (!GameObject.ActiveInHierarchy) return;
         AudioManager.ins?.PauseSound();

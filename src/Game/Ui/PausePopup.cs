@@ -55,11 +55,11 @@ public class PausePopup : UIControl
         PopupPanel.Close(objectMain, CloseSeconds, unscaled: false, () => GameObject.SetActive(false));
     }
 
-    /// <summary>The settings of the home screen, over the paused game.</summary>
+    /// <summary>The settings of the home screen, opened over this popup, so closing them comes back here with the game still paused.</summary>
     public void ShowSettings()
     {
         AudioManager.ins?.Click();
-        PopupManager.ins?.settingsPopup?.ShowPopup();
+        PopupManager.ins?.settingsPopup?.Show(true);
     }
 
     /// <summary>Home first asks, while a map is being played: the way since the last checkpoint would be lost.</summary>
