@@ -133,8 +133,8 @@ public partial class GameController : Behaviour
         if (mapController is not null && mapController.IsAlive) mapController.GetComponent<MapStateKeeper>()?.SaveNow();
     }
 
-    /// <summary>A new game, a finished map or a map chosen on the command line: no saved progress is continued.</summary>
-    private void DropMapState()
+    /// <summary>A new game, a finished map or a reset of progress: no saved progress is continued, nor kept for the map loaded now.</summary>
+    public void DropMapState()
     {
         if (mapController is not null && mapController.IsAlive && mapController.GetComponent<MapStateKeeper>() is { } keeper) keeper.Discard();
         else MapStateStore.Clear();
