@@ -27,20 +27,9 @@ public static class SystemPopupsPrefab
         return pause;
     }
 
-    private static GameObject ConfirmHome(GameContext ctx, Transform panel, PausePopup pause)
-    {
-        var shade = UiParts.Fill(ctx.Host, "ConfirmHomeShade", panel);
-        UiParts.Picture(shade, MenuArt.RoundPanel(ctx.Assets, 400, 256, Color.Black.WithAlpha(0.55f), "ConfirmShade"), Color.White, raycastTarget: true);
-        shade.AddComponent<FocusScope>();
-        var box = MenuWidgets.Panel(ctx, "Question", shade.Transform, new Vector2(900f, 520f), "UI_HOME");
-        MenuWidgets.Line(ctx, "Message", box.Transform, new Vector2(0f, 50f), new Vector2(800f, 200f), "UI_HOME_CONFIRM", 36f);
-        MenuWidgets.TextButton(ctx, "ConfirmHome", box.Transform, new Vector2(-200f, -160f), new Vector2(320f, 100f), "UI_YES",
-            MenuPalette.ButtonOrange, "GlyphHome", pause.BackToHome);
-        MenuWidgets.TextButton(ctx, "CancelHome", box.Transform, new Vector2(200f, -160f), new Vector2(320f, 100f), "UI_NO",
-            MenuPalette.Button, null, pause.CancelBackToHome);
-        shade.SetActive(false);
-        return shade;
-    }
+    private static GameObject ConfirmHome(GameContext ctx, Transform panel, PausePopup pause) =>
+        Question(ctx, panel, "ConfirmHome", "UI_HOME", "UI_HOME_CONFIRM", new Vector2(900f, 520f),
+            ("ConfirmHome", MenuPalette.ButtonOrange, "GlyphHome", pause.BackToHome), ("CancelHome", pause.CancelBackToHome));
 
     public static QuitGamePopup Quit(GameContext ctx, Transform parent)
     {
@@ -178,17 +167,22 @@ public static class SystemPopupsPrefab
         return popup;
     }
 
-    private static GameObject ConfirmReset(GameContext ctx, Transform panel, DesktopSettingsPanel desktop)
+    private static GameObject ConfirmReset(GameContext ctx, Transform panel, DesktopSettingsPanel desktop) =>
+        Question(ctx, panel, "ConfirmReset", "UI_RESET_PROGRESS", "UI_RESET_CONFIRM", new Vector2(860f, 460f),
+            ("Yes", MenuPalette.ButtonRed, null, () => desktop.ConfirmResetProgress(true)), ("No", () => desktop.ConfirmResetProgress(false)));
+
+    /// <summary>A yes-or-no question over <paramref name="panel"/>, hidden until asked; its shade takes every click meanwhile.</summary>
+    private static GameObject Question(GameContext ctx, Transform panel, string name, string titleTerm, string messageTerm, Vector2 size,
+        (string Name, Color Colour, string? Glyph, Action Click) yes, (string Name, Action Click) no)
     {
-        var shade = UiParts.Fill(ctx.Host, "ConfirmReset", panel);
+        var shade = UiParts.Fill(ctx.Host, name, panel);
         UiParts.Picture(shade, MenuArt.RoundPanel(ctx.Assets, 400, 256, Color.Black.WithAlpha(0.55f), "ConfirmShade"), Color.White, raycastTarget: true);
         shade.AddComponent<FocusScope>();
-        var box = MenuWidgets.Panel(ctx, "Question", shade.Transform, new Vector2(860f, 460f), "UI_RESET_PROGRESS");
-        MenuWidgets.Line(ctx, "Message", box.Transform, new Vector2(0f, 40f), new Vector2(760f, 140f), "UI_RESET_CONFIRM", 38f);
-        MenuWidgets.TextButton(ctx, "Yes", box.Transform, new Vector2(-190f, -130f), new Vector2(300f, 100f), "UI_YES",
-            MenuPalette.ButtonRed, null, () => desktop.ConfirmResetProgress(true));
-        MenuWidgets.TextButton(ctx, "No", box.Transform, new Vector2(190f, -130f), new Vector2(300f, 100f), "UI_NO",
-            MenuPalette.Button, null, () => desktop.ConfirmResetProgress(false));
+        var box = MenuWidgets.Panel(ctx, "Question", shade.Transform, size, titleTerm);
+        float buttonsY = -size.Y / 2f + 100f;
+        MenuWidgets.Line(ctx, "Message", box.Transform, new Vector2(0f, 40f), new Vector2(size.X - 100f, size.Y - 300f), messageTerm, 36f);
+        MenuWidgets.TextButton(ctx, yes.Name, box.Transform, new Vector2(-200f, buttonsY), new Vector2(310f, 100f), "UI_YES", yes.Colour, yes.Glyph, yes.Click);
+        MenuWidgets.TextButton(ctx, no.Name, box.Transform, new Vector2(200f, buttonsY), new Vector2(310f, 100f), "UI_NO", MenuPalette.Button, null, no.Click);
         shade.SetActive(false);
         return shade;
     }

@@ -63,12 +63,15 @@ public class CheckWinFullMiniGameTavi : Behaviour, IMapStateful
 
     public void SaveState(SavedObjectState state) => state.SetFlag(SavedCelebrated, m_celebrated);
 
-    /// <summary>A celebration already seen: she stands where her run ended, looking around; no cheer, no clap.</summary>
-    public void RestoreState(SavedObjectState state)
+    public void RestoreState(SavedObjectState state) => m_celebrated = state.Flag(SavedCelebrated);
+
+    /// <summary>
+    /// A celebration already seen: she stands where her run ended, looking around; no cheer, no clap. Last, so her
+    /// greeting's standing up (put back meanwhile) does not leave her in that pose.
+    /// </summary>
+    public void FinishRestore(SavedObjectState state)
     {
-        if (!state.Flag(SavedCelebrated)) return;
-        m_celebrated = true;
-        if (m_setAnimTavi is not { } figure) return;
+        if (!m_celebrated || m_setAnimTavi is not { } figure) return;
         if (m_lstTargetTavi.Count > 0) figure.Transform.Position = m_lstTargetTavi[^1].Position;
         figure.Transform.LocalRotation = Angles.ToQuaternion(LookAroundEuler);
         figure.PlayAnimTavi(AnimLookAround);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ToyEscape.Engine.Core;
 using ToyEscape.Game.Flow;
+using ToyEscape.Game.Player;
 using ToyEscape.Game.Save;
 
 namespace ToyEscape.Game.Items;
@@ -44,6 +45,9 @@ public partial class Items : IMapStateful
 
     /// <summary>The tag a continue gives back; one set only for a moment (while something moves) is saved as it ends.</summary>
     protected virtual string SavedTag() => Tag;
+
+    /// <summary>A puzzle table until it is won is saved as one to walk up to, whatever close-up was open.</summary>
+    protected string TableTag(bool won) => won ? Tag : PreConstsTag.TAG_ITEMS;
 
     /// <summary>The end state of the item's one-time action, with no sound and no tween.</summary>
     protected virtual void RestoreUsed()

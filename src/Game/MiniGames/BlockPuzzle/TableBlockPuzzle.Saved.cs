@@ -1,4 +1,3 @@
-using ToyEscape.Game.Player;
 using ToyEscape.Game.Save;
 
 namespace ToyEscape.Game.MiniGames.BlockPuzzle;
@@ -15,7 +14,7 @@ public partial class TableBlockPuzzle
         state.SetFlag(SavedSpoken, m_checkPlaySpeech);
     }
 
-    protected override string SavedTag() => m_winMiniGame ? Tag : PreConstsTag.TAG_ITEMS;
+    protected override string SavedTag() => TableTag(m_winMiniGame);
 
     public override void RestoreState(SavedObjectState state)
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using ToyEscape.Game.Player;
 using ToyEscape.Game.Save;
 
 namespace ToyEscape.Game.MiniGames;
@@ -22,8 +21,7 @@ public partial class TableAdjustClockTime
         state.SetFlag(SavedSpoken, m_checkPlaySpeech);
     }
 
-    /// <summary>Until it is won the table is saved as one to walk up to, whatever close-up was open.</summary>
-    protected override string SavedTag() => m_winMiniGame ? Tag : PreConstsTag.TAG_ITEMS;
+    protected override string SavedTag() => TableTag(m_winMiniGame);
 
     /// <summary>The same pieces missing as before, the installed stage, and a won clock showing four o'clock, ready to be picked up.</summary>
     public override void RestoreState(SavedObjectState state)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using ToyEscape.Game.Player;
 using ToyEscape.Game.Save;
 
 namespace ToyEscape.Game.MiniGames.ClockLock;
@@ -22,7 +21,7 @@ public partial class TableClockLock
         state.SetInts(SavedAngles, m_lstDragClockLock.Select(p => p.m_angleRotCorrect));
     }
 
-    protected override string SavedTag() => m_winMiniGame ? Tag : PreConstsTag.TAG_ITEMS;
+    protected override string SavedTag() => TableTag(m_winMiniGame);
 
     /// <summary>
     /// With the pieces in, each sits on its own slot turned as it was; a won lock also glows green with every edge lit,
