@@ -32,7 +32,7 @@ public class PausePopup : UIControl
         if (_btnPause is not null) _btnPause.Interactable = false;
         m_panelConfirmHome?.SetActive(false);
         SetPauseSprite(0);
-        // Whatever happens next (home, quitting), what the map has reached is on disk.
+        // Whatever happens next (home, quitting), what the map has reached is saved first.
         GameController.ins?.SaveMapState();
         SetPopup();
     }
