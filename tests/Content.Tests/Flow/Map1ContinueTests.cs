@@ -6,6 +6,7 @@ using ToyEscape.Game.Items;
 using ToyEscape.Game.MiniGames;
 using ToyEscape.Game.MiniGames.BlockPuzzle;
 using ToyEscape.Game.MiniGames.ClockLock;
+using ToyEscape.Game.Player;
 using ToyEscape.Game.Save;
 using ToyEscape.Game.Ui;
 using ToyEscape.TestKit;
@@ -118,6 +119,40 @@ public sealed class Map1ContinueTests : IDisposable
         Assert.False(FaceBase.GameObject.ActiveSelf);
         Assert.Equal(counts, GameController.ins!.mapController!.itemsInMaps.Select(i => i.numberCurrent));
         _t.StepSeconds(3f);
+        Assert.Equal(before, Events().Count);
+    }
+
+    [Fact]
+    public void Tables_left_half_way_keep_their_pieces_installed_and_do_not_install_them_again()
+    {
+        NewGame();
+        foreach (var slot in ClockHands.m_lstShadowCheckWin) slot.m_checkLocationCorrect = true;
+        ClockHands.CheckCorrectAdjustClockTime();
+        foreach (var slot in ClockLock.m_lstShadowClockLock) slot.m_checkLocationCorrect = true;
+        ClockLock.m_stageMiniGameClock = StageMiniGameClockLock.DRAGCLOCKLOCK;
+        ClockLock.CheckCorrectArrangeClockLock();
+        _t.StepSeconds(1f);
+        var missing = ClockHands.m_lstRandomFindAdjust.ToList();
+        var angles = ClockLock.m_lstDragClockLock.Select(p => p.m_angleRotCorrect).ToList();
+        PauseAndGoHome();
+        int before = Events().Count;
+        Assert.Equal(2, before);
+
+        Continue();
+        Assert.Equal(missing, ClockHands.m_lstRandomFindAdjust);
+        Assert.True(ClockHands.m_winDragMiniGame);
+        Assert.False(ClockHands.m_winMiniGame);
+        Assert.All(ClockHands.m_lstShadowCheckWin, slot =>
+        {
+            Assert.True(slot.m_checkLocationCorrect);
+            Assert.True(ClockHands.m_lickClockTimeInClock[slot.GetIdShadowClockLock()].ActiveSelf);
+        });
+        Assert.Equal(StageMiniGameClockLock.ROTCLOCKLOCK, ClockLock.m_stageMiniGameClock);
+        Assert.False(ClockLock.m_winMiniGame);
+        Assert.Equal(angles, ClockLock.m_lstDragClockLock.Select(p => p.m_angleRotCorrect));
+        Assert.All(ClockLock.m_lstDragClockLock, p => Assert.Equal(p.m_idBlock, p.m_shadowClockLock!.idNotNumberNumber));
+        Assert.Equal(PreConstsTag.TAG_ITEMS, ClockLock.Tag);
+        _t.StepSeconds(2f);
         Assert.Equal(before, Events().Count);
     }
 
