@@ -123,6 +123,43 @@ public sealed class Map1ContinueTests : IDisposable
     }
 
     [Fact]
+    public void Installed_face_pieces_the_picked_clock_and_the_opened_lower_compartment_stay_so()
+    {
+        NewGame();
+        WinTheThreeTables();
+        var face = Catalog.face!;
+        var pieces = _t.Host.FindObjectsOfType<PieceBubbleRoom>(includeInactive: true);
+        FaceBase.PickItemsNumber();
+        _t.StepSeconds(6f);
+        foreach (var eye in pieces.Where(p => p != FaceBase && !p.m_mouth)) eye.PickItemsNumber();
+        for (int i = 0; i < FaceBubbleRoom.HintInstallations; i++) face.ReleaseItemNumber();
+        ClockHands.ReleaseItemNotNumber();
+        var lower = _t.Host.FindObjectsOfType<CompartmentDoor>(includeInactive: true).Single(c => c.m_typeCompartmentDoor == TypeCompartmentDoor.UNDER);
+        lower.MoveCompartmentDoor();
+        _t.StepSeconds(6f);
+        var mouth = pieces.Single(p => p.m_mouth);
+        Assert.True(mouth.GameObject.ActiveSelf);
+        var mouthAt = mouth.Transform.LocalPosition;
+        PauseAndGoHome();
+
+        Continue();
+        pieces = _t.Host.FindObjectsOfType<PieceBubbleRoom>(includeInactive: true);
+        mouth = pieces.Single(p => p.m_mouth);
+        lower = _t.Host.FindObjectsOfType<CompartmentDoor>(includeInactive: true).Single(c => c.m_typeCompartmentDoor == TypeCompartmentDoor.UNDER);
+        face = Catalog.face!;
+        Assert.Equal(FaceBubbleRoom.HintInstallations, face.m_checkNumberRelease);
+        Assert.Equal(FaceBubbleRoom.HintInstallations, face.m_ObjPieceBubbleRoom.Count(o => o.ActiveSelf));
+        Assert.False(ClockHands.GameObject.ActiveSelf);
+        Assert.True(lower.m_used);
+        Assert.Equal(PreConstsTag.TAG_UNTAGGED, lower.Tag);
+        Assert.True(mouth.GameObject.ActiveSelf);
+        Assert.Equal(PreConstsTag.TAG_ITEMS, mouth.Tag);
+        Assert.True(System.Numerics.Vector3.Distance(mouthAt, mouth.Transform.LocalPosition) < 0.001f);
+        Assert.All(pieces.Where(p => !p.m_mouth), p => Assert.False(p.GameObject.ActiveSelf));
+        Assert.Equal(0, GameController.ins!.mapController!.NumberCurrentItems(Map1Scene.KindClock));
+    }
+
+    [Fact]
     public void Tables_left_half_way_keep_their_pieces_installed_and_do_not_install_them_again()
     {
         NewGame();
