@@ -79,6 +79,28 @@ public sealed class Map1PlaythroughTests
         Assert.Single(run.Lines, l => l.StartsWith("autoplay:", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_run_stopped_at_150_s_continues_on_the_same_data_folder_without_redoing_anything_and_finishes_the_map()
+    {
+        using var run = new HeadlessPlaythrough();
+        run.Run("--map", "1", "--until", "map", "--no-ads", "--quit-after", "150");
+        Assert.Equal(1, run.ExitCode);
+        var first = run.Events();
+        Assert.Contains("WIN_MINI_GAME_BLOCK_PUZZLE", first);
+        run.Lines.Clear();
+
+        run.Run("--until", "map", "--no-ads");
+        Assert.True(run.ExitCode == 0, string.Join("\n", run.Lines.TakeLast(15)));
+        Assert.Matches(Summary, run.Lines[^1]);
+        Assert.Contains(run.Lines, l => l.Contains("continued the saved game", StringComparison.Ordinal));
+        Assert.DoesNotContain(run.Lines, l => l.Contains("started a new game", StringComparison.Ordinal));
+        Assert.Equal(1, run.SavedMapIndex());
+        static bool Progress(string e) => e.StartsWith("PICK_UP_", StringComparison.Ordinal) || e.StartsWith("WIN_", StringComparison.Ordinal);
+        var second = run.Events().Skip(first.Count).Where(Progress).ToList();
+        Assert.Empty(second.Intersect(first.Where(Progress)));
+        Assert.Contains("WIN_LEVEL_001", second);
+    }
+
     private static void AssertFinishedMap1(HeadlessPlaythrough run)
     {
         Assert.True(run.ExitCode == 0, string.Join("\n", run.Lines.TakeLast(15)));

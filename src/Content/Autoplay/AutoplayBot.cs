@@ -6,6 +6,7 @@ using ToyEscape.Engine.Input;
 using ToyEscape.Engine.Tweens;
 using ToyEscape.Engine.Ui;
 using ToyEscape.Game.Ads;
+using ToyEscape.Game.Save;
 using ToyEscape.Game.Ui;
 
 namespace ToyEscape.Content.Autoplay;
@@ -145,7 +146,9 @@ public sealed class AutoplayBot : Behaviour
                 return;
             }
             _start = new MenuTour(Host, Milestone);
-            StartRoutine(_start.StartNewGame(UIManager.ins!));
+            // A map left in progress is continued, as a player would; otherwise a new game.
+            bool resume = MapStateStore.HasProgress(PrefsSave.SAVE_LEVEL_GAME);
+            StartRoutine(_start.StartNewGame(UIManager.ins!, resume ? "Continue" : "NewGame"));
             return;
         }
         if (Time.UnscaledTime > timeLimit) Finish(false, $"gave up after {timeLimit:0} s");

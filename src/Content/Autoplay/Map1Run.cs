@@ -70,6 +70,12 @@ public sealed class Map1Run(GameHost host, Action<string> milestone) : IBotRound
         for (int i = 0; i < route.Count; i++)
         {
             var step = route[i];
+            // A continued map has done part of the route already.
+            if (AlreadyDone(step, i))
+            {
+                milestone($"{i + 1}/{route.Count} {step.What}: done before");
+                continue;
+            }
             yield return Guarded(Do(step, i, route.Count));
             if (_interrupted) Fail($"caught a second time, during step {i + 1} ({step.What}): the chaser came back before the face was done");
             if (Succeeded is not null) yield break;
@@ -325,6 +331,17 @@ public sealed class Map1Run(GameHost host, Action<string> milestone) : IBotRound
             yield return top.Current;
         }
     }
+
+    /// <summary>What a continue brought back: a pickup or opening that happened, a won table, a face piece installed.</summary>
+    private bool AlreadyDone(Map1Step step, int index) => step.Kind switch
+    {
+        Map1StepKind.Tap => step.Item is { m_used: true } || step.Item is CompartmentDoor { m_moveBackward: true },
+        Map1StepKind.ClockLockTable => host.FindObjectOfType<ClockLockCatalog>(includeInactive: true)?.table?.Logic is { m_winMiniGame: true },
+        Map1StepKind.ClockHandsTable => host.FindObjectOfType<ClockHandsCatalog>(includeInactive: true)?.table?.Clock is { m_winMiniGame: true },
+        Map1StepKind.BlockTable => host.FindObjectOfType<BlockPuzzleCatalog>(includeInactive: true)?.table?.Puzzle is { m_winMiniGame: true },
+        Map1StepKind.Face => _face is { } face && face.m_checkNumberRelease > _catalog!.route.Take(index).Count(s => s.Kind == Map1StepKind.Face),
+        _ => false,
+    };
 
     private static bool Selectable(Items item) => item.GameObject.ActiveInHierarchy && item.Tag == PreConstsTag.TAG_ITEMS;
 

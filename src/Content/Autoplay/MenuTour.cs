@@ -35,7 +35,8 @@ public sealed class MenuTour(GameHost host, Action<string> milestone) : IBotRoun
         yield return Tap(PopupManager.ins!.pausePopup!.GameObject, "Resume", "resumed");
         yield return WaitFor(() => host.Time.TimeScale == 1f && !PopupManager.ins.pausePopup.GameObject.ActiveSelf, "the pause to close");
         yield return Tap(ui.gamePlay.GameObject, "Pause", "paused again");
-        yield return Tap(PopupManager.ins.pausePopup.GameObject, "Home", "went back home");
+        yield return Tap(PopupManager.ins.pausePopup.GameObject, "Home", "asked to go back home");
+        yield return Tap(PopupManager.ins.pausePopup.GameObject, "ConfirmHome", "went back home");
         yield return WaitFor(() => ui.homeUI!.GameObject.ActiveSelf, "the home screen");
         yield return Tap(ui.homeUI!.GameObject, "Settings", "opened the settings");
         yield return WaitFor(() => PopupManager.ins.settingsPopup!.GameObject.ActiveSelf, "the settings to open");
@@ -57,10 +58,10 @@ public sealed class MenuTour(GameHost host, Action<string> milestone) : IBotRoun
         Succeeded = true;
     }
 
-    /// <summary>From the home screen: taps "new game", skips the story pages when they show, and waits for play to begin.</summary>
-    public IEnumerator StartNewGame(UIManager ui)
+    /// <summary>From the home screen: taps "new game" (or <paramref name="button"/>), skips the story pages when they show, and waits for play to begin.</summary>
+    public IEnumerator StartNewGame(UIManager ui, string button = "NewGame")
     {
-        yield return Tap(ui.homeUI!.GameObject, "NewGame", "started a new game");
+        yield return Tap(ui.homeUI!.GameObject, button, button == "NewGame" ? "started a new game" : "continued the saved game");
         yield return WaitFor(() => ui.introUI!.GameObject.ActiveSelf || ui.gamePlay!.GameObject.ActiveSelf, "the game to open");
         if (Succeeded is null && ui.introUI!.GameObject.ActiveSelf)
         {

@@ -14,15 +14,22 @@ public static class SystemPopupsPrefab
 {
     public static PausePopup Pause(GameContext ctx, Transform parent)
     {
-        var (go, panel) = Shell(ctx, parent, PopupUI.Pause, "UI_PAUSED", new Vector2(820f, 560f));
+        var (go, panel) = Shell(ctx, parent, PopupUI.Pause, "UI_PAUSED", new Vector2(820f, 680f));
         var pause = go.AddComponent(new PausePopup { menuPopup = PopupUI.Pause, objectMain = panel.Transform });
-        MenuWidgets.TextButton(ctx, "Resume", panel.Transform, new Vector2(0f, 40f), new Vector2(480f, 120f), "UI_RESUME",
+        MenuWidgets.TextButton(ctx, "Resume", panel.Transform, new Vector2(0f, 100f), new Vector2(480f, 110f), "UI_RESUME",
             MenuPalette.Button, "GlyphPlay", pause.Hide);
-        MenuWidgets.TextButton(ctx, "Home", panel.Transform, new Vector2(0f, -120f), new Vector2(480f, 110f), "UI_HOME",
-            MenuPalette.ButtonOrange, "GlyphHome", pause.BackToHome);
+        MenuWidgets.TextButton(ctx, "Settings", panel.Transform, new Vector2(0f, -30f), new Vector2(480f, 110f), "UI_SETTINGS",
+            MenuPalette.ButtonPlum, "Gear", pause.ShowSettings);
+        MenuWidgets.TextButton(ctx, "Home", panel.Transform, new Vector2(0f, -160f), new Vector2(480f, 110f), "UI_HOME",
+            MenuPalette.ButtonOrange, "GlyphHome", pause.AskBackToHome);
+        pause.m_panelConfirmHome = ConfirmHome(ctx, panel.Transform, pause);
         go.SetActive(false);
         return pause;
     }
+
+    private static GameObject ConfirmHome(GameContext ctx, Transform panel, PausePopup pause) =>
+        Question(ctx, panel, "ConfirmHome", "UI_HOME", "UI_HOME_CONFIRM", new Vector2(900f, 520f),
+            ("ConfirmHome", MenuPalette.ButtonOrange, "GlyphHome", pause.BackToHome), ("CancelHome", pause.CancelBackToHome));
 
     public static QuitGamePopup Quit(GameContext ctx, Transform parent)
     {
@@ -160,17 +167,22 @@ public static class SystemPopupsPrefab
         return popup;
     }
 
-    private static GameObject ConfirmReset(GameContext ctx, Transform panel, DesktopSettingsPanel desktop)
+    private static GameObject ConfirmReset(GameContext ctx, Transform panel, DesktopSettingsPanel desktop) =>
+        Question(ctx, panel, "ConfirmReset", "UI_RESET_PROGRESS", "UI_RESET_CONFIRM", new Vector2(860f, 460f),
+            ("Yes", MenuPalette.ButtonRed, null, () => desktop.ConfirmResetProgress(true)), ("No", () => desktop.ConfirmResetProgress(false)));
+
+    /// <summary>A yes-or-no question over <paramref name="panel"/>, hidden until asked; its shade takes every click meanwhile.</summary>
+    private static GameObject Question(GameContext ctx, Transform panel, string name, string titleTerm, string messageTerm, Vector2 size,
+        (string Name, Color Colour, string? Glyph, Action Click) yes, (string Name, Action Click) no)
     {
-        var shade = UiParts.Fill(ctx.Host, "ConfirmReset", panel);
+        var shade = UiParts.Fill(ctx.Host, name, panel);
         UiParts.Picture(shade, MenuArt.RoundPanel(ctx.Assets, 400, 256, Color.Black.WithAlpha(0.55f), "ConfirmShade"), Color.White, raycastTarget: true);
         shade.AddComponent<FocusScope>();
-        var box = MenuWidgets.Panel(ctx, "Question", shade.Transform, new Vector2(860f, 460f), "UI_RESET_PROGRESS");
-        MenuWidgets.Line(ctx, "Message", box.Transform, new Vector2(0f, 40f), new Vector2(760f, 140f), "UI_RESET_CONFIRM", 38f);
-        MenuWidgets.TextButton(ctx, "Yes", box.Transform, new Vector2(-190f, -130f), new Vector2(300f, 100f), "UI_YES",
-            MenuPalette.ButtonRed, null, () => desktop.ConfirmResetProgress(true));
-        MenuWidgets.TextButton(ctx, "No", box.Transform, new Vector2(190f, -130f), new Vector2(300f, 100f), "UI_NO",
-            MenuPalette.Button, null, () => desktop.ConfirmResetProgress(false));
+        var box = MenuWidgets.Panel(ctx, "Question", shade.Transform, size, titleTerm);
+        float buttonsY = -size.Y / 2f + 100f;
+        MenuWidgets.Line(ctx, "Message", box.Transform, new Vector2(0f, 40f), new Vector2(size.X - 100f, size.Y - 300f), messageTerm, 36f);
+        MenuWidgets.TextButton(ctx, yes.Name, box.Transform, new Vector2(-200f, buttonsY), new Vector2(310f, 100f), "UI_YES", yes.Colour, yes.Glyph, yes.Click);
+        MenuWidgets.TextButton(ctx, no.Name, box.Transform, new Vector2(200f, buttonsY), new Vector2(310f, 100f), "UI_NO", MenuPalette.Button, null, no.Click);
         shade.SetActive(false);
         return shade;
     }

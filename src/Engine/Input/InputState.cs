@@ -174,6 +174,10 @@ public sealed class InputState
         foreach (var id in _gone) _pointersPending.Remove(id);
     }
 
+    /// <summary>True in a frame in which any key or pad button went down, or any pointer is pressed, held or let go.</summary>
+    public bool AnyPressOrHold =>
+        Array.IndexOf(_keyPressed, true) >= 0 || Array.IndexOf(_buttonPressed, true) >= 0 || _pointers.Exists(p => p.Pressed || p.Held || p.Released);
+
     public bool GetKey(Key key) => _keyHeld[(int)key];
     public bool GetKeyDown(Key key) => _keyPressed[(int)key];
     public bool GetKeyUp(Key key) => _keyReleased[(int)key];

@@ -48,6 +48,9 @@ public sealed partial class GameSettings
     public string MediationPlatform = "sponsor-mediation";
     public string AttributionSource = "sponsor_mediation";
 
+    /// <summary>Seconds between hint notifications with ads off, unless the remote configuration says otherwise.</summary>
+    public float NoAdsHintIntervalSeconds = 180f;
+
     /// <summary>Remote configuration: a JSON file path (relative to the settings file that names it) or an http(s) URL; empty for none.</summary>
     public string RemoteConfigSource = "";
     public float RemoteConfigTimeoutSeconds = 3f;
@@ -138,6 +141,7 @@ public sealed partial class GameSettings
         r.String("ads.appOpenAdUnitId", s => s.Length > 0, "a non-empty ad unit id", ref AppOpenAdUnitId);
         r.String("ads.mediationPlatform", s => s.Length > 0, "a non-empty name", ref MediationPlatform);
         r.String("ads.attributionSource", s => s.Length > 0, "a non-empty name", ref AttributionSource);
+        r.Float("ads.noAdsHintIntervalSeconds", 1f, 3600f, ref NoAdsHintIntervalSeconds);
         var source = RemoteConfigSource;
         r.String("remoteConfig.source", s => s.Length == 0 || IsRemoteUrl(s) || !s.Contains("://", StringComparison.Ordinal),
             "a JSON file path, an http(s) URL or empty", ref source);

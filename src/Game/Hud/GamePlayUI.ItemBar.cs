@@ -51,6 +51,14 @@ public partial class GamePlayUI
         }
     }
 
+    /// <summary>Shows the map's current count in every slot in use, quietly (a continued map starts from its saved counts).</summary>
+    public void UpdateItemCounts()
+    {
+        if (MapController.ins is not { } map) return;
+        for (int k = 0; k < map.CountItemPickInMap() && k < m_lstTxtItemsPick.Count; k++)
+            m_lstTxtItemsPick[k].Value = map.NumberCurrentItems(k).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     /// <summary>
     /// The picked icon pops up in the centre, then shrinks while flying to its slot; the slot refreshes on arrival.
     /// A second pickup while one flies lands the first at once in its slot and restarts the icon from the centre, so

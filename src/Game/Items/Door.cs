@@ -2,6 +2,7 @@ using System.Numerics;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Tweens;
 using ToyEscape.Game.Player;
+using ToyEscape.Game.Save;
 
 namespace ToyEscape.Game.Items;
 
@@ -45,6 +46,30 @@ public class Door : Items
         SetTagObject(m_compartmentDoorAbove?.GameObject, PreConstsTag.TAG_UNTAGGED);
         m_compartmentDoorAbove?.LocalMoveZTo(LockSlideZ, LockSeconds);
         m_compartmentDoorUnder?.LocalRotateTo(Vector3.Zero, LockSeconds);
+    }
+
+    public const string SavedUnlocked = "unlocked";
+
+    public override void SaveState(SavedObjectState state)
+    {
+        base.SaveState(state);
+        state.SetFlag(SavedUnlocked, m_unlockDoor);
+    }
+
+    public override void RestoreState(SavedObjectState state)
+    {
+        m_unlockDoor = state.Flag(SavedUnlocked);
+        base.RestoreState(state);
+    }
+
+    /// <summary>An opened prison door: its lock slid aside and its latch down, as the opening left them.</summary>
+    protected override void RestoreUsed()
+    {
+        base.RestoreUsed();
+        if (m_compartmentDoorAbove is not { } above) return;
+        above.LocalPosition = above.LocalPosition with { Z = LockSlideZ };
+        SetTagObject(above.GameObject, PreConstsTag.TAG_UNTAGGED);
+        if (m_compartmentDoorUnder is { } under) under.LocalRotation = Quaternion.Identity;
     }
 
     public override void CanShowPopupRewards(string name) => base.CanShowPopupRewards(name);

@@ -84,7 +84,9 @@ public class ConfigRemote : Behaviour
             return;
         }
         Log.Info(TimeShowAdsKey + ": " + value.ToString(CultureInfo.InvariantCulture));
-        if (ManagerAds.ins is { } ads) ads.timeShowAds = value;
+        if (ManagerAds.ins is not { } ads) return;
+        ads.timeShowAds = value;
+        ads.remoteHintInterval = true;
     }
 
     public static IRemoteConfigSource? SourceFromSettings(GameSettings settings)

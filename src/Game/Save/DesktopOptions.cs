@@ -128,6 +128,7 @@ public static class DesktopOptions
         PrefsSave.SAVE_LEVEL_GAME = 0;
         PrefsSave.LEVEL_START = 0;
         PrefsSave.SAVE_INTRO = 0;
+        MapStateStore.Clear();
     }
 
     private sealed class Bindings

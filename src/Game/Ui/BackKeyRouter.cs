@@ -65,7 +65,8 @@ public class BackKeyRouter : Behaviour
         }
         if (popups?.pausePopup is { IsActiveAndEnabled: true } pause)
         {
-            pause.Hide();
+            if (pause.IsAskingHome) pause.CancelBackToHome();
+            else pause.Hide();
             return true;
         }
         // The hint popup decides itself how it is left: it may lead to a sponsor card.

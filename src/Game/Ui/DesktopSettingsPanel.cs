@@ -3,6 +3,7 @@ using ToyEscape.Engine.Input;
 using ToyEscape.Engine.Localization;
 using ToyEscape.Engine.Ui;
 using ToyEscape.Game.Audio;
+using ToyEscape.Game.Flow;
 using ToyEscape.Game.Save;
 
 namespace ToyEscape.Game.Ui;
@@ -103,6 +104,8 @@ public class DesktopSettingsPanel : Behaviour
         if (reset)
         {
             DesktopOptions.ResetProgress();
+            // Reset from the pause popup: the map being played is not kept for a continue either.
+            GameController.ins?.DropMapState();
             UIManager.ins?.homeUI?.RefreshChapters();
         }
         m_panelConfirmReset?.SetActive(false);

@@ -36,5 +36,11 @@ public class PopupManager : UIControl
         Switch(rateUsPopup, PopupUI.RateUs, menu);
     }
 
+    /// <summary>True while any popup it holds is open.</summary>
+    public bool AnyOpen =>
+        IsOpen(pausePopup) || IsOpen(itemRewardsPopup) || IsOpen(settingsPopup) || IsOpen(languagesPopup) || IsOpen(rateUsPopup);
+
+    private static bool IsOpen(UIControl? popup) => popup is { GameObject.ActiveInHierarchy: true };
+
     private static void Switch(UIControl? popup, PopupUI id, PopupUI wanted) => popup?.Show(id == wanted);
 }

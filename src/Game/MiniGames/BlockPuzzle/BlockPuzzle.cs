@@ -34,6 +34,7 @@ public class BlockPuzzle : Items.Items
             ActiveObject(m_BoxColliderShowArrowTutorials, false);
             map.SetShowPop(nameReward, true);
         }
+        m_used = true;
         SetPickItem();
         GameObject.SetActive(false);
         SetActiveListObj();

@@ -31,6 +31,7 @@ public class ButtonClock : Items.Items
             m_BoxColliderShowArrowTutorials?.SetActive(false);
             map.SetShowPop(nameReward, true);
         }
+        m_used = true;
         SetPickItem();
         GameObject.SetActive(false);
         SetActiveListObj();
