@@ -91,7 +91,7 @@ public sealed partial class RaylibRenderer
     {
         if (_outlined.Count > 0 && AnyOutlined(batch.Members))
         {
-            foreach (var r in batch.Members) DrawRenderer(r, batch.Material, r.Transform.LocalToWorldMatrix, pulse);
+            foreach (var r in batch.Members) DrawRenderer(r, r.Material ?? _fallbackMaterial, r.Transform.LocalToWorldMatrix, pulse);
             return;
         }
         DrawMesh(batch.Mesh, batch.Material, EColor.Black, Matrix4x4.Identity);

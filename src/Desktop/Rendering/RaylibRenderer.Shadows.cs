@@ -39,8 +39,15 @@ public sealed partial class RaylibRenderer
         var t = camera.Transform;
         var focus = RaylibSpace.ToRaylib(t.Position + t.Forward * ShadowFocusAhead);
         _shadowMap.Begin(Vector3.Normalize(RaylibSpace.ToRaylib(sun.Direction)), focus);
+        // Only what stands in the sun's box can cast into the map.
+        var box = new ViewFrustum(_shadowMap.ViewProjection);
         var batches = _statics.Batches;
-        for (int i = 0; i < batches.Count; i++) DrawDepth(batches[i].Mesh, Matrix4x4.Identity);
+        for (int i = 0; i < batches.Count; i++)
+        {
+            if (!InView(box, batches[i].Mesh.Bounds)) continue;
+            DrawDepth(batches[i].Mesh, Matrix4x4.Identity);
+            ShadowDraws++;
+        }
         var renderers = env.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -48,7 +55,10 @@ public sealed partial class RaylibRenderer
             if (!r.IsVisible || r.Mesh!.TriangleCount == 0 || _statics.IsMerged(r)) continue;
             var material = r.Material ?? _fallbackMaterial;
             if (material.Transparent || material.Unlit) continue;
-            DrawDepth(r.Mesh, r.Transform.LocalToWorldMatrix);
+            var world = r.Transform.LocalToWorldMatrix;
+            if (!InView(box, r.Mesh.Bounds.Transform(world))) continue;
+            DrawDepth(r.Mesh, world);
+            ShadowDraws++;
         }
         _shadowMap.End();
         _shader.SetShadow(_shadowMap.ViewProjection, _shadowMap.Size);

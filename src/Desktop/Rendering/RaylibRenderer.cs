@@ -59,6 +59,9 @@ public sealed partial class RaylibRenderer : IDisposable
     /// <summary>Meshes, text runs and UI shapes sent to the GPU in the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Meshes drawn into the sun's shadow map in the last frame (part of <see cref="DrawCalls"/>).</summary>
+    public int ShadowDraws { get; private set; }
+
     public int UploadedMeshes => _meshes.Count;
 
     public int UploadedTextures => _textures.Count;
@@ -93,6 +96,7 @@ public sealed partial class RaylibRenderer : IDisposable
     {
         _frame++;
         DrawCalls = 0;
+        ShadowDraws = 0;
         var env = RenderEnvironment.Of(host);
         Raylib.ClearBackground(ToRaylib(env.BackgroundColor));
         var camera = Camera.MainOf(host);

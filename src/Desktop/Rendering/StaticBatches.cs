@@ -1,4 +1,5 @@
 using System.Numerics;
+using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Rendering;
 using Material = ToyEscape.Engine.Rendering.Material;
 using EMesh = ToyEscape.Engine.Rendering.Mesh;
@@ -6,17 +7,25 @@ using EMesh = ToyEscape.Engine.Rendering.Mesh;
 namespace ToyEscape.Desktop.Rendering;
 
 /// <summary>
-/// Opaque static renderers merged per material into world-space meshes. Rebuilt when a static renderer comes, goes,
-/// changes its mesh or material, or moves after all; the check each frame allocates nothing.
+/// Opaque static renderers merged into world-space meshes: one per look (everything a material sets but its colour,
+/// which goes into the vertices) and per cell of a grid over the ground, so the view's frustum leaves out the cells
+/// behind it. Rebuilt when a static renderer comes, goes, changes its mesh or material, or moves after all. A material
+/// that changes after it was merged (a blinking bulb, a scrolling sky) is left out of later merges, so it costs one
+/// rebuild, not one a frame. The check each frame allocates nothing.
 /// </summary>
 internal sealed class StaticBatches
 {
     /// <summary>Raylib indexes with 16 bits; a merged mesh stays below that.</summary>
     private const int MaxVertices = ushort.MaxValue;
 
+    /// <summary>The side of a cell in world units: a room or two of a map.</summary>
+    public const float CellSize = 20f;
+
     private readonly List<Batch> _batches = new();
-    private readonly Dictionary<Material, Batch> _byMaterial = new();
+    private readonly Dictionary<Look, Batch> _byLook = new();
     private readonly HashSet<MeshRenderer> _merged = new();
+    private readonly HashSet<Material> _changing = new();
+    private readonly HashSet<Material> _used = new();
     private readonly List<Member> _members = new();
     private int _version = -1;
 
@@ -38,19 +47,30 @@ internal sealed class StaticBatches
 
     private bool AnyMemberChanged()
     {
+        bool changed = false;
         foreach (var m in _members)
         {
-            if (m.Renderer.Mesh != m.Mesh || m.Mesh.Version != m.MeshVersion || m.Renderer.Transform.LocalToWorldMatrix != m.World) return true;
+            if (m.Material.Version != m.MaterialVersion)
+            {
+                _changing.Add(m.Material);
+                changed = true;
+            }
+            else if (m.Renderer.Mesh != m.Mesh || m.Renderer.Material is { } own && own != m.Material || m.Mesh.Version != m.MeshVersion
+                || m.Renderer.Transform.LocalToWorldMatrix != m.World)
+            {
+                changed = true;
+            }
         }
-        return false;
+        return changed;
     }
 
     private void Rebuild(RenderEnvironment env, Material fallback)
     {
         _batches.Clear();
-        _byMaterial.Clear();
+        _byLook.Clear();
         _merged.Clear();
         _members.Clear();
+        _used.Clear();
         Builds++;
         var renderers = env.Renderers;
         for (int i = 0; i < renderers.Count; i++)
@@ -58,27 +78,47 @@ internal sealed class StaticBatches
             var r = renderers[i];
             if (!r.Static || !r.IsVisible || r.Mesh!.TriangleCount == 0) continue;
             var material = r.Material ?? fallback;
-            if (material.Transparent || r.Mesh.Indices.Length > MaxVertices) continue;
-            if (!_byMaterial.TryGetValue(material, out var batch) || batch.Merge.VertexCount + r.Mesh.Indices.Length > MaxVertices)
+            _used.Add(material);
+            if (material.Transparent || r.Mesh.VertexCount > MaxVertices || _changing.Contains(material)) continue;
+            var world = r.Transform.LocalToWorldMatrix;
+            var look = Look.Of(material, r.Mesh.Bounds.Transform(world).Center);
+            if (!_byLook.TryGetValue(look, out var batch) || batch.Merge.VertexCount + r.Mesh.VertexCount > MaxVertices)
             {
                 batch = new Batch(material);
-                _byMaterial[material] = batch;
+                _byLook[look] = batch;
                 _batches.Add(batch);
             }
-            var world = r.Transform.LocalToWorldMatrix;
-            batch.Merge.Append(r.Mesh, world);
+            batch.Merge.Append(r.Mesh, world, material.Color with { A = 1f });
             batch.Members.Add(r);
             _merged.Add(r);
-            _members.Add(new Member(r, r.Mesh, r.Mesh.Version, world));
+            _members.Add(new Member(r, r.Mesh, r.Mesh.Version, material, material.Version, world));
         }
         foreach (var batch in _batches) batch.Finish(Builds);
+        // Materials of a scene that is gone need not be remembered.
+        _changing.IntersectWith(_used);
     }
 
-    private readonly record struct Member(MeshRenderer Renderer, EMesh Mesh, int MeshVersion, Matrix4x4 World);
+    private readonly record struct Member(MeshRenderer Renderer, EMesh Mesh, int MeshVersion, Material Material, int MaterialVersion, Matrix4x4 World);
 
-    public sealed class Batch(Material material)
+    /// <summary>What a merged draw shares: the material less its colour, and the cell it stands in.</summary>
+    private readonly record struct Look(Texture? Texture, Vector2 Tiling, Vector2 Offset, Color Emission, bool Unlit, bool DoubleSided, int CellX, int CellZ)
     {
-        public Material Material { get; } = material;
+        public static Look Of(Material m, Vector3 at) => new(m.Texture, m.Tiling, m.Offset, m.EmissionColor, m.Unlit, m.DoubleSided,
+            (int)MathF.Floor(at.X / CellSize), (int)MathF.Floor(at.Z / CellSize));
+    }
+
+    public sealed class Batch
+    {
+        public Batch(Material first)
+        {
+            // White, so the colours in the vertices show as they are.
+            Material = first.Clone();
+            Material.Name = $"merged {first.Name}";
+            Material.Color = Color.White;
+        }
+
+        /// <summary>The look the merged mesh is drawn with; the members' own colours are in its vertices.</summary>
+        public Material Material { get; }
 
         public List<MeshRenderer> Members { get; } = new();
 
