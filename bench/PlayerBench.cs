@@ -19,7 +19,7 @@ public sealed class PlayerBench : IBenchSuite
     public void Run(BenchReport report)
     {
         var host = SceneBench.Open(SandboxScene.Name);
-        var game = GameController.ins!;
+        var game = host.Singleton<GameController>()!;
         var joystick = game.playerMovement!.m_joystick!;
         var view = game.setCamPlayer!;
 

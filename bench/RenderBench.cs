@@ -70,7 +70,7 @@ public sealed class RenderBench : IBenchSuite
     private static GameHost LobbyHost()
     {
         var host = SceneBench.Open(AutoplayBot.FirstMap);
-        if (GameController.ins is { } game)
+        if (host.Singleton<GameController>() is { } game)
         {
             game.vtSpawnAgain = 1;
             game.OnSpawnAgainPlayer();

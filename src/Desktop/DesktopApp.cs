@@ -38,6 +38,12 @@ public static class DesktopApp
             Console.Error.WriteLine($"toyescape: --scene: no scene named '{start}' (known: {string.Join(", ", known)})");
             return 2;
         }
+        // A game that could save nothing is refused before it starts, not found out after an hour of play.
+        if (!string.IsNullOrEmpty(options.DataDir) && DataFolder.WhyUnusable(options.DataDir) is { } unusable)
+        {
+            Console.Error.WriteLine($"toyescape: --data-dir: '{options.DataDir}' {unusable}");
+            return 2;
+        }
         // Only a command line found good gets this far, so a bad value is never hidden behind the display message.
         bool headless = options.Headless;
         if (!headless && !HasDisplay())

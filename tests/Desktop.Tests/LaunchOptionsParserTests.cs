@@ -129,7 +129,7 @@ public class LaunchOptionsParserTests
         Assert.Contains("xvfb-run", line);
     }
 
-    private static (int Code, string Line) RunCapturingErrors(string[] args)
+    internal static (int Code, string Line) RunCapturingErrors(string[] args)
     {
         var error = new StringWriter();
         var previous = Console.Error;
@@ -159,7 +159,7 @@ public class LaunchOptionsParserTests
     }
 
     /// <summary>Hides the display variables for the test's length; desktop tests run one at a time.</summary>
-    private sealed class NoDisplay : IDisposable
+    internal sealed class NoDisplay : IDisposable
     {
         private readonly string? _x = Environment.GetEnvironmentVariable("DISPLAY");
         private readonly string? _wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");

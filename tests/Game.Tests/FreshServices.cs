@@ -1,7 +1,6 @@
 using ToyEscape.Engine.Device;
 using ToyEscape.Engine.Localization;
 using ToyEscape.Engine.Storage;
-using ToyEscape.Game.Ads;
 using ToyEscape.TestKit;
 
 namespace ToyEscape.Game.Tests;

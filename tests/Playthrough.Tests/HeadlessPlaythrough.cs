@@ -41,7 +41,7 @@ public sealed class HeadlessPlaythrough : IDisposable
     /// <summary>The analytics event names in the order they were sent.</summary>
     public List<string> Events()
     {
-        var path = Path.Combine(DataDir, Game.Ads.AnalyticsLog.FileName);
+        var path = Path.Combine(DataDir, Game.Analytics.AnalyticsLog.FileName);
         return File.ReadLines(path)
             .Select(line => JsonDocument.Parse(line).RootElement.GetProperty("event").GetString()!)
             .ToList();

@@ -6,7 +6,7 @@ using ToyEscape.Content.Scenes;
 using ToyEscape.Engine.Cameras;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Input;
-using ToyEscape.Game.MiniGames;
+using ToyEscape.Game.MiniGames.ClockHands;
 using ToyEscape.Game.Player;
 
 namespace ToyEscape.Content.Autoplay;

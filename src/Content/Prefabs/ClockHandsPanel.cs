@@ -3,7 +3,7 @@ using ToyEscape.Content.Art;
 using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Ui;
 using ToyEscape.Game.Hud;
-using ToyEscape.Game.MiniGames;
+using ToyEscape.Game.MiniGames.ClockHands;
 
 namespace ToyEscape.Content.Prefabs;
 

@@ -4,7 +4,7 @@ using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Physics;
 using ToyEscape.Engine.Rendering;
 using ToyEscape.Game.Items;
-using ToyEscape.Game.MiniGames;
+using ToyEscape.Game.MiniGames.ClockHands;
 using ToyEscape.Game.Player;
 
 namespace ToyEscape.Content.Prefabs;

@@ -2,7 +2,7 @@ using System.Numerics;
 using ToyEscape.Content.Prefabs;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Navigation;
-using ToyEscape.Game.Ads;
+using ToyEscape.Game.Analytics;
 using ToyEscape.Game.Flow;
 
 namespace ToyEscape.Content.Scenes;

@@ -7,7 +7,10 @@ using ToyEscape.Engine.Localization;
 using ToyEscape.Engine.Storage;
 using ToyEscape.Engine.Ui;
 using ToyEscape.Game.Ads;
+using ToyEscape.Game.Analytics;
+using ToyEscape.Game.Device;
 using ToyEscape.Game.Flow;
+using ToyEscape.Game.RemoteConfig;
 
 namespace ToyEscape.Content.Scenes;
 

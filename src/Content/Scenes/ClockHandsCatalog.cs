@@ -1,6 +1,6 @@
 using ToyEscape.Content.Prefabs;
 using ToyEscape.Engine.Core;
-using ToyEscape.Game.MiniGames;
+using ToyEscape.Game.MiniGames.ClockHands;
 
 namespace ToyEscape.Content.Scenes;
 

@@ -6,10 +6,10 @@ using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Navigation;
 using ToyEscape.Engine.Physics;
 using ToyEscape.Engine.Rendering;
-using ToyEscape.Game.Ads;
+using ToyEscape.Game.Analytics;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Hud;
-using ToyEscape.Game.MiniGames;
+using ToyEscape.Game.MiniGames.ClockHands;
 
 namespace ToyEscape.Content.Scenes;
 

@@ -3,7 +3,7 @@ using ToyEscape.Engine.Core;
 using ToyEscape.Game.BubbleRoom;
 using ToyEscape.Game.Chasers;
 using ToyEscape.Game.Companion;
-using ToyEscape.Game.MiniGames;
+using ToyEscape.Game.MiniGames.ClockHands;
 
 namespace ToyEscape.Content.Scenes;
 

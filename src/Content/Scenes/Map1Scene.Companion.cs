@@ -2,8 +2,8 @@ using System.Numerics;
 using ToyEscape.Content.Prefabs;
 using ToyEscape.Engine.Core;
 using ToyEscape.Game.Companion;
-using ToyEscape.Game.MiniGames;
 using ToyEscape.Game.MiniGames.BlockPuzzle;
+using ToyEscape.Game.MiniGames.ClockHands;
 
 namespace ToyEscape.Content.Scenes;
 

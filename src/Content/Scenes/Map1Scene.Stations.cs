@@ -5,7 +5,7 @@ using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Rendering;
 using ToyEscape.Game.BubbleRoom;
 using ToyEscape.Game.Items;
-using ToyEscape.Game.MiniGames;
+using ToyEscape.Game.MiniGames.ClockHands;
 using ToyEscape.Game.Player;
 
 namespace ToyEscape.Content.Scenes;

@@ -8,11 +8,16 @@ namespace ToyEscape.Engine.Core;
 /// Owns one game world: its objects, clock, scenes, routines, tweens and modules. <see cref="Step"/> runs one frame:
 /// input poll, fixed steps (FixedUpdate, physics), pointer dispatch, Update, routines and delayed calls, tweens,
 /// LateUpdate, destroys, a pending scene load, end of frame. The caller hands in each frame's real duration.
+/// Each host keeps its own singletons: while its work runs (a frame, a scene load, the lifecycle calls it makes) it is
+/// the <see cref="Acting"/> host, and a singleton's <c>ins</c> reads that host's.
 /// </summary>
 public sealed class GameHost
 {
+    [ThreadStatic] private static GameHost? _acting;
+
     private readonly List<IHostModule> _modules = new();
     private readonly Dictionary<Type, object> _services = new();
+    private readonly Dictionary<Type, Component> _singletons = new();
     private double _fixedAccumulator;
 
     public GameHost(int seed = 0)
@@ -27,8 +32,11 @@ public sealed class GameHost
         Tweens = new TweenManager(this);
     }
 
-    /// <summary>The world whose global services and singletons this host's objects use.</summary>
+    /// <summary>The world whose global services this host's objects use.</summary>
     public WorldScope World { get; }
+
+    /// <summary>The host whose work runs on this thread now; none between frames and in code outside every host.</summary>
+    public static GameHost? Acting => _acting;
 
     public Time Time { get; }
     public Screen Screen { get; } = new();
@@ -74,6 +82,46 @@ public sealed class GameHost
         _services[typeof(T)] = made;
         if (made is IHostModule module && !_modules.Contains(module)) _modules.Add(module);
         return made;
+    }
+
+    /// <summary>This host's live singleton of type <typeparamref name="T"/>: none once its component or object is destroyed.</summary>
+    public T? Singleton<T>() where T : Component
+    {
+        lock (_singletons)
+        {
+            if (!_singletons.TryGetValue(typeof(T), out var c)) return null;
+            if (c.IsAlive) return (T)c;
+            _singletons.Remove(typeof(T));
+            return null;
+        }
+    }
+
+    /// <summary>Stores this host's singleton of type <typeparamref name="T"/>; null clears it.</summary>
+    internal void SetSingleton<T>(T? value) where T : Component
+    {
+        lock (_singletons)
+        {
+            if (value is null) _singletons.Remove(typeof(T));
+            else _singletons[typeof(T)] = value;
+        }
+    }
+
+    internal bool HoldsLiveSingleton()
+    {
+        lock (_singletons) return _singletons.Values.Any(static c => c.IsAlive);
+    }
+
+    internal void ClearSingletons()
+    {
+        lock (_singletons) _singletons.Clear();
+    }
+
+    /// <summary>Makes this the acting host until the returned scope ends; scopes nest.</summary>
+    internal ActingScope Enter()
+    {
+        var previous = _acting;
+        _acting = this;
+        return new ActingScope(previous);
     }
 
     public GameObject CreateObject(string name, Transform? parent = null) => new(this, name, parent);
@@ -132,6 +180,7 @@ public sealed class GameHost
     /// <summary>Runs one frame that took <paramref name="realDeltaSeconds"/> of real time.</summary>
     public void Step(float realDeltaSeconds)
     {
+        using var acting = Enter();
         Time.BeginFrame(realDeltaSeconds);
         RunModules(FramePhase.InputPoll);
         Lifecycle.RunPendingStarts();
@@ -173,6 +222,7 @@ public sealed class GameHost
     {
         if (IsPaused == paused) return;
         IsPaused = paused;
+        using var acting = Enter();
         foreach (var go in Lifecycle.Objects.ToArray())
         {
             if (!go.ActiveInHierarchy) continue;
@@ -188,6 +238,7 @@ public sealed class GameHost
     {
         if (QuitRequested) return;
         QuitRequested = true;
+        using var acting = Enter();
         foreach (var go in Lifecycle.Objects.ToArray())
         {
             foreach (var c in go.Components.ToArray())
@@ -200,6 +251,11 @@ public sealed class GameHost
     private void RunModules(FramePhase phase)
     {
         for (int i = 0; i < _modules.Count; i++) _modules[i].OnFramePhase(phase);
+    }
+
+    internal readonly struct ActingScope(GameHost? previous) : IDisposable
+    {
+        public void Dispose() => _acting = previous;
     }
 
     private sealed class BuildScope(Lifecycle lifecycle) : IDisposable

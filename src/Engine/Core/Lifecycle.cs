@@ -69,6 +69,7 @@ internal sealed class Lifecycle
     public void SyncBehaviour(Behaviour b)
     {
         if (Defer(b.GameObject)) return;
+        using var acting = _host.Enter();
         Sync(b);
     }
 
@@ -78,6 +79,7 @@ internal sealed class Lifecycle
     public void SyncSubtree(GameObject root)
     {
         if (Defer(root)) return;
+        using var acting = _host.Enter();
         SyncRecursive(root);
     }
 

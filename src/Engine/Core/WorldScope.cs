@@ -2,19 +2,20 @@ namespace ToyEscape.Engine.Core;
 
 /// <summary>
 /// The global state of one world: the engine's ambient services (preference store, translations, settings, device,
-/// data folder, log sink, layer names) and the live instance of every singleton component. The current scope flows
+/// data folder, log sink, layer names) and the hosts that hold singleton components. The current scope flows
 /// with the async context, so each test can run its own world beside the others; code outside any begun scope uses
 /// the process's root world. Ending a scope drops everything it held, so nothing of an ended world reaches the next.
 /// A singleton component declares its static as
 /// <c>public static X? ins { get => WorldScope.Current.Instance&lt;X&gt;(); set => WorldScope.Current.SetInstance(value); }</c>
-/// and needs no reset code: a destroyed instance reads as none.
+/// and needs no reset code: a destroyed instance reads as none. Each host keeps its own singletons, so two hosts in one
+/// world never see each other's (see <see cref="Instance{T}"/>).
 /// </summary>
 public sealed class WorldScope : IDisposable
 {
     private static readonly AsyncLocal<WorldScope?> CurrentScope = new();
 
     private readonly Dictionary<Type, object> _services = new();
-    private readonly Dictionary<Type, Component> _instances = new();
+    private readonly List<GameHost> _hosts = new();
     private readonly List<Action> _onEnd = new();
     private readonly WorldScope? _previous;
     private bool _ended;
@@ -64,25 +65,60 @@ public sealed class WorldScope : IDisposable
         }
     }
 
-    /// <summary>The live singleton of type <typeparamref name="T"/>: none once its component or object is destroyed.</summary>
+    /// <summary>
+    /// The live singleton of type <typeparamref name="T"/> as seen from the running code. Inside a host's work (its
+    /// frame, a scene load, the lifecycle calls it makes) it is that host's own, or none, whatever other hosts hold.
+    /// Outside every host it is the one held by the only host of this world that has one; none when several do, since
+    /// nothing says whose is meant.
+    /// </summary>
     public T? Instance<T>() where T : Component
     {
-        lock (_instances)
+        if (GameHost.Acting is { } acting) return acting.Singleton<T>();
+        T? found = null;
+        lock (_hosts)
         {
-            if (!_instances.TryGetValue(typeof(T), out var c)) return null;
-            if (c.IsAlive) return (T)c;
-            _instances.Remove(typeof(T));
-            return null;
+            foreach (var host in _hosts)
+            {
+                var own = host.Singleton<T>();
+                if (own is null) continue;
+                if (found is not null) return null;
+                found = own;
+            }
+        }
+        return found;
+    }
+
+    /// <summary>
+    /// Stores a singleton with the host it belongs to, and lists that host in this world. Null clears the acting host's;
+    /// outside every host it clears the one of every host of this world.
+    /// </summary>
+    public void SetInstance<T>(T? value) where T : Component
+    {
+        if (value is not null)
+        {
+            value.Host.SetSingleton(value);
+            Adopt(value.Host);
+            return;
+        }
+        if (GameHost.Acting is { } acting)
+        {
+            acting.SetSingleton<T>(null);
+            return;
+        }
+        lock (_hosts)
+        {
+            foreach (var host in _hosts) host.SetSingleton<T>(null);
         }
     }
 
-    /// <summary>Stores a singleton; null clears it.</summary>
-    public void SetInstance<T>(T? value) where T : Component
+    /// <summary>Lists a host that holds a singleton; hosts whose singletons are all gone are let go.</summary>
+    private void Adopt(GameHost host)
     {
-        lock (_instances)
+        lock (_hosts)
         {
-            if (value is null) _instances.Remove(typeof(T));
-            else _instances[typeof(T)] = value;
+            if (_ended || _hosts.Contains(host)) return;
+            _hosts.RemoveAll(static h => !h.HoldsLiveSingleton());
+            _hosts.Add(host);
         }
     }
 
@@ -100,7 +136,11 @@ public sealed class WorldScope : IDisposable
         Action[] endActions;
         lock (_onEnd) endActions = _onEnd.ToArray();
         lock (_services) _services.Clear();
-        lock (_instances) _instances.Clear();
+        lock (_hosts)
+        {
+            foreach (var host in _hosts) host.ClearSingletons();
+            _hosts.Clear();
+        }
         if (CurrentScope.Value == this) CurrentScope.Value = _previous;
         for (int i = endActions.Length - 1; i >= 0; i--) endActions[i]();
     }

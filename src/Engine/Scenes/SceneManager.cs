@@ -43,6 +43,7 @@ public sealed class SceneManager
     public void LoadSceneNow(string name)
     {
         if (!LoadScene(name)) return;
+        using var acting = _host.Enter();
         ProcessPending();
     }
 

@@ -37,6 +37,36 @@ public static class DataFolder
         return Path.Combine(root, AppFolderName);
     }
 
+    /// <summary>
+    /// Why <paramref name="folder"/> cannot hold the game's files, or null when it can. A missing folder is created;
+    /// a probe file is then written and removed, since permissions alone do not tell (root, a read-only disk, an
+    /// immutable folder).
+    /// </summary>
+    public static string? WhyUnusable(string folder)
+    {
+        if (File.Exists(folder)) return "is a file, not a folder";
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"cannot be created ({LogText.OneLine(e.Message)})";
+        }
+        var probe = System.IO.Path.Combine(folder, $".write-check.{Guid.NewGuid():N}.tmp");
+        try
+        {
+            using var stream = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+            stream.WriteByte(0);
+            stream.Flush(flushToDisk: true);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"cannot be written ({LogText.OneLine(e.Message)})";
+        }
+    }
+
     public static DesktopOs CurrentOs() =>
         OperatingSystem.IsWindows() ? DesktopOs.Windows
         : OperatingSystem.IsMacOS() ? DesktopOs.MacOS

@@ -14,6 +14,9 @@ public sealed partial class GameSettings
 {
     public const string FileName = "settings.json";
 
+    /// <summary>Far beyond any settings file; a larger one is set aside unread, like the preferences.</summary>
+    public const long MaxFileBytes = PreferenceStore.MaxFileBytes;
+
     /// <summary>The settings of the current world.</summary>
     public static GameSettings Current
     {
@@ -66,7 +69,7 @@ public sealed partial class GameSettings
 
     private void Overlay(string file)
     {
-        if (!File.Exists(file)) return;
+        if (!File.Exists(file) || IsOversized(file)) return;
         JsonDocument doc;
         try
         {
@@ -88,6 +91,31 @@ public sealed partial class GameSettings
             Apply(reader);
             reader.WarnUnknown();
         }
+    }
+
+    /// <summary>True for a file over <see cref="MaxFileBytes"/>, which is then moved aside (where it may be) with one log line.</summary>
+    private static bool IsOversized(string file)
+    {
+        try
+        {
+            long size = new FileInfo(file).Length;
+            if (size <= MaxFileBytes) return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The read that follows reports it.
+            return false;
+        }
+        var why = FormattableString.Invariant($"larger than {MaxFileBytes} bytes");
+        try
+        {
+            Log.Warn($"settings {file} ignored: {why}; kept as {Path.GetFileName(KeptAside.Move(file))}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"settings {file} ignored: {why}; it could not be set aside ({e.Message})");
+        }
+        return true;
     }
 
     private void Apply(SettingsReader r)

@@ -5,9 +5,10 @@ namespace ToyEscape.Engine.Storage;
 /// <summary>
 /// The typed key/value preference store: int, float and string values under case-sensitive keys, a missing key
 /// reading as the caller's default. Writes stay in memory until <see cref="Save"/> (the autosave module calls it soon
-/// after a change, on pause and on quit). The file is replaced atomically; a damaged file (or one too large to be
-/// ours) is moved aside, never overwritten, and the store starts from defaults. Opening also clears away the
-/// temporary files of saves that were killed half-way.
+/// after a change, on pause and on quit). The file is replaced atomically. A file that is not a preference file (or
+/// one too large to be ours) is moved aside, never overwritten, and the store starts from defaults; in one that is,
+/// each entry that reads is kept, and the file as it was is copied aside when anything in it did not read or a later
+/// version wrote it. Opening also clears away the temporary files of saves that were killed half-way.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -19,8 +20,16 @@ public sealed class PreferenceStore
     /// <summary>How many of a damaged file's first bytes its log line shows.</summary>
     public const int PreviewBytes = 48;
 
+    /// <summary>How many entries that did not read the log line names.</summary>
+    public const int LeftOutNamed = 3;
+
+    /// <summary>Suffix of the copy kept of a file written by a later version.</summary>
+    public const string NewerSuffix = ".newer";
+
     private readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
-    private bool _fileNeedsSettingAside;
+
+    /// <summary>The suffix to move the file aside under before the next save writes over it; null when it may be replaced.</summary>
+    private string? _setAsideBeforeSaving;
     private bool _lastSaveFailed;
 
     /// <summary>A store with no file (tests, tools): saving does nothing and reports success.</summary>
@@ -54,6 +63,8 @@ public sealed class PreferenceStore
         var store = new PreferenceStore(filePath);
         store.RemoveLeftovers((clock ?? TimeProvider.System).GetUtcNow());
         store.Load();
+        // A file read in part is written again at once, holding what was read, so the next start reads it whole.
+        if (store.IsDirty) store.Save();
         return store;
     }
 
@@ -103,11 +114,11 @@ public sealed class PreferenceStore
         var version = Version;
         try
         {
-            if (_fileNeedsSettingAside)
+            if (_setAsideBeforeSaving is { } suffix && File.Exists(FilePath))
             {
-                SetAside(FilePath);
-                _fileNeedsSettingAside = false;
+                KeptAside.Move(FilePath, suffix);
             }
+            _setAsideBeforeSaving = null;
             AtomicFile.WriteAllText(FilePath, PrefsFileFormat.Write(_values));
             SavedVersion = version;
             _lastSaveFailed = false;
@@ -145,6 +156,13 @@ public sealed class PreferenceStore
     private void Load()
     {
         var path = FilePath!;
+        if (Directory.Exists(path))
+        {
+            Log.Error($"preferences at {path}: a folder stands where the file belongs; starting from defaults, nothing is saved until it is gone");
+            // The saves that fail meanwhile fail for this one reason, already told.
+            _lastSaveFailed = true;
+            return;
+        }
         if (!File.Exists(path)) return;
         string text;
         long size;
@@ -157,30 +175,70 @@ public sealed class PreferenceStore
         {
             // An unreadable file may still be good: keep it and do not write over it unless it can be set aside.
             Log.Error($"preferences at {path} could not be read ({e.Message}); starting from defaults");
-            _fileNeedsSettingAside = true;
+            _setAsideBeforeSaving = KeptAside.Damaged;
             return;
         }
         string reason;
-        if (size > MaxFileBytes)
+        PrefsFileContent? content = null;
+        if (size > MaxFileBytes) reason = $"larger than {MaxFileBytes} bytes";
+        else content = PrefsFileFormat.Read(text, out reason);
+        if (content is null)
         {
-            reason = $"larger than {MaxFileBytes} bytes";
-        }
-        else if (PrefsFileFormat.TryRead(text, out var values, out reason))
-        {
-            foreach (var (k, v) in values) _values[k] = v;
+            SetAsideDamaged(path, $"{LogText.OneLine(reason)}; {size} bytes, starting \"{Preview(path)}\"");
             return;
         }
-        var damage = $"{LogText.OneLine(reason)}; {size} bytes, starting \"{Preview(path)}\"";
+        foreach (var (k, v) in content.Values) _values[k] = v;
+        if (!content.IsWhole) KeepCopy(path, content);
+    }
+
+    private void SetAsideDamaged(string path, string damage)
+    {
         try
         {
-            var aside = SetAside(path);
+            var aside = KeptAside.Move(path);
             Log.Warn($"preferences at {path} are damaged ({damage}); kept as {Path.GetFileName(aside)}, starting from defaults");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warn($"preferences at {path} are damaged ({damage}) and could not be set aside ({e.Message}); starting from defaults");
-            _fileNeedsSettingAside = true;
+            _setAsideBeforeSaving = KeptAside.Damaged;
         }
+    }
+
+    /// <summary>
+    /// The values that read are in use; the file as it was is copied aside before anything writes over it, and the
+    /// file is then rewritten with those values so the next start reads it whole.
+    /// </summary>
+    private void KeepCopy(string path, PrefsFileContent content)
+    {
+        var suffix = content.IsNewer ? NewerSuffix : KeptAside.Damaged;
+        var what = content.FileVersion switch
+        {
+            null => "have no file version",
+            PrefsFileFormat.Version => "are partly damaged",
+            > PrefsFileFormat.Version => FormattableString.Invariant($"were written by a later version of the game (file version {content.FileVersion})"),
+            _ => FormattableString.Invariant($"have an unknown file version ({content.FileVersion})"),
+        };
+        var kept = FormattableString.Invariant($"kept {content.Values.Count} value(s)") + LeftOutText(content.LeftOut);
+        try
+        {
+            var copy = KeptAside.Copy(path, suffix);
+            Log.Warn($"preferences at {path} {what}: {kept}; the whole file is kept as {Path.GetFileName(copy)}");
+            Version++;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"preferences at {path} {what}: {kept}; the file could not be copied aside ({e.Message}), so it is moved aside at the first save");
+            _setAsideBeforeSaving = suffix;
+        }
+    }
+
+    private static string LeftOutText(IReadOnlyList<(string Key, string Text)> leftOut)
+    {
+        if (leftOut.Count == 0) return "";
+        var named = leftOut.Take(LeftOutNamed).Select(e => $"'{LogText.OneLine(e.Key, 40)}' = {LogText.OneLine(e.Text, 40)}");
+        var more = leftOut.Count > LeftOutNamed ? FormattableString.Invariant($" and {leftOut.Count - LeftOutNamed} more") : "";
+        return FormattableString.Invariant($", left out {leftOut.Count} that did not read ({string.Join(", ", named)}{more})");
     }
 
     private static string Preview(string path)
@@ -196,13 +254,5 @@ public sealed class PreferenceStore
         {
             return "";
         }
-    }
-
-    private static string SetAside(string path)
-    {
-        var aside = path + ".corrupt";
-        for (int n = 1; File.Exists(aside); n++) aside = $"{path}.corrupt{n}";
-        File.Move(path, aside);
-        return aside;
     }
 }

@@ -6,7 +6,8 @@ namespace ToyEscape.Engine.Storage;
 
 /// <summary>
 /// The JSON text of the preference file: <c>{"format":"toyescape-prefs","version":1,"values":{"key":{"int":3}}}</c>.
-/// Anything else (empty, truncated, another document) is refused as a whole, so a damaged file is never half read.
+/// Text that is not such a document (empty, truncated, another document) is refused as a whole; in one that is, each
+/// entry stands on its own, so one bad entry costs that entry alone.
 /// </summary>
 public static class PrefsFileFormat
 {
@@ -48,14 +49,16 @@ public static class PrefsFileFormat
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    /// <summary>Reads a whole file's text; false (with a reason) when it is not a preference file.</summary>
-    public static bool TryRead(string text, out Dictionary<string, PrefValue> values, out string reason)
+    /// <summary>
+    /// Reads a file's text as far as it goes: null (with a reason) when it is not a preference file at all; otherwise
+    /// every entry that reads, whatever the file's version, with the ones that do not listed apart.
+    /// </summary>
+    public static PrefsFileContent? Read(string text, out string reason)
     {
-        values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
         if (string.IsNullOrWhiteSpace(text))
         {
             reason = "the file is empty";
-            return false;
+            return null;
         }
         try
         {
@@ -66,34 +69,27 @@ public static class PrefsFileFormat
                 || format.GetString() != FormatName)
             {
                 reason = "not a preference file";
-                return false;
-            }
-            if (!root.TryGetProperty("version", out var version) || !version.TryGetInt32(out var v) || v != Version)
-            {
-                reason = "unknown preference file version";
-                return false;
+                return null;
             }
             if (!root.TryGetProperty("values", out var list) || list.ValueKind != JsonValueKind.Object)
             {
                 reason = "no values in the file";
-                return false;
+                return null;
             }
+            int? version = root.TryGetProperty("version", out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var n) ? n : null;
+            var content = new PrefsFileContent { FileVersion = version };
             foreach (var entry in list.EnumerateObject())
             {
-                if (!TryReadEntry(entry.Value, out var value))
-                {
-                    reason = $"unreadable value for key '{entry.Name}'";
-                    return false;
-                }
-                values[entry.Name] = value;
+                if (TryReadEntry(entry.Value, out var value)) content.Values[entry.Name] = value;
+                else content.LeftOut.Add((entry.Name, entry.Value.GetRawText()));
             }
             reason = "";
-            return true;
+            return content;
         }
         catch (JsonException e)
         {
             reason = $"not valid JSON ({e.Message})";
-            return false;
+            return null;
         }
     }
 

@@ -11,6 +11,11 @@ public static class SharedAppend
     /// <summary>How often to ask again for a file another writer holds; a few hundred milliseconds in all.</summary>
     public const int Attempts = 1000;
 
+    private const int ErrorSharingViolation = 32;
+    private const int ErrorLockViolation = 33;
+    private const int LinuxEWouldBlock = 11;
+    private const int BsdEWouldBlock = 35;
+
     // On Unix only FileShare.None takes the exclusive lock; on Windows it would also forbid renaming the open file.
     private static readonly FileShare Exclusive = OperatingSystem.IsWindows() ? FileShare.Delete : FileShare.None;
 
@@ -33,11 +38,22 @@ public static class SharedAppend
             {
                 return new FileStream(path, FileMode.Append, FileAccess.Write, Exclusive, bufferSize: 0);
             }
-            // A file held by another writer is a plain IOException; a missing folder and the like are subclasses.
-            catch (IOException e) when (e.GetType() == typeof(IOException) && attempt < Attempts)
+            // Only waiting for another writer can pass; a read-only or full disk would cost every line the whole wait.
+            catch (IOException e) when (IsHeldByAnother(e) && attempt < Attempts)
             {
                 spin.SpinOnce();
             }
         }
+    }
+
+    /// <summary>
+    /// True when <paramref name="e"/> says another writer holds the file: a sharing or lock violation on Windows,
+    /// EWOULDBLOCK from the lock elsewhere (.NET puts the error number in the HResult of such a plain IOException).
+    /// </summary>
+    public static bool IsHeldByAnother(IOException e)
+    {
+        if (e.GetType() != typeof(IOException)) return false;
+        if (OperatingSystem.IsWindows()) return (e.HResult & 0xFFFF) is ErrorSharingViolation or ErrorLockViolation;
+        return e.HResult == (OperatingSystem.IsLinux() || OperatingSystem.IsAndroid() ? LinuxEWouldBlock : BsdEWouldBlock);
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Routines;
 using ToyEscape.Engine.Storage;
+using ToyEscape.Game.Analytics;
 using ToyEscape.Game.Hud;
 
 namespace ToyEscape.Game.Ads;

@@ -2,7 +2,7 @@ using System.Collections;
 using ToyEscape.Engine.Animation;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Routines;
-using ToyEscape.Game.Ads;
+using ToyEscape.Game.Analytics;
 using ToyEscape.Game.Chasers;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Player;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using ToyEscape.Engine.Core;
 using ToyEscape.Game.Ads;
+using ToyEscape.Game.Analytics;
 using ToyEscape.Game.Audio;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Ui;

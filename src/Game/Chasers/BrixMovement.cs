@@ -2,7 +2,7 @@ using System.Numerics;
 using ToyEscape.Engine.Animation;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Navigation;
-using ToyEscape.Game.Ads;
+using ToyEscape.Game.Device;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Player;
 

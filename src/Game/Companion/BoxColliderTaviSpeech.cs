@@ -7,7 +7,10 @@ using ToyEscape.Game.Ui;
 
 namespace ToyEscape.Game.Companion;
 
-/// <summary>Where the companion wakes up and greets the player; the volume switches itself off, so it greets once.</summary>
+/// <summary>
+/// Where the companion wakes up and greets the player; the volume switches itself off, so it greets once. Its music and
+/// lines are fields, so another map's volume can greet with its own.
+/// </summary>
 public class BoxColliderTaviSpeech : Behaviour, ITriggerHandler
 {
     public const string MusicMap = "BGMMap1";
@@ -24,8 +27,14 @@ public class BoxColliderTaviSpeech : Behaviour, ITriggerHandler
 
     public SetAnimTavi? m_setAnimTavi;
     public string m_nameReward = "";
+    /// <summary>Plays from the map's start until the greeting.</summary>
+    public string m_musicMap = MusicMap;
+    /// <summary>Takes over from <see cref="m_musicMap"/> at the greeting.</summary>
+    public string m_musicGreeting = MusicLobby;
+    /// <summary>Spoken in order, each when the one before it ends.</summary>
+    public List<string> m_lstSpeech = [.. GreetingLines];
 
-    protected override void OnEnable() => AudioManager.ins?.PlayOther(MusicMap);
+    protected override void OnEnable() => AudioManager.ins?.PlayOther(m_musicMap);
 
     public void OnTriggerEnter(Collider other)
     {
@@ -33,10 +42,10 @@ public class BoxColliderTaviSpeech : Behaviour, ITriggerHandler
         if (!PlayerTag.IsPlayer(other) || !GameObject.ActiveSelf) return;
         m_setAnimTavi?.PlayAnimTavi(AnimStandUp);
         var audio = AudioManager.ins;
-        audio?.StopOther(MusicMap);
-        audio?.PlayOther(MusicLobby);
+        audio?.StopOther(m_musicMap);
+        audio?.PlayOther(m_musicGreeting);
         GameObject.SetActive(false);
         if (MapController.ins is { } map && !map.GetCanShowPop(m_nameReward)) map.SetShowPop(m_nameReward, true);
-        UIManager.ins?.gamePlay?.UpdateTextSpeechChain(GreetingLines);
+        UIManager.ins?.gamePlay?.UpdateTextSpeechChain(m_lstSpeech);
     }
 }

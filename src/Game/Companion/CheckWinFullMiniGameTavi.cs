@@ -7,8 +7,8 @@ using ToyEscape.Engine.Tweens;
 using ToyEscape.Game.Ads;
 using ToyEscape.Game.Common;
 using ToyEscape.Game.Flow;
-using ToyEscape.Game.MiniGames;
 using ToyEscape.Game.MiniGames.BlockPuzzle;
+using ToyEscape.Game.MiniGames.ClockHands;
 using ToyEscape.Game.MiniGames.ClockLock;
 using ToyEscape.Game.Ui;
 

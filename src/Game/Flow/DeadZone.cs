@@ -1,6 +1,6 @@
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Physics;
-using ToyEscape.Game.Ads;
+using ToyEscape.Game.Device;
 using ToyEscape.Game.Player;
 
 namespace ToyEscape.Game.Flow;

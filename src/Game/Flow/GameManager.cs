@@ -1,6 +1,6 @@
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Input;
-using ToyEscape.Game.Ads;
+using ToyEscape.Game.Analytics;
 using ToyEscape.Game.Common;
 using ToyEscape.Game.Save;
 using ToyEscape.Game.Ui;

@@ -1,10 +1,11 @@
 using System.Collections;
 using ToyEscape.Engine.Core;
-using ToyEscape.Engine.Routines;
 using ToyEscape.Engine.Device;
+using ToyEscape.Engine.Routines;
 using ToyEscape.Engine.Tweens;
 using ToyEscape.Engine.Ui;
 using ToyEscape.Game.Ads;
+using ToyEscape.Game.Analytics;
 using ToyEscape.Game.Localization;
 
 namespace ToyEscape.Game.Flow;

@@ -9,24 +9,24 @@ namespace ToyEscape.Game.Hud;
 
 public partial class GamePlayUI
 {
-    public const float NotifacationSeconds = 1.25f;
+    public const float NotificationSeconds = 1.25f;
 
     /// <summary>The notification grows from this scale to full size.</summary>
-    public const float NotifacationStartScale = 0.6f;
+    public const float NotificationStartScale = 0.6f;
 
     /// <summary>
     /// The phone notification that leads into a hint: does nothing unless the screen is active; picks the map's next
     /// hint, freezes game time while the notification grows on unscaled time, then opens the rewards popup.
     /// </summary>
-    public void ShowNotifacation() => ShowNotifacation(chooseHint: true);
+    public void ShowNotifacation() => ShowNotification(chooseHint: true);
 
     /// <summary>
     /// The notification for a hint already prepared on the rewards popup (a hint volume's own hint): the map's choice
     /// is skipped, or it would replace that hint with whichever the map would show next.
     /// </summary>
-    public void ShowNotifacationPrepared() => ShowNotifacation(chooseHint: false);
+    public void ShowNotificationPrepared() => ShowNotification(chooseHint: false);
 
-    private void ShowNotifacation(bool chooseHint)
+    private void ShowNotification(bool chooseHint)
     {
         if (!GameObject.ActiveInHierarchy) return;
         AudioManager.ins?.PauseSound();
@@ -37,17 +37,17 @@ public partial class GamePlayUI
         Time.TimeScale = 0f;
         if (m_animNotifacation is not { } notification)
         {
-            EndNotifacation();
+            EndNotification();
             return;
         }
         notification.GetComponent<Animator>()?.SetTrigger("PhoneNotification");
-        notification.Transform.LocalScale = new Vector3(NotifacationStartScale);
-        notification.Transform.ScaleTo(Vector3.One, NotifacationSeconds).SetEase(Ease.OutElastic).SetUpdate(true).OnComplete(EndNotifacation);
+        notification.Transform.LocalScale = new Vector3(NotificationStartScale);
+        notification.Transform.ScaleTo(Vector3.One, NotificationSeconds).SetEase(Ease.OutElastic).SetUpdate(true).OnComplete(EndNotification);
     }
 
     public void SetActiveShowNotifacation(bool _stage) => m_animNotifacation?.SetActive(_stage);
 
-    private void EndNotifacation()
+    private void EndNotification()
     {
         m_panelNotClick?.SetActive(false);
         SetActiveShowNotifacation(false);

@@ -1,6 +1,7 @@
 using System.Collections;
 using ToyEscape.Engine.Routines;
 using ToyEscape.Game.Ads;
+using ToyEscape.Game.Analytics;
 using ToyEscape.Game.Audio;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Save;

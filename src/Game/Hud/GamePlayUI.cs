@@ -3,7 +3,7 @@ using ToyEscape.Engine.Input;
 using ToyEscape.Engine.Routines;
 using ToyEscape.Engine.Tweens;
 using ToyEscape.Engine.Ui;
-using ToyEscape.Game.Ads;
+using ToyEscape.Game.Analytics;
 using ToyEscape.Game.Audio;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Player;

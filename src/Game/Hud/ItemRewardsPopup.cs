@@ -1,6 +1,7 @@
 using System.Numerics;
 using ToyEscape.Engine.Tweens;
 using ToyEscape.Game.Ads;
+using ToyEscape.Game.Analytics;
 using ToyEscape.Game.Audio;
 using ToyEscape.Game.Save;
 using ToyEscape.Game.Ui;

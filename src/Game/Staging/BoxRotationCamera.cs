@@ -4,6 +4,7 @@ using ToyEscape.Engine.Physics;
 using ToyEscape.Engine.Routines;
 using ToyEscape.Game.Ads;
 using ToyEscape.Game.Audio;
+using ToyEscape.Game.Device;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Triggers;
 using ToyEscape.Game.Ui;

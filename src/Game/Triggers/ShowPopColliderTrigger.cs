@@ -23,7 +23,7 @@ public class ShowPopColliderTrigger : Behaviour, ITriggerHandler
         if (!PlayerTag.IsPlayer(other) || !GameObject.ActiveSelf) return;
         if (ManagerAds.ins is not { } ads || ads.checkNotShowAds || m_namePop.Length == 0 || ads.timeShowAdsInGame > 0f) return;
         PopupManager.ins?.itemRewardsPopup?.NamePrepareShow(m_namePop, true);
-        UIManager.ins?.gamePlay?.ShowNotifacationPrepared();
+        UIManager.ins?.gamePlay?.ShowNotificationPrepared();
         foreach (var obj in m_objActiveFale) obj.SetActive(false);
         GameObject.SetActive(false);
     }

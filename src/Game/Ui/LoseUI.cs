@@ -1,5 +1,6 @@
 using ToyEscape.Engine.Localization;
 using ToyEscape.Game.Ads;
+using ToyEscape.Game.Analytics;
 using ToyEscape.Game.Audio;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Save;

@@ -1,7 +1,7 @@
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Device;
 using ToyEscape.Engine.Ui;
-using ToyEscape.Game.Ads;
+using ToyEscape.Game.Analytics;
 using ToyEscape.Game.Audio;
 using ToyEscape.Game.Save;
 

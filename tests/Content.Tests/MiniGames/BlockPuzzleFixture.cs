@@ -5,7 +5,7 @@ using ToyEscape.Engine.Cameras;
 using ToyEscape.Engine.Input;
 using ToyEscape.Engine.Localization;
 using ToyEscape.Engine.Storage;
-using ToyEscape.Game.Ads;
+using ToyEscape.Game.Analytics;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.MiniGames.BlockPuzzle;
 using ToyEscape.Game.Ui;

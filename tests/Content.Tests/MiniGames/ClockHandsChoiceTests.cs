@@ -2,7 +2,7 @@ using System.Numerics;
 using ToyEscape.Content.Prefabs;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Maths;
-using ToyEscape.Game.MiniGames;
+using ToyEscape.Game.MiniGames.ClockHands;
 using ToyEscape.TestKit;
 
 namespace ToyEscape.Content.Tests.MiniGames;

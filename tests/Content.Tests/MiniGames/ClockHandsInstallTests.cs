@@ -2,7 +2,7 @@ using System.Numerics;
 using ToyEscape.Content.Prefabs;
 using ToyEscape.Content.Scenes;
 using ToyEscape.Engine.Maths;
-using ToyEscape.Game.MiniGames;
+using ToyEscape.Game.MiniGames.ClockHands;
 using ToyEscape.Game.Player;
 using ToyEscape.TestKit;
 

@@ -3,7 +3,7 @@ using ToyEscape.Content.Prefabs;
 using ToyEscape.Content.Scenes;
 using ToyEscape.Engine.Maths;
 using ToyEscape.Game.Flow;
-using ToyEscape.Game.MiniGames;
+using ToyEscape.Game.MiniGames.ClockHands;
 using ToyEscape.Game.Player;
 
 namespace ToyEscape.Content.Tests.MiniGames;

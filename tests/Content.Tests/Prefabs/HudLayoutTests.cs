@@ -1,6 +1,6 @@
 using System.Numerics;
-using ToyEscape.Content.Prefabs;
 using ToyEscape.Content.Art;
+using ToyEscape.Content.Prefabs;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Storage;
 using ToyEscape.Engine.Ui;

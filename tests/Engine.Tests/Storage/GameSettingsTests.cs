@@ -111,4 +111,25 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Contains(warning, line);
         Assert.DoesNotContain('\n', line);
     }
+
+    [Fact]
+    public void A_file_over_the_size_limit_is_set_aside_unread_with_one_line()
+    {
+        var shipped = _dir.File("shipped.json");
+        var user = _dir.File(GameSettings.FileName);
+        File.WriteAllText(shipped, """{ "packageId": "com.example.shipped" }""");
+        var big = $$"""{ "packageId": "com.example.big", "pad": "{{new string('p', (int)GameSettings.MaxFileBytes)}}" }""";
+        File.WriteAllText(user, big);
+        File.WriteAllText(_dir.File("small.json"), big.Replace(new string('p', (int)GameSettings.MaxFileBytes), "p"));
+        using var log = new LogCapture();
+
+        Assert.Equal("com.example.shipped", GameSettings.Load(shipped, user).PackageId);
+
+        var line = Assert.Single(log.Lines).Line;
+        Assert.Contains(user, line);
+        Assert.Contains($"larger than {GameSettings.MaxFileBytes} bytes", line);
+        Assert.False(File.Exists(user));
+        Assert.Equal(big, File.ReadAllText(user + ".corrupt"));
+        Assert.Equal("com.example.big", GameSettings.Load(_dir.File("small.json")).PackageId);
+    }
 }

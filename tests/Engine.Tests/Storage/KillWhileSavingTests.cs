@@ -22,7 +22,9 @@ public sealed class KillWhileSavingTests : IDisposable
             lastSeen = KillAfter(path, random.Next(1, 40), random.Next(0, 20000));
 
             var text = File.ReadAllText(path);
-            Assert.True(PrefsFileFormat.TryRead(text, out var values, out var reason), reason);
+            var content = PrefsFileFormat.Read(text, out var reason);
+            Assert.True(content is { IsWhole: true }, reason);
+            var values = content.Values;
             int counter = values["counter"].Int;
             // Either the save the writer reported last or one it finished after that report.
             Assert.True(counter >= lastSeen, $"file holds {counter}, writer had reported {lastSeen}");

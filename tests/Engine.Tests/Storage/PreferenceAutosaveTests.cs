@@ -61,4 +61,33 @@ public sealed class PreferenceAutosaveTests : IDisposable
         }
         Assert.True(SavedValue() >= 5);
     }
+
+    [UnwritableFolderFact]
+    public void A_folder_that_becomes_unwritable_while_playing_is_reported_once_and_saving_resumes_after()
+    {
+        var (test, store, autosave) = Setup();
+        store.SetInt("a", 1);
+        test.StepSeconds(1f);
+        Assert.Equal(1, SavedValue());
+        using var log = new LogCapture();
+
+        using (new UnwritableFolder(_dir.Path))
+        {
+            for (int i = 2; i <= 6; i++)
+            {
+                store.SetInt("a", i);
+                test.StepSeconds(1f);
+            }
+            autosave.OnApplicationPause(true);
+            Assert.Equal(6, store.GetInt("a"));
+            Assert.True(store.IsDirty);
+        }
+
+        Assert.Equal(1, log.Lines.Count(l => l.Level == "error" && l.Line.Contains(store.FilePath!, StringComparison.Ordinal)));
+        Assert.Equal(1, SavedValue());
+        store.SetInt("a", 7);
+        test.StepSeconds(1f);
+        Assert.Equal(7, SavedValue());
+        Assert.Single(log.Lines);
+    }
 }

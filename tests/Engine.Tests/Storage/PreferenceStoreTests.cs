@@ -64,8 +64,6 @@ public sealed class PreferenceStoreTests : IDisposable
         { "truncated", Encoding.UTF8.GetBytes("{\"format\":\"toyescape-prefs\",\"version\":1,\"values\":{\"a\":{\"int\":") },
         { "another JSON document", Encoding.UTF8.GetBytes("{\"a\":1}") },
         { "a JSON array", Encoding.UTF8.GetBytes("[1,2,3]") },
-        { "a wrong value type", Encoding.UTF8.GetBytes("{\"format\":\"toyescape-prefs\",\"version\":1,\"values\":{\"a\":{\"int\":\"one\"}}}") },
-        { "a future version", Encoding.UTF8.GetBytes("{\"format\":\"toyescape-prefs\",\"version\":9,\"values\":{}}") },
         { "plain text", Encoding.UTF8.GetBytes("Save_level_Game=2") },
         { "binary", new byte[] { 0x00, 0x01, 0xFF, 0xFE, 0x7B, 0x00 } },
     };
@@ -89,6 +87,106 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.True(store.Save());
         Assert.Equal(5, PreferenceStore.Open(path).GetInt("a"));
         Assert.Equal(content, File.ReadAllBytes(path + ".corrupt"));
+    }
+
+    /// <summary>Progress, a one-time flag, the language and the sensitivity: what a player would miss.</summary>
+    private const string GoodEntries = """
+        "Save_level_Game":{"int":2},"First_Game":{"int":1},"SAVE_Name_Languages":{"string":"Español"},"Save_Sensitivity":{"float":0.75}
+        """;
+
+    private static readonly string[] AllGood = { "First_Game", "SAVE_Name_Languages", "Save_Sensitivity", "Save_level_Game" };
+
+    private static string PrefsText(string version, string entries) =>
+        "{\"format\":\"toyescape-prefs\"," + version + "\"values\":{" + entries + "}}";
+
+    /// <summary>Each case: what stands at prefs.json, the keys that must survive, and the suffix of the copy kept of it (null: none).</summary>
+    public static TheoryData<string, string?, string[], string?> PrefsFiles => new()
+    {
+        { "one wrong-typed entry among good ones", PrefsText("\"version\":1,", GoodEntries + ",\"SAVE_RateUs\":{\"int\":\"yes\"}"), AllGood, ".corrupt" },
+        { "entries of unknown shapes", PrefsText("\"version\":1,", GoodEntries + ",\"a\":3,\"b\":{},\"c\":{\"int\":1,\"float\":1},\"d\":{\"int\":1.5}"), AllGood, ".corrupt" },
+        { "an unknown version", PrefsText("\"version\":0,", GoodEntries), AllGood, ".corrupt" },
+        { "a version that is not a number", PrefsText("\"version\":\"1\",", GoodEntries), AllGood, ".corrupt" },
+        { "no version", PrefsText("", GoodEntries), AllGood, ".corrupt" },
+        { "a newer version", PrefsText("\"version\":2,", GoodEntries + ",\"Later_Key\":{\"double\":\"0.1\"}"), AllGood, PreferenceStore.NewerSuffix },
+        { "not JSON", "Save_level_Game=2\nFirst_Game=1", Array.Empty<string>(), ".corrupt" },
+        { "a folder named prefs.json", null, Array.Empty<string>(), null },
+    };
+
+    [Theory]
+    [MemberData(nameof(PrefsFiles))]
+    public void Every_entry_that_reads_survives_and_the_file_as_it_was_is_kept_aside(string kind, string? text, string[] survivors, string? aside)
+    {
+        var path = _dir.File(PreferenceStore.FileName);
+        if (text is null) Directory.CreateDirectory(path);
+        else File.WriteAllText(path, text);
+        using var log = new LogCapture();
+
+        var store = PreferenceStore.Open(path);
+
+        Assert.Equal(survivors, store.Values.Keys.Order(StringComparer.Ordinal));
+        if (survivors.Length > 0)
+        {
+            Assert.Equal(2, store.GetInt("Save_level_Game"));
+            Assert.Equal(1, store.GetInt("First_Game"));
+            Assert.Equal("Español", store.GetString("SAVE_Name_Languages"));
+            Assert.Equal(0.75f, store.GetFloat("Save_Sensitivity"));
+        }
+        Assert.Equal(1, log.Count(path));
+        var kept = Directory.GetFiles(_dir.Path).Select(Path.GetFileName).Where(name => name != PreferenceStore.FileName);
+        Assert.Equal(aside is null ? Array.Empty<string>() : new[] { PreferenceStore.FileName + aside }, kept);
+        if (aside is not null) Assert.Equal(text, File.ReadAllText(path + aside));
+
+        // Play goes on: a change is saved (or, with a folder in the way, kept in memory without another line).
+        for (int i = 1; i <= 3; i++)
+        {
+            store.SetInt("Level_Start", i);
+            Assert.Equal(text is not null, store.Save());
+        }
+        Assert.Equal(1, log.Count(path));
+        Assert.Equal(3, store.GetInt("Level_Start"));
+        if (text is null)
+        {
+            Assert.True(Directory.Exists(path), kind);
+            return;
+        }
+        var again = PreferenceStore.Open(path);
+        Assert.Equal(survivors.Append("Level_Start").Order(StringComparer.Ordinal), again.Values.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(1, log.Count(path));
+    }
+
+    [Fact]
+    public void A_file_read_in_part_is_written_again_at_once_so_the_next_start_reads_it_whole()
+    {
+        var path = _dir.File(PreferenceStore.FileName);
+        var text = PrefsText("\"version\":1,", GoodEntries + ",\"SAVE_RateUs\":{\"int\":\"yes\"}");
+        File.WriteAllText(path, text);
+        using var log = new LogCapture();
+
+        PreferenceStore.Open(path);
+
+        var content = PrefsFileFormat.Read(File.ReadAllText(path), out var reason);
+        Assert.True(content is { IsWhole: true }, reason);
+        Assert.Equal(AllGood, content.Values.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(text, File.ReadAllText(path + ".corrupt"));
+        var line = Assert.Single(log.Lines).Line;
+        Assert.Contains("'SAVE_RateUs' = {\"int\":\"yes\"}", line);
+        Assert.Contains("prefs.json.corrupt", line);
+    }
+
+    [Fact]
+    public void The_line_for_many_bad_entries_names_a_few_and_counts_the_rest()
+    {
+        var path = _dir.File(PreferenceStore.FileName);
+        var bad = string.Join(",", Enumerable.Range(0, 500).Select(i => $"\"k{i}\":{{\"int\":\"x\"}}"));
+        File.WriteAllText(path, PrefsText("\"version\":1,", GoodEntries + "," + bad));
+        using var log = new LogCapture();
+
+        Assert.Equal(AllGood.Length, PreferenceStore.Open(path).Values.Count);
+
+        var line = Assert.Single(log.Lines).Line;
+        Assert.Contains("left out 500 that did not read", line);
+        Assert.Contains($"and {500 - PreferenceStore.LeftOutNamed} more", line);
+        Assert.True(line.Length < 600, line);
     }
 
     [Fact]

@@ -58,6 +58,31 @@ public sealed class SharedAppendTests : IDisposable
         Assert.Equal(["{\"a\":1, \"b\":2}", "{\"c\":3}"], File.ReadAllLines(path));
     }
 
+    [Fact]
+    public void Only_a_file_held_by_another_writer_is_waited_for()
+    {
+        var path = _dir.File("held.jsonl");
+        IOException? held = null;
+        using (SharedAppend.OpenAtEnd(path))
+        {
+            try
+            {
+                new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.None, bufferSize: 0).Dispose();
+            }
+            catch (IOException e)
+            {
+                held = e;
+            }
+        }
+
+        Assert.NotNull(held);
+        Assert.True(SharedAppend.IsHeldByAnother(held));
+        // A read-only or full disk gives a plain IOException too, with its own error number: waiting cannot help.
+        Assert.False(SharedAppend.IsHeldByAnother(new IOException("Read-only file system", 30)));
+        Assert.False(SharedAppend.IsHeldByAnother(new IOException("No space left on device", 28)));
+        Assert.False(SharedAppend.IsHeldByAnother(new DirectoryNotFoundException()));
+    }
+
     private static Process StartWriter(string path, string tag, int count)
     {
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false };

@@ -2,6 +2,7 @@ using System.Text.Json;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Storage;
 using ToyEscape.Game.Ads;
+using ToyEscape.Game.Analytics;
 using ToyEscape.Game.Hud;
 using ToyEscape.TestKit;
 

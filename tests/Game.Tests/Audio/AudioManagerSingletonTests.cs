@@ -28,7 +28,7 @@ public sealed class AudioManagerSingletonTests : IDisposable
     }
 
     [Fact]
-    public void A_manager_left_over_from_an_ended_world_does_not_block_a_new_one()
+    public void A_manager_of_another_host_does_not_block_a_new_one_and_each_host_keeps_its_own()
     {
         var old = new AudioFixture();
         old.T.Step();
@@ -38,7 +38,8 @@ public sealed class AudioManagerSingletonTests : IDisposable
         t.Build(h => fresh = AudioFixture.Create(h));
         t.Step();
 
-        Assert.Same(fresh, AudioManager.ins);
+        Assert.Same(fresh, t.Host.Singleton<AudioManager>());
+        Assert.Same(old.Manager, old.T.Host.Singleton<AudioManager>());
         Assert.True(fresh.sourceBackGround!.IsPlaying);
     }
 }

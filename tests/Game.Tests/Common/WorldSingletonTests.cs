@@ -1,6 +1,6 @@
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Storage;
-using ToyEscape.Game.Ads;
+using ToyEscape.Game.Analytics;
 using ToyEscape.Game.Audio;
 using ToyEscape.Game.Ui;
 using ToyEscape.TestKit;

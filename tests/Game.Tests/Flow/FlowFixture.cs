@@ -4,7 +4,7 @@ using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Physics;
 using ToyEscape.Engine.Ui;
-using ToyEscape.Game.Ads;
+using ToyEscape.Game.Analytics;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Hud;
 using ToyEscape.Game.Player;

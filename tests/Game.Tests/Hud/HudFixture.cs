@@ -2,7 +2,7 @@ using System.Numerics;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Rendering;
 using ToyEscape.Engine.Ui;
-using ToyEscape.Game.Ads;
+using ToyEscape.Game.Analytics;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Hud;
 using ToyEscape.Game.Player;

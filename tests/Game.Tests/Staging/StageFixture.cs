@@ -27,11 +27,14 @@ public sealed class StageFixture : IDisposable
     public const float LineSeconds = 1f;
     public const string Reward = "REWARD";
     public const string OtherLine = "OTHER";
+    public const string OtherMusic = "BGMOther";
+    public const string OtherGreetingMusic = "BGMOtherGreeting";
     public static readonly Vector3 Away = new(0f, 1f, -40f);
 
     public static readonly string[] Effects =
     [
         BoxColliderTaviSpeech.MusicMap, BoxColliderTaviSpeech.MusicLobby, BoxStartMap.SoundRotRoom, BoxRotationCamera.SoundSpike,
+        OtherMusic, OtherGreetingMusic,
     ];
 
     public static readonly string[] Lines =

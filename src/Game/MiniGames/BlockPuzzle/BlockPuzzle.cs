@@ -1,6 +1,6 @@
 using System.Globalization;
 using ToyEscape.Engine.Core;
-using ToyEscape.Game.Ads;
+using ToyEscape.Game.Analytics;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Ui;
 

@@ -2,7 +2,7 @@ using System.Collections;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Routines;
 using ToyEscape.Engine.Tweens;
-using ToyEscape.Game.Ads;
+using ToyEscape.Game.Analytics;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Hud;
 using ToyEscape.Game.Player;

@@ -1,6 +1,6 @@
 using ToyEscape.Engine.Core;
 
-namespace ToyEscape.Game.MiniGames;
+namespace ToyEscape.Game.MiniGames.ClockHands;
 
 /// <summary>On the clock-hands panel: its back button leaves the close-up.</summary>
 public class BackMiniGameAdjustClockTimeUI : Behaviour

@@ -1,9 +1,9 @@
 using ToyEscape.Engine.Core;
-using ToyEscape.Game.Ads;
+using ToyEscape.Game.Analytics;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Ui;
 
-namespace ToyEscape.Game.MiniGames;
+namespace ToyEscape.Game.MiniGames.ClockHands;
 
 /// <summary>A clock piece lying in the room; collecting it shows its draggable twin on the table.</summary>
 public class ButtonClock : Items.Items

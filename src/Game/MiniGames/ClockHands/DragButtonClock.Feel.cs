@@ -2,7 +2,7 @@ using System.Numerics;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Rendering;
 
-namespace ToyEscape.Game.MiniGames;
+namespace ToyEscape.Game.MiniGames.ClockHands;
 
 public partial class DragButtonClock
 {

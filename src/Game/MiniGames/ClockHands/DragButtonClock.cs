@@ -8,7 +8,7 @@ using ToyEscape.Game.Audio;
 using ToyEscape.Game.Common;
 using ToyEscape.Game.Player;
 
-namespace ToyEscape.Game.MiniGames;
+namespace ToyEscape.Game.MiniGames.ClockHands;
 
 /// <summary>
 /// A clock piece on the table, dragged with the pointer in the close-up: it follows the pointer across the clock's

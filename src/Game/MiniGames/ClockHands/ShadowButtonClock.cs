@@ -1,6 +1,6 @@
 using ToyEscape.Engine.Physics;
 
-namespace ToyEscape.Game.MiniGames;
+namespace ToyEscape.Game.MiniGames.ClockHands;
 
 /// <summary>An outlined slot on the clock face; it takes the draggable piece whose id equals its own <c>idNotNumberNumber</c>.</summary>
 public class ShadowButtonClock : Items.Items

@@ -2,12 +2,12 @@ using System.Collections;
 using System.Numerics;
 using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Routines;
-using ToyEscape.Game.Ads;
+using ToyEscape.Game.Analytics;
 using ToyEscape.Game.Audio;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Hud;
 
-namespace ToyEscape.Game.MiniGames;
+namespace ToyEscape.Game.MiniGames.ClockHands;
 
 public partial class TableAdjustClockTime
 {

@@ -2,14 +2,14 @@ using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Input;
 using ToyEscape.Engine.Rendering;
 using ToyEscape.Engine.Routines;
-using ToyEscape.Game.Ads;
+using ToyEscape.Game.Analytics;
 using ToyEscape.Game.Audio;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Hud;
 using ToyEscape.Game.Player;
 using ToyEscape.Game.Ui;
 
-namespace ToyEscape.Game.MiniGames;
+namespace ToyEscape.Game.MiniGames.ClockHands;
 
 /// <summary>
 /// The clock-hands table: some clock pieces are missing at random; tapping the table flies to its close-up, where the

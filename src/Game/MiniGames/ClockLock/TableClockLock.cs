@@ -1,6 +1,6 @@
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Rendering;
-using ToyEscape.Game.Ads;
+using ToyEscape.Game.Analytics;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Hud;
 using ToyEscape.Game.Items;

@@ -1,10 +1,11 @@
 using System.Text.Json;
 using ToyEscape.Engine.Device;
-using ToyEscape.Game.Ads;
+using ToyEscape.Game.Analytics;
+using ToyEscape.Game.Device;
 using ToyEscape.Game.Save;
 using ToyEscape.TestKit;
 
-namespace ToyEscape.Game.Tests.Ads;
+namespace ToyEscape.Game.Tests.Analytics;
 
 public sealed class AnalyticsLogTests : IDisposable
 {

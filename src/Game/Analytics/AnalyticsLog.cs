@@ -5,7 +5,7 @@ using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Storage;
 using ToyEscape.Game.Save;
 
-namespace ToyEscape.Game.Ads;
+namespace ToyEscape.Game.Analytics;
 
 /// <summary>
 /// Sends the game's analytics events: each is one JSON line in analytics.jsonl of the data folder, with the wall-clock

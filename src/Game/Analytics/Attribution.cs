@@ -1,7 +1,7 @@
 using System.Globalization;
 using ToyEscape.Engine.Core;
 
-namespace ToyEscape.Game.Ads;
+namespace ToyEscape.Game.Analytics;
 
 /// <summary>The attribution service. There is none on desktop: records are only written to the developer log.</summary>
 public static class Attribution

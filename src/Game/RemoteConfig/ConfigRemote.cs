@@ -5,8 +5,9 @@ using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Device;
 using ToyEscape.Engine.Routines;
 using ToyEscape.Engine.Storage;
+using ToyEscape.Game.Ads;
 
-namespace ToyEscape.Game.Ads;
+namespace ToyEscape.Game.RemoteConfig;
 
 /// <summary>
 /// Reads the remote configuration once per start, 2 seconds after the first frame, and applies its one value,

@@ -1,6 +1,6 @@
 using ToyEscape.Engine.Device;
 
-namespace ToyEscape.Game.Ads;
+namespace ToyEscape.Game.Device;
 
 /// <summary>Vibrates the device; on desktop the request becomes a short camera nudge and gamepad rumble.</summary>
 public static class Vibration

@@ -1,4 +1,4 @@
-namespace ToyEscape.Game.Ads;
+namespace ToyEscape.Game.RemoteConfig;
 
 /// <summary>Remote configuration fetched over HTTP(S) with a short timeout and a size limit.</summary>
 public sealed class HttpRemoteConfigSource(Uri url, TimeSpan timeout) : IRemoteConfigSource

@@ -1,8 +1,8 @@
-using ToyEscape.Game.Ads;
-
+using ToyEscape.Game.RemoteConfig;
+using ToyEscape.Game.Tests.Ads;
 using ToyEscape.TestKit;
 
-namespace ToyEscape.Game.Tests.Ads;
+namespace ToyEscape.Game.Tests.RemoteConfig;
 
 public sealed class ConfigRemoteTests
 {

@@ -1,6 +1,6 @@
 using ToyEscape.Engine.Core;
 
-namespace ToyEscape.Game.Ads;
+namespace ToyEscape.Game.Device;
 
 /// <summary>
 /// The social service. There is none on desktop: initialising succeeds at once, activations are logged, and the

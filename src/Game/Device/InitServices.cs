@@ -1,6 +1,7 @@
 using ToyEscape.Engine.Core;
+using ToyEscape.Game.Analytics;
 
-namespace ToyEscape.Game.Ads;
+namespace ToyEscape.Game.Device;
 
 /// <summary>Starts the social service when the app starts.</summary>
 public class InitServices : Behaviour

@@ -1,4 +1,4 @@
-namespace ToyEscape.Game.Ads;
+namespace ToyEscape.Game.RemoteConfig;
 
 /// <summary>Remote configuration read from a local JSON file (small, so it is read at once on the frame loop).</summary>
 public sealed class FileRemoteConfigSource(string path) : IRemoteConfigSource
