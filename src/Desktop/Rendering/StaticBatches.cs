@@ -18,7 +18,7 @@ internal sealed class StaticBatches
     /// <summary>Raylib indexes with 16 bits; a merged mesh stays below that.</summary>
     private const int MaxVertices = ushort.MaxValue;
 
-    /// <summary>The side of a cell in world units: a room or two of a map.</summary>
+    /// <summary>The side of a cell in world units: a room or two of a map. The origin sits in a cell's middle.</summary>
     public const float CellSize = 20f;
 
     private readonly List<Batch> _batches = new();
@@ -28,6 +28,7 @@ internal sealed class StaticBatches
     private readonly HashSet<Material> _used = new();
     private readonly List<Member> _members = new();
     private int _version = -1;
+    private RenderEnvironment? _env;
 
     public IReadOnlyList<Batch> Batches => _batches;
 
@@ -39,7 +40,9 @@ internal sealed class StaticBatches
     /// <summary>Brings the batches up to date; true when they were rebuilt.</summary>
     public bool Update(RenderEnvironment env, Material fallback)
     {
-        if (env.StaticVersion == _version && !AnyMemberChanged()) return false;
+        // Another host's scene (a renderer shared by two) is a change even when the counts happen to agree.
+        if (env == _env && env.StaticVersion == _version && !AnyMemberChanged()) return false;
+        _env = env;
         _version = env.StaticVersion;
         Rebuild(env, fallback);
         return true;
@@ -104,7 +107,7 @@ internal sealed class StaticBatches
     private readonly record struct Look(Texture? Texture, Vector2 Tiling, Vector2 Offset, Color Emission, bool Unlit, bool DoubleSided, int CellX, int CellZ)
     {
         public static Look Of(Material m, Vector3 at) => new(m.Texture, m.Tiling, m.Offset, m.EmissionColor, m.Unlit, m.DoubleSided,
-            (int)MathF.Floor(at.X / CellSize), (int)MathF.Floor(at.Z / CellSize));
+            (int)MathF.Floor(at.X / CellSize + 0.5f), (int)MathF.Floor(at.Z / CellSize + 0.5f));
     }
 
     public sealed class Batch
