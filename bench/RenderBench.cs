@@ -155,9 +155,10 @@ public sealed class RenderBench : IBenchSuite
     {
         using var light = new RaylibRenderer(font, QualityPreset.Light, glRenderer);
         using var medium = new RaylibRenderer(font, QualityPreset.Medium, glRenderer);
-        // The second frame: the first also merges the statics.
-        for (int i = 0; i < 2; i++)
+        // Once what stands still has settled into its merge, as in steady play.
+        for (int i = 0; i < SettledBatches.SettleFrames + 10; i++)
         {
+            map.Step(1f / 60f);
             Raylib.BeginDrawing();
             light.Render(map);
             Raylib.EndDrawing();

@@ -23,6 +23,7 @@ public sealed partial class RaylibRenderer : IDisposable
     private readonly GameFont _font;
     private readonly Dictionary<LitShaderVariant, LitShader> _shaders = new();
     private readonly StaticBatches _statics = new();
+    private readonly SettledBatches _settled = new();
     private readonly TextLayoutCache _layouts;
     private LitShader _shader = null!;
     private ShadowMap? _shadowMap;

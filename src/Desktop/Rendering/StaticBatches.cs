@@ -1,5 +1,4 @@
 using System.Numerics;
-using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Rendering;
 using Material = ToyEscape.Engine.Rendering.Material;
 using EMesh = ToyEscape.Engine.Rendering.Mesh;
@@ -15,14 +14,8 @@ namespace ToyEscape.Desktop.Rendering;
 /// </summary>
 internal sealed class StaticBatches
 {
-    /// <summary>Raylib indexes with 16 bits; a merged mesh stays below that.</summary>
-    private const int MaxVertices = ushort.MaxValue;
-
-    /// <summary>The side of a cell in world units: a room or two of a map. The origin sits in a cell's middle.</summary>
-    public const float CellSize = 20f;
-
-    private readonly List<Batch> _batches = new();
-    private readonly Dictionary<Look, Batch> _byLook = new();
+    private readonly List<MergedBatch> _batches = new();
+    private readonly Dictionary<MergeLook, MergedBatch> _byLook = new();
     private readonly HashSet<MeshRenderer> _merged = new();
     private readonly HashSet<Material> _changing = new();
     private readonly HashSet<Material> _used = new();
@@ -30,7 +23,7 @@ internal sealed class StaticBatches
     private int _version = -1;
     private RenderEnvironment? _env;
 
-    public IReadOnlyList<Batch> Batches => _batches;
+    public IReadOnlyList<MergedBatch> Batches => _batches;
 
     /// <summary>Bumped on every rebuild; names the merged meshes.</summary>
     public int Builds { get; private set; }
@@ -82,53 +75,23 @@ internal sealed class StaticBatches
             if (!r.Static || !r.IsVisible || r.Mesh!.TriangleCount == 0) continue;
             var material = r.Material ?? fallback;
             _used.Add(material);
-            if (material.Transparent || r.Mesh.VertexCount > MaxVertices || _changing.Contains(material)) continue;
+            if (material.Transparent || r.Mesh.VertexCount > MergedBatch.MaxVertices || _changing.Contains(material)) continue;
             var world = r.Transform.LocalToWorldMatrix;
-            var look = Look.Of(material, r.Mesh.Bounds.Transform(world).Center);
-            if (!_byLook.TryGetValue(look, out var batch) || batch.Merge.VertexCount + r.Mesh.VertexCount > MaxVertices)
+            var look = MergeLook.Of(material, r.Mesh.Bounds.Transform(world).Center);
+            if (!_byLook.TryGetValue(look, out var batch) || !batch.Fits(r.Mesh))
             {
-                batch = new Batch(material);
+                batch = new MergedBatch(material);
                 _byLook[look] = batch;
                 _batches.Add(batch);
             }
-            batch.Merge.Append(r.Mesh, world, material.Color with { A = 1f });
-            batch.Members.Add(r);
+            batch.Join(r);
             _merged.Add(r);
             _members.Add(new Member(r, r.Mesh, r.Mesh.Version, material, material.Version, world));
         }
-        foreach (var batch in _batches) batch.Finish(Builds);
+        foreach (var batch in _batches) batch.Remerge(fallback, Builds);
         // Materials of a scene that is gone need not be remembered.
         _changing.IntersectWith(_used);
     }
 
     private readonly record struct Member(MeshRenderer Renderer, EMesh Mesh, int MeshVersion, Material Material, int MaterialVersion, Matrix4x4 World);
-
-    /// <summary>What a merged draw shares: the material less its colour, and the cell it stands in.</summary>
-    private readonly record struct Look(Texture? Texture, Vector2 Tiling, Vector2 Offset, Color Emission, bool Unlit, bool DoubleSided, int CellX, int CellZ)
-    {
-        public static Look Of(Material m, Vector3 at) => new(m.Texture, m.Tiling, m.Offset, m.EmissionColor, m.Unlit, m.DoubleSided,
-            (int)MathF.Floor(at.X / CellSize + 0.5f), (int)MathF.Floor(at.Z / CellSize + 0.5f));
-    }
-
-    public sealed class Batch
-    {
-        public Batch(Material first)
-        {
-            // White, so the colours in the vertices show as they are.
-            Material = first.Clone();
-            Material.Name = $"merged {first.Name}";
-            Material.Color = Color.White;
-        }
-
-        /// <summary>The look the merged mesh is drawn with; the members' own colours are in its vertices.</summary>
-        public Material Material { get; }
-
-        public List<MeshRenderer> Members { get; } = new();
-
-        public EMesh Mesh { get; private set; } = null!;
-
-        internal MeshMerge Merge { get; } = new();
-
-        internal void Finish(int build) => Mesh = Merge.ToMesh($"static {Material.Name} #{build}");
-    }
 }

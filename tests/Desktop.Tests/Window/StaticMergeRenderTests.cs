@@ -79,6 +79,37 @@ public class StaticMergeRenderTests
     }
 
     [SkippableFact]
+    public void Loose_meshes_that_stand_still_merge_and_leave_the_merge_when_they_move_or_hide()
+    {
+        Skip.If(!DesktopApp.HasDisplay(), NoDisplay);
+        WindowThread.Run(() =>
+        {
+            var colours = new[] { new EColor(0.9f, 0.1f, 0.1f), new EColor(0.1f, 0.8f, 0.1f), new EColor(0.1f, 0.2f, 0.9f) };
+            var host = PostsHost(colours.Select(c => (Vector3.Zero, c)).ToArray(), spacing: 1.5f, isStatic: false);
+            var camera = Camera.MainOf(host)!;
+            using var probe = new WindowProbe(QualityPreset.Light);
+            probe.Draw(host);
+            int loose = probe.Renderer.DrawCalls;
+            for (int i = 0; i < SettledBatches.SettleFrames; i++) probe.Draw(host);
+            var settled = probe.Draw(host);
+            Assert.Equal(loose - 2, probe.Renderer.DrawCalls);
+            var spots = Posts(host).Select(p => camera.WorldToScreenPoint(p.Transform.Position)).ToArray();
+            for (int i = 0; i < 3; i++) AssertHue(settled.At(spots[i]), i);
+
+            var moved = Posts(host)[1];
+            moved.Transform.Position += new Vector3(0f, 0f, 3f);
+            var afterMove = probe.Draw(host);
+            Assert.True(Picture.Difference(afterMove.At(spots[1]), settled.At(spots[1])) > 60, "the moved post should have left its place at once");
+            AssertHue(afterMove.At(camera.WorldToScreenPoint(moved.Transform.Position)), 1);
+
+            Posts(host)[2].SetActive(false);
+            var afterHide = probe.Draw(host);
+            Assert.True(Picture.Difference(afterHide.At(spots[2]), settled.At(spots[2])) > 60, "the hidden post should be gone at once");
+            AssertHue(afterHide.At(spots[0]), 0);
+        });
+    }
+
+    [SkippableFact]
     public void Statics_in_a_cell_behind_the_camera_are_not_drawn()
     {
         Skip.If(!DesktopApp.HasDisplay(), NoDisplay);
@@ -86,7 +117,7 @@ public class StaticMergeRenderTests
         {
             var red = new EColor(0.9f, 0.1f, 0.1f);
             var ahead = PostsHost([(Vector3.Zero, red)], spacing: 0f);
-            var aheadAndBehind = PostsHost([(Vector3.Zero, red), (new Vector3(0f, 0f, -3f * StaticBatches.CellSize), red)], spacing: 0f);
+            var aheadAndBehind = PostsHost([(Vector3.Zero, red), (new Vector3(0f, 0f, -3f * MergeLook.CellSize), red)], spacing: 0f);
             using var probe = new WindowProbe(QualityPreset.Light);
             probe.Draw(ahead);
             int aheadDraws = probe.Renderer.DrawCalls;
