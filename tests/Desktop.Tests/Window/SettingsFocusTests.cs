@@ -55,22 +55,35 @@ public class SettingsFocusTests
             float soundBefore = 0f;
             bool? openAfterClose = null;
             double escAt = double.MaxValue;
+            // Each tap waits for the last one to land: the display hands a key over in its own time, more frames
+            // later on a busy machine, so counting frames would read the focus before the key arrived.
+            int step = 0, tappedAt = 0;
+            object? focusBefore = null;
             runner.FramePresented += n =>
             {
-                switch (n)
+                bool landed = n - tappedAt > 600;
+                switch (step)
                 {
-                    case 3:
+                    case 0 when n == 3:
                         var at = Raylib.GetWindowPosition();
                         keyboard!.MovePointer((int)at.X + 40, (int)at.Y + 40);
                         soundBefore = PrefsSave.SAVEVOLUMESOUND;
                         PopupManager.ins!.ShowPopup(PopupUI.Settings);
+                        step = 1;
                         break;
-                    case 10: keyboard!.Tap(FakeKeyboard.Down); break;
-                    case 14: seen.Add(FocusedName(host)); keyboard!.Tap(FakeKeyboard.Down); break;
-                    case 18: seen.Add(FocusedName(host)); keyboard!.Tap(FakeKeyboard.Return); break;
-                    case 22:
+                    case 1 when n >= 10:
+                    case 2 when landed || UiFocus.Of(host).Focused != focusBefore:
+                    case 3 when landed || UiFocus.Of(host).Focused != focusBefore:
+                        if (step > 1) seen.Add(FocusedName(host));
+                        focusBefore = UiFocus.Of(host).Focused;
+                        keyboard!.Tap(step < 3 ? FakeKeyboard.Down : FakeKeyboard.Return);
+                        tappedAt = n;
+                        step++;
+                        break;
+                    case 4 when landed || PrefsSave.SAVEVOLUMESOUND != soundBefore:
                         keyboard!.Tap(FakeKeyboard.Escape);
                         escAt = host.Time.UnscaledTime;
+                        step = 5;
                         break;
                 }
                 // The popup closes with a short animation on real time, however fast the frames come.

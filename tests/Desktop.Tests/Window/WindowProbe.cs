@@ -33,6 +33,13 @@ public sealed class WindowProbe : IDisposable
     {
         host.Screen.SetSize(Width, Height);
         host.Step(1f / 60f);
+        return Draw(host);
+    }
+
+    /// <summary>Draws the host as it stands, without stepping it, and returns the picture.</summary>
+    public Picture Draw(GameHost host)
+    {
+        host.Screen.SetSize(Width, Height);
         Raylib.BeginDrawing();
         Renderer.Render(host);
         Rlgl.DrawRenderBatchActive();
