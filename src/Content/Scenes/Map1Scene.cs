@@ -7,6 +7,8 @@ using ToyEscape.Engine.Navigation;
 using ToyEscape.Engine.Rendering;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Hud;
+using ToyEscape.Content.Maps.Map1;
+using ToyEscape.Content.Maps.Shared;
 
 namespace ToyEscape.Content.Scenes;
 
@@ -26,8 +28,6 @@ public static partial class Map1Scene
     public const int KindTicket = 3;
     public const int KindFacePiece = 4;
     public const int KindClock = 5;
-
-    public static readonly IReadOnlyList<string> KindNames = ["ClockPiece", "Block", "Key", "Ticket", "FacePiece", "Clock"];
 
     public const string HintClockLock = ClockLockTablePrefab.HintName;
     public const string HintKey = "KEY";
@@ -70,44 +70,14 @@ public static partial class Map1Scene
         ClockHandsPanel.Ensure(ctx, host.FindObjectOfType<GamePlayUI>(includeInactive: true));
     }
 
-    public static Sprite? KindIcon(AssetCatalog assets, int kind, int size = Art.IconPainter.DefaultSize) => kind switch
-    {
-        KindBlock => BlockPuzzleTablePrefab.Icon(assets),
-        KindFacePiece => assets.Sprite("Eye", size),
-        KindClock => Map1Icons.Clock(assets),
-        _ => assets.Sprite(KindNames[kind], size),
-    };
-
-    /// <summary>How many of a kind the bar shows at the start: the clock pieces and blocks still to find count down.</summary>
-    public static int StartCount(int kind) => kind switch
-    {
-        KindClockPiece => ClockPiecesMissing,
-        KindBlock => FloorBlocks.Count,
-        _ => 0,
-    };
-
-    /// <summary>The map's item bar as the HUD lays it out when the map starts.</summary>
-    public static ItemStartInMap ItemBar(AssetCatalog assets) => new()
-    {
-        nameMap = Name,
-        countItem = KindNames.Count,
-        lstNumberStart = Enumerable.Range(0, KindNames.Count).Select(StartCount).ToList(),
-        lstSpriteItem = Enumerable.Range(0, KindNames.Count).Select(k => KindIcon(assets, k, 112)).ToList(),
-    };
+    /// <summary>The icon of one of the map's kinds, at the painter's size, for the items that carry it.</summary>
+    private static Sprite? KindIcon(AssetCatalog assets, int kind) => Map1Definition.Map.Kinds[kind].Icon(assets, Art.IconPainter.DefaultSize);
 
     private static MapController BuildMapController(GameHost host, GameContext ctx, Transform map)
     {
         var spawn = Parts.Pivot(host, "Spawn", map, SpawnPoint).Transform;
         var lobby = Parts.Pivot(host, "ReviveLobby", map, LobbyRevivePoint).Transform;
         var north = Parts.Pivot(host, "ReviveNorth", map, NorthRevivePoint).Transform;
-        return map.GameObject.AddComponent(new MapController
-        {
-            itemsInMaps = Enumerable.Range(0, KindNames.Count)
-                .Select(k => new ItemsInMap { name = KindNames[k], numberCurrent = StartCount(k), spriteItem = KindIcon(ctx.Assets, k) }).ToList(),
-            lstNamePopupMapShow = Hints.Select(h => new NamePopupMapShow { namePop = h }).ToList(),
-            spawnPlayer = spawn,
-            spawnAgains = [spawn, lobby, north],
-            m_farPlayer = 260f,
-        });
+        return MapBookkeeping.Add(map.GameObject, ctx.Assets, Map1Definition.Map.Kinds, Hints, spawn, [spawn, lobby, north], 260f);
     }
 }

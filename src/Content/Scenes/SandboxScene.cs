@@ -1,4 +1,5 @@
 using System.Numerics;
+using ToyEscape.Content.Maps.Shared;
 using ToyEscape.Content.Prefabs;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Navigation;
@@ -21,6 +22,9 @@ public static partial class SandboxScene
     public const int KindTicket = 2;
     public const int KindSmile = 3;
     public const string HintName = "KEY";
+
+    public static readonly IReadOnlyList<MapKind> Kinds =
+        [MapKind.Painted("Star", "Star"), MapKind.Painted("Key", "Key"), MapKind.Painted("Ticket", "Ticket"), MapKind.Painted("Smile", "Mouth")];
 
     public static readonly Vector3 SpawnPoint = new(0f, 0f, -18f);
     public static readonly Vector3 CheckpointPoint = new(0f, 0f, -2f);
@@ -45,20 +49,6 @@ public static partial class SandboxScene
     {
         var spawn = Parts.Pivot(host, "Spawn", map, SpawnPoint).Transform;
         var revive = Parts.Pivot(host, "Revive1", map, CheckpointPoint).Transform;
-        var assets = ctx.Assets;
-        return map.GameObject.AddComponent(new MapController
-        {
-            itemsInMaps =
-            [
-                new ItemsInMap { name = "Star", spriteItem = assets.Sprite("Star") },
-                new ItemsInMap { name = "Key", spriteItem = assets.Sprite("Key") },
-                new ItemsInMap { name = "Ticket", spriteItem = assets.Sprite("Ticket") },
-                new ItemsInMap { name = "Smile", spriteItem = assets.Sprite("Mouth") },
-            ],
-            lstNamePopupMapShow = [new NamePopupMapShow { namePop = HintName }],
-            spawnPlayer = spawn,
-            spawnAgains = [spawn, revive],
-            m_farPlayer = 220f,
-        });
+        return MapBookkeeping.Add(map.GameObject, ctx.Assets, Kinds, [HintName], spawn, [spawn, revive], 220f);
     }
 }
