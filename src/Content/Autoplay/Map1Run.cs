@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using ToyEscape.Content.Maps.Map1;
 using ToyEscape.Content.Scenes;
 using ToyEscape.Engine.Core;
 using ToyEscape.Game.BubbleRoom;

@@ -29,6 +29,9 @@ public sealed record MapDefinition
 
     public required ChapterTile Chapter { get; init; }
 
+    /// <summary>Where the map puts the player and, for a map of its own, where to stand for each thing on its way.</summary>
+    public required MapPlaces Places { get; init; }
+
     /// <summary>The map's item bar as the HUD lays it out when the map starts.</summary>
     public ItemStartInMap ItemBar(AssetCatalog assets) => new()
     {

@@ -36,5 +36,6 @@ public static class MapList
         Kinds = SandboxScene.Kinds,
         Hints = [SandboxScene.HintName],
         Chapter = chapter,
+        Places = SandboxScene.Places,
     };
 }

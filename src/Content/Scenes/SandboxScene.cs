@@ -26,8 +26,7 @@ public static partial class SandboxScene
     public static readonly IReadOnlyList<MapKind> Kinds =
         [MapKind.Painted("Star", "Star"), MapKind.Painted("Key", "Key"), MapKind.Painted("Ticket", "Ticket"), MapKind.Painted("Smile", "Mouth")];
 
-    public static readonly Vector3 SpawnPoint = new(0f, 0f, -18f);
-    public static readonly Vector3 CheckpointPoint = new(0f, 0f, -2f);
+    public static readonly MapPlaces Places = new() { Spawn = new(0f, 0f, -18f), RevivePoints = [new(0f, 0f, -2f)] };
 
     public static void Build(GameContext ctx)
     {
@@ -45,10 +44,6 @@ public static partial class SandboxScene
         GameplayPrefab.Ensure(ctx, controller);
     }
 
-    private static MapController BuildMapController(GameHost host, GameContext ctx, Transform map)
-    {
-        var spawn = Parts.Pivot(host, "Spawn", map, SpawnPoint).Transform;
-        var revive = Parts.Pivot(host, "Revive1", map, CheckpointPoint).Transform;
-        return MapBookkeeping.Add(map.GameObject, ctx.Assets, Kinds, [HintName], spawn, [spawn, revive], 220f);
-    }
+    private static MapController BuildMapController(GameHost host, GameContext ctx, Transform map) =>
+        MapBookkeeping.Add(host, map, ctx.Assets, Kinds, [HintName], Places, 220f);
 }

@@ -1,3 +1,4 @@
+using ToyEscape.Content.Maps.Map1;
 using System.Numerics;
 using ToyEscape.Content.Art;
 using ToyEscape.Content.Prefabs;
@@ -45,8 +46,7 @@ public sealed class Map1SceneTests : IDisposable
         var catalog = Catalog(t);
         var places = catalog.route.Select(s => (s.What, s.Stand))
             .Concat(map.spawnAgains.Select((r, i) => ($"revive point {i}", r.Position)))
-            .Append(("the chaser's spawn", catalog.chaser!.m_posSpawnBrix!.Position))
-            .Append(("the safe spot", catalog.safeSpot));
+            .Append(("the chaser's spawn", catalog.chaser!.m_posSpawnBrix!.Position));
         var path = new NavMeshPath();
         foreach (var (what, stand) in places)
         {
@@ -90,7 +90,7 @@ public sealed class Map1SceneTests : IDisposable
         var t = Open();
         var spawn = GameController.ins!.mapController!.spawnPlayer!.Position;
         var path = new NavMeshPath();
-        Assert.True(NavMesh.CalculatePath(t.Host, spawn, Map1Scene.ClockLockStand, NavMesh.AllAreas, path));
+        Assert.True(NavMesh.CalculatePath(t.Host, spawn, Map1Places.Lobby.ClockLockTable, NavMesh.AllAreas, path));
         var walked = new List<Vector3>();
         for (int i = 1; i < path.Corners.Count; i++)
         {

@@ -17,13 +17,14 @@ public static class Map1Definition
         Kinds =
         [
             new("ClockPiece", (assets, size) => assets.Sprite("ClockPiece", size), Map1Scene.ClockPiecesMissing),
-            new("Block", (assets, _) => BlockPuzzleTablePrefab.Icon(assets), Map1Scene.FloorBlocks.Count),
+            new("Block", (assets, _) => BlockPuzzleTablePrefab.Icon(assets), Map1Places.Lobby.FloorBlocks.Count),
             MapKind.Painted("Key", "Key"),
             MapKind.Painted("Ticket", "Ticket"),
             MapKind.Painted("FacePiece", "Eye"),
             new("Clock", (assets, _) => Map1Icons.Clock(assets)),
         ],
         Hints = Map1Scene.Hints,
+        Places = Map1Places.Lobby,
         Music = [BoxColliderTaviSpeech.MusicMap, BoxColliderTaviSpeech.MusicLobby],
         Chapter = new ChapterTile("UI_CHAPTER_1", "ClockPiece", Color.FromHex("#F0A050")),
     };

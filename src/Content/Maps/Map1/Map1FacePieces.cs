@@ -7,8 +7,11 @@ using ToyEscape.Engine.Rendering;
 using ToyEscape.Game.BubbleRoom;
 using ToyEscape.Game.Items;
 using ToyEscape.Game.Player;
+using ToyEscape.Content.Maps.Shared;
+using ToyEscape.Content.Scenes;
+using ToyEscape.Content.Prefabs;
 
-namespace ToyEscape.Content.Prefabs;
+namespace ToyEscape.Content.Maps.Map1;
 
 /// <summary>
 /// The bubble room's face in pieces, each facing -z at a size of one unit across the face: the round face base, an

@@ -6,8 +6,10 @@ using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Physics;
 using ToyEscape.Engine.Rendering;
+using ToyEscape.Content.Maps.Shared;
+using ToyEscape.Content.Scenes;
 
-namespace ToyEscape.Content.Scenes;
+namespace ToyEscape.Content.Maps.Map1;
 
 public static partial class Map1Scene
 {
@@ -39,9 +41,7 @@ public static partial class Map1Scene
         var root = Parts.Pivot(host, "BubbleRoom", map, BubbleCentre).Transform;
         var shell = Parts.Pivot(host, "Shell", root, Vector3.Zero).Transform;
         var lilac = Parts.Paint("BubbleWall", Color.FromHex("#8F7BE8"));
-        var floorSize = new Vector3(BubbleRadius * 2f + 1f, 1f, BubbleRadius * 2f + 1f);
-        Parts.Mesh(host, "BubbleFloorSlab", shell, MeshFactory.Box(floorSize), Parts.Paint("FloorUnder", Palette.FloorUnder), new Vector3(0f, -0.56f, 0f))
-            .AddComponent(new BoxCollider { Size = floorSize, Center = new Vector3(0f, 0.06f, 0f) });
+        Floors.Slab(host, shell, "BubbleFloorSlab", Vector3.Zero, BubbleRadius * 2f + 1f, BubbleRadius * 2f + 1f);
         Parts.Mesh(host, "BubbleFloor", shell, MeshFactory.Cylinder(BubbleRadius + 0.5f, 0.1f, 64), Parts.Paint("BubbleFloor", Color.FromHex("#4FA3E8")),
             new Vector3(0f, -0.04f, 0f));
         Parts.Mesh(host, "FloorStar", shell, MeshFactory.Extrude(PickupPrefab.StarOutline(6f, 2.6f), 0.04f), Parts.Paint("FloorStar", Palette.ToyYellow),
@@ -96,7 +96,7 @@ public static partial class Map1Scene
         var dark = Parts.Paint("PitWall", Color.FromHex("#3A2A4A"));
         float endZ = ChasmEnd + 2.5f;
         foreach (float side in new[] { -1f, 1f })
-            Wall(host, corridor, "CorridorWall", new(side * (CorridorHalfWidth + 0.5f), LobbyBack), new(side * (CorridorHalfWidth + 0.5f), endZ), HallHeight + ChasmDepth, wall, -ChasmDepth);
+            Walls.Solid(host, corridor, "CorridorWall", new(side * (CorridorHalfWidth + 0.5f), LobbyBack), new(side * (CorridorHalfWidth + 0.5f), endZ), HallHeight + ChasmDepth, wall, -ChasmDepth);
         Parts.Mesh(host, "CorridorCeiling", corridor, MeshFactory.Box(new Vector3(CorridorHalfWidth * 2f + 1f, 0.4f, endZ - LobbyBack)), Parts.Glow("Ceiling", Palette.PanelCream),
             new Vector3(0f, HallHeight + 0.2f, (LobbyBack + endZ) / 2f));
 
@@ -154,9 +154,9 @@ public static partial class Map1Scene
         var floorSize = new Vector3(AlcoveDepth + 1f, 1f, 10f);
         Parts.Mesh(host, "AlcoveFloor", root, MeshFactory.Box(floorSize), Parts.Paint("AlcoveFloor", Palette.PlankLight), new Vector3(side * (inner + outer) / 2f, -0.5f, 0f))
             .AddComponent(new BoxCollider { Size = floorSize });
-        Wall(host, root, "AlcoveBack", new(side * (outer + 0.5f), -5.5f), new(side * (outer + 0.5f), 5.5f), BubbleWallHeight, paint);
+        Walls.Solid(host, root, "AlcoveBack", new(side * (outer + 0.5f), -5.5f), new(side * (outer + 0.5f), 5.5f), BubbleWallHeight, paint);
         foreach (float z in new[] { -5.5f, 5.5f })
-            Wall(host, root, "AlcoveSide", new(side * inner, z), new(side * (outer + 1f), z), BubbleWallHeight, paint);
+            Walls.Solid(host, root, "AlcoveSide", new(side * inner, z), new(side * (outer + 1f), z), BubbleWallHeight, paint);
         Parts.Mesh(host, "AlcoveCeiling", root, MeshFactory.Box(new Vector3(AlcoveDepth + 2f, 0.4f, 12f)), Parts.Glow("Ceiling", Palette.PanelCream),
             new Vector3(side * (inner + outer) / 2f, 9f, 0f));
     }
@@ -192,6 +192,6 @@ public static partial class Map1Scene
 
     /// <summary>Soap bubbles drifting up from the floor's star for ever.</summary>
     private static void BuildBubbles(GameHost host, Transform root) =>
-        Drift(host, root, "Bubbles", new Vector3(0f, 0.3f, 0f), new Vector3(8f, 0.2f, 8f), 10f, (0.8f, 1.6f), (4f, 7f), (0.35f, 0.5f),
+        Particles.Drift(host, root, "Bubbles", new Vector3(0f, 0.3f, 0f), new Vector3(8f, 0.2f, 8f), 10f, (0.8f, 1.6f), (4f, 7f), (0.35f, 0.5f),
             new Color(0.85f, 0.95f, 1f, 0.7f), new Color(1f, 0.8f, 0.95f, 0f), spread: 15f);
 }

@@ -5,7 +5,7 @@ using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Rendering;
 
-namespace ToyEscape.Content.Scenes;
+namespace ToyEscape.Content.Maps.Shared;
 
 /// <summary>The warm daylight of the playrooms: a lightened ambient, a haze that fades into fog, and one low sun.</summary>
 public static class PlayroomLight

@@ -15,8 +15,10 @@ using ToyEscape.Game.Companion;
 using ToyEscape.Game.Items;
 using ToyEscape.Game.Player;
 using ToyEscape.Game.Triggers;
+using ToyEscape.Content.Maps.Shared;
+using ToyEscape.Content.Scenes;
 
-namespace ToyEscape.Content.Scenes;
+namespace ToyEscape.Content.Maps.Map1;
 
 public static partial class Map1Scene
 {
@@ -25,17 +27,10 @@ public static partial class Map1Scene
     public const int ChaserDelaySeconds = 120;
 
     public static readonly Vector3 FaceBasePoint = new(14f, 0f, 24f);
-    public static readonly Vector3 FaceBaseStand = new(14f, 0f, 20.5f);
     public static readonly Vector3 EyeInNookPoint = new(-35f, 2.6f, 9.5f);
-    public static readonly Vector3 EyeInNookStand = new(-31.5f, 0f, 9.5f);
     public static readonly Vector3 EyeInTrainNookPoint = new(37f, 2.6f, 26f);
-    public static readonly Vector3 EyeInTrainNookStand = new(37f, 0f, 22.5f);
-    public static readonly Vector3 ChaserSpawn = new(-33f, 0f, -6f);
     public static readonly Vector3 StrangerPoint = new(-2f, 0f, 26f);
     public static readonly Vector3 StrangerCamera = new(8f, 4.5f, 16f);
-
-    /// <summary>Where to stand to reach the face on the wall.</summary>
-    public static Vector3 FaceStand => new(0f, 0f, BubbleCentre.Z + 7f);
 
     /// <summary>
     /// The face on the bubble room's wall (shown by the companion's celebration), its four pieces, the chaser scene of
@@ -101,16 +96,16 @@ public static partial class Map1Scene
 
         var route = catalog.route;
         void Tap(Items item, Vector3 stand, string what) => route.Add(new Map1Step(Map1StepKind.Tap, item, stand, what));
-        void Install(string what) => route.Add(new Map1Step(Map1StepKind.Face, face, FaceStand, what));
-        Tap(pieces[0], FaceBaseStand, "the face base (the chaser scene and its countdown)");
-        Tap(pieces[2], EyeInTrainNookStand, "the eye in the train nook");
-        Tap(pieces[1], EyeInNookStand, "the eye in the reading nook");
+        void Install(string what) => route.Add(new Map1Step(Map1StepKind.Face, face, Places.Face, what));
+        Tap(pieces[0], Places.FaceBase, "the face base (the chaser scene and its countdown)");
+        Tap(pieces[2], Places.EyeInTrainNook, "the eye in the train nook");
+        Tap(pieces[1], Places.EyeInReadingNook, "the eye in the reading nook");
         Install("put the face base on");
         Install("put the first eye on");
         Install("put the second eye on (the clock and the compartment open up)");
-        Tap(landmarks.ClockHands.Clock, ClockHandsStand, "the won clock");
-        Tap(landmarks.Cabinet.Lower, CabinetStand(CabinetPrefab.LowerX), "the lower compartment, with the clock");
-        Tap(landmarks.Mouth, CabinetStand(CabinetPrefab.LowerX), "the mouth from the compartment");
+        Tap(landmarks.ClockHands.Clock, Places.ClockHandsTable, "the won clock");
+        Tap(landmarks.Cabinet.Lower, Places.DresserLower, "the lower compartment, with the clock");
+        Tap(landmarks.Mouth, Places.DresserLower, "the mouth from the compartment");
         Install("put the mouth on: the finale, then map 2");
     }
 
@@ -150,7 +145,7 @@ public static partial class Map1Scene
     /// <summary>The chaser that hunts over the nav grid once the countdown ends: inactive until then, heard before it is seen.</summary>
     private static BrixMovement HuntingChaser(GameHost host, AssetCatalog assets, Transform map)
     {
-        var figure = ChaserFigure.Create(host, assets, map, ChaserSpawn, 90f);
+        var figure = ChaserFigure.Create(host, assets, map, Places.ChaserSpawn, 90f);
         figure.Transform.LocalScale = new Vector3(ChaserScale);
         var agent = figure.AddComponent(new NavAgent { Acceleration = 60f, AngularSpeed = 720f });
         figure.AddComponent<ChaserFootsteps>();
@@ -162,8 +157,8 @@ public static partial class Map1Scene
         var chaser = figure.AddComponent(new BrixMovement
         {
             m_aIBrix = agent, m_animBrix = figure.GetComponent<Animator>(), m_camBrix = shake,
-            m_targetBrix = Parts.Pivot(host, "ChaserTarget", map, ChaserSpawn).Transform,
-            m_posSpawnBrix = Parts.Pivot(host, "ChaserSpawn", map, ChaserSpawn).Transform,
+            m_targetBrix = Parts.Pivot(host, "ChaserTarget", map, Places.ChaserSpawn).Transform,
+            m_posSpawnBrix = Parts.Pivot(host, "ChaserSpawn", map, Places.ChaserSpawn).Transform,
         });
         figure.SetActive(false);
         return chaser;
@@ -208,7 +203,7 @@ public static partial class Map1Scene
     /// <summary>Glints round a thing the player is to look at next; hidden until the face shows it.</summary>
     private static GameObject Sparkle(GameHost host, Transform parent, Vector3 at)
     {
-        var go = Drift(host, parent, "LookHere", at, new Vector3(1.2f), 30f, (0.05f, 0.3f), (0.6f, 1.2f), (0.2f, 0.02f), Palette.SparkleStart, Palette.SparkleEnd.WithAlpha(0f));
+        var go = Particles.Drift(host, parent, "LookHere", at, new Vector3(1.2f), 30f, (0.05f, 0.3f), (0.6f, 1.2f), (0.2f, 0.02f), Palette.SparkleStart, Palette.SparkleEnd.WithAlpha(0f));
         go.SetActive(false);
         return go;
     }

@@ -6,8 +6,11 @@ using ToyEscape.Engine.Physics;
 using ToyEscape.Engine.Rendering;
 using ToyEscape.Engine.Tweens;
 using ToyEscape.Game.Staging;
+using ToyEscape.Content.Maps.Shared;
+using ToyEscape.Content.Scenes;
+using ToyEscape.Content.Prefabs;
 
-namespace ToyEscape.Content.Prefabs;
+namespace ToyEscape.Content.Maps.Map1;
 
 /// <summary>
 /// The big toys that furnish the toy lobby, at the player's scale: striped balls, towers of letter blocks, shelves of

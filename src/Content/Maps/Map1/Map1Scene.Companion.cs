@@ -4,8 +4,10 @@ using ToyEscape.Engine.Core;
 using ToyEscape.Game.Companion;
 using ToyEscape.Game.MiniGames;
 using ToyEscape.Game.MiniGames.BlockPuzzle;
+using ToyEscape.Content.Maps.Shared;
+using ToyEscape.Content.Scenes;
 
-namespace ToyEscape.Content.Scenes;
+namespace ToyEscape.Content.Maps.Map1;
 
 public static partial class Map1Scene
 {

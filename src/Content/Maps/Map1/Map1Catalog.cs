@@ -4,8 +4,11 @@ using ToyEscape.Game.BubbleRoom;
 using ToyEscape.Game.Chasers;
 using ToyEscape.Game.Companion;
 using ToyEscape.Game.MiniGames;
+using ToyEscape.Content.Maps.Shared;
+using ToyEscape.Content.Scenes;
+using ToyEscape.Content.Prefabs;
 
-namespace ToyEscape.Content.Scenes;
+namespace ToyEscape.Content.Maps.Map1;
 
 /// <summary>
 /// Lets tests and the bot find their way through the toy lobby without searching the scene: the whole map as a route
@@ -18,7 +21,6 @@ public sealed class Map1Catalog : Behaviour
     public BrixMovement? chaser;
     public CheckWinFullMiniGameTavi? celebration;
     public BoxColliderTaviSpeech? greeting;
-    public Vector3 safeSpot;
 
     /// <summary>Steps that only matter while a clock piece is among the missing ones: the piece itself and what it lies in.</summary>
     public readonly List<(ButtonClock Piece, List<Map1Step> Steps)> clockPieceSteps = new();

@@ -2,8 +2,11 @@ using System.Numerics;
 using ToyEscape.Content.Art;
 using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Rendering;
+using ToyEscape.Content.Maps.Shared;
+using ToyEscape.Content.Scenes;
+using ToyEscape.Content.Prefabs;
 
-namespace ToyEscape.Content.Prefabs;
+namespace ToyEscape.Content.Maps.Map1;
 
 /// <summary>Item-bar icons of the toy lobby that the shared painter has no picture for.</summary>
 public static class Map1Icons

@@ -6,8 +6,10 @@ using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Physics;
 using ToyEscape.Engine.Rendering;
 using ToyEscape.Game.Items;
+using ToyEscape.Content.Maps.Shared;
+using ToyEscape.Content.Scenes;
 
-namespace ToyEscape.Content.Scenes;
+namespace ToyEscape.Content.Maps.Map1;
 
 public static partial class Map1Scene
 {
@@ -45,53 +47,24 @@ public static partial class Map1Scene
         float doorHalf = DoorPrefab.Width / 2f + 0.5f;
 
         var prison = PrisonDoorX.Select(x => DoorPrefab.Prison(host, nooks, new Vector3(x, 0f, ClosetZ), 0f, "OpenDoor")).ToList();
-        PartitionAlongX(host, partitions, ClosetZ, -HalfWidth, ClosetEastX, PrisonDoorX.Select(x => (x, doorHalf)), butter);
-        Wall(host, partitions, "ClosetEnd", new(ClosetEastX, ClosetZ), new(ClosetEastX, LobbyBack), PartitionHeight, butter);
+        Walls.PartitionAlongX(host, partitions, ClosetZ, -HalfWidth, ClosetEastX, PrisonDoorX.Select(x => (x, doorHalf)), PartitionHeight, butter);
+        Walls.Solid(host, partitions, "ClosetEnd", new(ClosetEastX, ClosetZ), new(ClosetEastX, LobbyBack), PartitionHeight, butter);
 
         var swinging = DoorPrefab.Swinging(host, nooks, new Vector3(ReadingNookX, 0f, SwingDoorZ), -90f, Palette.ToyGreen);
-        PartitionAlongZ(host, partitions, ReadingNookX, ReadingNookSouth, ReadingNookNorth, [(SwingDoorZ, doorHalf)], pink);
+        Walls.PartitionAlongZ(host, partitions, ReadingNookX, ReadingNookSouth, ReadingNookNorth, [(SwingDoorZ, doorHalf)], PartitionHeight, pink);
         foreach (float z in new[] { ReadingNookSouth, ReadingNookNorth })
-            Wall(host, partitions, "ReadingNookSide", new(-HalfWidth, z), new(ReadingNookX, z), PartitionHeight, pink);
+            Walls.Solid(host, partitions, "ReadingNookSide", new(-HalfWidth, z), new(ReadingNookX, z), PartitionHeight, pink);
 
         var keyDoor = DoorPrefab.Prison(host, nooks, new Vector3(EastDoorX, 0f, StoreZ), 180f, "OpenDoor");
-        PartitionAlongX(host, partitions, StoreZ, EastNookWestX, HalfWidth, [(EastDoorX, doorHalf)], sky);
-        Wall(host, partitions, "StoreSide", new(EastNookWestX, LobbyFront), new(EastNookWestX, StoreZ), PartitionHeight, sky);
+        Walls.PartitionAlongX(host, partitions, StoreZ, EastNookWestX, HalfWidth, [(EastDoorX, doorHalf)], PartitionHeight, sky);
+        Walls.Solid(host, partitions, "StoreSide", new(EastNookWestX, LobbyFront), new(EastNookWestX, StoreZ), PartitionHeight, sky);
 
         var sliding = DoorPrefab.Sliding(host, nooks, new Vector3(EastDoorX, 0f, TrainNookZ), 0f, Palette.ToyBlue);
-        PartitionAlongX(host, partitions, TrainNookZ, EastNookWestX, HalfWidth, [(EastDoorX, 3f + 0.5f)], sky);
-        Wall(host, partitions, "TrainNookSide", new(EastNookWestX, TrainNookZ), new(EastNookWestX, LobbyBack), PartitionHeight, sky);
+        Walls.PartitionAlongX(host, partitions, TrainNookZ, EastNookWestX, HalfWidth, [(EastDoorX, 3f + 0.5f)], PartitionHeight, sky);
+        Walls.Solid(host, partitions, "TrainNookSide", new(EastNookWestX, TrainNookZ), new(EastNookWestX, LobbyBack), PartitionHeight, sky);
         Parts.MarkStatic(partitions.GameObject);
 
         foreach (var door in prison.Cast<Items>().Append(swinging).Append(sliding).Append(keyDoor)) NavGridBaker.MarkOpening(door);
         return new LobbyDoors(prison, swinging, sliding, keyDoor);
-    }
-
-    /// <summary>A partition along x at <paramref name="z"/>, open where each door frame stands, capped with a white strip.</summary>
-    private static void PartitionAlongX(GameHost host, Transform parent, float z, float fromX, float toX, IEnumerable<(float Centre, float Half)> gaps, Material paint)
-    {
-        foreach (var (a, b) in Pieces(fromX, toX, gaps))
-            Wall(host, parent, "Partition", new(a, z), new(b, z), PartitionHeight, paint);
-        Parts.Mesh(host, "PartitionCap", parent, MeshFactory.Box(new Vector3(toX - fromX, 0.4f, 1.3f)), Parts.Paint("PartitionCap", Palette.Skirting),
-            new Vector3((fromX + toX) / 2f, PartitionHeight + 0.2f, z));
-    }
-
-    private static void PartitionAlongZ(GameHost host, Transform parent, float x, float fromZ, float toZ, IEnumerable<(float Centre, float Half)> gaps, Material paint)
-    {
-        foreach (var (a, b) in Pieces(fromZ, toZ, gaps))
-            Wall(host, parent, "Partition", new(x, a), new(x, b), PartitionHeight, paint);
-        Parts.Mesh(host, "PartitionCap", parent, MeshFactory.Box(new Vector3(1.3f, 0.4f, toZ - fromZ)), Parts.Paint("PartitionCap", Palette.Skirting),
-            new Vector3(x, PartitionHeight + 0.2f, (fromZ + toZ) / 2f));
-    }
-
-    /// <summary>The stretches of [from, to] left between the gaps.</summary>
-    private static IEnumerable<(float From, float To)> Pieces(float from, float to, IEnumerable<(float Centre, float Half)> gaps)
-    {
-        float at = from;
-        foreach (var (centre, half) in gaps.OrderBy(g => g.Centre))
-        {
-            if (centre - half > at) yield return (at, centre - half);
-            at = centre + half;
-        }
-        if (to > at) yield return (at, to);
     }
 }

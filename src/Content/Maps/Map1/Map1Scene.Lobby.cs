@@ -5,8 +5,10 @@ using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Rendering;
 using ToyEscape.Game.Staging;
+using ToyEscape.Content.Maps.Shared;
+using ToyEscape.Content.Scenes;
 
-namespace ToyEscape.Content.Scenes;
+namespace ToyEscape.Content.Maps.Map1;
 
 public static partial class Map1Scene
 {
@@ -139,28 +141,6 @@ public static partial class Map1Scene
 
     /// <summary>Golden dust drifting slowly in the light over the lobby.</summary>
     private static void BuildMotes(GameHost host, Transform lobby) =>
-        Drift(host, lobby, "Motes", new Vector3(0f, 7f, 0f), new Vector3(34f, 6f, 26f), 14f, (0.05f, 0.25f), (5f, 8f), (0.12f, 0.05f),
+        Particles.Drift(host, lobby, "Motes", new Vector3(0f, 7f, 0f), new Vector3(34f, 6f, 26f), 14f, (0.05f, 0.25f), (5f, 8f), (0.12f, 0.05f),
             Palette.SparkleStart, Palette.Sunbeam.WithAlpha(0f));
-
-    /// <summary>Soft particles born anywhere in a box of half-size <paramref name="extents"/>, drifting up within <paramref name="spread"/> degrees, for ever.</summary>
-    private static GameObject Drift(GameHost host, Transform parent, string name, Vector3 at, Vector3 extents, float rate, (float Min, float Max) speed,
-        (float Min, float Max) life, (float Start, float End) size, Color start, Color end, float spread = 180f)
-    {
-        var go = Parts.Pivot(host, name, parent, at);
-        var settings = ParticlePresets.FrozenSparkle();
-        settings.Space = SimulationSpace.World;
-        settings.Rate = rate;
-        settings.MaxParticles = (int)(rate * life.Max) + 10;
-        settings.SpawnExtents = extents;
-        settings.Direction = Vector3.UnitY;
-        settings.SpreadAngle = spread;
-        (settings.MinSpeed, settings.MaxSpeed) = speed;
-        (settings.MinLifetime, settings.MaxLifetime) = life;
-        (settings.StartSize, settings.EndSize) = size;
-        settings.StartColor = start;
-        settings.EndColor = end;
-        go.AddComponent<ParticleEmitter>().Settings = settings;
-        go.AddComponent<Sides>();
-        return go;
-    }
 }

@@ -9,8 +9,9 @@ using ToyEscape.Game.Flow;
 using ToyEscape.Game.Hud;
 using ToyEscape.Content.Maps.Map1;
 using ToyEscape.Content.Maps.Shared;
+using ToyEscape.Content.Scenes;
 
-namespace ToyEscape.Content.Scenes;
+namespace ToyEscape.Content.Maps.Map1;
 
 /// <summary>
 /// Map 1, the toy lobby: an entrance hall where the companion sits, a big warm lobby with the clock-lock, clock-hands
@@ -36,9 +37,7 @@ public static partial class Map1Scene
     /// <summary>The hints in the order they are shown first: the first table, the key, the clock pieces, the blocks, the face.</summary>
     public static readonly IReadOnlyList<string> Hints = [HintClockLock, HintKey, ClockPiecePrefab.Hint, BlockPuzzleTablePrefab.HintName, HintFace];
 
-    public static readonly Vector3 SpawnPoint = new(0f, 0f, -48f);
-    public static readonly Vector3 LobbyRevivePoint = new(0f, 0f, -22f);
-    public static readonly Vector3 NorthRevivePoint = new(0f, 0f, 22f);
+    private static Map1Places Places => Map1Places.Lobby;
 
     public static void Build(GameContext ctx)
     {
@@ -51,7 +50,7 @@ public static partial class Map1Scene
         var bubble = BuildBubbleRoom(host, map.Transform);
         BuildLobby(host, ctx.Assets, map.Transform);
         var controller = BuildMapController(host, ctx, map.Transform);
-        var catalog = new Map1Catalog { safeSpot = BubbleCentre + new Vector3(0f, 0f, 2f) };
+        var catalog = new Map1Catalog();
         var landmarks = BuildStations(host, ctx, map.Transform, catalog);
         var (companion, greeting, celebration) = BuildCompanion(host, ctx.Assets, map.Transform, landmarks.ClockHands.Clock, landmarks.Blocks.Puzzle, landmarks.ClockLock.Logic);
         catalog.greeting = greeting;
@@ -73,11 +72,6 @@ public static partial class Map1Scene
     /// <summary>The icon of one of the map's kinds, at the painter's size, for the items that carry it.</summary>
     private static Sprite? KindIcon(AssetCatalog assets, int kind) => Map1Definition.Map.Kinds[kind].Icon(assets, Art.IconPainter.DefaultSize);
 
-    private static MapController BuildMapController(GameHost host, GameContext ctx, Transform map)
-    {
-        var spawn = Parts.Pivot(host, "Spawn", map, SpawnPoint).Transform;
-        var lobby = Parts.Pivot(host, "ReviveLobby", map, LobbyRevivePoint).Transform;
-        var north = Parts.Pivot(host, "ReviveNorth", map, NorthRevivePoint).Transform;
-        return MapBookkeeping.Add(map.GameObject, ctx.Assets, Map1Definition.Map.Kinds, Hints, spawn, [spawn, lobby, north], 260f);
-    }
+    private static MapController BuildMapController(GameHost host, GameContext ctx, Transform map) =>
+        MapBookkeeping.Add(host, map, ctx.Assets, Map1Definition.Map.Kinds, Hints, Places, 260f);
 }
