@@ -70,6 +70,13 @@ public sealed class MenuTour(GameHost host, Action<string> milestone) : IBotRoun
         yield return WaitFor(() => ui.gamePlay!.GameObject.ActiveSelf && host.Time.TimeScale > 0f, "the gameplay screen");
     }
 
+    /// <summary>From the home screen: taps "continue" and waits for play to begin on the saved map.</summary>
+    public IEnumerator ContinueGame(UIManager ui)
+    {
+        yield return Tap(ui.homeUI!.GameObject, "Continue", "continued the saved game");
+        yield return WaitFor(() => ui.gamePlay!.GameObject.ActiveSelf && host.Time.TimeScale > 0f, "the gameplay screen");
+    }
+
     /// <summary>
     /// Waits for the named button under <paramref name="root"/> to be usable, then presses and releases it over it. A
     /// button that never shows ends the round as failed.

@@ -32,11 +32,14 @@ public static partial class Map1Scene
     public static readonly Vector3 StrangerPoint = new(-2f, 0f, 26f);
     public static readonly Vector3 StrangerCamera = new(8f, 4.5f, 16f);
 
+    /// <summary>The face on the bubble room's wall, its pieces (the base, two eyes, the mouth) and the chaser that hunts once the base is taken.</summary>
+    public sealed record FaceParts(FaceBubbleRoom Face, IReadOnlyList<PieceBubbleRoom> Pieces, BrixMovement Chaser);
+
     /// <summary>
     /// The face on the bubble room's wall (shown by the companion's celebration), its four pieces, the chaser scene of
-    /// the face base, the hunting chaser and the figures of the finale; then the route's last part.
+    /// the face base, the hunting chaser and the figures of the finale.
     /// </summary>
-    private static void BuildFace(GameHost host, AssetCatalog assets, Transform map, BubbleRoomParts bubble, Landmarks landmarks, GameObject companion, Map1Catalog catalog)
+    private static FaceParts BuildFace(GameHost host, AssetCatalog assets, Transform map, BubbleRoomParts bubble, Stations landmarks, GameObject companion)
     {
         var face = FaceOnWall(host, assets, map, bubble.FacePoint);
         var chaser = HuntingChaser(host, assets, map);
@@ -90,23 +93,7 @@ public static partial class Map1Scene
             piece.m_objBrixAndJester = stranger;
         }
         face.m_pieceBubble = pieces.Select(_ => 0).ToList();
-        catalog.face = face;
-        catalog.chaser = chaser;
-        catalog.celebration!.m_faceBubbleRoom = face.GameObject;
-
-        var route = catalog.route;
-        void Tap(Items item, Vector3 stand, string what) => route.Add(new Map1Step(Map1StepKind.Tap, item, stand, what));
-        void Install(string what) => route.Add(new Map1Step(Map1StepKind.Face, face, Places.Face, what));
-        Tap(pieces[0], Places.FaceBase, "the face base (the chaser scene and its countdown)");
-        Tap(pieces[2], Places.EyeInTrainNook, "the eye in the train nook");
-        Tap(pieces[1], Places.EyeInReadingNook, "the eye in the reading nook");
-        Install("put the face base on");
-        Install("put the first eye on");
-        Install("put the second eye on (the clock and the compartment open up)");
-        Tap(landmarks.ClockHands.Clock, Places.ClockHandsTable, "the won clock");
-        Tap(landmarks.Cabinet.Lower, Places.DresserLower, "the lower compartment, with the clock");
-        Tap(landmarks.Mouth, Places.DresserLower, "the mouth from the compartment");
-        Install("put the mouth on: the finale, then map 2");
+        return new FaceParts(face, pieces, chaser);
     }
 
     /// <summary>The face: inactive until the celebration; a ring where it goes, the installed looks hidden, an arrow bobbing above.</summary>

@@ -27,11 +27,13 @@ public static partial class Map1Scene
     /// <summary>Ids of the blocks that start in their slots; the rest are found in the lobby.</summary>
     public static readonly IReadOnlySet<int> BlocksInPlace = new HashSet<int> { 1, 3 };
 
-    /// <summary>What the companion, the face and the volumes are wired to.</summary>
-    private sealed record Landmarks(ClockLockTablePrefab.Table ClockLock, ClockHandsTablePrefab.Table ClockHands, BlockPuzzleTablePrefab.Table Blocks,
-        CabinetPrefab.Cabinet Cabinet, PieceBubbleRoom Mouth);
+    /// <summary>The lobby's tables, chests, dresser, doors and what lies about: what the companion, the face, the volumes and the route are wired to.</summary>
+    public sealed record Stations(
+        ClockLockTablePrefab.Table ClockLock, ClockHandsTablePrefab.Table ClockHands, BlockPuzzleTablePrefab.Table BlockTable, LobbyDoors Doors,
+        CabinetPrefab.Chest YellowChest, CabinetPrefab.Chest GreenChest, CabinetPrefab.Cabinet Cabinet, PieceBubbleRoom Mouth,
+        IReadOnlyList<ButtonClock> ClockPieces, IReadOnlyList<Vector3> ClockPieceStands, IReadOnlyList<BlockPuzzleCatalog.Find> FloorBlocks, Items Key, Items Ticket);
 
-    private static Landmarks BuildStations(GameHost host, GameContext ctx, Transform map, Map1Catalog catalog)
+    private static Stations BuildStations(GameHost host, GameContext ctx, Transform map)
     {
         var assets = ctx.Assets;
         var doors = BuildNooks(host, map);
@@ -98,40 +100,7 @@ public static partial class Map1Scene
         train.SetActive(false);
         ticket.m_lstSetActiveConditionTrue.Add(train);
 
-        var route = catalog.route;
-        void Tap(Items item, Vector3 stand, string what) => route.Add(new Map1Step(Map1StepKind.Tap, item, stand, what));
-        void Piece(int k, params Map1Step[] before)
-        {
-            var step = new Map1Step(Map1StepKind.Tap, pieces[k], pieceStands[k], "clock piece " + ClockHandsTablePrefab.PieceHours[k]);
-            route.AddRange(before);
-            route.Add(step);
-            catalog.clockPieceSteps.Add((pieces[k], [.. before, step]));
-        }
-        Map1Step Drawer(CompartmentDoor drawer, Vector3 stand, string what) => new(Map1StepKind.Tap, drawer, stand, what);
-        Items Block(int id) => found.First(f => f.Block.idNotNumberNumber == id).Block;
-
-        route.Add(new Map1Step(Map1StepKind.Walk, null, Places.Greeting, "meet the companion in the entrance hall"));
-        Piece(5);
-        Piece(2, Drawer(chestB.Drawer, Places.GreenChest, "the green chest's drawer"));
-        route.Add(new Map1Step(Map1StepKind.ClockLockTable, clockLock.Logic, Places.ClockLockTable, "the clock-lock table"));
-        Tap(doors.Prison[0], Places.WestPrisonDoor, "the west prison door");
-        Tap(Block(2), Places.FloorBlocks[2].Stand, "the heart block behind it");
-        Tap(doors.Prison[1], Places.EastPrisonDoor, "the east prison door");
-        Piece(3);
-        Tap(doors.Swinging, Places.ReadingNookDoor, "the reading nook's door");
-        Piece(1, Drawer(chestA.Drawer, Places.YellowChest, "the yellow chest's drawer"));
-        Piece(0);
-        Tap(doors.Sliding, Places.TrainNookDoor, "the train nook's sliding doors");
-        Piece(4);
-        Tap(cabinet.Drawer, Places.DresserDrawer, "the dresser's drawer");
-        Tap(key, Places.DresserDrawer, "the key");
-        Tap(doors.KeyDoor, Places.StoreDoor, "the store's locked door");
-        Tap(ticket, Places.Ticket, "the train ticket");
-        Tap(Block(4), Places.FloorBlocks[4].Stand, "the diamond block in the store");
-        Tap(Block(0), Places.FloorBlocks[0].Stand, "the star block by the entrance");
-        route.Add(new Map1Step(Map1StepKind.BlockTable, blockTable.Puzzle, Places.BlockTable, "the block table"));
-        route.Add(new Map1Step(Map1StepKind.ClockHandsTable, clockHands.Clock, Places.ClockHandsTable, "the clock-hands table"));
-        return new Landmarks(clockLock, clockHands, blockTable, cabinet, mouth);
+        return new Stations(clockLock, clockHands, blockTable, doors, chestA, chestB, cabinet, mouth, pieces, pieceStands, found, key, ticket);
     }
 
     /// <summary>In front of the dresser's part at sideways place <paramref name="x"/>: it faces -x, so its local x runs along world -z.</summary>

@@ -50,19 +50,17 @@ public static partial class Map1Scene
         var bubble = BuildBubbleRoom(host, map.Transform);
         BuildLobby(host, ctx.Assets, map.Transform);
         var controller = BuildMapController(host, ctx, map.Transform);
-        var catalog = new Map1Catalog();
-        var landmarks = BuildStations(host, ctx, map.Transform, catalog);
-        var (companion, greeting, celebration) = BuildCompanion(host, ctx.Assets, map.Transform, landmarks.ClockHands.Clock, landmarks.Blocks.Puzzle, landmarks.ClockLock.Logic);
-        catalog.greeting = greeting;
-        catalog.celebration = celebration;
-        BuildFace(host, ctx.Assets, map.Transform, bubble, landmarks, companion, catalog);
-        BuildVolumes(host, map.Transform, landmarks.ClockLock.Logic.Transform, landmarks.ClockHands.Clock.Transform);
+        var stations = BuildStations(host, ctx, map.Transform);
+        var companion = BuildCompanion(host, ctx.Assets, map.Transform);
+        var face = BuildFace(host, ctx.Assets, map.Transform, bubble, stations, companion.Figure);
+        BuildCelebration(map.Transform, stations, companion, face.Face);
+        BuildVolumes(host, map.Transform, stations.ClockLock.Logic.Transform, stations.ClockHands.Clock.Transform);
         map.AddComponent(new NavGridBaker
         {
             settings = new NavGridSettings(new Vector3(-HalfWidth, -1f, HallFront), new Vector3(HalfWidth, 10f, BubbleCentre.Z + BubbleRadius + AlcoveDepth + 1f), 1f,
                 PlayerRig.CapsuleRadius, PlayerRig.CapsuleHeight, 0.6f),
         });
-        map.AddComponent(catalog);
+        map.AddComponent(Map1Route.Declare(Places, stations, face));
         GameplayPrefab.Ensure(ctx, controller);
         // The interface outlives the maps and has no clock-hands panel of its own; built in the scene's build scope it
         // has not woken yet, so its screen is found rather than its singleton.

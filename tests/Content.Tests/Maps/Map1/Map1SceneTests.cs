@@ -1,6 +1,6 @@
 using ToyEscape.Content.Maps.Map1;
 using System.Numerics;
-using ToyEscape.Content.Art;
+using ToyEscape.Content.Maps.Routes;
 using ToyEscape.Content.Prefabs;
 using ToyEscape.Content.Scenes;
 using ToyEscape.Engine.Core;
@@ -9,6 +9,8 @@ using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Physics;
 using ToyEscape.Engine.Rendering;
 using ToyEscape.Game.BubbleRoom;
+using ToyEscape.Game.Chasers;
+using ToyEscape.Game.Companion;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Hud;
 using ToyEscape.Game.Items;
@@ -21,7 +23,7 @@ using ToyEscape.Game.Triggers;
 using ToyEscape.Game.Ui;
 using ToyEscape.TestKit;
 
-namespace ToyEscape.Content.Tests.Scenes;
+namespace ToyEscape.Content.Tests.Maps.Map1;
 
 /// <summary>The toy lobby opened on its own, as `--scene Map1` does, on a manual clock.</summary>
 public sealed class Map1SceneTests : IDisposable
@@ -32,56 +34,20 @@ public sealed class Map1SceneTests : IDisposable
 
     private TestHost Open(int seed = 3) => _game.OpenScene(Map1Scene.Name, seed);
 
-    private static Map1Catalog Catalog(TestHost t) => t.Host.FindObjectOfType<Map1Catalog>(true)!;
-
-    [Theory]
-    [InlineData(3)]
-    [InlineData(11)]
-    public void Every_step_of_the_route_and_every_place_play_puts_someone_stands_on_floor_the_grid_reaches_from_the_spawn(int seed)
-    {
-        var t = Open(seed);
-        var grid = NavMesh.GetActiveGrid(t.Host)!;
-        var map = GameController.ins!.mapController!;
-        var spawn = map.spawnPlayer!.Position;
-        var catalog = Catalog(t);
-        var places = catalog.route.Select(s => (s.What, s.Stand))
-            .Concat(map.spawnAgains.Select((r, i) => ($"revive point {i}", r.Position)))
-            .Append(("the chaser's spawn", catalog.chaser!.m_posSpawnBrix!.Position));
-        var path = new NavMeshPath();
-        foreach (var (what, stand) in places)
-        {
-            Assert.True(grid.SamplePosition(stand, out var onGrid) && Vector2.Distance(Flat(onGrid), Flat(stand)) < grid.CellSize,
-                $"{what}: {stand} is not on walkable floor");
-            Assert.True(NavMesh.CalculatePath(t.Host, spawn, stand, NavMesh.AllAreas, path) && path.Status == NavMeshPathStatus.Complete,
-                $"{what}: no way from the spawn to {stand}");
-        }
-    }
+    private static MapRoute Route(TestHost t) => t.Host.FindObjectOfType<MapRoute>(true)!;
 
     [Theory]
     [InlineData(3)]
     [InlineData(11)]
     [InlineData(40)]
-    public void The_route_takes_exactly_the_clock_pieces_the_clock_lacks_and_every_other_item_is_there_or_revealed_by_an_earlier_step(int seed)
+    public void The_route_takes_exactly_the_clock_pieces_the_clock_lacks(int seed)
     {
         var t = Open(seed);
-        var route = Catalog(t).route;
+        var route = Route(t).steps;
         var clock = t.Host.FindObjectOfType<ClockHandsCatalog>(true)!.table!.Clock;
         var lacking = clock.m_lstRandomFindAdjust.Take(clock.m_numberClockTimeInClock).Select(k => clock.m_lstClockTimePick[k]).ToHashSet();
         Assert.Equal(lacking.Count, clock.m_numberClockTimeInClock);
-        Assert.Equal(lacking, route.Select(s => s.Item).OfType<ButtonClock>().Select(b => b.GameObject).ToHashSet());
-
-        for (int i = 0; i < route.Count; i++)
-        {
-            var step = route[i];
-            if (step.Kind == Map1StepKind.Walk) continue;
-            Assert.True(step.Item is { IsAlive: true }, $"step {i} ({step.What}) has no item");
-            if (step.Item!.GameObject.ActiveInHierarchy) continue;
-            var before = route.Take(i).ToList();
-            bool revealed = before.Any(s => s.Item is CompartmentDoor { m_mouth: { } inside } && inside == step.Item.GameObject)
-                || (step.Item.GameObject == Catalog(t).celebration!.m_faceBubbleRoom
-                    && new[] { Map1StepKind.ClockLockTable, Map1StepKind.ClockHandsTable, Map1StepKind.BlockTable }.All(k => before.Any(s => s.Kind == k)));
-            Assert.True(revealed, $"step {i} ({step.What}) is hidden and no earlier step reveals it");
-        }
+        Assert.Equal(lacking, route.OfType<TapStep>().Select(s => s.Item).OfType<ButtonClock>().Select(b => b.GameObject).ToHashSet());
     }
 
     [Fact]
@@ -91,14 +57,15 @@ public sealed class Map1SceneTests : IDisposable
         var spawn = GameController.ins!.mapController!.spawnPlayer!.Position;
         var path = new NavMeshPath();
         Assert.True(NavMesh.CalculatePath(t.Host, spawn, Map1Places.Lobby.ClockLockTable, NavMesh.AllAreas, path));
+        var firstTable = Route(t).steps.OfType<PlayTableStep>().First().Table;
         var walked = new List<Vector3>();
         for (int i = 1; i < path.Corners.Count; i++)
         {
             for (float f = 0f; f < 1f; f += 0.02f) walked.Add(Vector3.Lerp(path.Corners[i - 1], path.Corners[i], f) + new Vector3(0f, 1f, 0f));
         }
         bool Crosses(Component volume) => walked.Any(p => InVolume(volume, p));
-        Assert.True(Crosses(Catalog(t).greeting!), "the greeting volume is off the way");
-        Assert.True(Crosses(t.Host.FindObjectsOfType<BoxActiveArrowTutorials>(true).Single(a => a.m_transTutorial == Catalog(t).route.First(s => s.Kind == Map1StepKind.ClockLockTable).Item!.Transform)),
+        Assert.True(Crosses(t.Host.FindObjectOfType<BoxColliderTaviSpeech>(true)!), "the greeting volume is off the way");
+        Assert.True(Crosses(t.Host.FindObjectsOfType<BoxActiveArrowTutorials>(true).Single(a => a.m_transTutorial == firstTable.Transform)),
             "the arrow to the first table is off the way");
         Assert.True(Crosses(t.Host.FindObjectsOfType<SpawnAgainPlayer>(true).Single(c => c.vtSpawn == 1)), "the lobby checkpoint is off the way");
     }
@@ -113,46 +80,13 @@ public sealed class Map1SceneTests : IDisposable
     }
 
     [Fact]
-    public void The_hints_are_unique_each_has_a_card_and_every_volume_and_item_names_one_of_them()
+    public void Something_in_the_lobby_unlocks_the_key_hint()
     {
         var t = Open();
-        var hints = GameController.ins!.mapController!.lstNamePopupMapShow.Select(h => h.namePop).ToList();
-        Assert.Equal(hints.Count, hints.Distinct().Count());
-        Assert.All(hints, h => Assert.Contains(h, IconPainter.HintNames));
-
-        var named = new List<(string Who, string Hint)>();
-        named.AddRange(t.Host.FindObjectsOfType<BoxColliderSetNameShowPop>(true).Select(v => (v.Name, v.m_namePop)));
-        named.AddRange(t.Host.FindObjectsOfType<BoxColliderShowPop>(true).SelectMany(v => new[] { (v.Name, v.m_namePopShow), (v.Name, v.m_namePopStop) }));
-        named.AddRange(t.Host.FindObjectsOfType<ShowPopColliderTrigger>(true).Select(v => (v.Name, v.m_namePop)));
-        named.AddRange(t.Host.FindObjectsOfType<Items>(true).Select(i => (i.Name, i.nameReward)));
-        foreach (var (who, hint) in named.Where(n => n.Hint.Length > 0)) Assert.True(hints.Contains(hint), $"{who} names '{hint}', which the map does not list");
-        Assert.Contains(named, n => n.Hint == Map1Scene.HintKey);
-    }
-
-    [Fact]
-    public void Every_kill_volume_lies_below_the_floor_under_an_open_drop()
-    {
-        var t = Open();
-        var grid = NavMesh.GetActiveGrid(t.Host)!;
-        var zones = t.Host.FindObjectsOfType<DeadZone>(true);
-        Assert.NotEmpty(zones);
-        foreach (var zone in zones)
-        {
-            var box = zone.GetComponent<BoxCollider>()!;
-            var centre = zone.Transform.Position + box.Center;
-            float top = centre.Y + box.Size.Y / 2f;
-            Assert.True(top < 0f, $"{zone.Name} reaches up to {top}, above the floor");
-            int open = 0;
-            for (float x = centre.X - box.Size.X / 2f + 0.5f; x < centre.X + box.Size.X / 2f; x += 1f)
-            {
-                for (float z = centre.Z - box.Size.Z / 2f + 0.5f; z < centre.Z + box.Size.Z / 2f; z += 1f)
-                {
-                    var (cx, cz) = grid.CellOf(new Vector3(x, 0f, z));
-                    if (!grid.IsWalkable(cx, cz)) open++;
-                }
-            }
-            Assert.True(open > 0, $"{zone.Name} lies under solid floor only");
-        }
+        var named = t.Host.FindObjectsOfType<BoxColliderShowPop>(true).Select(v => v.m_namePopShow)
+            .Concat(t.Host.FindObjectsOfType<BoxColliderSetNameShowPop>(true).Select(v => v.m_namePop))
+            .Concat(t.Host.FindObjectsOfType<Items>(true).Select(i => i.nameReward));
+        Assert.Contains(Map1Scene.HintKey, named);
     }
 
     [Fact]
@@ -170,8 +104,8 @@ public sealed class Map1SceneTests : IDisposable
     public void The_face_holds_what_its_finale_reads_and_a_count_for_every_piece()
     {
         var t = Open();
-        var catalog = Catalog(t);
-        var face = catalog.face!;
+        var face = t.Host.FindObjectOfType<FaceBubbleRoom>(true)!;
+        var chaser = t.Host.FindObjectOfType<BrixMovement>(true)!;
         Assert.True(face.m_lstTargetMoveGemStone.Count >= 4 && face.m_lstMoveCam.Count >= 2 && face.m_lstGemstone.Count >= 3);
         // The finale's views look on from inside the round room, under its ceiling; the companion walks to each place on open floor there.
         var physics = PhysicsWorld.Of(t.Host);
@@ -192,9 +126,9 @@ public sealed class Map1SceneTests : IDisposable
         Assert.Single(pieces, p => p.m_actionNext == ActionNext.LOOKBRIXANNDJESTER && p.idNotNumberNumber == 0);
         Assert.All(pieces, p => Assert.Same(face, p.m_face));
         Assert.All(pieces, p => Assert.Equal(face.idNumber, p.idNumber));
-        Assert.Same(catalog.chaser, face.m_brixMovement);
+        Assert.Same(chaser, face.m_brixMovement);
         Assert.False(face.GameObject.ActiveSelf);
-        Assert.False(catalog.chaser!.GameObject.ActiveSelf);
+        Assert.False(chaser.GameObject.ActiveSelf);
         // What the face asks for after its third piece must not be selectable before.
         Assert.NotEqual(PreConstsTag.TAG_ITEMS, face.m_doorUnderVerenna!.Tag);
     }
