@@ -102,9 +102,9 @@ public sealed class AutoplayBot : Behaviour
             return;
         }
         // The maps' run goes on while the next map loads: it ends when the finished map has been counted.
-        if (_maps is not null || MapOfScene() is not null)
+        var map = _maps is null ? MapOfScene() : null;
+        if (_maps is not null || map is not null)
         {
-            var map = _maps is null ? MapOfScene()! : null;
             Follow(ref _maps, (h, m) => new MapsRun(h, m, goal, map!));
             return;
         }
