@@ -1,3 +1,4 @@
+using ToyEscape.Content.Maps.Map1;
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
@@ -69,7 +70,7 @@ public sealed class RenderBench : IBenchSuite
     /// <summary>Map 1 opened on its own (it brings its player and HUD), the player standing at the lobby's checkpoint.</summary>
     private static GameHost LobbyHost()
     {
-        var host = SceneBench.Open(AutoplayBot.FirstMap);
+        var host = SceneBench.Open(Map1Scene.Name);
         if (host.Singleton<GameController>() is { } game)
         {
             game.vtSpawnAgain = 1;

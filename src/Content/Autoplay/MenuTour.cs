@@ -59,15 +59,22 @@ public sealed class MenuTour(GameHost host, Action<string> milestone) : IBotRoun
     }
 
     /// <summary>From the home screen: taps "new game" (or <paramref name="button"/>), skips the story pages when they show, and waits for play to begin.</summary>
-    public IEnumerator StartNewGame(UIManager ui, string button = "NewGame")
+    public IEnumerator StartNewGame(UIManager ui)
     {
-        yield return Tap(ui.homeUI!.GameObject, button, button == "NewGame" ? "started a new game" : "continued the saved game");
+        yield return Tap(ui.homeUI!.GameObject, "NewGame", "started a new game");
         yield return WaitFor(() => ui.introUI!.GameObject.ActiveSelf || ui.gamePlay!.GameObject.ActiveSelf, "the game to open");
         if (Succeeded is null && ui.introUI!.GameObject.ActiveSelf)
         {
             yield return WaitFor(() => ui.introUI.m_btnSkipAll is { Interactable: true }, "the intro's skip button");
             yield return Tap(ui.introUI.GameObject, "Skip", "skipped the story pages");
         }
+        yield return WaitFor(() => ui.gamePlay!.GameObject.ActiveSelf && host.Time.TimeScale > 0f, "the gameplay screen");
+    }
+
+    /// <summary>From the home screen: taps "continue" and waits for play to begin on the saved map.</summary>
+    public IEnumerator ContinueGame(UIManager ui)
+    {
+        yield return Tap(ui.homeUI!.GameObject, "Continue", "continued the saved game");
         yield return WaitFor(() => ui.gamePlay!.GameObject.ActiveSelf && host.Time.TimeScale > 0f, "the gameplay screen");
     }
 

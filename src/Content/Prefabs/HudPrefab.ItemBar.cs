@@ -1,4 +1,5 @@
 using System.Numerics;
+using ToyEscape.Content.Maps;
 using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Ui;
 using ToyEscape.Game.Hud;
@@ -7,7 +8,9 @@ namespace ToyEscape.Content.Prefabs;
 
 public static partial class HudPrefab
 {
-    public const int SlotCount = 6;
+    /// <summary>A slot for every kind of the map with the most.</summary>
+    public static int SlotCount => MapList.MostKinds;
+
     public const float SlotSize = 150f;
     public const float SlotSpacing = 168f;
 
@@ -39,6 +42,6 @@ public static partial class HudPrefab
         var flying = UiParts.Centered(host, "ItemFly", fly.Transform, Vector2.Zero, new Vector2(112f, 112f));
         hud.m_itemFly = UiParts.Picture(flying, null, Color.White);
         flying.SetActive(false);
-        hud.m_lstItemStartInMap = MapItemBars.ForEveryMap(assets);
+        hud.m_lstItemStartInMap = MapList.All.Select(m => m.ItemBar(assets)).ToList();
     }
 }

@@ -33,7 +33,7 @@ public partial class GamePlayUI
 
     public void UpdateItem0s(Sprite? _spriteItem, int _vtItem) => UpdateItem(_spriteItem, _vtItem);
 
-    /// <summary>Lays the item bar out for the saved map: its slots, icons and starting counts.</summary>
+    /// <summary>Lays the item bar out for the saved map: its slots, icons and starting counts, as many as there are slots.</summary>
     public void UpdateItemFirst()
     {
         foreach (var slot in m_lstObjItems) slot.SetActive(false);
@@ -42,6 +42,8 @@ public partial class GamePlayUI
         var entry = m_lstItemStartInMap[level];
         int count = Math.Min(entry.countItem, Math.Min(m_lstObjItems.Count, Math.Min(m_lstImgItemsPick.Count, m_lstTxtItemsPick.Count)));
         count = Math.Min(count, Math.Min(entry.lstSpriteItem.Count, entry.lstNumberStart.Count));
+        // A kind without a slot would be collected unseen: say so rather than drop it quietly.
+        if (count < entry.countItem) Engine.Core.Log.Warn($"the item bar shows {count} of the {entry.countItem} kinds of {entry.nameMap}");
         for (int j = 0; j < count; j++)
         {
             m_lstObjItems[j].SetActive(true);

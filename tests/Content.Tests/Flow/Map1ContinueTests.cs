@@ -1,7 +1,10 @@
+using ToyEscape.Content.Maps.Map1;
 using ToyEscape.Content.Scenes;
 using ToyEscape.Game.Ads;
 using ToyEscape.Game.Analytics;
 using ToyEscape.Game.BubbleRoom;
+using ToyEscape.Game.Chasers;
+using ToyEscape.Game.Companion;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Items;
 using ToyEscape.Game.MiniGames;
@@ -35,8 +38,10 @@ public sealed class Map1ContinueTests : IDisposable
     private TableClockLock ClockLock => Find<ClockLockCatalog>().table!.Logic;
     private TableAdjustClockTime ClockHands => Find<ClockHandsCatalog>().table!.Clock;
     private TableBlockPuzzle Blocks => Find<BlockPuzzleCatalog>().table!.Puzzle;
-    private Map1Catalog Catalog => Find<Map1Catalog>();
-    private PieceBubbleRoom FaceBase => Catalog.route.Select(s => s.Item).OfType<PieceBubbleRoom>().First(p => p.m_actionNext == ActionNext.LOOKBRIXANNDJESTER);
+    private FaceBubbleRoom Face => Find<FaceBubbleRoom>();
+    private CheckWinFullMiniGameTavi Celebration => Find<CheckWinFullMiniGameTavi>();
+    private BrixMovement Chaser => Find<BrixMovement>();
+    private PieceBubbleRoom FaceBase => _t.Host.FindObjectsOfType<PieceBubbleRoom>(true).First(p => p.m_actionNext == ActionNext.LOOKBRIXANNDJESTER);
     private PausePopup Pause => PopupManager.ins!.pausePopup!;
 
     private T Find<T>() where T : class => _t.Host.FindObjectOfType<T>(includeInactive: true)!;
@@ -94,10 +99,10 @@ public sealed class Map1ContinueTests : IDisposable
     {
         NewGame();
         WinTheThreeTables();
-        Assert.True(Catalog.celebration!.m_celebrated);
+        Assert.True(Celebration.m_celebrated);
         FaceBase.PickItemsNumber();
         _t.StepSeconds(6f);
-        Assert.True(Catalog.face!.m_checkCountDownBrixChaise);
+        Assert.True(Face.m_checkCountDownBrixChaise);
         var counts = GameController.ins!.mapController!.itemsInMaps.Select(i => i.numberCurrent).ToList();
         PauseAndGoHome();
         int before = Events().Count;
@@ -111,13 +116,13 @@ public sealed class Map1ContinueTests : IDisposable
         Assert.All(Blocks.m_lstShadowBlockPuzzle, s => Assert.True(s.m_checkPlaced));
         Assert.All(ClockLock.m_lstMeshRendererLight, l => Assert.Same(ClockLock.m_materGreen, l.Material));
         Assert.All(Find<ClockLockCatalog>().doors, d => Assert.True(d.GetUnlockDoor()));
-        Assert.True(Catalog.celebration!.m_celebrated);
-        var face = Catalog.face!;
+        Assert.True(Celebration.m_celebrated);
+        var face = Face;
         Assert.True(face.GameObject.ActiveSelf);
         Assert.Equal(1, face.m_pieceBubble[0]);
         Assert.True(face.m_checkCountDownBrixChaise);
         Assert.True(face.m_corCountDownBrixAttackPlayer is { IsRunning: true });
-        Assert.False(Catalog.chaser!.GameObject.ActiveSelf);
+        Assert.False(Chaser.GameObject.ActiveSelf);
         Assert.False(FaceBase.GameObject.ActiveSelf);
         Assert.Equal(counts, GameController.ins!.mapController!.itemsInMaps.Select(i => i.numberCurrent));
         _t.StepSeconds(3f);
@@ -129,7 +134,7 @@ public sealed class Map1ContinueTests : IDisposable
     {
         NewGame();
         WinTheThreeTables();
-        var face = Catalog.face!;
+        var face = Face;
         var pieces = _t.Host.FindObjectsOfType<PieceBubbleRoom>(includeInactive: true);
         FaceBase.PickItemsNumber();
         _t.StepSeconds(6f);
@@ -148,7 +153,7 @@ public sealed class Map1ContinueTests : IDisposable
         pieces = _t.Host.FindObjectsOfType<PieceBubbleRoom>(includeInactive: true);
         mouth = pieces.Single(p => p.m_mouth);
         lower = _t.Host.FindObjectsOfType<CompartmentDoor>(includeInactive: true).Single(c => c.m_typeCompartmentDoor == TypeCompartmentDoor.UNDER);
-        face = Catalog.face!;
+        face = Face;
         Assert.Equal(FaceBubbleRoom.HintInstallations, face.m_checkNumberRelease);
         Assert.Equal(FaceBubbleRoom.HintInstallations, face.m_ObjPieceBubbleRoom.Count(o => o.ActiveSelf));
         Assert.False(ClockHands.GameObject.ActiveSelf);

@@ -43,7 +43,7 @@ public sealed class SandboxSceneTests : IDisposable
         var game = GameController.ins!;
         var player = game.playerController!.Transform;
         var joystick = game.playerMovement!.m_joystick!;
-        Assert.Equal(SandboxScene.SpawnPoint.X, player.Position.X, 1);
+        Assert.Equal(SandboxScene.Places.Spawn.X, player.Position.X, 1);
 
         // Forward over the checkpoint band, then left into the lava.
         joystick.Input = new Vector2(0f, 1f);
@@ -63,8 +63,8 @@ public sealed class SandboxSceneTests : IDisposable
         game.PlayAgain();
         t.StepUntil(() => game.mapController!.GameObject.ActiveSelf && game.playerController.GameObject.ActiveSelf, 5f);
         t.StepSeconds(1f);
-        Assert.Equal(SandboxScene.CheckpointPoint.X, player.Position.X, 0);
-        Assert.Equal(SandboxScene.CheckpointPoint.Z, player.Position.Z, 0);
+        Assert.Equal(SandboxScene.Places.RevivePoints[0].X, player.Position.X, 0);
+        Assert.Equal(SandboxScene.Places.RevivePoints[0].Z, player.Position.Z, 0);
     }
 
     [Fact]
