@@ -2,9 +2,11 @@ using ToyEscape.Content;
 using ToyEscape.Content.Autoplay;
 using ToyEscape.Content.Scenes;
 using ToyEscape.Desktop.Audio;
+using ToyEscape.Desktop.Replays;
 using ToyEscape.Desktop.Window;
 using ToyEscape.Engine.Audio;
 using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Device;
 using ToyEscape.Engine.Input;
 using ToyEscape.Engine.Storage;
 
@@ -28,6 +30,18 @@ public static class DesktopApp
             return 2;
         }
         var options = parsed.Options;
+        Replay? replay = null;
+        if (options.Replay is { } replayFile)
+        {
+            var read = ReplayReader.Read(replayFile, LaunchOptionsParser.Version);
+            if (read.Replay is null)
+            {
+                Console.Error.WriteLine($"toyescape: --replay: {read.Error}");
+                return 2;
+            }
+            replay = read.Replay;
+            options = ReplaySetup.WithRecordedChoices(options, replay.Header) with { DataDir = ReplaySetup.PlayFolder(options.DataDir) };
+        }
 
         var host = new GameHost(options.Seed);
         registerScenes?.Invoke(host);
@@ -44,6 +58,11 @@ public static class DesktopApp
             Console.Error.WriteLine($"toyescape: --data-dir: '{options.DataDir}' {unusable}");
             return 2;
         }
+        if (replay is not null && ReplaySetup.SeedFolder(options.DataDir!, replay.Header) is { } notSeeded)
+        {
+            Console.Error.WriteLine($"toyescape: --replay: {notSeeded}");
+            return 2;
+        }
         // Only a command line found good gets this far, so a bad value is never hidden behind the display message.
         bool headless = options.Headless;
         if (!headless && !HasDisplay())
@@ -55,6 +74,9 @@ public static class DesktopApp
         // The log goes to the data folder's file as well as the console from here on, and to the console alone after.
         if (!string.IsNullOrEmpty(options.DataDir)) DataFolder.Current = options.DataDir;
         using var logFile = Log.AddSink(LogFile.InFolder(DataFolder.Current).Write);
+        if (replay is not null) Log.Info($"replay: playing {replay.Frames.Count} frames of {replay.Path} in {DataFolder.Current}");
+        var savedPrefs = options.Record is null ? null : ReplaySetup.SavedText(DataFolder.Current, PreferenceStore.FileName);
+        var savedSettings = options.Record is null ? null : ReplaySetup.SavedText(DataFolder.Current, GameSettings.FileName);
         InputSystem.Install(host);
         // The device opens only with a window; headless runs stay silent.
         using var audio = headless ? AudioSystem.Of(host) : RaylibAudioBackend.Install(host);
@@ -65,13 +87,15 @@ public static class DesktopApp
             Map = options.Map,
             DataDir = options.DataDir,
         });
+        using var recorder = Record(host, options, savedPrefs, savedSettings, replay);
+        var playback = replay is null ? null : new ReplayPlayback(host, replay);
 
         var bot = options.Autoplay ? host.CreateObject("Autoplay").AddComponent(new AutoplayBot { goal = Goal(options.Until), wallClock = TimeProvider.System, output = autoplayOutput ?? Console.WriteLine }) : null;
         int code;
         if (headless)
         {
             host.Scenes.LoadSceneNow(start);
-            code = HeadlessRunner.Run(host, options.QuitAfter);
+            code = HeadlessRunner.Run(host, options.QuitAfter, playback);
         }
         else
         {
@@ -82,12 +106,46 @@ public static class DesktopApp
                 FrameCap = settings.TargetFrameRate,
                 Quality = static () => PlayerDisplayOptions.Quality(GameSettings.Current.GraphicsQuality),
             };
-            code = new WindowRunner(host, window).Run(RunLimits.From(options), () => host.Scenes.LoadSceneNow(start));
+            // A replay opens the window at the size it was recorded at, so it looks as it did.
+            if (playback?.FirstScreen is var (width, height)) window = window with { Width = width, Height = height };
+            code = new WindowRunner(host, window) { Replay = playback }.Run(RunLimits.From(options), () => host.Scenes.LoadSceneNow(start));
         }
         // Last word on saving: behaviours that wrote preferences while the game quit come after the quit hook.
         game.Platform?.OnApplicationQuit();
+        recorder?.Finish();
+        if (playback is not null) code = Math.Max(code, Played(playback, replay!));
         if (bot is null) return code;
         return bot.Succeeded == true ? code : Math.Max(code, 1);
+    }
+
+    /// <summary>
+    /// Starts recording when asked; a replay that is being played pins the device to the recorded one instead. Either
+    /// way the game sees one OS language and network for the whole run.
+    /// </summary>
+    private static ReplayRecorder? Record(GameHost host, LaunchOptions options, string? prefs, string? settings, Replay? replay)
+    {
+        if (replay is not null)
+        {
+            ReplaySetup.PinDevice(host, new RecordedDevice(replay.Header.SystemCulture, replay.Header.Internet));
+            return null;
+        }
+        if (options.Record is null) return null;
+        var device = new RecordedDevice(new OsCultureProvider().CultureName, DeviceServices.Current!.InternetReachability);
+        ReplaySetup.PinDevice(host, device);
+        return ReplayRecorder.Start(host, options.Record, ReplaySetup.Header(options, LaunchOptionsParser.Version, prefs, settings, device));
+    }
+
+    /// <summary>Exit code 1 for a replay whose game quit with recorded frames still to come: it went another way than the recorded run.</summary>
+    private static int Played(ReplayPlayback playback, Replay replay)
+    {
+        if (playback.QuitEarlyAt is { } frame)
+        {
+            Log.Error($"replay: the game quit at frame {frame}, and the recording goes on to frame {playback.Count}: this run went another way than the recorded one");
+            return 1;
+        }
+        if (!replay.Ended) Log.Warn($"replay: {replay.Path} has no end line: the recorded run stopped after frame {playback.Count} without closing it (a crash?)");
+        Log.Info($"replay: played {playback.Played} of {playback.Count} frames");
+        return 0;
     }
 
     private static AutoplayGoal Goal(string until) => until switch

@@ -2,6 +2,7 @@ using Raylib_cs;
 using ToyEscape.Engine.Device;
 using ToyEscape.Desktop.Input;
 using ToyEscape.Desktop.Rendering;
+using ToyEscape.Desktop.Replays;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Input;
 using ToyEscape.Engine.Rendering;
@@ -31,6 +32,9 @@ public sealed class WindowRunner
 
     public RaylibInputBackend Input { get; }
 
+    /// <summary>A replay to play: it hands in each frame's input, seconds, screen size and pause in place of the window's.</summary>
+    public ReplayPlayback? Replay { get; init; }
+
     public DebugOverlay Overlay { get; } = new();
 
     /// <summary>The GL renderer's name once the window has opened.</summary>
@@ -52,7 +56,7 @@ public sealed class WindowRunner
     {
         limits ??= new RunLimits();
         var input = _host.GetModule<InputSystem>() ?? InputSystem.Install(_host);
-        input.Backend = Input;
+        input.Backend = Replay is null ? Input : Replay;
         var building = buildWhileOpening is null ? Task.CompletedTask : Task.Run(buildWhileOpening);
         var fontPath = Task.Run(FontFinder.Find);
 
@@ -146,13 +150,14 @@ public sealed class WindowRunner
             // The first frame has no measured predecessor; hand in a nominal one.
             float dt = frames == 0 ? 1f / 60f : Raylib.GetFrameTime();
             bool nowFocused = Raylib.IsWindowFocused();
-            if (nowFocused != focused)
+            if (nowFocused != focused && Replay is null)
             {
                 focused = nowFocused;
                 _host.SetApplicationPaused(!focused);
             }
             if (Raylib.IsWindowResized()) _host.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
+            if (Replay is not null && !Replay.TryBeginFrame(out dt)) break;
             _host.Step(dt);
             FollowQuality();
             Overlay.AddFrame(dt);

@@ -104,6 +104,58 @@ public sealed class InputState
 
     public void SetGamepadButton(GamepadButton button, bool down) => _buttonDownPending[(int)button] = down;
 
+    /// <summary>What was written since the last commit that the next commit will see as a change; allocates, so it is asked only while recording.</summary>
+    public InputFrame Pending()
+    {
+        var keys = new List<(Key, bool)>();
+        var taps = new List<Key>();
+        for (int k = 0; k < KeyCount; k++)
+        {
+            if (_keyDownPending[k] != _keyHeld[k]) keys.Add(((Key)k, _keyDownPending[k]));
+            if (_keyTapPending[k]) taps.Add((Key)k);
+        }
+        var pointers = new List<(int, Vector2, bool)>();
+        for (int i = 0; i < _pointersPending.Count; i++)
+        {
+            int id = _pointersPending.Keys[i];
+            var (position, down) = _pointersPending.Values[i];
+            if (!_previous.TryGetValue(id, out var before) || before.Position != position || before.Held != down) pointers.Add((id, position, down));
+        }
+        var buttons = new List<(GamepadButton, bool)>();
+        for (int b = 0; b < ButtonCount; b++)
+        {
+            if (_buttonDownPending[b] != _buttonHeld[b]) buttons.Add(((GamepadButton)b, _buttonDownPending[b]));
+        }
+        bool sticksMoved = _leftStickPending != LeftStick || _rightStickPending != RightStick;
+        return new InputFrame
+        {
+            Keys = keys,
+            Taps = taps,
+            Pointers = pointers,
+            Wheel = _wheelPending,
+            MouseDelta = _mouseDeltaPending,
+            Sticks = sticksMoved ? (_leftStickPending, _rightStickPending) : null,
+            Buttons = buttons,
+        };
+    }
+
+    /// <summary>Writes what <see cref="Pending"/> gave back, so the next commit is the one it was taken before.</summary>
+    public void Write(InputFrame frame)
+    {
+        foreach (var (key, down) in frame.Keys) _keyDownPending[(int)key] = down;
+        foreach (var key in frame.Taps) _keyTapPending[(int)key] = true;
+        foreach (var (id, position, down) in frame.Pointers) _pointersPending[id] = (position, down);
+        _wheelPending += frame.Wheel;
+        _mouseDeltaPending += frame.MouseDelta;
+        // Stored as given: clamping them again could move a stick that was already clamped by a hair.
+        if (frame.Sticks is var (left, right))
+        {
+            _leftStickPending = left;
+            _rightStickPending = right;
+        }
+        foreach (var (button, down) in frame.Buttons) _buttonDownPending[(int)button] = down;
+    }
+
     /// <summary>Makes what was written since the last commit this frame's snapshot.</summary>
     public void Commit()
     {
