@@ -236,14 +236,14 @@ public class LaunchOptionsParserTests
         Assert.Contains("xvfb-run", line);
     }
 
-    internal static (int Code, string Line) RunCapturingErrors(string[] args)
+    internal static (int Code, string Line) RunCapturingErrors(string[] args, Action<Engine.Core.GameHost>? registerScenes = null)
     {
         var error = new StringWriter();
         var previous = Console.Error;
         Console.SetError(error);
         try
         {
-            return (DesktopApp.Run(args), error.ToString().Trim());
+            return (DesktopApp.Run(args, registerScenes), error.ToString().Trim());
         }
         finally
         {

@@ -1,0 +1,76 @@
+using System.Numerics;
+using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Input;
+using ToyEscape.Engine.Storage;
+using ToyEscape.Game.Save;
+using ToyEscape.TestKit;
+
+namespace ToyEscape.Desktop.Tests.Replays;
+
+public sealed class ReplayTests : IDisposable
+{
+    private readonly TempFolder _dir = new();
+
+    public void Dispose() => _dir.Dispose();
+
+    /// <summary>
+    /// A player at the keyboard, mouse and pad from the home screen: Enter through the menus into the game, walking,
+    /// looking, a drag with a finger, the wheel, the pad, Escape and back.
+    /// </summary>
+    private static List<(double, Action<GameHost>)> Session() =>
+    [
+        (0.0, h => h.GetInput().SetPointer(InputState.MouseId, new Vector2(640, 360), false)),
+        (6.0, h => ScriptedInput.Mouse(h, "NewGame", down: true)),
+        (6.1, h => ScriptedInput.Mouse(h, "NewGame", down: false)),
+        (9.0, h => h.GetInput().SetKey(Key.W, true)),
+        (10.5, h => { h.GetInput().SetKey(Key.W, false); h.GetInput().SetGamepadSticks(new Vector2(0.4f, 1f), new Vector2(0.3f, 0f)); }),
+        (11.5, h => { h.GetInput().SetGamepadSticks(Vector2.Zero, Vector2.Zero); h.GetInput().AddMouseDelta(new Vector2(41.5f, -7.25f)); }),
+        (12.0, h => { h.GetInput().TapKey(Key.E); h.GetInput().AddMouseWheel(-1f); }),
+        (12.5, h => h.GetInput().SetPointer(3, new Vector2(900, 400), true)),
+        (12.6, h => h.GetInput().SetPointer(3, new Vector2(960, 430), true)),
+        (12.7, h => h.GetInput().SetPointer(3, new Vector2(960, 430), false)),
+        (13.0, h => h.GetInput().SetGamepadButton(GamepadButton.South, true)),
+        (13.1, h => h.GetInput().SetGamepadButton(GamepadButton.South, false)),
+        (14.0, h => h.GetInput().TapKey(Key.Escape)),
+        (15.0, h => h.GetInput().TapKey(Key.Enter)),
+        (15.5, h => h.GetInput().TapKey(Key.Enter)),
+    ];
+
+    /// <summary>A save and settings in the data folder, as a player who has played before has them.</summary>
+    private static void Played(string dataDir)
+    {
+        Directory.CreateDirectory(dataDir);
+        var store = PreferenceStore.OpenInFolder(dataDir);
+        store.SetInt(PreConstsSave.SAVE_INTRO, 1);
+        store.SetFloat(PreConstsSave.SAVE_SENSITIVITY, 0.8f);
+        Assert.True(store.Save());
+        File.WriteAllText(Path.Combine(dataDir, GameSettings.FileName), """{ "ads.interstitialCountdownSeconds": 2 }""");
+    }
+
+    /// <summary>Records the scripted session over the save of <see cref="Played"/>, headless, into <paramref name="name"/>.</summary>
+    private (string File, ReplayRun Run) Record(string name)
+    {
+        var file = _dir.File(name);
+        var folder = _dir.File("played-" + name);
+        Played(folder);
+        var run = ReplayRun.In(folder, ["--headless", "--no-ads", "--quit-after", "20", "--seed", "5", "--record", file], host =>
+        {
+            host.Screen.SetSize(1280, 720);
+            ScriptedInput.Into(host, Session());
+        });
+        Assert.True(run.Code == 0, run.Error);
+        return (file, run);
+    }
+
+    [Fact]
+    public void A_scripted_session_replayed_in_a_new_folder_sends_the_same_analytics_and_saves_the_same_values()
+    {
+        var (file, recorded) = Record("session.jsonl");
+        var replayed = ReplayRun.In(_dir.File("replayed"), ["--headless", "--replay", file]);
+
+        Assert.True(replayed.Code == 0, replayed.Error);
+        Assert.Equal(recorded.Analytics(), replayed.Analytics());
+        Assert.Equal(recorded.Prefs(), replayed.Prefs());
+        Assert.True(recorded.Analytics().Any(l => l.Contains("START_LEVEL_001", StringComparison.Ordinal)), string.Join("\n", recorded.Analytics()));
+    }
+}
