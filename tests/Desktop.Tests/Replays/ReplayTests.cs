@@ -73,4 +73,30 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal(recorded.Prefs(), replayed.Prefs());
         Assert.True(recorded.Analytics().Any(l => l.Contains("START_LEVEL_001", StringComparison.Ordinal)), string.Join("\n", recorded.Analytics()));
     }
+
+    [Fact]
+    public void A_replay_whose_game_quits_before_the_recording_ends_says_so_and_exits_with_1()
+    {
+        var file = _dir.File("quit.jsonl");
+        var run = ReplayRun.In(_dir.File("played"), ["--headless", "--no-ads", "--record", file], host => ScriptedInput.Into(host,
+        [
+            (6.0, h => ScriptedInput.Mouse(h, "Quit", down: true)),
+            (6.1, h => ScriptedInput.Mouse(h, "Quit", down: false)),
+            (7.0, h => ScriptedInput.Mouse(h, "Yes", down: true)),
+            (7.1, h => ScriptedInput.Mouse(h, "Yes", down: false)),
+        ]));
+        Assert.True(run.Code == 0, run.Error);
+        var lines = File.ReadAllLines(file);
+        int frames = lines.Length - 2;
+        Assert.InRange(frames, 7 * 60, 8 * 60);
+        Assert.Equal(0, ReplayRun.In(_dir.File("as-recorded"), ["--headless", "--replay", file]).Code);
+
+        // Frames after the quit, as a recording of a run that went on would have them.
+        var longer = Enumerable.Range(frames + 1, 30).Select(f => $"{{\"f\":{f},\"dt\":0.016666668}}");
+        File.WriteAllLines(file, [.. lines[..^1], .. longer, $"{{\"end\":{frames + 30}}}"]);
+        var replayed = ReplayRun.In(_dir.File("went-on"), ["--headless", "--replay", file]);
+
+        Assert.Equal(1, replayed.Code);
+        Assert.Contains($"replay: the game quit at frame {frames}, and the recording goes on to frame {frames + 30}: this run went another way than the recorded one", replayed.Log);
+    }
 }
