@@ -80,15 +80,18 @@ public static class DesktopApp
         InputSystem.Install(host);
         // The device opens only with a window; headless runs stay silent.
         using var audio = headless ? AudioSystem.Of(host) : RaylibAudioBackend.Install(host);
+        var heldRemote = options.Record is null ? null : new HeldRemoteConfig();
+        var recordedRemote = replay is null ? null : new RecordedRemoteConfig();
         var game = GameBoot.Configure(host, new LaunchChoices
         {
             NoAds = options.NoAds,
             Language = options.Lang,
             Map = options.Map,
             DataDir = options.DataDir,
+            RemoteConfig = heldRemote is not null ? s => heldRemote.Wrap(s) : recordedRemote is not null ? s => recordedRemote.Wrap(s) : null,
         });
-        using var recorder = Record(host, options, savedPrefs, savedSettings, replay);
-        var playback = replay is null ? null : new ReplayPlayback(host, replay);
+        using var recorder = Record(host, options, savedPrefs, savedSettings, replay, heldRemote);
+        var playback = replay is null ? null : new ReplayPlayback(host, replay, recordedRemote!);
 
         var bot = options.Autoplay ? host.CreateObject("Autoplay").AddComponent(new AutoplayBot { goal = Goal(options.Until), wallClock = TimeProvider.System, output = autoplayOutput ?? Console.WriteLine }) : null;
         int code;
@@ -122,17 +125,17 @@ public static class DesktopApp
     /// Starts recording when asked; a replay that is being played pins the device to the recorded one instead. Either
     /// way the game sees one OS language and network for the whole run.
     /// </summary>
-    private static ReplayRecorder? Record(GameHost host, LaunchOptions options, string? prefs, string? settings, Replay? replay)
+    private static ReplayRecorder? Record(GameHost host, LaunchOptions options, string? prefs, string? settings, Replay? replay, HeldRemoteConfig? remote)
     {
         if (replay is not null)
         {
             ReplaySetup.PinDevice(host, new RecordedDevice(replay.Header.SystemCulture, replay.Header.Internet));
             return null;
         }
-        if (options.Record is null) return null;
+        if (options.Record is null || remote is null) return null;
         var device = new RecordedDevice(new OsCultureProvider().CultureName, DeviceServices.Current!.InternetReachability);
         ReplaySetup.PinDevice(host, device);
-        return ReplayRecorder.Start(host, options.Record, ReplaySetup.Header(options, LaunchOptionsParser.Version, prefs, settings, device));
+        return ReplayRecorder.Start(host, options.Record, ReplaySetup.Header(options, LaunchOptionsParser.Version, prefs, settings, device), remote);
     }
 
     /// <summary>Exit code 1 for a replay whose game quit with recorded frames still to come: it went another way than the recorded run.</summary>

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using ToyEscape.Desktop;
 using ToyEscape.Game.Analytics;
 using ToyEscape.TestKit;
@@ -26,12 +25,5 @@ public sealed class ReplayPlaythroughTests
         Assert.Equal(File.ReadAllText(Path.Combine(run.DataDir, "prefs.json")), File.ReadAllText(Path.Combine(replay.DataDir, "prefs.json")));
     }
 
-    /// <summary>Each analytics line without its wall-clock time.</summary>
-    private static List<string> Analytics(string dataDir) =>
-        File.ReadLines(Path.Combine(dataDir, AnalyticsLog.FileName)).Select(line =>
-        {
-            var node = JsonNode.Parse(line)!.AsObject();
-            node.Remove("time");
-            return node.ToJsonString();
-        }).ToList();
+    private static List<string> Analytics(string dataDir) => AnalyticsLines.WithoutTime(Path.Combine(dataDir, AnalyticsLog.FileName));
 }

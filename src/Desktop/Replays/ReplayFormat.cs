@@ -34,7 +34,7 @@ public static class ReplayFormat
         Enum.GetValues<GamepadButton>().ToDictionary(b => b.ToString(), StringComparer.Ordinal);
 
     /// <summary>The line of one frame; what did not change is left out.</summary>
-    public static ReplayLine ToLine(int frame, float delta, InputFrame input, (int Width, int Height)? screen, bool? fullScreen, bool? paused) => new()
+    public static ReplayLine ToLine(int frame, float delta, InputFrame input, (int Width, int Height)? screen, bool? fullScreen, bool? paused, ReplayRemote? remote) => new()
     {
         F = frame,
         Dt = delta,
@@ -48,6 +48,7 @@ public static class ReplayFormat
         Screen = screen is var (w, h) ? [w, h] : null,
         FullScreen = fullScreen,
         Paused = paused,
+        Remote = remote,
     };
 
     /// <summary>The frame a line holds; <see cref="FormatException"/> says what in it is wrong.</summary>
@@ -71,7 +72,7 @@ public static class ReplayFormat
             if (size.Length != 2 || size[0] < 1 || size[1] < 1) throw new FormatException("a screen is a width and a height of 1 or more");
             screen = (size[0], size[1]);
         }
-        return new RecordedFrame(dt, input, screen, line.FullScreen, line.Paused);
+        return new RecordedFrame(dt, input, screen, line.FullScreen, line.Paused, line.Remote);
     }
 
     private static T Named<T>(Dictionary<string, T> names, string name, string what) =>

@@ -2,7 +2,7 @@ namespace ToyEscape.Desktop.Replays;
 
 /// <summary>
 /// A line after the header: a frame (its number, the real seconds it covered and what changed in the input, the
-/// screen and the pause), or the end of the recording with the number of frames it holds. Members left out are unchanged.
+/// screen, the pause and the remote configuration's answer), or the end of the recording with the number of frames it holds. Members left out are unchanged.
 /// </summary>
 public sealed record ReplayLine
 {
@@ -26,5 +26,8 @@ public sealed record ReplayLine
 
     public bool? FullScreen { get; init; }
     public bool? Paused { get; init; }
+
+    /// <summary>The remote configuration's answer, in the frame the game took it.</summary>
+    public ReplayRemote? Remote { get; init; }
     public int? End { get; init; }
 }

@@ -6,20 +6,22 @@ namespace ToyEscape.Desktop.Replays;
 /// <summary>
 /// Plays a replay into a host, as its input backend: the runner asks <see cref="TryBeginFrame"/> before each step for the frame's recorded
 /// seconds (and the recorded screen size and pause are set as they were then); at the input poll, as the host's input
-/// backend, it writes the frame's recorded input. It also notices a game that quits on its own while recorded frames
+/// backend, it writes the frame's recorded input and hands over the remote configuration's answer that came in it. It also notices a game that quits on its own while recorded frames
 /// are left: that run went another way than the recorded one.
 /// </summary>
 public sealed class ReplayPlayback : IInputBackend, IHostModule
 {
     private readonly Replay _replay;
     private readonly GameHost _host;
-    private InputFrame? _staged;
+    private readonly RecordedRemoteConfig _remote;
+    private RecordedFrame? _staged;
     private (int Width, int Height)? _screen;
 
-    public ReplayPlayback(GameHost host, Replay replay)
+    public ReplayPlayback(GameHost host, Replay replay, RecordedRemoteConfig remote)
     {
         _host = host;
         _replay = replay;
+        _remote = remote;
         host.AddModule(this);
         host.GetModule<InputSystem>()!.Backend = this;
     }
@@ -49,14 +51,18 @@ public sealed class ReplayPlayback : IInputBackend, IHostModule
         if (_screen is var (w, h)) _host.Screen.SetSize(w, h);
         if (frame.FullScreen is { } full) _host.Screen.FullScreen = full;
         if (frame.Paused is { } paused) _host.SetApplicationPaused(paused);
-        _staged = frame.Input;
+        _staged = frame;
         delta = frame.Delta;
         return true;
     }
 
     public void Poll(InputState state)
     {
-        if (_staged is { } input) state.Write(input);
+        if (_staged is { } frame)
+        {
+            state.Write(frame.Input);
+            if (frame.Remote is { } remote) _remote.Answer(remote);
+        }
         _staged = null;
     }
 

@@ -8,33 +8,38 @@ namespace ToyEscape.Desktop.Replays;
 /// <summary>
 /// Writes a replay while the game runs: the header at once, then each frame's line at its input poll (what the
 /// devices and the bot wrote into the input since the frame before, the frame's real seconds, and the screen size,
-/// fullscreen flag and pause when they changed), then the end line. Each line is flushed as it is written, so a
+/// fullscreen flag and pause when they changed, and the remote configuration's answer), then the end line. Each line is flushed as it is written, so a
 /// crash keeps every frame up to the one it happened in. A file that stops taking writes is reported once and
 /// recording stops; the game goes on.
 /// </summary>
 public sealed class ReplayRecorder : IInputRecorder, IDisposable
 {
     private readonly GameHost _host;
+    private readonly HeldRemoteConfig _remote;
     private FileStream? _file;
     private (int Width, int Height)? _screen;
     private bool _fullScreen;
     private bool _paused;
     private int _frames;
 
-    private ReplayRecorder(GameHost host, FileStream file, string path)
+    private ReplayRecorder(GameHost host, HeldRemoteConfig remote, FileStream file, string path)
     {
         _host = host;
+        _remote = remote;
         _file = file;
         Path = path;
     }
 
     public string Path { get; }
 
-    /// <summary>Creates (or replaces) <paramref name="path"/>, writes the header and hooks into the host's input.</summary>
-    public static ReplayRecorder Start(GameHost host, string path, ReplayHeader header)
+    /// <summary>
+    /// Creates (or replaces) <paramref name="path"/>, writes the header and hooks into the host's input; the answers of
+    /// the remote configuration reach the game through <paramref name="remote"/>, one frame at a time.
+    /// </summary>
+    public static ReplayRecorder Start(GameHost host, string path, ReplayHeader header, HeldRemoteConfig remote)
     {
         var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
-        var recorder = new ReplayRecorder(host, file, System.IO.Path.GetFullPath(path));
+        var recorder = new ReplayRecorder(host, remote, file, System.IO.Path.GetFullPath(path));
         recorder.Write(JsonSerializer.Serialize(header, ReplayFormat.Json));
         host.GetModule<InputSystem>()!.Recorder = recorder;
         Log.Info($"replay: recording to {recorder.Path}");
@@ -43,6 +48,8 @@ public sealed class ReplayRecorder : IInputRecorder, IDisposable
 
     public void Record(InputFrame frame)
     {
+        // Handed over even once the file has failed: the game waits for it either way.
+        var remote = _remote.Release();
         if (_file is null) return;
         var size = (_host.Screen.Width, _host.Screen.Height);
         (int, int)? screen = size == _screen ? null : size;
@@ -52,7 +59,7 @@ public sealed class ReplayRecorder : IInputRecorder, IDisposable
         _fullScreen = _host.Screen.FullScreen;
         _paused = _host.IsPaused;
         _frames = _host.Time.FrameCount;
-        var line = ReplayFormat.ToLine(_frames, _host.Time.UnscaledDeltaTime, frame, screen, fullScreen, paused);
+        var line = ReplayFormat.ToLine(_frames, _host.Time.UnscaledDeltaTime, frame, screen, fullScreen, paused, remote);
         Write(JsonSerializer.Serialize(line, ReplayFormat.Json));
     }
 

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using ToyEscape.Engine.Core;
 using ToyEscape.Game.Analytics;
 using ToyEscape.TestKit;
@@ -24,13 +23,7 @@ internal sealed class ReplayRun
     }
 
     /// <summary>The analytics lines without their wall-clock time, which no replay can give back.</summary>
-    public List<string> Analytics() =>
-        File.ReadLines(Path.Combine(DataDir, AnalyticsLog.FileName)).Select(line =>
-        {
-            var node = JsonNode.Parse(line)!.AsObject();
-            node.Remove("time");
-            return node.ToJsonString();
-        }).ToList();
+    public List<string> Analytics() => AnalyticsLines.WithoutTime(Path.Combine(DataDir, AnalyticsLog.FileName));
 
     /// <summary>The saved preferences, every key with its value.</summary>
     public string Prefs()

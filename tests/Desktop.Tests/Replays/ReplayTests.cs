@@ -44,7 +44,7 @@ public sealed class ReplayTests : IDisposable
         store.SetInt(PreConstsSave.SAVE_INTRO, 1);
         store.SetFloat(PreConstsSave.SAVE_SENSITIVITY, 0.8f);
         Assert.True(store.Save());
-        File.WriteAllText(Path.Combine(dataDir, GameSettings.FileName), """{ "ads.interstitialCountdownSeconds": 2 }""");
+        File.WriteAllText(Path.Combine(dataDir, GameSettings.FileName), """{ "ads": { "interstitialCountdownSeconds": 2 } }""");
     }
 
     /// <summary>Records the scripted session over the save of <see cref="Played"/>, headless, into <paramref name="name"/>.</summary>
@@ -98,5 +98,26 @@ public sealed class ReplayTests : IDisposable
 
         Assert.Equal(1, replayed.Code);
         Assert.Contains($"replay: the game quit at frame {frames}, and the recording goes on to frame {frames + 30}: this run went another way than the recorded one", replayed.Log);
+    }
+
+    [SkippableFact]
+    public void The_remote_configuration_s_answer_is_kept_and_replayed_in_its_frame_where_its_source_is_gone()
+    {
+        var file = _dir.File("remote.jsonl");
+        var folder = _dir.File("played");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, GameSettings.FileName), """{ "remoteConfig": { "source": "remote.json" } }""");
+        File.WriteAllText(Path.Combine(folder, "remote.json"), """{ "Time_Show_Ads": 7 }""");
+        var recorded = ReplayRun.In(folder, ["--headless", "--quit-after", "8", "--record", file]);
+        Assert.True(recorded.Code == 0, recorded.Error);
+        Skip.If(recorded.Log.Any(l => l.StartsWith("remote configuration: no internet", StringComparison.Ordinal)), "this machine is offline, so the game fetches nothing");
+        Assert.Contains("Time_Show_Ads: 7", recorded.Log);
+
+        // The settings come along, but the file they name stays behind.
+        var replayed = ReplayRun.In(_dir.File("replayed"), ["--headless", "--replay", file]);
+
+        Assert.True(replayed.Code == 0, replayed.Error);
+        Assert.Contains("Time_Show_Ads: 7", replayed.Log);
+        Assert.Equal(recorded.Analytics(), replayed.Analytics());
     }
 }
