@@ -6,7 +6,6 @@ using ToyEscape.Desktop.Replays;
 using ToyEscape.Desktop.Window;
 using ToyEscape.Engine.Audio;
 using ToyEscape.Engine.Core;
-using ToyEscape.Engine.Device;
 using ToyEscape.Engine.Input;
 using ToyEscape.Engine.Storage;
 
@@ -30,17 +29,11 @@ public static class DesktopApp
             return 2;
         }
         var options = parsed.Options;
-        Replay? replay = null;
-        if (options.Replay is { } replayFile)
+        using var replays = ReplaySession.Open(ref options, out var unplayable);
+        if (unplayable is not null)
         {
-            var read = ReplayReader.Read(replayFile, LaunchOptionsParser.Version);
-            if (read.Replay is null)
-            {
-                Console.Error.WriteLine($"toyescape: --replay: {read.Error}");
-                return 2;
-            }
-            replay = read.Replay;
-            options = ReplaySetup.WithRecordedChoices(options, replay.Header) with { DataDir = ReplaySetup.PlayFolder(options.DataDir) };
+            Console.Error.WriteLine($"toyescape: --replay: {unplayable}");
+            return 2;
         }
 
         var host = new GameHost(options.Seed);
@@ -58,7 +51,7 @@ public static class DesktopApp
             Console.Error.WriteLine($"toyescape: --data-dir: '{options.DataDir}' {unusable}");
             return 2;
         }
-        if (replay is not null && ReplaySetup.SeedFolder(options.DataDir!, replay.Header) is { } notSeeded)
+        if (options.Replay is not null && replays!.BeforeOpening(options.DataDir!) is { } notSeeded)
         {
             Console.Error.WriteLine($"toyescape: --replay: {notSeeded}");
             return 2;
@@ -74,24 +67,24 @@ public static class DesktopApp
         // The log goes to the data folder's file as well as the console from here on, and to the console alone after.
         if (!string.IsNullOrEmpty(options.DataDir)) DataFolder.Current = options.DataDir;
         using var logFile = Log.AddSink(LogFile.InFolder(DataFolder.Current).Write);
-        if (replay is not null) Log.Info($"replay: playing {replay.Frames.Count} frames of {replay.Path} in {DataFolder.Current}");
-        var savedPrefs = options.Record is null ? null : ReplaySetup.SavedText(DataFolder.Current, PreferenceStore.FileName);
-        var savedSettings = options.Record is null ? null : ReplaySetup.SavedText(DataFolder.Current, GameSettings.FileName);
+        if (options.Record is not null) replays!.BeforeOpening(DataFolder.Current);
         InputSystem.Install(host);
         // The device opens only with a window; headless runs stay silent.
         using var audio = headless ? AudioSystem.Of(host) : RaylibAudioBackend.Install(host);
-        var heldRemote = options.Record is null ? null : new HeldRemoteConfig();
-        var recordedRemote = replay is null ? null : new RecordedRemoteConfig();
         var game = GameBoot.Configure(host, new LaunchChoices
         {
             NoAds = options.NoAds,
             Language = options.Lang,
             Map = options.Map,
             DataDir = options.DataDir,
-            RemoteConfig = heldRemote is not null ? s => heldRemote.Wrap(s) : recordedRemote is not null ? s => recordedRemote.Wrap(s) : null,
+            RemoteConfig = replays is null ? null : replays.Through,
         });
-        using var recorder = Record(host, options, savedPrefs, savedSettings, replay, heldRemote);
-        var playback = replay is null ? null : new ReplayPlayback(host, replay, recordedRemote!);
+        if (replays?.Start(host, options) is { } unrecordable)
+        {
+            Console.Error.WriteLine($"toyescape: {unrecordable}");
+            return 2;
+        }
+        var playback = replays?.Playback;
 
         var bot = options.Autoplay ? host.CreateObject("Autoplay").AddComponent(new AutoplayBot { goal = Goal(options.Until), wallClock = TimeProvider.System, output = autoplayOutput ?? Console.WriteLine }) : null;
         int code;
@@ -115,40 +108,9 @@ public static class DesktopApp
         }
         // Last word on saving: behaviours that wrote preferences while the game quit come after the quit hook.
         game.Platform?.OnApplicationQuit();
-        recorder?.Finish();
-        if (playback is not null) code = Math.Max(code, Played(playback, replay!));
+        if (replays is not null) code = replays.Finish(code);
         if (bot is null) return code;
         return bot.Succeeded == true ? code : Math.Max(code, 1);
-    }
-
-    /// <summary>
-    /// Starts recording when asked; a replay that is being played pins the device to the recorded one instead. Either
-    /// way the game sees one OS language and network for the whole run.
-    /// </summary>
-    private static ReplayRecorder? Record(GameHost host, LaunchOptions options, string? prefs, string? settings, Replay? replay, HeldRemoteConfig? remote)
-    {
-        if (replay is not null)
-        {
-            ReplaySetup.PinDevice(host, new RecordedDevice(replay.Header.SystemCulture, replay.Header.Internet));
-            return null;
-        }
-        if (options.Record is null || remote is null) return null;
-        var device = new RecordedDevice(new OsCultureProvider().CultureName, DeviceServices.Current!.InternetReachability);
-        ReplaySetup.PinDevice(host, device);
-        return ReplayRecorder.Start(host, options.Record, ReplaySetup.Header(options, LaunchOptionsParser.Version, prefs, settings, device), remote);
-    }
-
-    /// <summary>Exit code 1 for a replay whose game quit with recorded frames still to come: it went another way than the recorded run.</summary>
-    private static int Played(ReplayPlayback playback, Replay replay)
-    {
-        if (playback.QuitEarlyAt is { } frame)
-        {
-            Log.Error($"replay: the game quit at frame {frame}, and the recording goes on to frame {playback.Count}: this run went another way than the recorded one");
-            return 1;
-        }
-        if (!replay.Ended) Log.Warn($"replay: {replay.Path} has no end line: the recorded run stopped after frame {playback.Count} without closing it (a crash?)");
-        Log.Info($"replay: played {playback.Played} of {playback.Count} frames");
-        return 0;
     }
 
     private static AutoplayGoal Goal(string until) => until switch
