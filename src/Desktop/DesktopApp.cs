@@ -51,7 +51,7 @@ public static class DesktopApp
             Console.Error.WriteLine($"toyescape: --data-dir: '{options.DataDir}' {unusable}");
             return 2;
         }
-        if (options.Replay is not null && replays!.BeforeOpening(options.DataDir!) is { } notSeeded)
+        if (replays?.BeforeOpening(string.IsNullOrEmpty(options.DataDir) ? DataFolder.Current : options.DataDir) is { } notSeeded)
         {
             Console.Error.WriteLine($"toyescape: --replay: {notSeeded}");
             return 2;
@@ -67,7 +67,6 @@ public static class DesktopApp
         // The log goes to the data folder's file as well as the console from here on, and to the console alone after.
         if (!string.IsNullOrEmpty(options.DataDir)) DataFolder.Current = options.DataDir;
         using var logFile = Log.AddSink(LogFile.InFolder(DataFolder.Current).Write);
-        if (options.Record is not null) replays!.BeforeOpening(DataFolder.Current);
         InputSystem.Install(host);
         // The device opens only with a window; headless runs stay silent.
         using var audio = headless ? AudioSystem.Of(host) : RaylibAudioBackend.Install(host);
