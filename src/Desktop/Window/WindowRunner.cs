@@ -117,7 +117,13 @@ public sealed class WindowRunner
         if (_settings.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_settings.Width, _settings.Height, _settings.Title);
-        if (Raylib.IsWindowReady()) return true;
+        if (Raylib.IsWindowReady())
+        {
+            // Raylib adds config flags to those of windows before; a hidden one before this would hide this one, which
+            // then never gets the keyboard.
+            if (Raylib.IsWindowState(ConfigFlags.HiddenWindow)) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            return true;
+        }
         Log.Error("window: could not open a window (is there a display?)");
         Raylib.CloseWindow();
         return false;

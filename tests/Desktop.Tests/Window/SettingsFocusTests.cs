@@ -65,6 +65,8 @@ public class SettingsFocusTests
                 switch (step)
                 {
                     case 0 when n == 3:
+                        // Keys go where the display's focus is; a window closed by an earlier test may have left it elsewhere.
+                        Raylib.SetWindowFocused();
                         var at = Raylib.GetWindowPosition();
                         keyboard!.MovePointer((int)at.X + 40, (int)at.Y + 40);
                         soundBefore = PrefsSave.SAVEVOLUMESOUND;
