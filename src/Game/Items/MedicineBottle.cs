@@ -33,9 +33,9 @@ public class MedicineBottle : Items
     public Transform? m_posMoveCamAttackPlayer;
     public Transform? m_posTelePlayer;
 
-    protected override void Start()
+    // Looked up on first activation: the bottle appears when it is revealed and may be taken before its first frame.
+    protected override void Awake()
     {
-        base.Start();
         meshRender = GetComponent<MeshRenderer>();
         m_boxCollider = GetComponent<BoxCollider>();
     }

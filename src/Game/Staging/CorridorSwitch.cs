@@ -47,6 +47,11 @@ public abstract class CorridorSwitch : Behaviour, ITriggerHandler
     public void OnTriggerEnter(Collider other)
     {
         if (isTriggered || !IsPlayer(other.GameObject)) return;
+        if (player is null)
+        {
+            playerTr = other.Transform;
+            charCtrl = other.GameObject.GetComponent<CharacterController>();
+        }
         isTriggered = true;
         OtherObject?.SetActive(true);
         if (OtherSwitch is { } twin) twin.isTriggered = false;
