@@ -39,14 +39,10 @@ public class OrloMovement : Behaviour
     public bool m_checkPlayerCanIdle;
     public bool m_canCountTimeAttack;
 
-    /// <summary>
-    /// Map start and every revive. A shelter switched off with the map never hears the player leave, so its exemption
-    /// is dropped here; the countdown starts over if it had ever been started.
-    /// </summary>
+    /// <summary>Map start and every revive: hidden, and the countdown starts over if it had ever been started.</summary>
     protected override void OnEnable()
     {
         ActiveObj(m_skinOrlo, false);
-        m_checkPlayerCanIdle = false;
         if (m_canCountTimeAttack) CheckTimeAttackPlayer();
     }
 
