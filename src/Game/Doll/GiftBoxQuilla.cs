@@ -33,7 +33,7 @@ public class GiftBoxQuilla : Items.Items
     public bool m_cantOpenBox;
 
     /// <summary>The lid's lift before it swings, and its open and closed poses, for the box's lid model.</summary>
-    public float m_lidRise = 0.03f;
+    public Vector3 m_lidLift = new(0f, 0f, 0.03f);
     public Vector3 m_posLidOpen = new(0f, -0.0035f, 0.0264f);
     public Vector3 m_rotLidOpen = new(66f, 0f, 0f);
     public Vector3 m_posLidClosed = new(0f, 0.009148538f, 0f);
@@ -113,7 +113,7 @@ public class GiftBoxQuilla : Items.Items
     {
         float t = timeMove * 0.5f;
         var lid = Transform;
-        lid.LocalMoveZTo(lid.LocalPosition.Z + m_lidRise, t).OnComplete(() =>
+        lid.LocalMoveTo(lid.LocalPosition + m_lidLift, t).OnComplete(() =>
         {
             lid.LocalMoveTo(m_posLidOpen, t);
             lid.LocalRotateTo(m_rotLidOpen, t);
