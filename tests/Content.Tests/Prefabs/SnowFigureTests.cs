@@ -30,17 +30,6 @@ public sealed class SnowFigureTests : IDisposable
         return (test, figure, figure.GetComponent<Animator>()!);
     }
 
-    private static Bounds WorldBounds(GameObject figure, string? only = null)
-    {
-        var renderers = figure.GetComponentsInChildren<MeshRenderer>()
-            .Where(r => only is null || r.GameObject.Name.StartsWith(only, StringComparison.Ordinal))
-            .ToArray();
-        Assert.NotEmpty(renderers);
-        var b = renderers[0].WorldBounds;
-        foreach (var r in renderers) b = b.Encapsulate(r.WorldBounds.Min).Encapsulate(r.WorldBounds.Max);
-        return b;
-    }
-
     /// <summary>Every trigger the game's scenes fire at each figure, written out from the scenes' own names.</summary>
     public static TheoryData<string, string[]> Fired => new()
     {
@@ -91,11 +80,11 @@ public sealed class SnowFigureTests : IDisposable
     public void Each_figure_stands_on_its_root_at_its_height_and_looks_along_its_yaw(string kind, float low, float high)
     {
         var (test, figure, _) = Make(kind, yaw: 90f, step: false);
-        var look = WorldBounds(figure, "Eye").Center - figure.Transform.Position;
+        var look = RendererBounds.Of(figure, "Eye").Center - figure.Transform.Position;
         Assert.True(look.X > 0.1f && MathF.Abs(look.Z) < 0.01f, $"{kind}'s eyes are {look} from its root");
 
         test.Step();
-        var b = WorldBounds(figure);
+        var b = RendererBounds.Of(figure);
         Assert.InRange(b.Min.Y, -0.05f, kind == "conjurer" ? 0.35f : 0.05f);
         Assert.InRange(b.Size.Y, low, high);
     }

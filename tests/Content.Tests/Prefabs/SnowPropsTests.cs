@@ -29,15 +29,6 @@ public sealed class SnowPropsTests : IDisposable
         if (item.GameObject.CompareTag(PreConstsTag.TAG_ITEMS)) SelectionRaycast.Route(item);
     }
 
-    private static Engine.Rendering.Bounds Bounds(GameObject root, Func<MeshRenderer, bool> which)
-    {
-        var renderers = root.GetComponentsInChildren<MeshRenderer>().Where(which).ToArray();
-        Assert.NotEmpty(renderers);
-        var b = renderers[0].WorldBounds;
-        foreach (var r in renderers) b = b.Encapsulate(r.WorldBounds.Min).Encapsulate(r.WorldBounds.Max);
-        return b;
-    }
-
     private static readonly FunctionGiftBoxQuilla[] AllColours =
         [FunctionGiftBoxQuilla.GIFTBOXGREEN, FunctionGiftBoxQuilla.GIFTBOXBLUE, FunctionGiftBoxQuilla.GIFTBOXORANGE, FunctionGiftBoxQuilla.GIFTBOXRED];
 
@@ -53,18 +44,18 @@ public sealed class SnowPropsTests : IDisposable
         Assert.Equal(colour, box.m_functionGiftBox);
         Assert.Equal((StatusItem.RELEASE, TypeItem.ITEMNOTNUMBER), (box.statusItem, box.typeItem));
         Assert.Equal(PreConstsTag.TAG_ITEMS, box.Tag);
-        var body = Bounds(root, r => r.GameObject.Name == "Box");
+        var body = RendererBounds.Of(root, r => r.GameObject.Name == "Box");
         var hit = PhysicsWorld.Of(_t.Host).Raycast(new Engine.Maths.Ray(body.Center + new Vector3(0, 0, 3f), -Vector3.UnitZ), out var info, 10f);
         Assert.True(hit && info.Collider == box.m_boxCollider, "a tap on the box's side reaches its lid");
         Assert.Equal(GiftBox.PaperOf(colour), root.Transform.Find("Box")!.GetComponent<MeshRenderer>()!.Material!.Color);
         Assert.Equal(colour == FunctionGiftBoxQuilla.GIFTBOXRED, box.m_boom is not null && box.m_vfxBoom is not null && box.m_cam is not null);
         if (box.m_boom is not null) Assert.False(box.m_boom.ActiveSelf || box.m_vfxBoom!.ActiveSelf || box.m_cam!.ActiveSelf);
 
-        float closedTop = Bounds(root, r => r.GameObject.Name == "LidTop").Max.Y;
+        float closedTop = RendererBounds.Of(root, r => r.GameObject.Name == "LidTop").Max.Y;
         box.SetCatnOpenBox(false);
         Tap(box);
         _t.StepSeconds(box.timeMove + 0.1f);
-        var lid = Bounds(root, r => r.GameObject.Name == "LidTop");
+        var lid = RendererBounds.Of(root, r => r.GameObject.Name == "LidTop");
         Assert.True(lid.Max.Y > closedTop + 0.3f, "the lid swings up");
         Assert.True(lid.Center.Z < body.Min.Z + 0.1f, "the lid falls back behind the box");
         Assert.True(lid.Min.Y > body.Max.Y - 0.1f, "the lid swings into the box");
