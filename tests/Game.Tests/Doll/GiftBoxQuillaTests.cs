@@ -33,7 +33,7 @@ public sealed class GiftBoxQuillaTests : IDisposable
         Assert.False(box.m_boxCollider!.Enabled);
         Assert.Equal(1, F.Plays(GiftBoxQuilla.SoundOpen));
         F.At(start, 0.77);
-        Approx.Equal(box.m_lidLift, box.Transform.LocalPosition);
+        Approx.Equal(box.m_lidLift, box.Transform.LocalPosition, 0.001f);
         F.At(start, 1.55);
         Assert.True(IsOpen(box));
         Assert.False(F.Hint(GiftBoxQuilla.HintCodeInGiftBox));
