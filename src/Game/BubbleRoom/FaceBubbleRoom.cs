@@ -4,6 +4,7 @@ using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Routines;
 using ToyEscape.Game.Analytics;
 using ToyEscape.Game.Chasers;
+using ToyEscape.Game.Conjurer;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Player;
 using ToyEscape.Game.Ui;
@@ -51,6 +52,9 @@ public partial class FaceBubbleRoom : Items.Items
     public bool m_checkWinBrix;
     public bool m_checkInstallFace;
     public int m_checkNumberRelease;
+    public BoxCheckPlayerInBubbleRoom? m_boxCheckPlayerInBubbleRoom;
+    public OrloMovement? m_orloMovement;
+    public GameObject? m_boxCloseBubbleRoom;
 
     /// <summary>
     /// Runs at map load (nothing armed yet) and again when a revive switches the map back on, which keeps the flags:
@@ -60,6 +64,7 @@ public partial class FaceBubbleRoom : Items.Items
     {
         base.OnEnable();
         if (m_typeFaceBubbleRoom == TypeFaceBubbleRoom.FACEMAP1) SetStartMap1();
+        else if (m_typeFaceBubbleRoom == TypeFaceBubbleRoom.FACEMAP2) SetStartMap2();
     }
 
     public void SetStartMap1()
@@ -81,6 +86,7 @@ public partial class FaceBubbleRoom : Items.Items
     {
         base.ReleaseItemNumber();
         if (m_typeFaceBubbleRoom == TypeFaceBubbleRoom.FACEMAP1) SetReleaseMap1();
+        else if (m_typeFaceBubbleRoom == TypeFaceBubbleRoom.FACEMAP2) SetReleaseMap2();
     }
 
     public void CheckPickPieceBubble(int _idNumber) => m_pieceBubble[_idNumber] += 1;
