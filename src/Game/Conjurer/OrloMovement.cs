@@ -2,6 +2,7 @@ using System.Collections;
 using ToyEscape.Engine.Animation;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Routines;
+using ToyEscape.Game.Device;
 using ToyEscape.Game.Ads;
 using ToyEscape.Game.Audio;
 using ToyEscape.Game.Flow;

@@ -3,6 +3,7 @@ using System.Numerics;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Routines;
 using ToyEscape.Engine.Tweens;
+using ToyEscape.Game.Device;
 using ToyEscape.Game.Ads;
 using ToyEscape.Game.Common;
 using ToyEscape.Game.Flow;
