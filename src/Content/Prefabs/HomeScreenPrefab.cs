@@ -39,10 +39,13 @@ public static class HomeScreenPrefab
             home.m_arrChooseChapter[i] = Tile(ctx, main.Transform, i, new Vector2((i - 1) * 420f, -150f), home);
         }
 
-        MenuWidgets.TextButton(ctx, "Continue", main.Transform, new Vector2(-250f, -415f), new Vector2(460f, 120f),
+        var resume = MenuWidgets.TextButton(ctx, "Continue", main.Transform, new Vector2(-250f, -415f), new Vector2(460f, 120f),
             "UI_CONTINUE", MenuPalette.Button, "GlyphPlay", home.LoadGame);
-        MenuWidgets.TextButton(ctx, "NewGame", main.Transform, new Vector2(250f, -415f), new Vector2(460f, 120f),
+        var fresh = MenuWidgets.TextButton(ctx, "NewGame", main.Transform, new Vector2(250f, -415f), new Vector2(460f, 120f),
             "UI_PLAY", MenuPalette.ButtonBlue, "GlyphPlay", home.PlayGame);
+        home.m_btnContinue = resume.GameObject;
+        home.m_btnNewGame = fresh.GameObject.RectTransform;
+        home.m_newGameBesideX = 250f;
 
         var corner = UiParts.Element(host, "Corner", main.Transform, Vector2.One, Vector2.One, Vector2.One, new Vector2(-40f, -40f), new Vector2(400f, 120f));
         MenuWidgets.IconButton(ctx, "Settings", corner.Transform, new Vector2(-130f, 0f), 110f, "Gear", MenuPalette.ButtonPlum, home.ShowSettings);

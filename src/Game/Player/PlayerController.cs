@@ -106,6 +106,8 @@ public partial class PlayerController : Behaviour
         mapParent = parent;
         item.Transform.SetParent(hand);
         done?.Invoke();
+        // Now the drop tip has something to say.
+        UIManager.ins?.gamePlay?.ShowSuggest();
     }
 
     public void DropItemHold()
