@@ -93,6 +93,16 @@ public static partial class Map1Scene
         countItem = KindNames.Count,
         lstNumberStart = Enumerable.Range(0, KindNames.Count).Select(StartCount).ToList(),
         lstSpriteItem = Enumerable.Range(0, KindNames.Count).Select(k => KindIcon(assets, k, 112)).ToList(),
+        lstNumberNeeded = Enumerable.Range(0, KindNames.Count).Select(NeededCount).ToList(),
+    };
+
+    /// <summary>How many of a kind the lobby needs: the bar counts finds out of these.</summary>
+    public static int NeededCount(int kind) => kind switch
+    {
+        KindClockPiece => ClockPiecesMissing,
+        KindBlock => FloorBlocks.Count,
+        KindFacePiece => Map1FacePieces.PieceCount,
+        _ => 1,
     };
 
     private static MapController BuildMapController(GameHost host, GameContext ctx, Transform map)
