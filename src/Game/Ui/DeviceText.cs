@@ -22,9 +22,14 @@ public sealed class DeviceText : Behaviour
     public void Refresh()
     {
         if (target is null || term.Length == 0) return;
-        var device = InputWords.Device(Host);
+        target.Value = WordsFor(InputWords.Device(Host));
+    }
+
+    /// <summary>What the text says while <paramref name="device"/> is the one used last.</summary>
+    public string WordsFor(InputDevice device)
+    {
         var words = InputWords.Translate(term, device);
-        target.Value = keyName is null ? words : string.Format(CultureInfo.InvariantCulture, words, keyName(device));
+        return keyName is null ? words : string.Format(CultureInfo.InvariantCulture, words, keyName(device));
     }
 
     protected override void OnEnable()
