@@ -156,14 +156,15 @@ public sealed class Map1SceneTests : IDisposable
     }
 
     [Fact]
-    public void The_item_bar_shows_the_maps_kinds_with_their_starting_counts()
+    public void The_item_bar_shows_the_maps_kinds_each_as_nothing_found_out_of_what_the_lobby_needs()
     {
         var t = Open();
         var map = GameController.ins!.mapController!;
         var hud = UIManager.ins!.gamePlay!;
         int shown = hud.m_lstObjItems.Count(o => o.ActiveSelf);
         Assert.Equal(map.itemsInMaps.Count, shown);
-        for (int k = 0; k < shown; k++) Assert.Equal(map.NumberCurrentItems(k).ToString(), hud.m_lstTxtItemsPick[k].Value);
+        string[] expected = ["0/" + Map1Scene.ClockPiecesMissing, "0/" + Map1Scene.FloorBlocks.Count, "0/1", "0/1", "0/4", "0/1"];
+        Assert.Equal(expected, hud.m_lstTxtItemsPick.Take(shown).Select(x => x.Value));
     }
 
     [Fact]
