@@ -108,7 +108,8 @@ public static class SystemPopupsPrefab
             caption.FontSize = 22f;
             caption.RectTransform!.AnchoredPosition = new Vector2(0f, 22f);
             var value = UiParts.Element(ctx.Host, "Key", key.Transform, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, -12f), Vector2.Zero);
-            var text = UiParts.Label(value, "", 34f, Color.White, TextAnchor.MiddleCenter);
+            // "Press a key" takes two lines in the longer languages.
+            var text = UiParts.Label(value, "", 34f, Color.White, TextAnchor.MiddleCenter, wrap: true);
             desktop.m_keyButtons[i] = key.GameObject.AddComponent(new KeyBindingButton { action = action, m_txtKey = text });
         }
 
