@@ -95,10 +95,12 @@ public static class HomeScreenPrefab
         });
         var button = go.AddComponent<Button>();
         button.TargetGraphic = card;
-        // Only the chapter the save is at can be played from its tile: it continues the game.
+        // Only the chapter the save is at can be played from its tile: it continues the game, or starts it (with its
+        // story) for a player who has nothing to continue.
         button.OnClick.AddListener(() =>
         {
-            if (tile.State == ChapterState.Current) home.LoadGame();
+            if (tile.State == ChapterState.Current && HomeUI.HasProgress) home.LoadGame();
+            else if (tile.State == ChapterState.Current) home.PlayGame();
             else Game.Audio.AudioManager.ins?.PlayOther("Wrong");
         });
         return tile;
