@@ -33,6 +33,29 @@ public sealed class Map1SceneTests : IDisposable
 
     private static Map1Catalog Catalog(TestHost t) => t.Host.FindObjectOfType<Map1Catalog>(true)!;
 
+    [Fact]
+    public void Every_lock_of_the_lobby_says_what_opens_it_in_all_six_languages()
+    {
+        var t = Open();
+        var prison = t.Host.FindObjectOfType<ClockLockCatalog>(true)!.doors;
+        var keyLock = t.Host.FindObjectOfType<KeyLock>(true)!;
+        var lower = t.Host.FindObjectsOfType<CompartmentDoor>(true).Single(c => c.m_typeCompartmentDoor == TypeCompartmentDoor.UNDER);
+        Assert.NotEmpty(prison);
+        Assert.All(prison, d => Assert.Equal(ClockLockTablePrefab.LockedReason, d.m_lockedReason));
+        Assert.Equal(KeyLock.LockedReason, keyLock.door!.m_lockedReason);
+        Assert.Equal(CabinetPrefab.NeedsClock, lower.m_needReason);
+        // Every barred door of the lobby is one of these: none is left saying only "Locked".
+        var barred = t.Host.FindObjectsOfType<Door>(true).Where(d => d.m_compartmentDoorAbove is not null).ToList();
+        Assert.Equal(prison.Count + 1, barred.Count);
+
+        var terms = Engine.Localization.LocalizationSystem.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Localization"));
+        foreach (var reason in new[] { ClockLockTablePrefab.LockedReason, KeyLock.LockedReason, CabinetPrefab.NeedsClock })
+        {
+            foreach (var language in terms.Languages)
+                Assert.True(terms.TryGetTerm(reason, language.Name, out var text) && text.Length > 0, $"{reason} in {language.Name}");
+        }
+    }
+
     [Theory]
     [InlineData(3)]
     [InlineData(11)]
