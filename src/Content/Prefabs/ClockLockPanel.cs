@@ -30,13 +30,15 @@ public static class ClockLockPanel
         UiParts.Picture(strip, MenuArt.RoundPanel(ctx.Assets, 360, 48, Color.FromHex("#FFF3DC"), "ClockLockHintPanel"), Color.White.WithAlpha(0.92f));
         var hint = panel.AddComponent(new ClockLockPanelHint { back = back, hud = hud });
         hint.drag = Line(host, strip.Transform, "Drag", "CLOCKLOCK_HINT_DRAG");
-        hint.turn = Line(host, strip.Transform, "Turn", "CLOCKLOCK_HINT_TURN");
+        hint.turn = Line(host, strip.Transform, "Turn", "CLOCKLOCK_HINT_TURN", deviceWords: true);
     }
 
-    private static GameObject Line(GameHost host, Transform strip, string name, string term)
+    private static GameObject Line(GameHost host, Transform strip, string name, string term, bool deviceWords = false)
     {
         var go = UiParts.Element(host, name, strip, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-48f, -12f));
-        UiParts.Translated(go, term, 34f, Color.FromHex("#4A3328"), TextAnchor.MiddleCenter, wrap: true);
+        var ink = Color.FromHex("#4A3328");
+        if (deviceWords) UiParts.DeviceWords(go, term, 34f, ink, TextAnchor.MiddleCenter, wrap: true);
+        else UiParts.Translated(go, term, 34f, ink, TextAnchor.MiddleCenter, wrap: true);
         return go;
     }
 }

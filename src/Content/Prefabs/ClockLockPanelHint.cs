@@ -1,7 +1,6 @@
 using ToyEscape.Engine.Core;
 using ToyEscape.Game.Hud;
 using ToyEscape.Game.MiniGames.ClockLock;
-using ToyEscape.Game.Save;
 
 namespace ToyEscape.Content.Prefabs;
 
@@ -29,7 +28,7 @@ public sealed class ClockLockPanelHint : Behaviour
     {
         if (!_tipHidden) return;
         _tipHidden = false;
-        if (PrefsSave.SAVE_DROP_HIDE_TUTORIALS == 0) hud?.m_popupTutorials?.SetActive(true);
+        hud?.ShowSuggest();
     }
 
     protected override void Update()

@@ -112,10 +112,11 @@ public static class SystemPopupsPrefab
             var key = MenuWidgets.TextButton(ctx, $"Key {action}", panel.Transform, pos, new Vector2(160f, 84f), "UI_ACTION_" + action.ToString().ToUpperInvariant(),
                 MenuPalette.ButtonGrey, null, () => desktop.StartRebinding(action));
             var caption = key.GameObject.GetComponentInChildren<Text>()!;
-            caption.FontSize = 22f;
-            caption.RectTransform!.AnchoredPosition = new Vector2(0f, 22f);
-            var value = UiParts.Element(ctx.Host, "Key", key.Transform, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, -12f), Vector2.Zero);
-            var text = UiParts.Label(value, "", 34f, Color.White, TextAnchor.MiddleCenter);
+            caption.FontSize = 20f;
+            caption.RectTransform!.AnchoredPosition = new Vector2(0f, 26f);
+            // Under the caption; "Press a key" takes two lines there in the longer languages.
+            var value = UiParts.Element(ctx.Host, "Key", key.Transform, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, -13f), new Vector2(-8f, -26f));
+            var text = UiParts.Label(value, "", 34f, Color.White, TextAnchor.MiddleCenter, wrap: true);
             desktop.m_keyButtons[i] = key.GameObject.AddComponent(new KeyBindingButton { action = action, m_txtKey = text });
         }
 

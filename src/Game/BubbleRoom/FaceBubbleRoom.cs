@@ -25,6 +25,8 @@ public partial class FaceBubbleRoom : Items.Items
     private static readonly IReadOnlyList<string> HintLines = [SpeechWantToGo, SpeechForgotten];
     public const string SoundBrixActive = "BGMBrixActive";
     public const int HintInstallations = 3;
+    public const string ReasonNeedsBase = "UI_REFUSE_NEEDS_FACE_BASE";
+    public const string ReasonNeedsPiece = "UI_REFUSE_NEEDS_FACE_PIECE";
     public const int FullInstallations = 4;
 
     public TypeFaceBubbleRoom m_typeFaceBubbleRoom;
@@ -102,7 +104,7 @@ public partial class FaceBubbleRoom : Items.Items
     {
         if (m_pieceBubble.Count == 0 || m_pieceBubble[0] <= 0)
         {
-            PlaySound(PlayerController.SoundWrong);
+            PlayerController.Refuse(ReasonNeedsBase);
             return;
         }
         AnalyticsLog.ins?.LogEvent(EventInstallFace);
@@ -119,7 +121,7 @@ public partial class FaceBubbleRoom : Items.Items
         int piece = m_pieceBubble.FindIndex(held => held >= 1);
         if (piece < 0)
         {
-            PlaySound(PlayerController.SoundWrong);
+            PlayerController.Refuse(ReasonNeedsPiece);
             return;
         }
         PlaySound(SoundPickItem);

@@ -7,8 +7,9 @@ using ToyEscape.Game.Items;
 namespace ToyEscape.Game.Player;
 
 /// <summary>
-/// Names what the action would do to the item under the crosshair and the key or pad button that does it ("E  Pick up",
-/// "(X)  Open"). Hidden while nothing is selected and while the player plays by touch, where the action button shows.
+/// Names what the action would do to the item under the crosshair and the input that does it on the device used last
+/// ("Click  Pick up", "E  Open", "(X)  Use"). Hidden while nothing is selected and while the player plays by touch,
+/// where the action button shows.
 /// </summary>
 public class CrosshairPrompt : Behaviour
 {
@@ -30,7 +31,7 @@ public class CrosshairPrompt : Behaviour
     protected override void LateUpdate()
     {
         var item = m_selection?.SelectedItem;
-        var device = Host.GetModule<InputSystem>()?.State.LastDevice ?? InputDevice.KeyboardMouse;
+        var device = Ui.InputWords.Device(Host);
         string? term = item is null || device == InputDevice.Touch ? null : ActionTerm(item);
         if (term is null)
         {
@@ -61,8 +62,7 @@ public class CrosshairPrompt : Behaviour
         _ => null,
     };
 
-    public static string Line(InputDevice device, string action) =>
-        (device == InputDevice.Gamepad ? "(X)" : Ui.KeyNames.Name(PlayerInput.KeyAct)) + "  " + action;
+    public static string Line(InputDevice device, string action) => Ui.InputWords.Act(device) + "  " + action;
 
     private void Show(bool on)
     {

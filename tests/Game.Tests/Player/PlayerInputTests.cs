@@ -147,11 +147,13 @@ public sealed class PlayerInputTests : IDisposable
 
     public static TheoryData<StatusItem, TypeItem, TypeDoor, InputDevice, string?> Prompts => new()
     {
-        { StatusItem.PICK, TypeItem.ITEMNUMBER, TypeDoor.NONE, InputDevice.KeyboardMouse, "E  UI_PROMPT_PICK" },
+        { StatusItem.PICK, TypeItem.ITEMNUMBER, TypeDoor.NONE, InputDevice.Keyboard, "E  UI_PROMPT_PICK" },
+        { StatusItem.PICK, TypeItem.ITEMNUMBER, TypeDoor.NONE, InputDevice.Mouse, "UI_INPUT_CLICK  UI_PROMPT_PICK" },
         { StatusItem.ANIM, TypeItem.NONE, TypeDoor.CANOPENROT, InputDevice.Gamepad, "(X)  UI_PROMPT_OPEN" },
-        { StatusItem.RELEASE, TypeItem.ITEMNOTNUMBER, TypeDoor.NONE, InputDevice.KeyboardMouse, "E  UI_PROMPT_USE" },
+        { StatusItem.RELEASE, TypeItem.ITEMNOTNUMBER, TypeDoor.NONE, InputDevice.Keyboard, "E  UI_PROMPT_USE" },
+        { StatusItem.RELEASE, TypeItem.ITEMNOTNUMBER, TypeDoor.NONE, InputDevice.Mouse, "UI_INPUT_CLICK  UI_PROMPT_USE" },
         { StatusItem.PICK, TypeItem.ITEMNUMBER, TypeDoor.NONE, InputDevice.Touch, null },
-        { StatusItem.ANIM, TypeItem.NONE, TypeDoor.NONE, InputDevice.KeyboardMouse, null },
+        { StatusItem.ANIM, TypeItem.NONE, TypeDoor.NONE, InputDevice.Keyboard, null },
     };
 
     [Theory]
@@ -162,6 +164,8 @@ public sealed class PlayerInputTests : IDisposable
         Item(status, type, door);
         if (device == InputDevice.Gamepad) _f.Input.SetGamepadButton(GamepadButton.DpadDown, true);
         if (device == InputDevice.Touch) _f.Input.SetPointer(1, new Vector2(100f, 100f), true);
+        if (device == InputDevice.Keyboard) _f.Input.SetKey(Key.LeftShift, true);
+        if (device == InputDevice.Mouse) _f.Input.AddMouseWheel(1f);
         _f.T.Step(3);
         Assert.Equal(device, _f.Input.LastDevice);
         Assert.Equal(expected is not null, _prompt.m_panel!.ActiveSelf);

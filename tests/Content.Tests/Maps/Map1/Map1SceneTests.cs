@@ -36,6 +36,29 @@ public sealed class Map1SceneTests : IDisposable
 
     private static MapRoute Route(TestHost t) => t.Host.FindObjectOfType<MapRoute>(true)!;
 
+    [Fact]
+    public void Every_lock_of_the_lobby_says_what_opens_it_in_all_six_languages()
+    {
+        var t = Open();
+        var prison = t.Host.FindObjectOfType<ClockLockCatalog>(true)!.doors;
+        var keyLock = t.Host.FindObjectOfType<KeyLock>(true)!;
+        var lower = t.Host.FindObjectsOfType<CompartmentDoor>(true).Single(c => c.m_typeCompartmentDoor == TypeCompartmentDoor.UNDER);
+        Assert.NotEmpty(prison);
+        Assert.All(prison, d => Assert.Equal(ClockLockTablePrefab.LockedReason, d.m_lockedReason));
+        Assert.Equal(KeyLock.LockedReason, keyLock.door!.m_lockedReason);
+        Assert.Equal(CabinetPrefab.NeedsClock, lower.m_needReason);
+        // Every barred door of the lobby is one of these: none is left saying only "Locked".
+        var barred = t.Host.FindObjectsOfType<Door>(true).Where(d => d.m_compartmentDoorAbove is not null).ToList();
+        Assert.Equal(prison.Count + 1, barred.Count);
+
+        var terms = Engine.Localization.LocalizationSystem.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Localization"));
+        foreach (var reason in new[] { ClockLockTablePrefab.LockedReason, KeyLock.LockedReason, CabinetPrefab.NeedsClock })
+        {
+            foreach (var language in terms.Languages)
+                Assert.True(terms.TryGetTerm(reason, language.Name, out var text) && text.Length > 0, $"{reason} in {language.Name}");
+        }
+    }
+
     [Theory]
     [InlineData(3)]
     [InlineData(11)]
@@ -90,14 +113,15 @@ public sealed class Map1SceneTests : IDisposable
     }
 
     [Fact]
-    public void The_item_bar_shows_the_maps_kinds_with_their_starting_counts()
+    public void The_item_bar_shows_the_maps_kinds_each_as_nothing_found_out_of_what_the_lobby_needs()
     {
         var t = Open();
         var map = GameController.ins!.mapController!;
         var hud = UIManager.ins!.gamePlay!;
         int shown = hud.m_lstObjItems.Count(o => o.ActiveSelf);
         Assert.Equal(map.itemsInMaps.Count, shown);
-        for (int k = 0; k < shown; k++) Assert.Equal(map.NumberCurrentItems(k).ToString(), hud.m_lstTxtItemsPick[k].Value);
+        string[] expected = ["0/" + Map1Scene.ClockPiecesMissing, "0/" + Map1Places.Lobby.FloorBlocks.Count, "0/1", "0/1", "0/4", "0/1"];
+        Assert.Equal(expected, hud.m_lstTxtItemsPick.Take(shown).Select(x => x.Value));
     }
 
     [Fact]
