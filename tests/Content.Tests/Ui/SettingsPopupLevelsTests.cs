@@ -43,7 +43,7 @@ public sealed class SettingsPopupLevelsTests : IDisposable
     }
 
     [Fact]
-    public void Arrow_keys_on_the_focused_music_slider_turn_the_music_down_and_save_it()
+    public void Arrow_keys_on_the_focused_music_slider_turn_the_music_down_and_save_it_and_enter_mutes_it()
     {
         float full = Music();
         Assert.True(full > 0f);
@@ -58,6 +58,15 @@ public sealed class SettingsPopupLevelsTests : IDisposable
         Assert.Equal(0.8f, DesktopOptions.MusicVolume, 4);
         Assert.Equal(0.2f, PrefsSave.SAVEVOLUMEMUSIC, 4);
         Assert.Equal(full * 0.8f, Music(), 4);
+
+        // Enter works the row's mute switch and brings the level back.
+        Input.TapKey(Key.Enter);
+        _t.Step();
+        Assert.Equal(0f, Music());
+        Assert.Equal(1f, PrefsSave.SAVEVOLUMEMUSIC);
+        Input.TapKey(Key.Enter);
+        _t.Step();
+        Assert.Equal(0.8f, DesktopOptions.MusicVolume, 4);
     }
 
     [Fact]
