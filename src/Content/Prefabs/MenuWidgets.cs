@@ -108,7 +108,8 @@ public static class MenuWidgets
         UiParts.Picture(UiParts.Centered(host, "Glyph", on.Transform, Vector2.Zero, size * 0.6f), ctx.Assets.Sprite(glyph), Color.White)
             .PreserveAspect = true;
         Wire(ctx, sw, onMute);
-        var slider = AddSlider(ctx, row, width, size.X + 20f);
+        // Room for the handle at full level before the switch.
+        var slider = AddSlider(ctx, row, width, size.X + 36f);
         slider.OnSubmit.AddListener(onMute);
         return (slider, on);
     }

@@ -68,14 +68,14 @@ public static class SystemPopupsPrefab
 
     public static SettingsPopup Settings(GameContext ctx, Transform parent)
     {
-        var (go, panel) = Shell(ctx, parent, PopupUI.Settings, "UI_SETTINGS", new Vector2(1700f, 1040f));
+        var (go, panel) = Shell(ctx, parent, PopupUI.Settings, "UI_SETTINGS", new Vector2(1700f, 980f));
         var settings = go.AddComponent(new SettingsPopup { menuPopup = PopupUI.Settings, objectMain = panel.Transform });
         var desktop = go.AddComponent<DesktopSettingsPanel>();
         const float left = -425f;
         const float right = 425f;
         const float width = 780f;
-        const float step = 90f;
-        const float top = 390f;
+        const float step = 86f;
+        const float top = 360f;
         var p = panel.Transform;
 
         var music = MenuWidgets.VolumeRow(ctx, "Music", p, new Vector2(left, top), width, "UI_MUSIC", "GlyphMusic", settings.SettingsMusic);
@@ -111,7 +111,7 @@ public static class SystemPopupsPrefab
         for (int i = 0; i < actions.Length; i++)
         {
             var action = actions[i];
-            var pos = new Vector2(right - 270f + (i % 4) * 180f, top - 6 * step - 10f - (i / 4) * 96f);
+            var pos = new Vector2(right - 270f + (i % 4) * 180f, top - 6 * step - 10f - (i / 4) * 94f);
             var key = MenuWidgets.TextButton(ctx, $"Key {action}", p, pos, new Vector2(170f, 84f), "UI_ACTION_" + action.ToString().ToUpperInvariant(),
                 MenuPalette.ButtonGrey, null, () => desktop.StartRebinding(action));
             var caption = key.GameObject.GetComponentInChildren<Text>()!;
@@ -122,9 +122,9 @@ public static class SystemPopupsPrefab
             desktop.m_keyButtons[i] = key.GameObject.AddComponent(new KeyBindingButton { action = action, m_txtKey = text });
         }
 
-        MenuWidgets.TextButton(ctx, "ResetProgress", p, new Vector2(right, -430f), new Vector2(460f, 90f), "UI_RESET_PROGRESS",
+        MenuWidgets.TextButton(ctx, "ResetProgress", p, new Vector2(right, -400f), new Vector2(460f, 90f), "UI_RESET_PROGRESS",
             MenuPalette.ButtonRed, null, desktop.AskResetProgress);
-        MenuWidgets.TextButton(ctx, "Close", p, new Vector2(left, -430f), new Vector2(360f, 100f), "UI_CLOSE",
+        MenuWidgets.TextButton(ctx, "Close", p, new Vector2(left, -400f), new Vector2(360f, 100f), "UI_CLOSE",
             MenuPalette.Button, "GlyphTick", settings.HideSettings);
         desktop.m_panelConfirmReset = ConfirmReset(ctx, p, desktop);
         go.SetActive(false);
