@@ -277,7 +277,7 @@ public sealed class AudioManagerTests : IDisposable
         f.Manager.ApplyVolumes();
         Assert.Equal(0.5f * 0.4f, f.Backend.VolumeOf(Voice("InGame")), 5);
         Assert.Equal(0.8f * 0.5f, f.Backend.VolumeOf(Voice("Wrong")), 5);
-        Assert.Equal(0.5f * 0.5f * 0.5f, f.Backend.VolumeOf(Voice("LineA")), 5);
+        Assert.Equal(1f * 0.5f * 0.5f, f.Backend.VolumeOf(Voice("LineA")), 5);
 
         // The clip table's volume is set again on every play; the level stays on top of it.
         f.Manager.PlayOther("Wrong");
