@@ -7,6 +7,7 @@ using ToyEscape.Engine.Audio;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Input;
 using ToyEscape.Engine.Storage;
+using ToyEscape.Game.Save;
 
 namespace ToyEscape.Desktop;
 
@@ -75,20 +76,22 @@ public static class DesktopApp
         }
         else
         {
-            var settings = GameSettings.Current;
-            var window = new WindowSettings
-            {
-                VSync = settings.VSync,
-                FrameCap = settings.TargetFrameRate,
-                Quality = static () => PlayerDisplayOptions.Quality(GameSettings.Current.GraphicsQuality),
-            };
-            code = new WindowRunner(host, window).Run(RunLimits.From(options), () => host.Scenes.LoadSceneNow(start));
+            code = new WindowRunner(host, PlayerWindow()).Run(RunLimits.From(options), () => host.Scenes.LoadSceneNow(start));
         }
         // Last word on saving: behaviours that wrote preferences while the game quit come after the quit hook.
         game.Platform?.OnApplicationQuit();
         if (bot is null) return code;
         return bot.Succeeded == true ? code : Math.Max(code, 1);
     }
+
+    /// <summary>The game's window: the settings file's frame settings, followed by the player's choices.</summary>
+    internal static WindowSettings PlayerWindow() => new()
+    {
+        VSync = GameSettings.Current.VSync,
+        FrameCap = static () => DesktopOptions.FrameCap,
+        PauseOnFocusLoss = static () => DesktopOptions.PauseOnFocusLoss,
+        Quality = static () => PlayerDisplayOptions.Quality(GameSettings.Current.GraphicsQuality),
+    };
 
     private static AutoplayGoal Goal(string until) => until switch
     {
