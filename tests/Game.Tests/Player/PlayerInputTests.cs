@@ -41,7 +41,8 @@ public sealed class PlayerInputTests : IDisposable
         {
             var go = h.CreateObject("item");
             go.Tag = PreConstsTag.TAG_ITEMS;
-            go.Transform.Position = new Vector3(0f, PlayerFixture.Eye, 5f);
+            // In front of wherever the player has walked to.
+            go.Transform.Position = new Vector3(0f, PlayerFixture.Eye, _f.Movement.Transform.Position.Z + 5f);
             go.AddComponent(new BoxCollider { Size = Vector3.One });
             return go.AddComponent(new RecordingItem { statusItem = status, typeItem = type, typeDoor = door });
         });
@@ -100,14 +101,14 @@ public sealed class PlayerInputTests : IDisposable
         Assert.Equal(Vector2.Zero, _f.Joystick.Input);
         _f.Input.SetKey(Key.W, false);
         _f.Input.SetKey(Key.I, true);
-        _f.T.Step();
+        _f.T.StepSeconds(PlayerInput.KeyEaseInSeconds);
         Assert.Equal(new Vector2(0f, 1f), _f.Joystick.Input);
         _f.Input.SetKey(Key.I, false);
         _f.Input.SetKey(Key.Up, true);
-        _f.T.Step();
+        _f.T.StepSeconds(PlayerInput.KeyEaseInSeconds);
         Assert.Equal(new Vector2(0f, 1f), _f.Joystick.Input);
         _f.Input.SetKey(Key.Up, false);
-        _f.T.Step();
+        _f.T.StepSeconds(PlayerInput.KeyEaseOutSeconds);
 
         var item = Item();
         _f.T.Step(2);
@@ -121,15 +122,31 @@ public sealed class PlayerInputTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_of_a_walking_key_steps_a_little_and_a_hold_eases_up_to_full_speed_and_back_down()
+    {
+        _f.Input.SetKey(Key.W, true);
+        _f.T.Step();
+        float afterOneFrame = _f.Joystick.Input.Y;
+        Assert.InRange(afterOneFrame, 0.01f, 0.3f);
+        _f.T.StepSeconds(PlayerInput.KeyEaseInSeconds);
+        Assert.Equal(1f, _f.Joystick.Input.Y, 3);
+        _f.Input.SetKey(Key.W, false);
+        _f.T.Step();
+        Assert.InRange(_f.Joystick.Input.Y, 0.5f, 0.95f);
+        _f.T.StepSeconds(PlayerInput.KeyEaseOutSeconds);
+        Assert.Equal(Vector2.Zero, _f.Joystick.Input);
+    }
+
+    [Fact]
     public void Releasing_the_keys_lets_go_of_the_stick_but_a_touch_on_it_is_left_alone()
     {
         _f.Input.SetKey(Key.W, true);
         _f.Input.SetKey(Key.D, true);
-        _f.T.Step();
+        _f.T.StepSeconds(PlayerInput.KeyEaseInSeconds);
         Assert.Equal(Vector2.Normalize(Vector2.One), _f.Joystick.Input);
         _f.Input.SetKey(Key.W, false);
         _f.Input.SetKey(Key.D, false);
-        _f.T.Step();
+        _f.T.StepSeconds(PlayerInput.KeyEaseOutSeconds);
         Assert.Equal(Vector2.Zero, _f.Joystick.Input);
 
         _f.Joystick.Input = new Vector2(0.3f, 0f);
