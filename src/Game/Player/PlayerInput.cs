@@ -169,7 +169,8 @@ public class PlayerInput : Behaviour
     {
         var d = to - from;
         float length = d.Length();
-        return length <= step || length == 0f ? to : from + d / length * step;
+        // A hair of float left over would keep the stick pushed for one more frame.
+        return length <= step + 1e-4f ? to : from + d / length * step;
     }
 
     /// <summary>-1, 0 or 1 from the two actions' bound keys; the arrow keys always walk too.</summary>
