@@ -1,10 +1,13 @@
 #!/usr/bin/env python3
 """The file work behind tools/package: the notices of a publish folder, its archive, and a check of the archive."""
+import gzip
 import json
+import os
 import re
 import struct
 import sys
 import tarfile
+import time
 import zipfile
 from pathlib import Path
 
@@ -132,23 +135,25 @@ def readme(rid, version, out):
 
 
 def archive(stage, out):
-    """Packs the stage folder's contents at the archive's root, in a fixed order, keeping the executable bits."""
+    """Packs the stage folder's contents at the archive's root, in a fixed order, keeping the executable bits.
+    Every file carries one time, SOURCE_DATE_EPOCH (the commit's), so the same build packs to the same bytes."""
     stage = Path(stage)
     files = sorted(p for p in stage.rglob("*") if p.is_file())
+    stamp = int(os.environ["SOURCE_DATE_EPOCH"])
     if out.endswith(".zip"):
         with zipfile.ZipFile(out, "w", zipfile.ZIP_DEFLATED, compresslevel=9) as z:
             for p in files:
-                info = zipfile.ZipInfo(p.relative_to(stage).as_posix(), date_time=(2020, 1, 1, 0, 0, 0))
+                info = zipfile.ZipInfo(p.relative_to(stage).as_posix(), date_time=time.gmtime(stamp)[:6])
                 info.external_attr = (p.stat().st_mode & 0o777 | 0o100000) << 16
                 info.compress_type = zipfile.ZIP_DEFLATED
                 z.writestr(info, p.read_bytes())
     elif out.endswith(".tar.gz"):
-        with tarfile.open(out, "w:gz", compresslevel=9) as t:
+        with gzip.GzipFile(out, "wb", compresslevel=9, mtime=stamp) as z, tarfile.open(fileobj=z, mode="w") as t:
             for p in files:
                 info = t.gettarinfo(str(p), p.relative_to(stage).as_posix())
                 info.uid = info.gid = 0
                 info.uname = info.gname = ""
-                info.mtime = 1577836800
+                info.mtime = stamp
                 with p.open("rb") as f:
                     t.addfile(info, f)
     else:
