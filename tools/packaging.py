@@ -184,6 +184,17 @@ def executable_kind(data):
     return "?", "?"
 
 
+def is_signed_mach_o(data):
+    """Apple silicon kills a program whose code carries no signature; an ad-hoc one is enough to start."""
+    commands, offset = struct.unpack_from("<I", data, 16)[0], 32
+    for _ in range(commands):
+        command, size = struct.unpack_from("<II", data, offset)
+        if command == 0x1D:  # LC_CODE_SIGNATURE
+            return True
+        offset += size
+    return False
+
+
 def has_ready_to_run(data):
     pe = struct.unpack_from("<I", data, 0x3C)[0]
     optional = pe + 24
@@ -219,11 +230,15 @@ def verify(path, rid):
             problems.append(f"{name} is built for {'-'.join(executable_kind(files[name][0]))}, not {rid}")
     if GAME + ".dll" in files and not has_ready_to_run(files[GAME + ".dll"][0]):
         problems.append(GAME + ".dll is not precompiled (ReadyToRun)")
+    if system == "osx":
+        problems += [f"{name} carries no code signature" for name, (data, _) in sorted(files.items())
+                     if data[:4] == b"\xcf\xfa\xed\xfe" and not is_signed_mach_o(data)]
     if system != "win" and executable in files and not files[executable][1]:
         problems.append(f"{executable} is not marked executable")
     if problems:
         fail(f"{path}: " + "; ".join(problems))
-    print(f"{path}: {len(files)} files; {executable}, {native} and {GAME}.dll built for {rid}, precompiled")
+    signed = ", its native code signed" if system == "osx" else ""
+    print(f"{path}: {len(files)} files; {executable}, {native} and {GAME}.dll built for {rid}, precompiled{signed}")
 
 
 if __name__ == "__main__":
