@@ -94,7 +94,12 @@ def licence_of(package_dir):
     return found.group(1) if found else "see below"
 
 
-def notices(publish, packages, out):
+def write_text(path, text, rid):
+    # Older Notepads show a file with bare LF line endings as one long line.
+    Path(path).write_text(text.replace("\n", "\r\n") if rid.startswith("win") else text, encoding="utf-8", newline="")
+
+
+def notices(rid, publish, packages, out):
     """Writes the notices of every library in the publish folder; fails on a file no library accounts for."""
     publish, packages = Path(publish), Path(packages)
     manifest = read_manifest()
@@ -118,8 +123,9 @@ def notices(publish, packages, out):
     if stray:
         fail("no library accounts for these shipped files: " + ", ".join(stray))
     header = (f"{GAME} is built on the libraries below. Each one's licence and notices follow, as its authors ship them.\n"
-              "raylib's native library carries GLFW inside it, whose licence follows raylib's.\n\n")
-    Path(out).write_text(header + "\n\n".join(sections), encoding="utf-8")
+              "Raylib-cs brings raylib's native library, which carries GLFW and a few smaller libraries inside it: their\n"
+              "licences follow raylib's.\n\n")
+    write_text(out, header + "\n\n".join(sections), rid)
 
 
 def readme(rid, version, out):
@@ -130,8 +136,7 @@ def readme(rid, version, out):
     left = re.findall(r"@[A-Z]+@", text)
     if left:
         fail("the read-me template has a placeholder no system fills: " + left[0])
-    # Older Notepads show a file with bare LF line endings as one long line.
-    Path(out).write_text(text.replace("\n", "\r\n") if rid.startswith("win") else text, encoding="utf-8", newline="")
+    write_text(out, text, rid)
 
 
 def archive(stage, out):
@@ -244,5 +249,5 @@ def verify(path, rid):
 if __name__ == "__main__":
     commands = {"notices": notices, "readme": readme, "archive": archive, "verify": verify}
     if len(sys.argv) < 2 or sys.argv[1] not in commands:
-        fail("usage: packaging.py notices PUBLISH PACKAGES OUT | readme RID VERSION OUT | archive STAGE OUT | verify ARCHIVE RID")
+        fail("usage: packaging.py notices RID PUBLISH PACKAGES OUT | readme RID VERSION OUT | archive STAGE OUT | verify ARCHIVE RID")
     commands[sys.argv[1]](*sys.argv[2:])
