@@ -96,6 +96,7 @@ def licence_of(package_dir):
 
 def write_text(path, text, rid):
     # Older Notepads show a file with bare LF line endings as one long line.
+    text = text.replace("\r\n", "\n")
     Path(path).write_text(text.replace("\n", "\r\n") if rid.startswith("win") else text, encoding="utf-8", newline="")
 
 
@@ -122,7 +123,7 @@ def notices(rid, publish, packages, out):
         for rel in [p.relative_to(publish).as_posix()] if rel not in accounted and not is_ours(rel))
     if stray:
         fail("no library accounts for these shipped files: " + ", ".join(stray))
-    header = (f"{GAME} is built on the libraries below. Each one's licence and notices follow, as its authors ship them.\n"
+    header = (f"{GAME} is built on the libraries below. Each one's licence and notices follow.\n"
               "Raylib-cs brings raylib's native library, which carries GLFW and a few smaller libraries inside it: their\n"
               "licences follow raylib's.\n\n")
     write_text(out, header + "\n\n".join(sections), rid)
