@@ -25,6 +25,9 @@ public sealed class PlayerRig
     public const float EyeHeight = 3.2f;
     public const float FieldOfView = 65f;
 
+    /// <summary>Near enough that the near plane stays inside the capsule at any field of view the settings allow.</summary>
+    public const float NearClip = 0.1f;
+
     public required GameObject Root { get; init; }
     public required PlayerMovement Movement { get; init; }
     public required PlayerController Controller { get; init; }
@@ -57,7 +60,7 @@ public sealed class PlayerRig
         var follower = player.AddComponent<PathFollower>();
 
         var camObject = host.CreateObject("PlayerCamera", camTarget.Transform);
-        var virtualCamera = camObject.AddComponent(new VirtualCamera { FieldOfView = FieldOfView, NearClip = 0.1f, FarClip = 500f });
+        var virtualCamera = camObject.AddComponent(new VirtualCamera { FieldOfView = FieldOfView, NearClip = NearClip, FarClip = 500f });
         var shake = camObject.AddComponent(new CameraShake { shake = camObject.Transform });
         var movement = player.AddComponent(new PlayerMovement
         {
