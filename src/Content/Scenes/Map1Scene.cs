@@ -65,9 +65,6 @@ public static partial class Map1Scene
         });
         map.AddComponent(catalog);
         GameplayPrefab.Ensure(ctx, controller);
-        // The interface outlives the maps and has no clock-hands panel of its own; built in the scene's build scope it
-        // has not woken yet, so its screen is found rather than its singleton.
-        ClockHandsPanel.Ensure(ctx, host.FindObjectOfType<GamePlayUI>(includeInactive: true));
     }
 
     public static Sprite? KindIcon(AssetCatalog assets, int kind, int size = Art.IconPainter.DefaultSize) => kind switch
