@@ -37,4 +37,14 @@ public class PopupManager : UIControl
     }
 
     private static void Switch(UIControl? popup, PopupUI id, PopupUI wanted) => popup?.Show(id == wanted);
+
+    /// <summary>Whether one of the popups is open over the game.</summary>
+    public static bool AnyOpen()
+    {
+        if (ins is not { } popups) return false;
+        return Open(popups.pausePopup) || Open(popups.itemRewardsPopup) || Open(popups.settingsPopup)
+            || Open(popups.languagesPopup) || Open(popups.rateUsPopup);
+    }
+
+    private static bool Open(UIControl? popup) => popup is { IsAlive: true } && popup.GameObject.ActiveInHierarchy;
 }
