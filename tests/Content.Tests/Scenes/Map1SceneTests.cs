@@ -272,6 +272,117 @@ public sealed class Map1SceneTests : IDisposable
         Assert.NotNull(Panel(PreConstsMiniGameUI.MINIGAME_DRAGDROPBLOCKPUZZLE)?.GetComponent<BackMiniGameBlockPuzzleUI>());
     }
 
+    /// <summary>What a player picks up in the lobby: pickups, clock pieces and blocks, each as it lies when the map starts.</summary>
+    private static List<Items> Pickups(TestHost t) => t.Host.FindObjectsOfType<Items>(true)
+        .Where(i => i.GameObject.ActiveInHierarchy && i.typeItem == TypeItem.ITEMNUMBER
+            && (i.statusItem == StatusItem.PICK || i is ButtonClock or Game.MiniGames.BlockPuzzle.BlockPuzzle))
+        .ToList();
+
+    [Fact]
+    public void Every_pickup_rests_on_something_drawn_or_solid_right_under_it()
+    {
+        var t = Open();
+        var pickups = Pickups(t);
+        Assert.Contains(pickups, p => p is Key);
+        Assert.Contains(pickups, p => p is Ticket);
+        Assert.Equal(3, pickups.Count(p => p is PieceBubbleRoom));
+        var physics = PhysicsWorld.Of(t.Host);
+        var meshes = t.Host.FindObjectsOfType<MeshRenderer>().Where(r => r.IsVisible).ToList();
+        var floating = new List<string>();
+        foreach (var pickup in pickups)
+        {
+            var own = pickup.GameObject.GetComponentsInChildren<MeshRenderer>().Where(r => r.IsVisible).ToList();
+            Assert.True(own.Count > 0, $"{pickup.Name} draws nothing");
+            var bounds = own.Select(r => r.WorldBounds).Aggregate((a, b) => new Engine.Rendering.Bounds(Vector3.Min(a.Min, b.Min), Vector3.Max(a.Max, b.Max)));
+            var from = bounds.Center with { Y = bounds.Min.Y + 0.05f };
+            float below = float.PositiveInfinity;
+            foreach (var hit in physics.RaycastAll(new Ray(from, -Vector3.UnitY), 20f, triggers: QueryTriggerInteraction.Ignore))
+            {
+                if (!hit.Transform.IsChildOf(pickup.Transform)) below = MathF.Min(below, hit.Distance);
+            }
+            foreach (var renderer in meshes.Except(own)) below = MathF.Min(below, DownTo(renderer, from, 20f));
+            float gap = below - 0.05f;
+            if (gap > RestingGap) floating.Add($"{pickup.Name} at {pickup.Transform.Position} hangs {gap:0.00} above what is under it");
+        }
+        Assert.True(floating.Count == 0, string.Join("; ", floating));
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(11)]
+    public void Every_pickup_can_be_aimed_at_from_where_the_route_stands_to_take_it(int seed)
+    {
+        var t = Open(seed);
+        var route = Catalog(t).route;
+        var pickups = Pickups(t);
+        var physics = PhysicsWorld.Of(t.Host);
+        var ray = GameController.ins!.playerController!.GetComponentInChildren<SelectionRaycast>(true)
+            ?? t.Host.FindObjectOfType<SelectionRaycast>(true)!;
+        var look = t.Host.FindObjectOfType<SetCamPlayer>(true)!;
+        foreach (var pickup in pickups)
+        {
+            var step = route.FirstOrDefault(s => s.Kind == Map1StepKind.Tap && s.Item == pickup);
+            Assert.True(step is not null, $"{pickup.Name} at {pickup.Transform.Position} is on no step of the route, so nobody says where to stand to take it");
+            // What the route opens before this step is open: drawers for real, doors by looking through them.
+            foreach (var earlier in route.TakeWhile(s => s != step))
+            {
+                if (earlier.Item is CompartmentDoor { m_typeCompartmentDoor: TypeCompartmentDoor.ABOVE, m_moveBackward: false } drawer) SelectionRaycast.Route(drawer);
+            }
+            t.StepSeconds(1f);
+            var eye = step!.Stand + new Vector3(0f, PlayerRig.EyeHeight, 0f);
+            var box = pickup.GetComponent<BoxCollider>()!;
+            var target = pickup.Transform.TransformPoint(box.Center);
+            var towards = Vector3.Normalize(target - eye);
+            float pitch = MathF.Asin(-towards.Y) * Angles.Rad2Deg;
+            Assert.True(pitch <= look.m_maxCamAngle && pitch >= look.m_minCamAngle, $"{pickup.Name}: from {step.Stand} the view would have to turn {pitch:0} degrees down");
+            var hits = physics.RaycastAll(new Ray(eye, towards), ray.m_distanceRaycast, GameLayers.RaycastMask, QueryTriggerInteraction.Ignore)
+                .Where(h => h.Collider.GetComponentInParent<Items>() is not { typeDoor: not TypeDoor.NONE } door || door is CompartmentDoor)
+                .ToList();
+            Assert.True(hits.Count > 0 && hits[0].Transform.IsChildOf(pickup.Transform),
+                $"{pickup.Name} at {target}: from {step.Stand} the crosshair meets {(hits.Count > 0 ? hits[0].Transform.Name : "nothing")} first");
+        }
+    }
+
+    /// <summary>How far below an item's lowest point the thing under it may begin: what it lies on, give or take a seam.</summary>
+    private const float RestingGap = 0.12f;
+
+    /// <summary>Distance straight down from <paramref name="from"/> to the renderer's nearest triangle, or infinity.</summary>
+    private static float DownTo(MeshRenderer renderer, Vector3 from, float reach)
+    {
+        var b = renderer.WorldBounds;
+        if (from.X < b.Min.X || from.X > b.Max.X || from.Z < b.Min.Z || from.Z > b.Max.Z || b.Max.Y < from.Y - reach || b.Min.Y > from.Y) return float.PositiveInfinity;
+        var mesh = renderer.Mesh!;
+        var m = renderer.Transform.LocalToWorldMatrix;
+        float best = float.PositiveInfinity;
+        for (int i = 0; i + 2 < mesh.Indices.Length; i += 3)
+        {
+            var a = Vector3.Transform(mesh.Positions[mesh.Indices[i]], m);
+            var c1 = Vector3.Transform(mesh.Positions[mesh.Indices[i + 1]], m);
+            var c2 = Vector3.Transform(mesh.Positions[mesh.Indices[i + 2]], m);
+            if (DownOnto(from, a, c1, c2) is { } d && d < best) best = d;
+        }
+        return best;
+    }
+
+    /// <summary>Where a ray straight down meets the triangle, either side facing (the ray test of two edges and a plane).</summary>
+    private static float? DownOnto(Vector3 o, Vector3 a, Vector3 b, Vector3 c)
+    {
+        var dir = -Vector3.UnitY;
+        var e1 = b - a;
+        var e2 = c - a;
+        var p = Vector3.Cross(dir, e2);
+        float det = Vector3.Dot(e1, p);
+        if (MathF.Abs(det) < 1e-9f) return null;
+        var s = o - a;
+        float u = Vector3.Dot(s, p) / det;
+        if (u < 0f || u > 1f) return null;
+        var q = Vector3.Cross(s, e1);
+        float v = Vector3.Dot(dir, q) / det;
+        if (v < 0f || u + v > 1f) return null;
+        float d = Vector3.Dot(e2, q) / det;
+        return d >= 0f ? d : null;
+    }
+
     /// <summary>From the home screen of the start-up chain, a continue on the saved first map.</summary>
     private TestHost Loaded()
     {
