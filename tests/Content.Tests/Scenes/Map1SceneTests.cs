@@ -343,6 +343,107 @@ public sealed class Map1SceneTests : IDisposable
         }
     }
 
+    [Fact]
+    public void No_two_faces_of_different_colours_share_a_plane_where_they_overlap()
+    {
+        var t = Open();
+        var flat = t.Host.FindObjectsOfType<MeshRenderer>(true)
+            .Where(r => r.IsVisible && r.Material is not null && AxisAligned(r.Transform.LocalToWorldMatrix) && (r.Mesh!.Name == "Box" || IsFlat(r)))
+            .ToList();
+        var solids = flat.Where(r => r.Mesh!.Name == "Box").Select(r => r.WorldBounds).ToList();
+        var faces = flat.SelectMany(Faces)
+            .OrderBy(f => f.Axis).ThenBy(f => f.Sign).ThenBy(f => f.At)
+            .ToList();
+        Assert.True(faces.Count > 1000, $"only {faces.Count} faces of boxes and planes found");
+        var clashes = new List<string>();
+        for (int i = 0; i < faces.Count; i++)
+        {
+            for (int j = i + 1; j < faces.Count && faces[j].Axis == faces[i].Axis && faces[j].Sign == faces[i].Sign && faces[j].At - faces[i].At < Coplanar; j++)
+            {
+                var (a, b) = (faces[i], faces[j]);
+                if (a.Paint == b.Paint) continue;
+                float across = MathF.Min(a.Max.X, b.Max.X) - MathF.Max(a.Min.X, b.Min.X);
+                float along = MathF.Min(a.Max.Y, b.Max.Y) - MathF.Max(a.Min.Y, b.Min.Y);
+                if (across <= Seam || along <= Seam) continue;
+                // Nobody sees the undersides on the floor, nor where both lie flat against a third box all over.
+                if (a.Axis == 1 && a.Sign < 0 && a.At <= 0.01f) continue;
+                var corner = new Vector2(MathF.Max(a.Min.X, b.Min.X), MathF.Max(a.Min.Y, b.Min.Y));
+                bool seen = false;
+                for (int k = 0; k < 16 && !seen; k++)
+                {
+                    var outside = Point(a.Axis, a.At + a.Sign * 0.01f, corner + new Vector2(across * (k % 4 + 0.5f) / 4f, along * (k / 4 + 0.5f) / 4f));
+                    seen = !solids.Any(box => box.Contains(outside));
+                }
+                if (!seen) continue;
+                clashes.Add($"{a.Who} and {b.Who} share the plane {"xyz"[a.Axis]} = {a.At:0.###} over {across:0.##} x {along:0.##}");
+            }
+        }
+        Assert.True(clashes.Count == 0, string.Join("; ", clashes.Take(40)));
+    }
+
+    /// <summary>Closer than this, two parallel faces fight over the same pixels seen from the far end of the lobby.</summary>
+    private const float Coplanar = 0.01f;
+
+    /// <summary>Faces that only touch along an edge (or a hair more) do not flicker.</summary>
+    private const float Seam = 0.01f;
+
+    private sealed record Face(int Axis, int Sign, float At, Vector2 Min, Vector2 Max, (Color, Color, Texture?) Paint, string Who);
+
+    /// <summary>The faces of a box's world bounds, or a plane's one face, each on its axis, facing its way.</summary>
+    private static IEnumerable<Face> Faces(MeshRenderer r)
+    {
+        var b = r.WorldBounds;
+        string who = $"{r.Transform.Parent?.Name}/{r.Name}";
+        for (int axis = 0; axis < 3; axis++)
+        {
+            int u = (axis + 1) % 3, v = (axis + 2) % 3;
+            var min = new Vector2(Get(b.Min, u), Get(b.Min, v));
+            var max = new Vector2(Get(b.Max, u), Get(b.Max, v));
+            if (r.Mesh!.Name != "Box")
+            {
+                var up = Vector3.TransformNormal(r.Mesh.Normals[0], r.Transform.LocalToWorldMatrix);
+                if (MathF.Abs(Get(up, axis)) < 0.5f) continue;
+                yield return new Face(axis, MathF.Sign(Get(up, axis)), Get(b.Min, axis), min, max, Paint(r.Material!), who);
+                continue;
+            }
+            yield return new Face(axis, 1, Get(b.Max, axis), min, max, Paint(r.Material!), who);
+            yield return new Face(axis, -1, Get(b.Min, axis), min, max, Paint(r.Material!), who);
+        }
+    }
+
+    /// <summary>The world point at <paramref name="at"/> along <paramref name="axis"/> and <paramref name="inPlane"/> across it, in the order <see cref="Faces"/> uses.</summary>
+    private static Vector3 Point(int axis, float at, Vector2 inPlane)
+    {
+        var p = new float[3];
+        p[axis] = at;
+        p[(axis + 1) % 3] = inPlane.X;
+        p[(axis + 2) % 3] = inPlane.Y;
+        return new Vector3(p[0], p[1], p[2]);
+    }
+
+    /// <summary>A mesh all in one plane across an axis, like a quad or a plane: its world bounds have no depth.</summary>
+    private static bool IsFlat(MeshRenderer r)
+    {
+        var size = r.WorldBounds.Size;
+        return r.Mesh!.Normals.Length > 0 && MathF.Min(size.X, MathF.Min(size.Y, size.Z)) < 1e-4f;
+    }
+
+    /// <summary>What a face looks like: its colour, its glow and its picture.</summary>
+    private static (Color, Color, Texture?) Paint(Material m) => (m.Color, m.EmissionColor, m.Texture);
+
+    private static float Get(Vector3 v, int axis) => axis switch { 0 => v.X, 1 => v.Y, _ => v.Z };
+
+    /// <summary>Whether the matrix turns only by quarter turns, so a box's bounds are the box.</summary>
+    private static bool AxisAligned(Matrix4x4 m)
+    {
+        foreach (var axis in new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ })
+        {
+            var d = Vector3.Normalize(Vector3.TransformNormal(axis, m));
+            if (MathF.Max(MathF.Abs(d.X), MathF.Max(MathF.Abs(d.Y), MathF.Abs(d.Z))) < 0.9999f) return false;
+        }
+        return true;
+    }
+
     /// <summary>How far below an item's lowest point the thing under it may begin: what it lies on, give or take a seam.</summary>
     private const float RestingGap = 0.12f;
 
