@@ -8,7 +8,6 @@ using ToyEscape.Engine.Physics;
 using ToyEscape.Engine.Rendering;
 using ToyEscape.Game.Analytics;
 using ToyEscape.Game.Flow;
-using ToyEscape.Game.Hud;
 using ToyEscape.Game.MiniGames.ClockHands;
 
 namespace ToyEscape.Content.Scenes;

@@ -73,11 +73,16 @@ public sealed class Map1CloseUpTests : IDisposable
         var banners = panels.Select(p => p.ui!.Transform.FindDeep(CloseUpPanel.BannerName) as RectTransform).ToList();
         Assert.All(backs, Assert.NotNull);
         Assert.All(banners, Assert.NotNull);
-        foreach (var (w, h) in new[] { (1280, 720), (1600, 1200), (2560, 1080) })
+        var screen = UIManager.ins!.gamePlay!.Transform;
+        RectTransform Hud(string name) => (RectTransform)screen.FindDeep(name)!;
+        foreach (var (w, h) in new[] { (1280, 720), (1680, 1050), (1600, 1200), (2560, 1080) })
         {
             t.Host.Screen.SetSize(w, h);
             Assert.Single(backs.Select(b => b!.GetScreenRect()).Distinct());
             Assert.Single(banners.Select(b => b!.GetScreenRect()).Distinct());
+            // Clear of what stays on screen in a close-up: the HUD toggle and the subtitles.
+            Assert.False(Overlap(banners[0]!.GetScreenRect(), Hud("HideHud").GetScreenRect()), $"the banner covers the HUD toggle at {w}x{h}");
+            Assert.False(Overlap(backs[0]!.GetScreenRect(), Hud("Speech").GetScreenRect()), $"Back covers the subtitles at {w}x{h}");
         }
         var looks = backs.Select(b => string.Join(",", b!.GameObject.GetComponentsInChildren<Graphic>().Select(g => g switch
         {
