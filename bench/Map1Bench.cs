@@ -1,3 +1,4 @@
+using ToyEscape.Content.Maps.Map1;
 using System.Diagnostics;
 using ToyEscape.Content;
 using ToyEscape.Content.Autoplay;
@@ -63,14 +64,14 @@ public sealed class Map1Bench : IBenchSuite
         var watch = new Stopwatch();
         while (!host.QuitRequested && host.Time.UnscaledTime < 3600.0)
         {
-            bool map = host.Scenes.ActiveSceneName == AutoplayBot.FirstMap;
+            bool map = host.Scenes.ActiveSceneName == Map1Scene.Name;
             long before = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();
             host.Step(Frame);
             double ms = watch.Elapsed.TotalMilliseconds;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             // A frame that ended in a scene switch is a load, not play.
-            if (!map || host.Scenes.ActiveSceneName != AutoplayBot.FirstMap) continue;
+            if (!map || host.Scenes.ActiveSceneName != Map1Scene.Name) continue;
             samples.Add(ms);
             if (++onMap <= SettleFrames) continue;
             steadyBytes += bytes;
@@ -91,7 +92,7 @@ public sealed class Map1Bench : IBenchSuite
                 var host = Boot();
                 GameBoot.Configure(host, new LaunchChoices(), platform: null);
                 var watch = Stopwatch.StartNew();
-                host.Scenes.LoadSceneNow(AutoplayBot.FirstMap);
+                host.Scenes.LoadSceneNow(Map1Scene.Name);
                 host.Step(Frame);
                 return watch.Elapsed.TotalMilliseconds;
             });

@@ -1,3 +1,4 @@
+using ToyEscape.Content.Maps.Map1;
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
@@ -60,6 +61,8 @@ public sealed class RenderBench : IBenchSuite
         string mapNote = $"map 1 from the lobby's checkpoint looking across the lobby, step and draw, {RenderEnvironment.Of(map).Renderers.Count} meshes, {frames.Preset.Name} preset, {Rounds} rounds of {BlockFrames} frames after {WarmupRounds}";
         report.Figure("map1_frame_ms_p50", Stats.Median(frames.Map), "ms", mapNote);
         report.Figure("map1_frame_ms_p95", Stats.Percentile(frames.Map, 95), "ms", mapNote);
+        report.Figure("map1_draws", frames.Draws.Light, "draws", "draw submissions of one lobby frame (scene and UI) at the light preset; goal <= 300");
+        report.Figure("map1_shadow_draws", frames.Draws.MediumShadow, "draws", $"depth-pass draws of one lobby frame at medium ({frames.Draws.Medium} in all); goal <= 150");
         Directory.Delete(folder, recursive: true);
         BootLaunches.Report(report);
     }
@@ -67,7 +70,7 @@ public sealed class RenderBench : IBenchSuite
     /// <summary>Map 1 opened on its own (it brings its player and HUD), the player standing at the lobby's checkpoint.</summary>
     private static GameHost LobbyHost()
     {
-        var host = SceneBench.Open(AutoplayBot.FirstMap);
+        var host = SceneBench.Open(Map1Scene.Name);
         if (host.Singleton<GameController>() is { } game)
         {
             game.vtSpawnAgain = 1;
@@ -86,7 +89,10 @@ public sealed class RenderBench : IBenchSuite
         return (host, $"Demo scene, {RenderEnvironment.Of(host).Renderers.Count} meshes");
     }
 
-    private sealed record FrameSamples(List<double> Ours, List<double> BareOurShader, List<double> Bare, List<double> Map, double AllocatedPerFrame, QualityPreset Preset, string GlRenderer);
+    private sealed record FrameSamples(List<double> Ours, List<double> BareOurShader, List<double> Bare, List<double> Map, double AllocatedPerFrame, QualityPreset Preset, string GlRenderer, DrawCounts Draws);
+
+    /// <summary>Draw submissions of one lobby frame at the light preset, and the shadow pass's at medium.</summary>
+    private sealed record DrawCounts(int Light, int Medium, int MediumShadow);
 
     /// <summary>
     /// One window at this machine's default preset; blocks of frames of our renderer on the host, the bare loop with
@@ -141,8 +147,27 @@ public sealed class RenderBench : IBenchSuite
                 Raylib.EndDrawing();
             });
         }
+        var draws = CountDraws(map, font, glRenderer);
         Raylib.CloseWindow();
-        return new FrameSamples(ours, bareOursSamples, bareSamples, mapSamples, allocated / (double)(Rounds * BlockFrames), preset, glRenderer);
+        return new FrameSamples(ours, bareOursSamples, bareSamples, mapSamples, allocated / (double)(Rounds * BlockFrames), preset, glRenderer, draws);
+    }
+
+    private static DrawCounts CountDraws(GameHost map, GameFont font, string glRenderer)
+    {
+        using var light = new RaylibRenderer(font, QualityPreset.Light, glRenderer);
+        using var medium = new RaylibRenderer(font, QualityPreset.Medium, glRenderer);
+        // Once what stands still has settled into its merge, as in steady play.
+        for (int i = 0; i < SettledBatches.SettleFrames + 10; i++)
+        {
+            map.Step(1f / 60f);
+            Raylib.BeginDrawing();
+            light.Render(map);
+            Raylib.EndDrawing();
+            Raylib.BeginDrawing();
+            medium.Render(map);
+            Raylib.EndDrawing();
+        }
+        return new DrawCounts(light.DrawCalls, medium.DrawCalls, medium.ShadowDraws);
     }
 
     private static void Block(List<double>? samples, Action frame)

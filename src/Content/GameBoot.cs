@@ -54,6 +54,11 @@ public static class GameBoot
             if (id < 0) Log.Warn($"--lang: '{lang}' is not one of {string.Join(", ", offered)}; keeping the saved language");
             else PrefsSave.StoreLanguage(offered[id], id);
         }
-        if (choices.Map is { } map) PrefsSave.SAVE_LEVEL_GAME = map - 1;
+        if (choices.Map is { } map)
+        {
+            // A map chosen here is started, never continued.
+            PrefsSave.SAVE_LEVEL_GAME = map - 1;
+            MapStateStore.Clear();
+        }
     }
 }

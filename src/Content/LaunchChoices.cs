@@ -1,10 +1,12 @@
+using ToyEscape.Content.Maps;
+
 namespace ToyEscape.Content;
 
 /// <summary>The launch options that change the game itself (the rest stay with the executable).</summary>
 public sealed record LaunchChoices
 {
     /// <summary>How many maps the game has; <see cref="Map"/> counts from 1.</summary>
-    public const int MapCount = 3;
+    public static int MapCount => MapList.Count;
 
     public bool NoAds { get; init; }
     public string? Language { get; init; }

@@ -7,6 +7,7 @@ using ToyEscape.Engine.Audio;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Input;
 using ToyEscape.Engine.Storage;
+using ToyEscape.Game.Save;
 
 namespace ToyEscape.Desktop;
 
@@ -21,7 +22,7 @@ public static class DesktopApp
     public static int Run(string[] args, Action<GameHost>? registerScenes = null, Action<string>? autoplayOutput = null)
     {
         var parsed = LaunchOptionsParser.Parse(args);
-        if (parsed.HelpShown) return 0;
+        if (parsed.InfoShown) return 0;
         if (parsed.Options is null)
         {
             Console.Error.WriteLine($"toyescape: {parsed.Error}");
@@ -75,20 +76,22 @@ public static class DesktopApp
         }
         else
         {
-            var settings = GameSettings.Current;
-            var window = new WindowSettings
-            {
-                VSync = settings.VSync,
-                FrameCap = settings.TargetFrameRate,
-                Quality = static () => PlayerDisplayOptions.Quality(GameSettings.Current.GraphicsQuality),
-            };
-            code = new WindowRunner(host, window).Run(RunLimits.From(options), () => host.Scenes.LoadSceneNow(start));
+            code = new WindowRunner(host, PlayerWindow()).Run(RunLimits.From(options), () => host.Scenes.LoadSceneNow(start));
         }
         // Last word on saving: behaviours that wrote preferences while the game quit come after the quit hook.
         game.Platform?.OnApplicationQuit();
         if (bot is null) return code;
         return bot.Succeeded == true ? code : Math.Max(code, 1);
     }
+
+    /// <summary>The game's window: the settings file's frame settings, followed by the player's choices.</summary>
+    internal static WindowSettings PlayerWindow() => new()
+    {
+        VSync = GameSettings.Current.VSync,
+        FrameCap = static () => DesktopOptions.FrameCap,
+        PauseOnFocusLoss = static () => DesktopOptions.PauseOnFocusLoss,
+        Quality = static () => PlayerDisplayOptions.Quality(GameSettings.Current.GraphicsQuality),
+    };
 
     private static AutoplayGoal Goal(string until) => until switch
     {
@@ -97,11 +100,14 @@ public static class DesktopApp
         _ => AutoplayGoal.Game,
     };
 
-    /// <summary>False on a Linux or BSD box with neither an X display that answers nor a Wayland one to open a window on.</summary>
+    /// <summary>
+    /// False on a Linux or BSD box whose DISPLAY is unset or has no X server answering behind it. The window library
+    /// that comes with the bindings speaks X11 alone, so a Wayland desktop lends it its X server through DISPLAY too.
+    /// </summary>
     public static bool HasDisplay()
     {
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return true;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && X11Display.Hold()) return true;
-        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        return !string.IsNullOrEmpty(display) && X11Display.CanOpen(display);
     }
 }

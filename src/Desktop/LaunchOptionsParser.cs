@@ -1,28 +1,50 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using System.Reflection;
 using ToyEscape.Content;
 using ToyEscape.Game.Flow;
 
 namespace ToyEscape.Desktop;
 
 /// <summary>
-/// Reads the command line. A bad option or value is reported in one line naming it and what it accepts, before any
-/// window opens. Numbers are read the same way whatever the user's number format: "1.5", never "1,5".
+/// Reads the command line. A bad option or value, options that contradict each other and a screenshot file that
+/// cannot be written are each reported in one line naming the option and what it accepts, before any window opens.
+/// Numbers are read the same way whatever the user's number format: "1.5", never "1,5"; and every message is English,
+/// whatever the user's language, because the parser library's own messages stand beside the game's.
 /// </summary>
 public static class LaunchOptionsParser
 {
     public static readonly string[] Goals = { "home", "map", "game" };
 
-    public sealed record Result(LaunchOptions? Options, string? Error, bool HelpShown);
+    /// <summary>What was asked for; <paramref name="InfoShown"/> when the help or the version was printed and nothing is to run.</summary>
+    public sealed record Result(LaunchOptions? Options, string? Error, bool InfoShown);
 
-    public static Result Parse(string[] args, TextWriter? helpOutput = null)
+    /// <summary>The game's name and its version, as <c>--version</c> prints it.</summary>
+    public static string VersionLine =>
+        "ToyEscape " + typeof(LaunchOptionsParser).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion;
+
+    public static Result Parse(string[] args, TextWriter? output = null)
+    {
+        var culture = CultureInfo.CurrentUICulture;
+        CultureInfo.CurrentUICulture = CultureInfo.InvariantCulture;
+        try
+        {
+            return ParseInEnglish(args, output ?? Console.Out);
+        }
+        finally
+        {
+            CultureInfo.CurrentUICulture = culture;
+        }
+    }
+
+    private static Result ParseInEnglish(string[] args, TextWriter output)
     {
         var headless = new Option<bool>("--headless") { Description = "no window and no audio device; the frame loop runs on a simulated clock" };
         var autoplay = new Option<bool>("--autoplay") { Description = "the playthrough bot plays through the player's input" };
         var map = new Option<int?>("--map")
         {
-            Description = $"start a new game at map N (1 to {LaunchChoices.MapCount})",
+            Description = $"save map N (1 to {LaunchChoices.MapCount}) as the map the game is at, before the home screen; Continue plays it",
             CustomParser = r => ParseInt(r, "--map", 1, LaunchChoices.MapCount, $"a map number from 1 to {LaunchChoices.MapCount}"),
         };
         var scene = new Option<string?>("--scene") { Description = "open one scene on its own (development)" };
@@ -56,17 +78,27 @@ public static class LaunchOptionsParser
             CustomParser = r => ParseSeconds(r, "--quit-after", allowZero: false),
         };
 
+        var version = new Option<bool>("--version") { Description = "print the version and exit" };
+
         var root = new RootCommand("ToyEscape: a first-person puzzle-and-escape game");
-        foreach (var o in new Option[] { headless, autoplay, map, scene, until, seed, dataDir, noAds, lang, screenshot, at, quitAfter })
+        // The library's own version option prints the version of whatever started the process (a test host, say).
+        root.Options.Remove(root.Options.OfType<VersionOption>().Single());
+        foreach (var o in new Option[] { headless, autoplay, map, scene, until, seed, dataDir, noAds, lang, screenshot, at, quitAfter, version })
         {
             root.Options.Add(o);
         }
 
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0) return new Result(null, OneLine(parsed.Errors[0].Message), false);
-        if (args.Any(a => a is "--help" or "-h" or "-?"))
+        if (parsed.Action is not null)
         {
-            parsed.Invoke(new InvocationConfiguration { Output = helpOutput ?? Console.Out });
+            parsed.Invoke(new InvocationConfiguration { Output = output });
+            return new Result(null, null, true);
+        }
+        if (parsed.GetValue(version))
+        {
+            if (args.Length > 1) return new Result(null, "--version prints the version alone: drop the other options", false);
+            output.WriteLine(VersionLine);
             return new Result(null, null, true);
         }
 
@@ -85,7 +117,7 @@ public static class LaunchOptionsParser
             ScreenshotAt = parsed.GetValue(at),
             QuitAfter = parsed.GetValue(quitAfter),
         };
-        var error = Validate(options);
+        var error = Validate(options, untilGiven: parsed.GetResult(until) is { Implicit: false });
         return error is null ? new Result(options, null, false) : new Result(null, error, false);
     }
 
@@ -130,11 +162,18 @@ public static class LaunchOptionsParser
     private static string Words(IReadOnlyList<string> names) =>
         names.Count < 2 ? string.Join("", names) : $"{string.Join(", ", names.Take(names.Count - 1))} or {names[^1]}";
 
-    private static string? Validate(LaunchOptions o)
+    private static string? Validate(LaunchOptions o, bool untilGiven)
     {
+        if (o.Map is not null && o.Scene is not null) return "--map and --scene exclude each other: --map sets the saved map for the game, --scene opens one scene on its own";
+        if (untilGiven && !o.Autoplay) return "--until is the bot's goal: add --autoplay";
         if (o.ScreenshotAt is not null && o.Screenshot is null) return "--at needs --screenshot FILE";
-        if (o.Screenshot is not null && o.Headless) return "--screenshot needs a window: drop --headless";
-        if (o.Screenshot is not null && string.IsNullOrWhiteSpace(Path.GetFileName(o.Screenshot))) return $"--screenshot needs a file name, got '{o.Screenshot}'";
-        return null;
+        if (o.Screenshot is null) return null;
+        if (o.Headless) return "--screenshot needs a window: drop --headless";
+        if (string.IsNullOrWhiteSpace(Path.GetFileName(o.Screenshot))) return $"--screenshot needs a file name, got '{o.Screenshot}'";
+        if (o.QuitAfter < (o.ScreenshotAt ?? 0f))
+        {
+            return FormattableString.Invariant($"--quit-after {o.QuitAfter} ends the run before the screenshot at {o.ScreenshotAt} s");
+        }
+        return WritableFile.Problem(o.Screenshot) is { } why ? $"--screenshot cannot write '{o.Screenshot}': {why}" : null;
     }
 }

@@ -25,7 +25,7 @@ public sealed class DataDirCheckTests : IDisposable
             locked = new UnwritableFolder(folder);
         }
         using (locked)
-        using (new LaunchOptionsParserTests.NoDisplay())
+        using (new DisplayVariables())
         {
             var (code, line) = LaunchOptionsParserTests.RunCapturingErrors(["--headless", "--autoplay", "--until", "home", "--data-dir", folder]);
 

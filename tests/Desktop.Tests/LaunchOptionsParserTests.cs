@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Reflection;
+using ToyEscape.TestKit;
 
 namespace ToyEscape.Desktop.Tests;
 
@@ -81,36 +83,141 @@ public class LaunchOptionsParserTests
     [Fact]
     public void Every_option_is_read()
     {
+        // The screenshot's folder must exist, and one of this run's own keeps other runs' files out of the way.
+        var shot = Path.Combine(TestFolders.Root, "s.png");
         var o = LaunchOptionsParser.Parse([
             "--scene", "Box", "--seed", "42", "--data-dir", "/tmp/d", "--quit-after", "3.5",
-            "--screenshot", "/tmp/s.png", "--at", "2", "--map", "2", "--lang", "Vietnamese", "--no-ads",
+            "--screenshot", shot, "--at", "2", "--lang", "Vietnamese", "--no-ads", "--autoplay", "--until", "home",
         ]).Options!;
+        // --map and --scene exclude each other.
+        var game = LaunchOptionsParser.Parse(["--map", "2", "--headless"]).Options!;
         Assert.Equal("Box", o.Scene);
         Assert.Equal(42, o.Seed);
         Assert.Equal("/tmp/d", o.DataDir);
         Assert.Equal(3.5f, o.QuitAfter);
-        Assert.Equal("/tmp/s.png", o.Screenshot);
+        Assert.Equal(shot, o.Screenshot);
         Assert.Equal(2f, o.ScreenshotAt);
-        Assert.Equal(2, o.Map);
         Assert.Equal("Vietnamese", o.Lang);
         Assert.True(o.NoAds);
+        Assert.True(o.Autoplay);
+        Assert.Equal("home", o.Until);
+        Assert.Equal(2, game.Map);
+        Assert.True(game.Headless);
+    }
+
+    /// <summary>
+    /// Run without a display, so a command line that slipped through would end at the display message (code 1)
+    /// rather than open a window; the bad value is what gets reported, not the missing display.
+    /// </summary>
+    [Theory]
+    [InlineData("--bogus", 2, "--bogus")]
+    [InlineData("--seed abc", 2, "--seed")]
+    [InlineData("--seed 1 --seed 2", 2, "--seed")]
+    [InlineData("--scene NoSuchScene", 2, "NoSuchScene")]
+    [InlineData("--map 9", 2, "--map")]
+    [InlineData("--lang Klingon", 2, "--lang")]
+    [InlineData("--map 2 --scene Demo", 2, "--map and --scene")]
+    [InlineData("--scene Demo --map 1", 2, "--map and --scene")]
+    [InlineData("--until home", 2, "add --autoplay")]
+    [InlineData("--until game --scene Demo", 2, "add --autoplay")]
+    [InlineData("--at 1", 2, "--at needs --screenshot")]
+    [InlineData("--screenshot s.png --at 2 --quit-after 1", 2, "--quit-after 1 ends the run before the screenshot at 2 s")]
+    [InlineData("--screenshot s.png --quit-after 0.5 --at 0.75", 2, "--quit-after 0.5 ends the run")]
+    [InlineData("--version --seed 1", 2, "--version")]
+    [InlineData("--headless --version", 2, "--version")]
+    [InlineData("--version", 0, "ToyEscape ")]
+    public void Command_line_is_answered_in_one_line_before_any_window(string commandLine, int expectedCode, string said)
+    {
+        using var noDisplay = new DisplayVariables();
+        var output = new StringWriter();
+        var previous = Console.Out;
+        Console.SetOut(output);
+        try
+        {
+            var (code, error) = RunCapturingErrors(commandLine.Split(' '));
+            var line = (output + error).Trim();
+            Assert.Equal(expectedCode, code);
+            Assert.Contains(said, line);
+            Assert.DoesNotContain('\n', line);
+            Assert.DoesNotContain("display", line);
+            if (code == 2) Assert.StartsWith("toyescape: ", line);
+        }
+        finally
+        {
+            Console.SetOut(previous);
+        }
+    }
+
+    [Fact]
+    public void Version_is_the_game_s_name_and_its_build_version_and_nothing_runs()
+    {
+        var output = new StringWriter();
+        var result = LaunchOptionsParser.Parse(["--version"], output);
+        var build = typeof(LaunchOptionsParser).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion;
+        Assert.True(result.InfoShown);
+        Assert.Null(result.Options);
+        Assert.Equal($"ToyEscape {build}", output.ToString().Trim());
+    }
+
+    /// <summary>Cultures whose translations the parser library ships.</summary>
+    [Theory]
+    [InlineData("de-DE")]
+    [InlineData("ru-RU")]
+    [InlineData("ja-JP")]
+    [InlineData("pt-BR")]
+    public void The_parser_s_own_messages_are_english_like_the_game_s_whatever_the_user_s_language(string culture)
+    {
+        var help = new StringWriter();
+        var (unknown, missing) = InCulture(culture, () =>
+        {
+            LaunchOptionsParser.Parse(["--help"], help);
+            var said = (LaunchOptionsParser.Parse(["--bogus"]).Error, LaunchOptionsParser.Parse(["--seed"]).Error);
+            Assert.Equal(culture, CultureInfo.CurrentUICulture.Name);
+            return said;
+        });
+        Assert.Equal("Unrecognized command or argument '--bogus'.", unknown);
+        Assert.Equal("Required argument missing for option: '--seed'.", missing);
+        Assert.Contains("Usage:", help.ToString());
+        Assert.Contains("Show help and usage information", help.ToString());
     }
 
     [Theory]
-    [InlineData("--bogus")]
-    [InlineData("--seed abc")]
-    [InlineData("--scene NoSuchScene")]
-    [InlineData("--map 9")]
-    [InlineData("--lang Klingon")]
-    public void Bad_command_line_exits_with_2_before_any_window(string commandLine)
+    [InlineData("file/shot.png", "'{0}file' is a file, not a folder")]
+    [InlineData("file/deeper/shot.png", "'{0}file' is a file, not a folder")]
+    [InlineData("missing/deeper/shot.png", "the folder '{0}missing/deeper' does not exist")]
+    [InlineData("folder", "it is a folder")]
+    public void A_screenshot_path_that_cannot_be_written_is_refused_naming_it_and_no_folder_is_made(string relative, string reason)
     {
-        // Without a display too: the bad value is what gets reported, not the missing display.
-        using var noDisplay = new NoDisplay();
-        var (code, line) = RunCapturingErrors(commandLine.Split(' '));
+        var root = TestFolders.NewPath() + "/";
+        Directory.CreateDirectory(root + "folder");
+        File.WriteAllText(root + "file", "a file where a folder should be");
+        var path = root + relative;
+        using var noDisplay = new DisplayVariables();
+
+        var (code, line) = RunCapturingErrors(["--screenshot", path, "--at", "1"]);
+
         Assert.Equal(2, code);
-        Assert.StartsWith("toyescape: ", line);
-        Assert.DoesNotContain('\n', line);
-        Assert.DoesNotContain("display", line);
+        Assert.Equal($"toyescape: --screenshot cannot write '{path}': {string.Format(CultureInfo.InvariantCulture, reason, root)}", line);
+        Assert.Equal(["file", "folder"], Directory.EnumerateFileSystemEntries(root).Select(Path.GetFileName).Order());
+        Assert.Equal("a file where a folder should be", File.ReadAllText(root + "file"));
+        TestFolders.Delete(root);
+    }
+
+    [Fact]
+    public void A_screenshot_path_that_can_be_written_is_taken_and_trying_it_leaves_nothing_behind()
+    {
+        var root = TestFolders.NewPath();
+        Directory.CreateDirectory(root);
+        var fresh = Path.Combine(root, "new.png");
+        var existing = Path.Combine(root, "old.png");
+        File.WriteAllText(existing, "an earlier shot");
+
+        Assert.NotNull(LaunchOptionsParser.Parse(["--screenshot", fresh]).Options);
+        Assert.NotNull(LaunchOptionsParser.Parse(["--screenshot", existing]).Options);
+
+        Assert.Equal([existing], Directory.EnumerateFileSystemEntries(root));
+        Assert.Equal("an earlier shot", File.ReadAllText(existing));
+        TestFolders.Delete(root);
     }
 
     [SkippableTheory]
@@ -120,7 +227,7 @@ public class LaunchOptionsParserTests
     public void Window_run_without_a_display_says_how_to_run_and_exits_1(string commandLine)
     {
         Skip.If(OperatingSystem.IsWindows() || OperatingSystem.IsMacOS(), "these systems always have a display");
-        using var noDisplay = new NoDisplay();
+        using var noDisplay = new DisplayVariables();
         var (code, line) = RunCapturingErrors(commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries));
         Assert.Equal(1, code);
         Assert.DoesNotContain('\n', line);
@@ -144,36 +251,19 @@ public class LaunchOptionsParserTests
         }
     }
 
+    /// <summary>Runs <paramref name="body"/> as for a user of <paramref name="name"/>: their number format and their language.</summary>
     private static T InCulture<T>(string name, Func<T> body)
     {
-        var previous = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(name);
+        var (format, language) = (CultureInfo.CurrentCulture, CultureInfo.CurrentUICulture);
+        CultureInfo.CurrentCulture = CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo(name);
         try
         {
             return body();
         }
         finally
         {
-            CultureInfo.CurrentCulture = previous;
+            (CultureInfo.CurrentCulture, CultureInfo.CurrentUICulture) = (format, language);
         }
     }
 
-    /// <summary>Hides the display variables for the test's length; desktop tests run one at a time.</summary>
-    internal sealed class NoDisplay : IDisposable
-    {
-        private readonly string? _x = Environment.GetEnvironmentVariable("DISPLAY");
-        private readonly string? _wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
-
-        public NoDisplay()
-        {
-            Environment.SetEnvironmentVariable("DISPLAY", null);
-            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
-        }
-
-        public void Dispose()
-        {
-            Environment.SetEnvironmentVariable("DISPLAY", _x);
-            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", _wayland);
-        }
-    }
 }

@@ -11,6 +11,7 @@ public static class SoundTable
         "OpenCompartmentDoorAbove", "OpenDoor", "OpenGiftBox", "OpenLockDoorCompleteArrangeClock", "PickItem",
         "RotArangeClock", "RotArangeClockCorrect", "RotRoomCircle", "RotSteeringWheel", "RotationFaceBubbleRoom",
         "SnowballRollIntoPlayer", "SpikeAttackPlayer", "Step", "WinScreen", "Wipers", "Wrong", "BrixStep",
+        "KangarooHop", "KangarooGrunt",
     ];
 
     public const float MusicVolume = 0.5f;
@@ -25,6 +26,7 @@ public static class SoundTable
         ["Step"] = 0.45f,
         // Full strength only when the chaser is on top of the player; its footsteps scale down from here with distance.
         ["BrixStep"] = 1f,
+        ["KangarooHop"] = 1f,
         ["RotArangeClock"] = 0.6f,
         ["ClockwiseRotation"] = 0.6f,
         ["RotRoomCircle"] = 0.65f,

@@ -1,11 +1,13 @@
 using System.Globalization;
 using System.Numerics;
+using ToyEscape.Content.Maps;
 using ToyEscape.Content.Scenes;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Input;
 using ToyEscape.Engine.Tweens;
 using ToyEscape.Engine.Ui;
 using ToyEscape.Game.Ads;
+using ToyEscape.Game.Save;
 using ToyEscape.Game.Ui;
 
 namespace ToyEscape.Content.Autoplay;
@@ -18,7 +20,15 @@ public sealed class AutoplayBot : Behaviour
 {
     // A finger of its own: in a window the real mouse would overwrite a pointer the bot shares with it every frame.
     public const int PointerId = 7;
-    public const string FirstMap = "Map1";
+
+    /// <summary>The round of each development scene: the sandbox's pickups and doors, each table's puzzle.</summary>
+    private static readonly Dictionary<string, Func<GameHost, Action<string>, IBotRound>> SceneRounds = new()
+    {
+        [SandboxScene.Name] = static (h, m) => new SandboxRun(h, m),
+        [ClockHandsScene.Name] = static (h, m) => new ClockHandsRun(h, m),
+        [ClockLockScene.Name] = static (h, m) => new ClockLockRun(h, m),
+        [BlockPuzzleScene.Name] = static (h, m) => new BlockPuzzleRun(h, m),
+    };
 
     public AutoplayGoal goal = AutoplayGoal.Game;
 
@@ -37,13 +47,10 @@ public sealed class AutoplayBot : Behaviour
     private Vector2? _releaseAt;
     private SponsorCardView? _cardView;
     private string? _cardViewScene;
-    private SandboxRun? _sandbox;
-    private ClockHandsRun? _clockHands;
-    private BlockPuzzleRun? _blockPuzzle;
+    private IBotRound? _sceneRound;
     private MenuTour? _tour;
     private MenuTour? _start;
-    private Map1Run? _map1;
-    private ClockLockRun? _clockLock;
+    private MapsRun? _maps;
     private long _wallStart;
     private string? _round;
     private Action<string>? _milestone;
@@ -94,10 +101,11 @@ public sealed class AutoplayBot : Behaviour
             Finish(false, _start.Summary);
             return;
         }
-        // The map's run goes on while the next map loads: it ends when the finished map has been counted.
-        if (_map1 is not null || _scene == FirstMap)
+        // The maps' run goes on while the next map loads: it ends when the finished map has been counted.
+        var map = _maps is null ? MapOfScene() : null;
+        if (_maps is not null || map is not null)
         {
-            Follow(ref _map1, static (h, m) => new Map1Run(h, m));
+            Follow(ref _maps, (h, m) => new MapsRun(h, m, goal, map!));
             return;
         }
         if (_start is not null)
@@ -105,29 +113,10 @@ public sealed class AutoplayBot : Behaviour
             if (Time.UnscaledTime > Limit) Finish(false, $"gave up after {Limit:0} s");
             return;
         }
-        // Each development scene has its own round: the sandbox's pickups and doors, each table's puzzle.
-        if (_scene == SandboxScene.Name)
+        if (_sceneRound is not null || SceneRounds.ContainsKey(_scene))
         {
             _round = _scene;
-            Follow(ref _sandbox, static (h, m) => new SandboxRun(h, m));
-            return;
-        }
-        if (_scene == ClockHandsScene.Name)
-        {
-            _round = _scene;
-            Follow(ref _clockHands, static (h, m) => new ClockHandsRun(h, m));
-            return;
-        }
-        if (_scene == ClockLockScene.Name)
-        {
-            _round = _scene;
-            Follow(ref _clockLock, static (h, m) => new ClockLockRun(h, m));
-            return;
-        }
-        if (_scene == BlockPuzzleScene.Name)
-        {
-            _round = _scene;
-            Follow(ref _blockPuzzle, static (h, m) => new BlockPuzzleRun(h, m));
+            Follow(ref _sceneRound, SceneRounds.GetValueOrDefault(_scene)!);
             return;
         }
         if (!_home && UIManager.ins is { homeUI: { } home } && home.GameObject.ActiveInHierarchy)
@@ -139,13 +128,11 @@ public sealed class AutoplayBot : Behaviour
                 RunTour();
                 return;
             }
-            if (!Host.Scenes.HasScene(FirstMap))
-            {
-                Finish(false, "no map scene exists yet");
-                return;
-            }
             _start = new MenuTour(Host, Milestone);
-            StartRoutine(_start.StartNewGame(UIManager.ins!));
+            // The bot plays the map the game is on: a new game from the first map's start, otherwise a continue
+            // (a later map given with --map, or a map left in progress).
+            bool resume = SavedMap() > 1 || MapStateStore.HasProgress(PrefsSave.SAVE_LEVEL_GAME);
+            StartRoutine(resume ? _start.ContinueGame(UIManager.ins!) : _start.StartNewGame(UIManager.ins!));
             return;
         }
         if (Time.UnscaledTime > timeLimit) Finish(false, $"gave up after {timeLimit:0} s");
@@ -186,7 +173,7 @@ public sealed class AutoplayBot : Behaviour
             var button = panel.popup?.Transform.Find("Continue")?.GameObject;
             if (button is not { ActiveInHierarchy: true, RectTransform: { } rect }) continue;
             if (Host.Tweens.IsTweening(popup.Transform) || Host.Tweens.IsTweening(panel.popup!.Transform)) return true;
-            if (_map1 is not null && !_videoWatched && ChooseVideo(panel.popup!, popup.GetNamePopup())) return true;
+            if (_maps is not null && !_videoWatched && ChooseVideo(panel.popup!, popup.GetNamePopup())) return true;
             TapAt(rect);
             Milestone($"went on from the hint popup '{popup.GetNamePopup()}'");
             return true;
@@ -233,7 +220,20 @@ public sealed class AutoplayBot : Behaviour
     }
 
     /// <summary>After the home screen, the round of the menus; the goal counts as reached once it is done.</summary>
-    private void RunTour() => Follow(ref _tour, static (h, m) => new MenuTour(h, m));
+    private void RunTour() => Follow(ref _tour, static (h, m) => new MenuTour(h, m), "reached the home screen and ");
+
+    /// <summary>The 1-based map the save is at, as the game plays it (a saved index outside the maps plays the nearest).</summary>
+    private static int SavedMap() => Math.Clamp(PrefsSave.SAVE_LEVEL_GAME, 0, MapList.Count - 1) + 1;
+
+    /// <summary>
+    /// The map being played in the active scene, or null: in a game started from the home screen, the saved map once
+    /// its scene (or its stand-in) is up; in a scene opened on its own, the map built by that scene.
+    /// </summary>
+    private MapDefinition? MapOfScene()
+    {
+        if (_start is not null) return MapList.ByNumber(SavedMap()) is { } saved && saved.SceneName == _scene ? saved : null;
+        return _home ? null : MapList.All.FirstOrDefault(m => m.Build is not null && m.SceneName == _scene);
+    }
 
     /// <summary>The sponsor card view, looked up once a scene rather than every frame (it is built with a scene).</summary>
     private SponsorCardView? CardView()
@@ -245,7 +245,11 @@ public sealed class AutoplayBot : Behaviour
     }
 
     /// <summary>Starts a round once and finishes with its outcome. Called every frame: it makes nothing once the round runs.</summary>
-    private void Follow<T>(ref T? run, Func<GameHost, Action<string>, T> create)
+    /// <summary>
+    /// Starts a round once and finishes with its outcome; a reached goal's summary starts with <paramref name="reached"/>.
+    /// Called every frame: it makes nothing once the round runs.
+    /// </summary>
+    private void Follow<T>(ref T? run, Func<GameHost, Action<string>, T> create, string reached = "")
         where T : class, IBotRound
     {
         if (run is null)
@@ -253,22 +257,11 @@ public sealed class AutoplayBot : Behaviour
             run = create(Host, _milestone ??= Milestone);
             StartRoutine(run.Run());
         }
-        if (run.Succeeded is { } done) Finish(Outcome(run, done), Summary(run, done));
+        if (run.Succeeded is { } done) Finish(done, done ? reached + run.Summary : run.Summary);
         else if (Time.UnscaledTime > Limit) Finish(false, $"gave up after {Limit:0} s");
     }
 
-    private float Limit => _start is not null || _map1 is not null ? mapTimeLimit : timeLimit;
-
-    /// <summary>Map 1 is the goal "map"; the goal "game" needs map 2 as well, which the bot cannot play yet.</summary>
-    private bool Outcome(IBotRound run, bool done) => done && !(run is Map1Run && goal == AutoplayGoal.Game);
-
-    private string Summary(IBotRound run, bool done)
-    {
-        if (!done) return run.Summary;
-        if (run is MenuTour) return "reached the home screen and " + run.Summary;
-        if (run is not Map1Run || goal != AutoplayGoal.Game) return run.Summary;
-        return Host.Scenes.HasScene("Map2") ? "finished map 1 but has no round for map 2" : "finished map 1, and there is no Map2 scene yet";
-    }
+    private float Limit => _start is not null || _maps is not null ? mapTimeLimit : timeLimit;
 
     private void Milestone(string what)
     {
@@ -293,6 +286,4 @@ public sealed class AutoplayBot : Behaviour
         output(string.Format(CultureInfo.InvariantCulture, "autoplay: {0} after {1:0.0} s of game time in {2:0.0} s", outcome, Time.UnscaledTime, wall));
         Host.Quit();
     }
-
-
 }

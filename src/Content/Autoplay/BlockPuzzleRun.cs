@@ -15,28 +15,26 @@ namespace ToyEscape.Content.Autoplay;
 /// the close-up presses on each free block, drags it to its slot with a finger and lets go, as a player would. The
 /// scene is read only to know where blocks and slots are.
 /// </summary>
-public sealed class BlockPuzzleRun(GameHost host, Action<string> milestone) : IBotRound
+public sealed class BlockPuzzleRun(GameHost host, Action<string> milestone, BlockPuzzleTablePrefab.Table? table = null) : TableRound(host, milestone)
 {
     public const float DragSeconds = 0.9f;
 
     /// <summary>The drags use a finger: in a window the mouse is rewritten from the real cursor every frame, a touch is not.</summary>
     public const int FingerId = 1;
 
-    private readonly BotSkills _skills = new(host);
+    private BlockPuzzleTablePrefab.Table? _table = table;
     private int _placed;
 
-    public bool? Succeeded { get; private set; }
-    public string Summary { get; private set; } = "";
+    private InputState Input => Host.GetInput();
 
-    private InputState Input => host.GetInput();
-
-    public IEnumerator Run()
+    public override IEnumerator Run()
     {
-        yield return _skills.WaitUntilPlaying(10f);
-        var catalog = host.FindObjectOfType<BlockPuzzleCatalog>();
-        if (catalog?.table is not { } table || _skills.Failure is not null)
+        yield return Skills.WaitUntilPlaying(10f);
+        var catalog = Host.FindObjectOfType<BlockPuzzleCatalog>();
+        _table ??= catalog?.table;
+        if (catalog is null || _table is null || Skills.Failure is not null)
         {
-            Fail(_skills.Failure ?? "the scene has no block table");
+            Fail(Skills.Failure ?? "the scene has no block table");
             yield break;
         }
         foreach (var find in catalog.found)
@@ -44,75 +42,79 @@ public sealed class BlockPuzzleRun(GameHost host, Action<string> milestone) : IB
             yield return Visit(find);
             if (Succeeded is not null) yield break;
         }
-        yield return Play(table, catalog.standAtTable);
+        yield return Play(catalog.standAtTable);
         if (Succeeded is not null) yield break;
-        Summary = $"found {catalog.found.Count} blocks, placed {_placed} and won the block puzzle";
-        Succeeded = true;
+        Succeed($"found {catalog.found.Count} blocks, placed {_placed} and won the block puzzle");
     }
 
     /// <summary>
     /// The table once its blocks are found: walks to <paramref name="stand"/>, taps it, drags each free block to its slot
-    /// and waits for the player's view after the win. A failure ends the run (<see cref="Succeeded"/> false).
+    /// and waits for the player's view after the win.
     /// </summary>
-    public IEnumerator Play(BlockPuzzleTablePrefab.Table table, Vector3 stand)
+    public override IEnumerator Play(Vector3 stand)
     {
-        yield return _skills.WalkTo(stand);
-        if (_skills.Failure is { } walk) { Fail(walk); yield break; }
-        yield return _skills.Tap(table.Puzzle);
-        if (_skills.Failure is { } tap) { Fail(tap); yield break; }
-        yield return _skills.WaitFor(() => table.Puzzle.m_canDrag, 3f);
+        if (_table is not { } table)
+        {
+            Fail("there is no block table to play");
+            yield break;
+        }
+        yield return Skills.WalkTo(stand);
+        if (Skills.Failure is { } walk) { Fail(walk); yield break; }
+        yield return Skills.Tap(table.Puzzle);
+        if (Skills.Failure is { } tap) { Fail(tap); yield break; }
+        yield return Skills.WaitFor(() => table.Puzzle.m_canDrag, 3f);
         if (!table.Puzzle.m_canDrag) { Fail("tapping the table did not open its close-up"); yield break; }
-        milestone("entered the block table's close-up");
+        Milestone("entered the block table's close-up");
 
         foreach (var slot in table.Slots)
         {
             if (slot.m_checkPlaced || slot.m_dragBlockPuzzle is not { } block) continue;
             for (int attempt = 0; attempt < ClockLockRun.Attempts && !block.m_canDrag; attempt++)
             {
-                yield return _skills.WaitUntilUnfrozen();
+                yield return Skills.WaitUntilUnfrozen();
                 yield return Drag(block, slot);
             }
             if (!block.m_canDrag) Fail($"block {block.m_idBlock} did not snap into its slot");
             if (Succeeded is not null) yield break;
             _placed++;
-            milestone($"placed block {block.m_idBlock}");
+            Milestone($"placed block {block.m_idBlock}");
         }
-        yield return _skills.WaitFor(() => table.Puzzle.m_winMiniGame, 2f);
+        yield return Skills.WaitFor(() => table.Puzzle.m_winMiniGame, 2f);
         if (!table.Puzzle.m_winMiniGame) { Fail("every block is placed but the puzzle is not won"); yield break; }
-        milestone("won the block puzzle");
-        yield return _skills.WaitUntilPlaying(5f);
-        if (_skills.Failure is { } back) Fail(back);
+        Milestone("won the block puzzle");
+        yield return Skills.WaitUntilPlaying(5f);
+        if (Skills.Failure is { } back) Fail(back);
     }
 
     private IEnumerator Visit(BlockPuzzleCatalog.Find find)
     {
-        yield return _skills.WaitUntilPlaying(10f);
-        yield return _skills.WalkTo(find.Stand);
-        if (_skills.Failure is { } walk) { Fail(walk); yield break; }
-        yield return _skills.Tap(find.Block);
-        if (_skills.Failure is { } tap) { Fail(tap); yield break; }
-        yield return _skills.WaitFor(() => !find.Block.GameObject.ActiveSelf, 3f);
+        yield return Skills.WaitUntilPlaying(10f);
+        yield return Skills.WalkTo(find.Stand);
+        if (Skills.Failure is { } walk) { Fail(walk); yield break; }
+        yield return Skills.Tap(find.Block);
+        if (Skills.Failure is { } tap) { Fail(tap); yield break; }
+        yield return Skills.WaitFor(() => !find.Block.GameObject.ActiveSelf, 3f);
         if (find.Block.GameObject.ActiveSelf) { Fail($"tapping {find.Block.Name} changed nothing"); yield break; }
-        milestone($"picked up block {find.Block.GetIdBlockPuzzle()} ({GameController.ins?.mapController?.NumberCurrentItems(find.Block.idNumber)} left to find)");
+        Milestone($"picked up block {find.Block.GetIdBlockPuzzle()} ({GameController.ins?.mapController?.NumberCurrentItems(find.Block.idNumber)} left to find)");
     }
 
     /// <summary>Presses on the block, moves the mouse to the slot over <see cref="DragSeconds"/>, and lets go.</summary>
     private IEnumerator Drag(DragBlockPuzzle block, ShadowBlockPuzzle slot)
     {
-        yield return _skills.WaitFor(() => block.GameObject.ActiveInHierarchy, 2f);
-        if (Camera.MainOf(host) is null || !block.GameObject.ActiveInHierarchy)
+        yield return Skills.WaitFor(() => block.GameObject.ActiveInHierarchy, 2f);
+        if (Camera.MainOf(Host) is null || !block.GameObject.ActiveInHierarchy)
         {
             Fail($"block {block.m_idBlock} is not on the table");
             yield break;
         }
-        var from = _skills.ScreenPoint(block.Transform.Position);
-        var to = _skills.ScreenPoint(slot.m_meshCollider is { } box ? box.Bounds.Center : slot.Transform.Position);
+        var from = Skills.ScreenPoint(block.Transform.Position);
+        var to = Skills.ScreenPoint(slot.m_meshCollider is { } box ? box.Bounds.Center : slot.Transform.Position);
         Input.SetPointer(FingerId, from, true);
         yield return null;
-        double start = host.Time.UnscaledTime;
-        while (!block.m_canDrag && host.Time.UnscaledTime - start < DragSeconds * 2f)
+        double start = Host.Time.UnscaledTime;
+        while (!block.m_canDrag && Host.Time.UnscaledTime - start < DragSeconds * 2f)
         {
-            float k = Math.Clamp((float)((host.Time.UnscaledTime - start) / DragSeconds), 0f, 1f);
+            float k = Math.Clamp((float)((Host.Time.UnscaledTime - start) / DragSeconds), 0f, 1f);
             float eased = k * k * (3f - 2f * k);
             Input.SetPointer(FingerId, Vector2.Lerp(from, to, eased), true);
             yield return null;
@@ -121,10 +123,4 @@ public sealed class BlockPuzzleRun(GameHost host, Action<string> milestone) : IB
         yield return null;
     }
 
-    private void Fail(string why)
-    {
-        _skills.Stop();
-        Summary = why;
-        Succeeded = false;
-    }
 }

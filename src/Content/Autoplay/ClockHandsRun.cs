@@ -17,27 +17,25 @@ namespace ToyEscape.Content.Autoplay;
 /// few frames and lets go, and at last presses and holds on the table until the hour hand stands right. It reads the
 /// scene only to know where the pieces and slots are.
 /// </summary>
-public sealed class ClockHandsRun(GameHost host, Action<string> milestone) : IBotRound
+public sealed class ClockHandsRun(GameHost host, Action<string> milestone, ClockHandsTablePrefab.Table? table = null) : TableRound(host, milestone)
 {
     /// <summary>A finger of its own: a window's mouse is rewritten from the real mouse every frame.</summary>
     public const int FingerId = 11;
     public const int DragFrames = 24;
 
-    private readonly BotSkills _skills = new(host);
+    private ClockHandsTablePrefab.Table? _table = table;
     private int _placed;
 
-    public bool? Succeeded { get; private set; }
-    public string Summary { get; private set; } = "";
+    private InputState Input => Host.GetInput();
 
-    private InputState Input => host.GetInput();
-
-    public IEnumerator Run()
+    public override IEnumerator Run()
     {
-        yield return _skills.WaitUntilPlaying(10f);
-        var catalog = host.FindObjectOfType<ClockHandsCatalog>();
-        if (catalog?.table is null || _skills.Failure is not null)
+        yield return Skills.WaitUntilPlaying(10f);
+        var catalog = Host.FindObjectOfType<ClockHandsCatalog>();
+        _table ??= catalog?.table;
+        if (catalog is null || _table is null || Skills.Failure is not null)
         {
-            Fail(_skills.Failure ?? "the scene has no clock table");
+            Fail(Skills.Failure ?? "the scene has no clock table");
             yield break;
         }
         foreach (var piece in catalog.findable)
@@ -46,18 +44,22 @@ public sealed class ClockHandsRun(GameHost host, Action<string> milestone) : IBo
             yield return Collect(piece);
             if (Succeeded is not null) yield break;
         }
-        yield return Play(catalog.table, ClockHandsScene.TableStand);
+        yield return Play(ClockHandsScene.TableStand);
         if (Succeeded is not null) yield break;
-        Summary = $"collected {catalog.table.Clock.m_clockPiecePick} pieces, placed {_placed} and set the clock";
-        Succeeded = true;
+        Succeed($"collected {_table.Clock.m_clockPiecePick} pieces, placed {_placed} and set the clock");
     }
 
     /// <summary>
     /// The table itself once its pieces are collected: walks to <paramref name="stand"/>, taps the table, places every
-    /// piece, sets the clock and waits for the player's view. A failure ends the run (<see cref="Succeeded"/> false).
+    /// piece, sets the clock and waits for the player's view.
     /// </summary>
-    public IEnumerator Play(ClockHandsTablePrefab.Table table, Vector3 stand)
+    public override IEnumerator Play(Vector3 stand)
     {
+        if (_table is not { } table)
+        {
+            Fail("there is no clock-hands table to play");
+            yield break;
+        }
         yield return Enter(table.Clock, stand);
         if (Succeeded is not null) yield break;
         foreach (var slot in table.Clock.m_lstShadowCheckWin.ToList())
@@ -70,7 +72,7 @@ public sealed class ClockHandsRun(GameHost host, Action<string> milestone) : IBo
             }
             for (int attempt = 0; attempt < ClockLockRun.Attempts && !slot.m_checkLocationCorrect; attempt++)
             {
-                yield return _skills.WaitUntilUnfrozen();
+                yield return Skills.WaitUntilUnfrozen();
                 yield return Drag(piece.Transform.Position, slot.Transform.Position);
                 yield return Frames(6);
             }
@@ -80,7 +82,7 @@ public sealed class ClockHandsRun(GameHost host, Action<string> milestone) : IBo
                 yield break;
             }
             _placed++;
-            milestone($"placed clock piece {Hour(piece.m_idBlock)} ({_placed} of {table.Clock.m_lstShadowCheckWin.Count})");
+            Milestone($"placed clock piece {Hour(piece.m_idBlock)} ({_placed} of {table.Clock.m_lstShadowCheckWin.Count})");
         }
         if (!table.Clock.m_winDragMiniGame)
         {
@@ -89,9 +91,9 @@ public sealed class ClockHandsRun(GameHost host, Action<string> milestone) : IBo
         }
         yield return Turn(table.Clock);
         if (Succeeded is not null) yield break;
-        milestone("won the clock-hands puzzle");
-        yield return _skills.WaitUntilPlaying(5f);
-        if (_skills.Failure is { } back) Fail(back);
+        Milestone("won the clock-hands puzzle");
+        yield return Skills.WaitUntilPlaying(5f);
+        if (Skills.Failure is { } back) Fail(back);
     }
 
     private IEnumerator Collect(ButtonClock piece)
@@ -99,9 +101,9 @@ public sealed class ClockHandsRun(GameHost host, Action<string> milestone) : IBo
         var at = piece.Transform.Position;
         var away = new Vector3(-at.X, 0f, -at.Z);
         var stand = at + (away.LengthSquared() > 1e-4f ? Vector3.Normalize(away) : Vector3.UnitZ) * 3f;
-        yield return _skills.WalkTo(stand with { Y = 0f });
-        if (_skills.Failure is null) yield return _skills.Tap(piece);
-        if (_skills.Failure is { } failed)
+        yield return Skills.WalkTo(stand with { Y = 0f });
+        if (Skills.Failure is null) yield return Skills.Tap(piece);
+        if (Skills.Failure is { } failed)
         {
             Fail(failed);
             yield break;
@@ -112,39 +114,39 @@ public sealed class ClockHandsRun(GameHost host, Action<string> milestone) : IBo
             Fail($"tapping {piece.Name} did not collect it");
             yield break;
         }
-        milestone($"picked up {piece.Name}");
+        Milestone($"picked up {piece.Name}");
     }
 
     private IEnumerator Enter(TableAdjustClockTime clock, Vector3 stand)
     {
-        yield return _skills.WaitUntilPlaying(5f);
-        yield return _skills.WalkTo(stand);
-        if (_skills.Failure is null) yield return _skills.Tap(clock);
-        if (_skills.Failure is { } failed)
+        yield return Skills.WaitUntilPlaying(5f);
+        yield return Skills.WalkTo(stand);
+        if (Skills.Failure is null) yield return Skills.Tap(clock);
+        if (Skills.Failure is { } failed)
         {
             Fail(failed);
             yield break;
         }
-        double until = host.Time.UnscaledTime + 3f;
-        while (!clock.m_canDragClockTime && host.Time.UnscaledTime < until) yield return null;
+        double until = Host.Time.UnscaledTime + 3f;
+        while (!clock.m_canDragClockTime && Host.Time.UnscaledTime < until) yield return null;
         if (!clock.m_canDragClockTime) Fail("the close-up did not open");
-        else milestone("opened the clock close-up");
+        else Milestone("opened the clock close-up");
     }
 
-    private IEnumerator Drag(Vector3 from, Vector3 to) => _skills.FingerDrag(FingerId, Screen(from), Screen(to), DragFrames);
+    private IEnumerator Drag(Vector3 from, Vector3 to) => Skills.FingerDrag(FingerId, Screen(from), Screen(to), DragFrames);
 
     /// <summary>Holds on the board beside the clock face until the hand stands in place.</summary>
     private IEnumerator Turn(TableAdjustClockTime clock)
     {
         var at = Screen(clock.Transform.TransformPoint(new Vector3(1.9f, 1.15f, 0f)));
-        double until = host.Time.UnscaledTime + 15f;
-        while (!clock.m_winMiniGame && host.Time.UnscaledTime < until)
+        double until = Host.Time.UnscaledTime + 15f;
+        while (!clock.m_winMiniGame && Host.Time.UnscaledTime < until)
         {
             // A popup in front would take the hold: let go until it has gone, then press again.
-            if (!_skills.Unfrozen)
+            if (!Skills.Unfrozen)
             {
                 Input.SetPointer(FingerId, at, false);
-                yield return _skills.WaitUntilUnfrozen();
+                yield return Skills.WaitUntilUnfrozen();
                 until += 1f;
                 continue;
             }
@@ -154,10 +156,10 @@ public sealed class ClockHandsRun(GameHost host, Action<string> milestone) : IBo
         Input.SetPointer(FingerId, at, false);
         yield return null;
         if (!clock.m_winMiniGame) Fail("holding on the table did not set the clock");
-        else milestone(string.Format(CultureInfo.InvariantCulture, "set the hour hand to {0:0} degrees", clock.m_clockHourHand?.EulerAngles.Z ?? 0f));
+        else Milestone(string.Format(CultureInfo.InvariantCulture, "set the hour hand to {0:0} degrees", clock.m_clockHourHand?.EulerAngles.Z ?? 0f));
     }
 
-    private Vector2 Screen(Vector3 world) => _skills.ScreenPoint(world);
+    private Vector2 Screen(Vector3 world) => Skills.ScreenPoint(world);
 
     private static IEnumerator Frames(int n)
     {
@@ -166,10 +168,4 @@ public sealed class ClockHandsRun(GameHost host, Action<string> milestone) : IBo
 
     private static int Hour(int k) => ClockHandsTablePrefab.PieceHours[k];
 
-    private void Fail(string why)
-    {
-        _skills.Stop();
-        Summary = why;
-        Succeeded = false;
-    }
 }

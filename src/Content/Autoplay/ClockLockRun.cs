@@ -15,7 +15,7 @@ namespace ToyEscape.Content.Autoplay;
 /// piece with a finger from where it lies to the slot of its id, taps each piece round until it stands straight, and
 /// after the win opens both prison doors. The scene tells it only where pieces and slots are and how far each is turned.
 /// </summary>
-public sealed class ClockLockRun(GameHost host, Action<string> milestone) : IBotRound
+public sealed class ClockLockRun(GameHost host, Action<string> milestone, ClockLockTablePrefab.Table? table = null) : TableRound(host, milestone)
 {
     /// <summary>A finger: in a window the real mouse rewrites the mouse pointer every frame.</summary>
     public const int PointerId = 0;
@@ -28,54 +28,55 @@ public sealed class ClockLockRun(GameHost host, Action<string> milestone) : IBot
 
     public static readonly Vector3 StandPoint = new(0f, 0f, -1f);
 
-    private readonly BotSkills _skills = new(host);
+    private ClockLockTablePrefab.Table? _table = table;
 
-    public bool? Succeeded { get; private set; }
-    public string Summary { get; private set; } = "";
+    private InputState Input => Host.GetInput();
 
-    private InputState Input => host.GetInput();
-
-    public IEnumerator Run()
+    public override IEnumerator Run()
     {
-        yield return _skills.WaitUntilPlaying(10f);
-        var catalog = host.FindObjectOfType<ClockLockCatalog>();
-        if (catalog?.table is not { } table || _skills.Failure is not null)
+        yield return Skills.WaitUntilPlaying(10f);
+        var catalog = Host.FindObjectOfType<ClockLockCatalog>();
+        _table ??= catalog?.table;
+        if (catalog is null || _table is null || Skills.Failure is not null)
         {
-            Fail(_skills.Failure ?? "the scene has no clock-lock table");
+            Fail(Skills.Failure ?? "the scene has no clock-lock table");
             yield break;
         }
-        yield return Play(table, StandPoint);
+        yield return Play(StandPoint);
         if (Succeeded is not null) yield break;
         int opened = 0;
         foreach (var door in catalog.doors)
         {
-            yield return _skills.WalkTo(door.Transform.Position with { Y = 0f, Z = ClockLockScene.DoorZ - 5f });
-            if (_skills.Failure is { } w) { Fail(w); yield break; }
-            yield return _skills.Tap(door);
-            yield return _skills.WaitFor(() => door.Tag == PreConstsTag.TAG_UNTAGGED, 3f);
+            yield return Skills.WalkTo(door.Transform.Position with { Y = 0f, Z = ClockLockScene.DoorZ - 5f });
+            if (Skills.Failure is { } w) { Fail(w); yield break; }
+            yield return Skills.Tap(door);
+            yield return Skills.WaitFor(() => door.Tag == PreConstsTag.TAG_UNTAGGED, 3f);
             if (door.Tag != PreConstsTag.TAG_UNTAGGED) { Fail("a prison door stayed shut after the win"); yield break; }
             opened++;
-            milestone("opened a prison door");
+            Milestone("opened a prison door");
         }
-        _skills.Stop();
-        Summary = $"solved the clock lock and opened {opened} prison doors";
-        Succeeded = true;
+        Succeed($"solved the clock lock and opened {opened} prison doors");
     }
 
     /// <summary>
     /// The table: walks to <paramref name="stand"/>, taps it, drags every piece to its slot, turns each upright and
-    /// waits for the player's view after the win. A failure ends the run (<see cref="Succeeded"/> false).
+    /// waits for the player's view after the win.
     /// </summary>
-    public IEnumerator Play(ClockLockTablePrefab.Table table, Vector3 stand)
+    public override IEnumerator Play(Vector3 stand)
     {
+        if (_table is not { } table)
+        {
+            Fail("there is no clock-lock table to play");
+            yield break;
+        }
         var logic = table.Logic;
-        yield return _skills.WalkTo(stand);
-        if (_skills.Failure is { } walk) { Fail(walk); yield break; }
-        yield return _skills.Tap(logic);
-        if (_skills.Failure is { } tap) { Fail(tap); yield break; }
-        yield return _skills.WaitFor(() => table.CloseUp.IsLive && logic.m_canDragClockLock && PanelShown(), 3f);
+        yield return Skills.WalkTo(stand);
+        if (Skills.Failure is { } walk) { Fail(walk); yield break; }
+        yield return Skills.Tap(logic);
+        if (Skills.Failure is { } tap) { Fail(tap); yield break; }
+        yield return Skills.WaitFor(() => table.CloseUp.IsLive && logic.m_canDragClockLock && PanelShown(), 3f);
         if (!logic.m_canDragClockLock) { Fail("the table did not open its close-up"); yield break; }
-        milestone("opened the clock-lock close-up");
+        Milestone("opened the clock-lock close-up");
 
         foreach (var piece in table.Pieces)
         {
@@ -83,15 +84,15 @@ public sealed class ClockLockRun(GameHost host, Action<string> milestone) : IBot
             // A hint popup that freezes the game mid-drag takes the press: the drag is tried again once it is gone.
             for (int attempt = 0; attempt < Attempts && piece.m_shadowClockLock != slot; attempt++)
             {
-                yield return _skills.WaitUntilUnfrozen();
+                yield return Skills.WaitUntilUnfrozen();
                 yield return Drag(piece, slot);
             }
             if (piece.m_shadowClockLock != slot) { Fail($"piece {piece.m_idBlock} did not land on its slot"); yield break; }
-            milestone($"placed clock-lock piece {piece.m_idBlock}");
+            Milestone($"placed clock-lock piece {piece.m_idBlock}");
         }
-        yield return _skills.WaitFor(() => logic.m_canRotClockLock, 3f);
+        yield return Skills.WaitFor(() => logic.m_canRotClockLock, 3f);
         if (!logic.m_canRotClockLock) { Fail("the pieces were placed but the turning stage never began"); yield break; }
-        milestone("all pieces in; turning them");
+        Milestone("all pieces in; turning them");
 
         foreach (var piece in table.Pieces)
         {
@@ -101,26 +102,26 @@ public sealed class ClockLockRun(GameHost host, Action<string> milestone) : IBot
                 int before = piece.m_angleRotCorrect;
                 for (int attempt = 0; attempt < Attempts && piece.m_angleRotCorrect == before; attempt++)
                 {
-                    yield return _skills.WaitUntilUnfrozen();
+                    yield return Skills.WaitUntilUnfrozen();
                     yield return Turn(piece);
                 }
                 if (piece.m_angleRotCorrect == before) { Fail($"a click on piece {piece.m_idBlock} did not turn it"); yield break; }
             }
-            if (!logic.m_winMiniGame) milestone($"turned clock-lock piece {piece.m_idBlock} upright in {taps} clicks ({logic.LitEdges()} edges lit)");
+            if (!logic.m_winMiniGame) Milestone($"turned clock-lock piece {piece.m_idBlock} upright in {taps} clicks ({logic.LitEdges()} edges lit)");
         }
-        yield return _skills.WaitFor(() => logic.m_winMiniGame, 3f);
+        yield return Skills.WaitFor(() => logic.m_winMiniGame, 3f);
         if (!logic.m_winMiniGame) { Fail($"every piece is upright but only {logic.LitEdges()} edges are lit"); yield break; }
-        milestone($"won the clock lock ({logic.LitEdges()} edges lit)");
+        Milestone($"won the clock lock ({logic.LitEdges()} edges lit)");
 
-        yield return _skills.WaitUntilPlaying(6f);
-        if (_skills.Failure is { } back) Fail(back);
+        yield return Skills.WaitUntilPlaying(6f);
+        if (Skills.Failure is { } back) Fail(back);
     }
 
     /// <summary>Presses on the piece, moves the finger over to the slot a frame at a time and lets go there.</summary>
     private IEnumerator Drag(DragClockLock piece, ShadowClockLock slot)
     {
         var from = Screen(piece.Transform.Position + piece.Transform.Up * (ClockLockTablePrefab.PieceHeight * ClockLockTablePrefab.BoardScale * 0.6f));
-        yield return _skills.FingerDrag(PointerId, from, Screen(slot.Transform.Position), DragFrames);
+        yield return Skills.FingerDrag(PointerId, from, Screen(slot.Transform.Position), DragFrames);
         yield return null;
     }
 
@@ -132,19 +133,14 @@ public sealed class ClockLockRun(GameHost host, Action<string> milestone) : IBot
         yield return null;
         Input.SetPointer(PointerId, at, false);
         yield return null;
-        yield return _skills.WaitFor(() => !piece.m_canRotClockLock, 2f);
+        yield return Skills.WaitFor(() => !piece.m_canRotClockLock, 2f);
     }
 
-    private Vector2 Screen(Vector3 world) => _skills.ScreenPoint(world);
+    protected override void LetGo() => Input.SetPointer(PointerId, Vector2.Zero, false);
+
+    private Vector2 Screen(Vector3 world) => Skills.ScreenPoint(world);
 
     private static bool PanelShown() =>
         Game.Ui.UIManager.ins?.gamePlay?.m_lstMiniGameUi.Find(g => g.nameGame == TableClockLock.MiniGame)?.ui is { ActiveInHierarchy: true };
 
-    private void Fail(string why)
-    {
-        _skills.Stop();
-        Input.SetPointer(PointerId, Vector2.Zero, false);
-        Summary = why;
-        Succeeded = false;
-    }
 }

@@ -35,7 +35,8 @@ public sealed class MenuTour(GameHost host, Action<string> milestone) : IBotRoun
         yield return Tap(PopupManager.ins!.pausePopup!.GameObject, "Resume", "resumed");
         yield return WaitFor(() => host.Time.TimeScale == 1f && !PopupManager.ins.pausePopup.GameObject.ActiveSelf, "the pause to close");
         yield return Tap(ui.gamePlay.GameObject, "Pause", "paused again");
-        yield return Tap(PopupManager.ins.pausePopup.GameObject, "Home", "went back home");
+        yield return Tap(PopupManager.ins.pausePopup.GameObject, "Home", "asked to go back home");
+        yield return Tap(PopupManager.ins.pausePopup.GameObject, "ConfirmHome", "went back home");
         yield return WaitFor(() => ui.homeUI!.GameObject.ActiveSelf, "the home screen");
         yield return Tap(ui.homeUI!.GameObject, "Settings", "opened the settings");
         yield return WaitFor(() => PopupManager.ins.settingsPopup!.GameObject.ActiveSelf, "the settings to open");
@@ -57,7 +58,7 @@ public sealed class MenuTour(GameHost host, Action<string> milestone) : IBotRoun
         Succeeded = true;
     }
 
-    /// <summary>From the home screen: taps "new game", skips the story pages when they show, and waits for play to begin.</summary>
+    /// <summary>From the home screen: taps "new game" (or <paramref name="button"/>), skips the story pages when they show, and waits for play to begin.</summary>
     public IEnumerator StartNewGame(UIManager ui)
     {
         yield return Tap(ui.homeUI!.GameObject, "NewGame", "started a new game");
@@ -67,6 +68,13 @@ public sealed class MenuTour(GameHost host, Action<string> milestone) : IBotRoun
             yield return WaitFor(() => ui.introUI.m_btnSkipAll is { Interactable: true }, "the intro's skip button");
             yield return Tap(ui.introUI.GameObject, "Skip", "skipped the story pages");
         }
+        yield return WaitFor(() => ui.gamePlay!.GameObject.ActiveSelf && host.Time.TimeScale > 0f, "the gameplay screen");
+    }
+
+    /// <summary>From the home screen: taps "continue" and waits for play to begin on the saved map.</summary>
+    public IEnumerator ContinueGame(UIManager ui)
+    {
+        yield return Tap(ui.homeUI!.GameObject, "Continue", "continued the saved game");
         yield return WaitFor(() => ui.gamePlay!.GameObject.ActiveSelf && host.Time.TimeScale > 0f, "the gameplay screen");
     }
 

@@ -30,15 +30,21 @@ public static class CabinetPrefab
     /// <summary>Height of the stuffing's top in a drawer's tray space, where what the drawer keeps lies.</summary>
     public const float DrawerBed = 0.3f;
 
+    public const string NeedsClock = "UI_REFUSE_NEEDS_CLOCK";
+    public const string NeedsTicket = "UI_REFUSE_NEEDS_TICKET";
+
     public sealed record Cabinet(CompartmentDoor Drawer, CompartmentDoor Lower, Transform DrawerTray, GameObject Root);
 
     /// <param name="neededKind">The item kind the lower compartment takes.</param>
     /// <param name="treasure">Hidden in the lower compartment until its sequence offers it; starts hidden and untagged.</param>
-    public static Cabinet Create(GameHost host, Transform? parent, Vector3 at, float yaw, int neededKind, GameObject treasure)
+    /// <param name="needReason">What a tap says the lower compartment needs while the player has none (a term).</param>
+    public static Cabinet Create(GameHost host, Transform? parent, Vector3 at, float yaw, int neededKind, GameObject treasure,
+        string needReason = NeedsClock)
     {
         var (root, trim) = Body(host, "Cabinet", parent, at, yaw, Palette.ToyBlue);
         var drawer = Drawer(host, root.Transform, trim, DrawerX);
         var lower = Lower(host, root.Transform, neededKind, treasure);
+        lower.m_needReason = needReason;
         return new Cabinet(drawer, lower, drawer.lstAnimMove[0], root);
     }
 

@@ -13,7 +13,7 @@ public static class ClockLockPanel
         var banner = CloseUpPanel.Build(ctx, panel, stepAside, back.BackMiniGame);
         var hint = panel.AddComponent(new ClockLockPanelHint { back = back });
         hint.drag = CloseUpPanel.Line(ctx.Host, banner, "Drag", "CLOCKLOCK_HINT_DRAG");
-        hint.turn = CloseUpPanel.Line(ctx.Host, banner, "Turn", "CLOCKLOCK_HINT_TURN");
+        hint.turn = CloseUpPanel.Line(ctx.Host, banner, "Turn", "CLOCKLOCK_HINT_TURN", deviceWords: true);
         return back;
     }
 }

@@ -26,12 +26,8 @@ public static partial class ClockLockTablePrefab
     private const float EdgeInset = 0.008f;
     private static readonly Vector3 EdgeSize = new(0.08f, 0.03f, 0.03f);
 
-    /// <summary>Centre piece white like a clock face, the six around in toy colours.</summary>
-    public static readonly Color[] PieceColors =
-    [
-        Color.FromHex("#FFF6E4"), Palette.ToyRed, Color.FromHex("#E8620C"), Palette.ToyYellow, Palette.ToyGreen, Palette.ToyBlue,
-        Color.FromHex("#9A62D0"),
-    ];
+    /// <summary>Centre piece white like a clock face, the six around in toy colours; the hint card paints the same.</summary>
+    public static IReadOnlyList<Color> PieceColors => Palette.ClockLockPieces;
 
     /// <summary>Pair marks: one colour per pair, the centre's six first, then the six between ring neighbours.</summary>
     private static readonly Color[] PairColors =

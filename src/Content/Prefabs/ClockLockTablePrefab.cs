@@ -34,6 +34,7 @@ public static partial class ClockLockTablePrefab
     public static Table Create(GameHost host, Transform? parent, Vector3 at, float yaw, IReadOnlyList<int> startTurns, IReadOnlyList<Door> prisonDoors)
     {
         var root = Parts.Pivot(host, "ClockLockTable", parent, at, new Vector3(0f, yaw, 0f));
+        foreach (var door in prisonDoors) door.m_lockedReason = LockedReason;
         var board = Parts.Pivot(host, "Board", root.Transform, new Vector3(0f, TopHeight * BoardScale, 0f)).Transform;
         board.LocalScale = new Vector3(BoardScale);
         BuildFurniture(host, board);
@@ -60,6 +61,9 @@ public static partial class ClockLockTablePrefab
 
     /// <summary>The hint of the table: the name of its card in the hint popup.</summary>
     public const string HintName = "ARRANGE_THE_CLOCK";
+
+    /// <summary>What the doors this table unlocks say while they are locked.</summary>
+    public const string LockedReason = "UI_REFUSE_NEEDS_CLOCK_LOCK";
     public static readonly Color LampGreen = Color.FromHex("#5CFF4A");
     public static readonly Color LampRed = Color.FromHex("#E8503C");
 

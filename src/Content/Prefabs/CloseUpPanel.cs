@@ -54,11 +54,12 @@ public static class CloseUpPanel
         return banner.Transform;
     }
 
-    /// <summary>One line of the banner, centred and wrapped inside it.</summary>
-    public static GameObject Line(GameHost host, Transform banner, string name, string term)
+    /// <summary>One line of the banner, centred and wrapped inside it; with <paramref name="deviceWords"/> its words follow the device in use.</summary>
+    public static GameObject Line(GameHost host, Transform banner, string name, string term, bool deviceWords = false)
     {
         var go = UiParts.Element(host, name, banner, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-48f, -16f));
-        UiParts.Translated(go, term, BannerFontSize, Palette.PanelText, TextAnchor.MiddleCenter, wrap: true);
+        if (deviceWords) UiParts.DeviceWords(go, term, BannerFontSize, Palette.PanelText, TextAnchor.MiddleCenter, wrap: true);
+        else UiParts.Translated(go, term, BannerFontSize, Palette.PanelText, TextAnchor.MiddleCenter, wrap: true);
         return go;
     }
 

@@ -1,4 +1,5 @@
 using ToyEscape.Content.Audio;
+using ToyEscape.Content.Maps;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Input;
 using ToyEscape.Engine.Localization;
@@ -33,7 +34,7 @@ public static class GameplayPrefab
             playerMovement = rig.Movement, playerController = rig.Controller, setCamPlayer = rig.View,
             m_cameraBlender = rig.MainCamera.GetComponent<Engine.Cameras.CameraBrain>(), m_parentPlayer = rig.Root.Transform,
         });
-        var manager = flow.AddComponent<GameManager>();
+        var manager = flow.AddComponent(new GameManager { mapMax = MapList.Count });
         Connect(host, rig, hud);
         return new Parts(rig, controller, manager);
     }

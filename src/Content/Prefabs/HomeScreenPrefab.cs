@@ -1,5 +1,7 @@
 using System.Numerics;
 using ToyEscape.Content.Art;
+using ToyEscape.Content.Maps;
+using ToyEscape.Content.Maps.Shared;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Ui;
@@ -8,18 +10,11 @@ using ToyEscape.Game.Ui;
 namespace ToyEscape.Content.Prefabs;
 
 /// <summary>
-/// The home screen: the title over the night backdrop, the three chapter tiles, continue and new game, and round
+/// The home screen: the title over the night backdrop, a chapter tile per map, continue and new game, and round
 /// buttons for settings, languages and quitting in the top right corner.
 /// </summary>
 public static class HomeScreenPrefab
 {
-    private static readonly (string Term, string Icon, Color Tint)[] Chapters =
-    [
-        ("UI_CHAPTER_1", "ClockPiece", Color.FromHex("#F0A050")),
-        ("UI_CHAPTER_2", "Gem", Color.FromHex("#70B8F0")),
-        ("UI_CHAPTER_3", "Gear", Color.FromHex("#E070A0")),
-    ];
-
     public static HomeUI Create(GameContext ctx, Transform parent, Func<QuitGamePopup?> quitPopup)
     {
         var host = ctx.Host;
@@ -33,16 +28,20 @@ public static class HomeScreenPrefab
 
         var main = UiParts.Fill(host, "Main", go.Transform);
         home.m_mainHome = main;
-        home.m_arrChooseChapter = new ChooseChapter[Chapters.Length];
-        for (int i = 0; i < Chapters.Length; i++)
+        var maps = MapList.All;
+        home.m_arrChooseChapter = new ChooseChapter[maps.Count];
+        for (int i = 0; i < maps.Count; i++)
         {
-            home.m_arrChooseChapter[i] = Tile(ctx, main.Transform, i, new Vector2((i - 1) * 420f, -150f), home);
+            home.m_arrChooseChapter[i] = Tile(ctx, main.Transform, i, maps[i].Chapter, new Vector2((i - (maps.Count - 1) / 2f) * 420f, -150f), home);
         }
 
-        MenuWidgets.TextButton(ctx, "Continue", main.Transform, new Vector2(-250f, -415f), new Vector2(460f, 120f),
+        var resume = MenuWidgets.TextButton(ctx, "Continue", main.Transform, new Vector2(-250f, -415f), new Vector2(460f, 120f),
             "UI_CONTINUE", MenuPalette.Button, "GlyphPlay", home.LoadGame);
-        MenuWidgets.TextButton(ctx, "NewGame", main.Transform, new Vector2(250f, -415f), new Vector2(460f, 120f),
+        var fresh = MenuWidgets.TextButton(ctx, "NewGame", main.Transform, new Vector2(250f, -415f), new Vector2(460f, 120f),
             "UI_PLAY", MenuPalette.ButtonBlue, "GlyphPlay", home.PlayGame);
+        home.m_btnContinue = resume.GameObject;
+        home.m_btnNewGame = fresh.GameObject.RectTransform;
+        home.m_newGameBesideX = 250f;
 
         var corner = UiParts.Element(host, "Corner", main.Transform, Vector2.One, Vector2.One, Vector2.One, new Vector2(-40f, -40f), new Vector2(400f, 120f));
         MenuWidgets.IconButton(ctx, "Settings", corner.Transform, new Vector2(-130f, 0f), 110f, "Gear", MenuPalette.ButtonPlum, home.ShowSettings);
@@ -61,10 +60,10 @@ public static class HomeScreenPrefab
         popup?.GameObject.SetActive(true);
     }
 
-    private static ChooseChapter Tile(GameContext ctx, Transform parent, int index, Vector2 position, HomeUI home)
+    private static ChooseChapter Tile(GameContext ctx, Transform parent, int index, ChapterTile chapter, Vector2 position, HomeUI home)
     {
         var host = ctx.Host;
-        var (term, icon, tint) = Chapters[index];
+        var (term, icon, tint) = chapter;
         var size = new Vector2(380f, 300f);
         var go = UiParts.Centered(host, $"Chapter {index + 1}", parent, position, size);
         var card = UiParts.Picture(go, MenuArt.RoundPanel(ctx.Assets, 380, 300, Color.Lerp(MenuPalette.Panel, tint, 0.35f), $"Tile{index}"), Color.White,
@@ -92,10 +91,12 @@ public static class HomeScreenPrefab
         });
         var button = go.AddComponent<Button>();
         button.TargetGraphic = card;
-        // Only the chapter the save is at can be played from its tile: it continues the game.
+        // Only the chapter the save is at can be played from its tile: it continues the game, or starts it (with its
+        // story) for a player who has nothing to continue.
         button.OnClick.AddListener(() =>
         {
-            if (tile.State == ChapterState.Current) home.LoadGame();
+            if (tile.State == ChapterState.Current && HomeUI.HasProgress) home.LoadGame();
+            else if (tile.State == ChapterState.Current) home.PlayGame();
             else Game.Audio.AudioManager.ins?.PlayOther("Wrong");
         });
         return tile;

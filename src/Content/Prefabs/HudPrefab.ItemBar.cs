@@ -1,4 +1,5 @@
 using System.Numerics;
+using ToyEscape.Content.Maps;
 using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Ui;
 using ToyEscape.Game.Hud;
@@ -7,7 +8,9 @@ namespace ToyEscape.Content.Prefabs;
 
 public static partial class HudPrefab
 {
-    public const int SlotCount = 6;
+    /// <summary>A slot for every kind of the map with the most.</summary>
+    public static int SlotCount => MapList.MostKinds;
+
     public const float SlotSize = 150f;
     public const float SlotSpacing = 168f;
 
@@ -27,11 +30,11 @@ public static partial class HudPrefab
             UiParts.Picture(slot, assets.Sprite("Slot", 160), Color.White);
             var icon = UiParts.Centered(host, "Icon", slot.Transform, new Vector2(0f, 6f), new Vector2(112f, 112f));
             hud.m_lstImgItemsPick.Add(UiParts.Picture(icon, null, Color.White));
-            var badge = UiParts.Centered(host, "Badge", slot.Transform, new Vector2(48f, -48f), new Vector2(62f, 62f));
-            UiParts.Picture(badge, assets.GetOrCreate("sprite:badge",
-                () => new Engine.Rendering.Sprite(Art.IconPainter.Disc(64, Color.FromHex("#E8453C"), "Badge"), "Badge")), Color.White);
-            var count = UiParts.Fill(host, "Count", badge.Transform);
-            hud.m_lstTxtItemsPick.Add(Outlined(UiParts.Label(count, "0", 36f, Color.White, TextAnchor.MiddleCenter)));
+            // A pill rather than a disc: the count reads "found/needed".
+            var badge = UiParts.Centered(host, "Badge", slot.Transform, new Vector2(36f, -50f), new Vector2(96f, 56f));
+            UiParts.Picture(badge, MenuArt.RoundPanel(assets, 96, 56, Color.FromHex("#E8453C"), "Badge"), Color.White);
+            var count = UiParts.Element(host, "Count", badge.Transform, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-12f, 0f));
+            hud.m_lstTxtItemsPick.Add(Outlined(UiParts.Label(count, "0", 34f, Color.White, TextAnchor.MiddleCenter)));
             slot.SetActive(false);
             hud.m_lstObjItems.Add(slot);
             hud.m_lstTargetFlyItemsPick.Add(UiParts.Centered(host, $"FlyTarget{i}", fly.Transform, at, new Vector2(10f, 10f)).Transform);
@@ -39,6 +42,6 @@ public static partial class HudPrefab
         var flying = UiParts.Centered(host, "ItemFly", fly.Transform, Vector2.Zero, new Vector2(112f, 112f));
         hud.m_itemFly = UiParts.Picture(flying, null, Color.White);
         flying.SetActive(false);
-        hud.m_lstItemStartInMap = MapItemBars.ForEveryMap(assets);
+        hud.m_lstItemStartInMap = MapList.All.Select(m => m.ItemBar(assets)).ToList();
     }
 }

@@ -3,6 +3,7 @@ using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Ui;
 using ToyEscape.Game.Hud;
+using ToyEscape.Game.Ui;
 
 namespace ToyEscape.Content.Prefabs;
 
@@ -49,7 +50,7 @@ public static partial class HudPrefab
         var drop = UiParts.Centered(host, "DropIcon", tutorial.Transform, new Vector2(-370f, 0f), new Vector2(100f, 100f));
         UiParts.Picture(drop, assets.Sprite("ButtonDrop", 128), Color.White);
         var tip = UiParts.Element(host, "Text", tutorial.Transform, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(70f, 0f), new Vector2(-190f, -24f));
-        UiParts.Translated(tip, "UI_TUTORIAL_DROP", 34f, Color.FromHex("#4A3328"), TextAnchor.MiddleLeft, wrap: true);
+        UiParts.DeviceWords(tip, "UI_TUTORIAL_DROP", 34f, Color.FromHex("#4A3328"), TextAnchor.MiddleLeft, wrap: true, keyName: InputWords.Drop);
         tutorial.SetActive(false);
         hud.m_popupTutorials = tutorial;
 

@@ -1,3 +1,4 @@
+using ToyEscape.Content.Maps.Shared;
 using System.Numerics;
 using ToyEscape.Content.Art;
 using ToyEscape.Content.Prefabs;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ToyEscape.Content.Art;
+using ToyEscape.Content.Maps.Shared;
 using ToyEscape.Content.Prefabs;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Maths;
@@ -14,13 +15,12 @@ public static partial class SandboxScene
     public const float HalfWidth = 32f;
     public const float HalfDepth = 24f;
     public const float WallHeight = 14f;
-    private const float PlankWidth = 2f;
     private const float Wall = 1f;
 
     private static void BuildRoom(GameHost host, AssetCatalog assets, Transform map)
     {
         var room = Parts.Pivot(host, "Room", map, Vector3.Zero).Transform;
-        BuildFloor(host, room);
+        Floors.Planks(host, room, "Slab", -HalfWidth, HalfWidth, -HalfDepth, HalfDepth, firstJoint: 10f, jointCycle: 19);
         BuildWalls(host, room);
         foreach (float x in new[] { -20f, 0f, 20f }) WindowPrefab.Create(host, room, new Vector3(x, 10f, HalfDepth), 7f, 4f, 0.4f);
         Parts.Mesh(host, "Rug", room, MeshFactory.Cylinder(6f, 0.04f, 48), Parts.Paint("Rug", Palette.Rug), new Vector3(0f, 0.02f, 2f));
@@ -39,35 +39,6 @@ public static partial class SandboxScene
     {
         foreach (var (x, z) in new[] { (-16f, -10f), (16f, -10f), (-16f, 8f), (16f, 8f) })
             PendantLamp.Create(host, room, new Vector3(x, WallHeight, z), 0.18f, 26f);
-    }
-
-    /// <summary>Planks along z in three wood tones, joints staggered, on a solid slab the player stands on.</summary>
-    private static void BuildFloor(GameHost host, Transform room)
-    {
-        var slab = Parts.Mesh(host, "Slab", room, MeshFactory.Box(new Vector3(HalfWidth * 2f, 1f, HalfDepth * 2f)),
-            Parts.Paint("FloorUnder", Palette.FloorUnder), new Vector3(0f, -0.56f, 0f));
-        slab.AddComponent(new BoxCollider { Size = new Vector3(HalfWidth * 2f, 1f, HalfDepth * 2f), Center = new Vector3(0f, 0.06f, 0f) });
-        Material[] tones =
-        [
-            Parts.Paint("PlankLight", Palette.PlankLight),
-            Parts.Paint("PlankMid", Palette.PlankMid),
-            Parts.Paint("PlankDark", Palette.PlankDark),
-        ];
-        int rows = (int)(HalfWidth * 2f / PlankWidth);
-        for (int i = 0; i < rows; i++)
-        {
-            float x = -HalfWidth + (i + 0.5f) * PlankWidth;
-            float joint = -HalfDepth + 10f + i * 7 % 19;
-            AddPlank(host, room, tones[i % 3], x, -HalfDepth, joint);
-            AddPlank(host, room, tones[(i + 1) % 3], x, joint, HalfDepth);
-        }
-    }
-
-    private static void AddPlank(GameHost host, Transform room, Material tone, float x, float fromZ, float toZ)
-    {
-        const float gap = 0.06f;
-        var size = new Vector3(PlankWidth - gap, 0.1f, toZ - fromZ - gap);
-        Parts.Mesh(host, "Plank", room, MeshFactory.Box(size), tone, new Vector3(x, -0.05f, (fromZ + toZ) / 2f));
     }
 
     /// <summary>Four painted walls with skirting and a rail at the player's waist, solid to walk against.</summary>

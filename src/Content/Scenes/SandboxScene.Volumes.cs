@@ -1,5 +1,6 @@
 using System.Numerics;
 using ToyEscape.Content.Art;
+using ToyEscape.Content.Maps.Shared;
 using ToyEscape.Content.Prefabs;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Maths;
@@ -24,16 +25,11 @@ public static partial class SandboxScene
     private static void BuildVolumes(GameHost host, GameContext ctx, Transform map, Transform key)
     {
         var volumes = Parts.Pivot(host, "Volumes", map, Vector3.Zero).Transform;
-        Parts.Volume(host, "Checkpoint", volumes, new Vector3(0f, 2f, -4f), new Vector3(2f * HalfWidth, 4f, 2f))
-            .AddComponent(new SpawnAgainPlayer { vtSpawn = 1 });
-        Parts.Volume(host, "ArrowToKey", volumes, new Vector3(0f, 2f, -15f), new Vector3(12f, 4f, 2f))
-            .AddComponent(new BoxActiveArrowTutorials { m_transTutorial = key });
-        Parts.Volume(host, "ArrowDone", volumes, key.Position with { Y = 2f }, new Vector3(8f, 4f, 8f))
-            .AddComponent(new BoxActiveArrowTutorials { m_hideTutorials = true });
-        var unlock = Parts.Volume(host, "HintUnlock", volumes, new Vector3(-14f, 2f, -6f), new Vector3(8f, 4f, 2f));
-        unlock.AddComponent(new BoxColliderSetNameShowPop { m_namePop = HintName, m_boxCollider = unlock.GetComponent<BoxCollider>() });
-        Parts.Volume(host, "HintNotify", volumes, new Vector3(-28f, 2f, -6f), new Vector3(6f, 4f, 6f))
-            .AddComponent(new ShowPopColliderTrigger { m_namePop = HintName });
+        TriggerVolumes.Checkpoint(host, volumes, "Checkpoint", new Vector3(0f, 2f, -4f), new Vector3(2f * HalfWidth, 4f, 2f), 1);
+        TriggerVolumes.Arrow(host, volumes, "ArrowToKey", new Vector3(0f, 2f, -15f), new Vector3(12f, 4f, 2f), key);
+        TriggerVolumes.ArrowDone(host, volumes, "ArrowDone", key.Position with { Y = 2f }, new Vector3(8f, 4f, 8f));
+        TriggerVolumes.UnlockHint(host, volumes, "HintUnlock", new Vector3(-14f, 2f, -6f), new Vector3(8f, 4f, 2f), HintName);
+        TriggerVolumes.NotifyHint(host, volumes, "HintNotify", new Vector3(-28f, 2f, -6f), new Vector3(6f, 4f, 6f), HintName);
         BuildLava(host, volumes);
     }
 
@@ -46,7 +42,7 @@ public static partial class SandboxScene
         var rim = Parts.Paint("LavaRim", Palette.LampMetal);
         foreach (var (w, d, x, z) in new[] { (size + 0.6f, 0.3f, 0f, size / 2f), (size + 0.6f, 0.3f, 0f, -size / 2f), (0.3f, size, size / 2f, 0f), (0.3f, size, -size / 2f, 0f) })
             Parts.Mesh(host, "Rim", lava, MeshFactory.Box(new Vector3(w, 0.25f, d)), rim, new Vector3(x, 0.12f, z));
-        Parts.Volume(host, "KillVolume", lava, new Vector3(0f, 1.5f, 0f), new Vector3(size - 1f, 3f, size - 1f)).AddComponent<DeadZone>();
+        TriggerVolumes.Kill(host, lava, "KillVolume", new Vector3(0f, 1.5f, 0f), new Vector3(size - 1f, 3f, size - 1f));
         var sparks = Parts.Pivot(host, "Embers", lava, new Vector3(0f, 0.1f, 0f)).AddComponent<ParticleEmitter>();
         var settings = ParticlePresets.FrozenSparkle();
         settings.Rate = 18f;

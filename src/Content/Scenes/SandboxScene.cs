@@ -1,4 +1,5 @@
 using System.Numerics;
+using ToyEscape.Content.Maps.Shared;
 using ToyEscape.Content.Prefabs;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Navigation;
@@ -22,8 +23,10 @@ public static partial class SandboxScene
     public const int KindSmile = 3;
     public const string HintName = "KEY";
 
-    public static readonly Vector3 SpawnPoint = new(0f, 0f, -18f);
-    public static readonly Vector3 CheckpointPoint = new(0f, 0f, -2f);
+    public static readonly IReadOnlyList<MapKind> Kinds =
+        [MapKind.Painted("Star", "Star"), MapKind.Painted("Key", "Key"), MapKind.Painted("Ticket", "Ticket"), MapKind.Painted("Smile", "Mouth")];
+
+    public static readonly MapPlaces Places = new() { Spawn = new(0f, 0f, -18f), RevivePoints = [new(0f, 0f, -2f)] };
 
     public static void Build(GameContext ctx)
     {
@@ -41,24 +44,6 @@ public static partial class SandboxScene
         GameplayPrefab.Ensure(ctx, controller);
     }
 
-    private static MapController BuildMapController(GameHost host, GameContext ctx, Transform map)
-    {
-        var spawn = Parts.Pivot(host, "Spawn", map, SpawnPoint).Transform;
-        var revive = Parts.Pivot(host, "Revive1", map, CheckpointPoint).Transform;
-        var assets = ctx.Assets;
-        return map.GameObject.AddComponent(new MapController
-        {
-            itemsInMaps =
-            [
-                new ItemsInMap { name = "Star", spriteItem = assets.Sprite("Star") },
-                new ItemsInMap { name = "Key", spriteItem = assets.Sprite("Key") },
-                new ItemsInMap { name = "Ticket", spriteItem = assets.Sprite("Ticket") },
-                new ItemsInMap { name = "Smile", spriteItem = assets.Sprite("Mouth") },
-            ],
-            lstNamePopupMapShow = [new NamePopupMapShow { namePop = HintName }],
-            spawnPlayer = spawn,
-            spawnAgains = [spawn, revive],
-            m_farPlayer = 220f,
-        });
-    }
+    private static MapController BuildMapController(GameHost host, GameContext ctx, Transform map) =>
+        MapBookkeeping.Add(host, map, ctx.Assets, Kinds, [HintName], Places, 220f);
 }

@@ -1,3 +1,5 @@
+using ToyEscape.Content.Maps;
+
 namespace ToyEscape.Content.Scenes;
 
 /// <summary>Every scene of the game by name, registered on a host; a normal run opens <see cref="StartScene"/>.</summary>
@@ -5,10 +7,14 @@ public static class SceneCatalog
 {
     public const string StartScene = BootScene.Name;
 
+    /// <summary>The maps with a scene of their own; the others play the stand-in named in their definition.</summary>
+    private static IEnumerable<MapDefinition> BuiltMaps => MapList.All.Where(m => m.Build is not null);
+
     /// <summary>The names <see cref="RegisterAll"/> registers, known before any service starts.</summary>
     public static readonly IReadOnlyList<string> Names =
     [
-        BootScene.Name, LoadingScene.Name, InGameScene.Name, DemoScene.Name, SandboxScene.Name, ScreenGalleryScene.Name, ClockHandsScene.Name, ClockLockScene.Name, BlockPuzzleScene.Name, Map1Scene.Name,
+        BootScene.Name, LoadingScene.Name, InGameScene.Name, DemoScene.Name, SandboxScene.Name, ScreenGalleryScene.Name, ClockHandsScene.Name, ClockLockScene.Name, BlockPuzzleScene.Name,
+        .. BuiltMaps.Select(m => m.SceneName),
     ];
 
     public static void RegisterAll(GameContext ctx)
@@ -23,6 +29,6 @@ public static class SceneCatalog
         scenes.Register(ClockHandsScene.Name, _ => ClockHandsScene.Build(ctx));
         scenes.Register(ClockLockScene.Name, _ => ClockLockScene.Build(ctx));
         scenes.Register(BlockPuzzleScene.Name, _ => BlockPuzzleScene.Build(ctx));
-        scenes.Register(Map1Scene.Name, _ => Map1Scene.Build(ctx));
+        foreach (var map in BuiltMaps) scenes.Register(map.SceneName, _ => map.Build!(ctx));
     }
 }

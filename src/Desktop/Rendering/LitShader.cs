@@ -15,6 +15,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly Vector3[] _pointPositions = new Vector3[LitShaderSource.MaxPointLights];
     private readonly Vector3[] _pointColors = new Vector3[LitShaderSource.MaxPointLights];
     private readonly float[] _pointRanges = new float[LitShaderSource.MaxPointLights];
+    private Surface? _surface;
     private bool _disposed;
 
     /// <summary>
@@ -116,26 +117,33 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogMode, mode, ShaderUniformDataType.Int);
         Set(_fogColor, Rgb(env.FogColor));
         Set(_fogParams, new Vector3(env.FogStart, env.FogEnd, env.FogDensity));
+        // Once a frame every surface value is sent again, whatever another user of the program left behind.
+        _surface = null;
     }
 
     /// <summary>What the material adds beyond colour and texture, which raylib's material carries.</summary>
     public void SetSurface(Material material, bool textured, EColor extraEmission)
     {
-        Set(_emission, Rgb(material.EmissionColor) + Rgb(extraEmission));
         var uv = new Vector4(material.Tiling.X, material.Tiling.Y, material.Offset.X, material.Offset.Y);
-        Raylib.SetShaderValue(Shader, _uvTransform, uv, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, _useTexture, textured ? 1 : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Shader, _unlit, material.Unlit ? 1 : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Shader, _doubleSided, material.DoubleSided ? 1 : 0, ShaderUniformDataType.Int);
+        Apply(new Surface(Rgb(material.EmissionColor) + Rgb(extraEmission), uv, textured, material.Unlit, material.DoubleSided));
     }
 
     /// <summary>A flat colour with no light, texture or fog tint beyond the colour itself (outline shells).</summary>
-    public void SetFlat(EColor emission)
+    public void SetFlat(EColor emission) => Apply((_surface ?? default) with { Emission = Rgb(emission), Textured = false, Unlit = true });
+
+    /// <summary>Sends only the values that differ from the last draw's: each one costs the driver a call.</summary>
+    private void Apply(Surface next)
     {
-        Set(_emission, Rgb(emission));
-        Raylib.SetShaderValue(Shader, _useTexture, 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Shader, _unlit, 1, ShaderUniformDataType.Int);
+        var last = _surface;
+        if (last?.Emission != next.Emission) Set(_emission, next.Emission);
+        if (last?.Uv != next.Uv) Raylib.SetShaderValue(Shader, _uvTransform, next.Uv, ShaderUniformDataType.Vec4);
+        if (last?.Textured != next.Textured) Raylib.SetShaderValue(Shader, _useTexture, next.Textured ? 1 : 0, ShaderUniformDataType.Int);
+        if (last?.Unlit != next.Unlit) Raylib.SetShaderValue(Shader, _unlit, next.Unlit ? 1 : 0, ShaderUniformDataType.Int);
+        if (last?.DoubleSided != next.DoubleSided) Raylib.SetShaderValue(Shader, _doubleSided, next.DoubleSided ? 1 : 0, ShaderUniformDataType.Int);
+        _surface = next;
     }
+
+    private readonly record struct Surface(Vector3 Emission, Vector4 Uv, bool Textured, bool Unlit, bool DoubleSided);
 
     public void Dispose()
     {

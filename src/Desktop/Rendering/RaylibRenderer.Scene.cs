@@ -25,6 +25,7 @@ public sealed partial class RaylibRenderer
         var eye = camera.Transform.Position;
         CollectOutlined(env);
         _statics.Update(env, _fallbackMaterial);
+        _settled.Update(env, _fallbackMaterial);
         var sun = SunOf(env);
         DrawShadowMap(env, camera, sun);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
@@ -62,18 +63,13 @@ public sealed partial class RaylibRenderer
     {
         _opaque.Clear();
         _transparent.Clear();
-        var batches = _statics.Batches;
-        for (int i = 0; i < batches.Count; i++)
-        {
-            var bounds = batches[i].Mesh.Bounds;
-            if (!InView(frustum, bounds)) continue;
-            _opaque.Add(new Draw(null, batches[i], batches[i].Material, Matrix4x4.Identity, Vector3.DistanceSquared(bounds.Center, eye)));
-        }
+        CollectBatches(_statics.Batches, eye, frustum);
+        CollectBatches(_settled.Batches, eye, frustum);
         var renderers = env.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!r.IsVisible || r.Mesh!.TriangleCount == 0 || _statics.IsMerged(r)) continue;
+            if (!r.IsVisible || r.Mesh!.TriangleCount == 0 || IsMerged(r)) continue;
             var world = r.Transform.LocalToWorldMatrix;
             var bounds = r.Mesh.Bounds.Transform(world);
             if (!InView(frustum, bounds)) continue;
@@ -83,15 +79,27 @@ public sealed partial class RaylibRenderer
         }
     }
 
+    private void CollectBatches(IReadOnlyList<MergedBatch> batches, Vector3 eye, ViewFrustum frustum)
+    {
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var bounds = batches[i].Mesh.Bounds;
+            if (!InView(frustum, bounds)) continue;
+            _opaque.Add(new Draw(null, batches[i], batches[i].Material, Matrix4x4.Identity, Vector3.DistanceSquared(bounds.Center, eye)));
+        }
+    }
+
+    private bool IsMerged(MeshRenderer r) => _statics.IsMerged(r) || _settled.IsMerged(r);
+
     private static bool InView(ViewFrustum frustum, Bounds bounds) => frustum.Intersects(
         new Vector3(bounds.Min.X, bounds.Min.Y, -bounds.Max.Z), new Vector3(bounds.Max.X, bounds.Max.Y, -bounds.Min.Z));
 
     /// <summary>One draw for a merged batch, unless one of its objects is highlighted: then its members go one by one for their glow.</summary>
-    private void DrawStaticBatch(StaticBatches.Batch batch, float pulse)
+    private void DrawStaticBatch(MergedBatch batch, float pulse)
     {
         if (_outlined.Count > 0 && AnyOutlined(batch.Members))
         {
-            foreach (var r in batch.Members) DrawRenderer(r, batch.Material, r.Transform.LocalToWorldMatrix, pulse);
+            foreach (var r in batch.Members) DrawRenderer(r, r.Material ?? _fallbackMaterial, r.Transform.LocalToWorldMatrix, pulse);
             return;
         }
         DrawMesh(batch.Mesh, batch.Material, EColor.Black, Matrix4x4.Identity);
@@ -209,7 +217,7 @@ public sealed partial class RaylibRenderer
     }
 
     /// <summary>A merged batch or one renderer to draw this frame.</summary>
-    private readonly record struct Draw(MeshRenderer? Renderer, StaticBatches.Batch? Batch, Material Material, Matrix4x4 World, float Distance);
+    private readonly record struct Draw(MeshRenderer? Renderer, MergedBatch? Batch, Material Material, Matrix4x4 World, float Distance);
 
     /// <summary>0..1 and back about one and a half times a second, on real time so it pulses while paused too.</summary>
     private static float Pulse(GameHost host) => 0.5f + 0.5f * MathF.Sin((float)host.Time.UnscaledTime * MathF.Tau * 1.5f);

@@ -39,20 +39,37 @@ public sealed partial class RaylibRenderer
         var t = camera.Transform;
         var focus = RaylibSpace.ToRaylib(t.Position + t.Forward * ShadowFocusAhead);
         _shadowMap.Begin(Vector3.Normalize(RaylibSpace.ToRaylib(sun.Direction)), focus);
-        var batches = _statics.Batches;
-        for (int i = 0; i < batches.Count; i++) DrawDepth(batches[i].Mesh, Matrix4x4.Identity);
+        // Only what stands in the sun's box can cast into the map.
+        var box = new ViewFrustum(_shadowMap.ViewProjection);
+        DrawDepthBatches(_statics.Batches, box, castUnlit: true);
+        // Loose unlit meshes never cast; merging them must not change that.
+        DrawDepthBatches(_settled.Batches, box, castUnlit: false);
         var renderers = env.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!r.IsVisible || r.Mesh!.TriangleCount == 0 || _statics.IsMerged(r)) continue;
+            if (!r.IsVisible || r.Mesh!.TriangleCount == 0 || IsMerged(r)) continue;
             var material = r.Material ?? _fallbackMaterial;
             if (material.Transparent || material.Unlit) continue;
-            DrawDepth(r.Mesh, r.Transform.LocalToWorldMatrix);
+            var world = r.Transform.LocalToWorldMatrix;
+            if (!InView(box, r.Mesh.Bounds.Transform(world))) continue;
+            DrawDepth(r.Mesh, world);
+            ShadowDraws++;
         }
         _shadowMap.End();
         _shader.SetShadow(_shadowMap.ViewProjection, _shadowMap.Size);
         SetShadowTexture(_shadowMap.Depth);
+    }
+
+    private void DrawDepthBatches(IReadOnlyList<MergedBatch> batches, ViewFrustum box, bool castUnlit)
+    {
+        for (int i = 0; i < batches.Count; i++)
+        {
+            if (!castUnlit && batches[i].Material.Unlit) continue;
+            if (!InView(box, batches[i].Mesh.Bounds)) continue;
+            DrawDepth(batches[i].Mesh, Matrix4x4.Identity);
+            ShadowDraws++;
+        }
     }
 
     private void DrawDepth(EMesh mesh, Matrix4x4 localToWorld)

@@ -23,6 +23,7 @@ public sealed partial class RaylibRenderer : IDisposable
     private readonly GameFont _font;
     private readonly Dictionary<LitShaderVariant, LitShader> _shaders = new();
     private readonly StaticBatches _statics = new();
+    private readonly SettledBatches _settled = new();
     private readonly TextLayoutCache _layouts;
     private LitShader _shader = null!;
     private ShadowMap? _shadowMap;
@@ -59,6 +60,9 @@ public sealed partial class RaylibRenderer : IDisposable
     /// <summary>Meshes, text runs and UI shapes sent to the GPU in the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Meshes drawn into the sun's shadow map in the last frame (part of <see cref="DrawCalls"/>).</summary>
+    public int ShadowDraws { get; private set; }
+
     public int UploadedMeshes => _meshes.Count;
 
     public int UploadedTextures => _textures.Count;
@@ -93,6 +97,7 @@ public sealed partial class RaylibRenderer : IDisposable
     {
         _frame++;
         DrawCalls = 0;
+        ShadowDraws = 0;
         var env = RenderEnvironment.Of(host);
         Raylib.ClearBackground(ToRaylib(env.BackgroundColor));
         var camera = Camera.MainOf(host);

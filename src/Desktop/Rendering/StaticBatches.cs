@@ -6,21 +6,24 @@ using EMesh = ToyEscape.Engine.Rendering.Mesh;
 namespace ToyEscape.Desktop.Rendering;
 
 /// <summary>
-/// Opaque static renderers merged per material into world-space meshes. Rebuilt when a static renderer comes, goes,
-/// changes its mesh or material, or moves after all; the check each frame allocates nothing.
+/// Opaque static renderers merged into world-space meshes: one per look (everything a material sets but its colour,
+/// which goes into the vertices) and per cell of a grid over the ground, so the view's frustum leaves out the cells
+/// behind it. Rebuilt when a static renderer comes, goes, changes its mesh or material, or moves after all. A material
+/// that changes after it was merged (a blinking bulb, a scrolling sky) is left out of later merges, so it costs one
+/// rebuild, not one a frame. The check each frame allocates nothing.
 /// </summary>
 internal sealed class StaticBatches
 {
-    /// <summary>Raylib indexes with 16 bits; a merged mesh stays below that.</summary>
-    private const int MaxVertices = ushort.MaxValue;
-
-    private readonly List<Batch> _batches = new();
-    private readonly Dictionary<Material, Batch> _byMaterial = new();
+    private readonly List<MergedBatch> _batches = new();
+    private readonly Dictionary<MergeLook, MergedBatch> _byLook = new();
     private readonly HashSet<MeshRenderer> _merged = new();
+    private readonly HashSet<Material> _changing = new();
+    private readonly HashSet<Material> _used = new();
     private readonly List<Member> _members = new();
     private int _version = -1;
+    private RenderEnvironment? _env;
 
-    public IReadOnlyList<Batch> Batches => _batches;
+    public IReadOnlyList<MergedBatch> Batches => _batches;
 
     /// <summary>Bumped on every rebuild; names the merged meshes.</summary>
     public int Builds { get; private set; }
@@ -30,7 +33,9 @@ internal sealed class StaticBatches
     /// <summary>Brings the batches up to date; true when they were rebuilt.</summary>
     public bool Update(RenderEnvironment env, Material fallback)
     {
-        if (env.StaticVersion == _version && !AnyMemberChanged()) return false;
+        // Another host's scene (a renderer shared by two) is a change even when the counts happen to agree.
+        if (env == _env && env.StaticVersion == _version && !AnyMemberChanged()) return false;
+        _env = env;
         _version = env.StaticVersion;
         Rebuild(env, fallback);
         return true;
@@ -38,19 +43,30 @@ internal sealed class StaticBatches
 
     private bool AnyMemberChanged()
     {
+        bool changed = false;
         foreach (var m in _members)
         {
-            if (m.Renderer.Mesh != m.Mesh || m.Mesh.Version != m.MeshVersion || m.Renderer.Transform.LocalToWorldMatrix != m.World) return true;
+            if (m.Material.Version != m.MaterialVersion)
+            {
+                _changing.Add(m.Material);
+                changed = true;
+            }
+            else if (m.Renderer.Mesh != m.Mesh || m.Renderer.Material is { } own && own != m.Material || m.Mesh.Version != m.MeshVersion
+                || m.Renderer.Transform.LocalToWorldMatrix != m.World)
+            {
+                changed = true;
+            }
         }
-        return false;
+        return changed;
     }
 
     private void Rebuild(RenderEnvironment env, Material fallback)
     {
         _batches.Clear();
-        _byMaterial.Clear();
+        _byLook.Clear();
         _merged.Clear();
         _members.Clear();
+        _used.Clear();
         Builds++;
         var renderers = env.Renderers;
         for (int i = 0; i < renderers.Count; i++)
@@ -58,34 +74,24 @@ internal sealed class StaticBatches
             var r = renderers[i];
             if (!r.Static || !r.IsVisible || r.Mesh!.TriangleCount == 0) continue;
             var material = r.Material ?? fallback;
-            if (material.Transparent || r.Mesh.Indices.Length > MaxVertices) continue;
-            if (!_byMaterial.TryGetValue(material, out var batch) || batch.Merge.VertexCount + r.Mesh.Indices.Length > MaxVertices)
+            _used.Add(material);
+            if (material.Transparent || r.Mesh.VertexCount > MergedBatch.MaxVertices || _changing.Contains(material)) continue;
+            var world = r.Transform.LocalToWorldMatrix;
+            var look = MergeLook.Of(material, r.Mesh.Bounds.Transform(world).Center);
+            if (!_byLook.TryGetValue(look, out var batch) || !batch.Fits(r.Mesh))
             {
-                batch = new Batch(material);
-                _byMaterial[material] = batch;
+                batch = new MergedBatch(material);
+                _byLook[look] = batch;
                 _batches.Add(batch);
             }
-            var world = r.Transform.LocalToWorldMatrix;
-            batch.Merge.Append(r.Mesh, world);
-            batch.Members.Add(r);
+            batch.Join(r);
             _merged.Add(r);
-            _members.Add(new Member(r, r.Mesh, r.Mesh.Version, world));
+            _members.Add(new Member(r, r.Mesh, r.Mesh.Version, material, material.Version, world));
         }
-        foreach (var batch in _batches) batch.Finish(Builds);
+        foreach (var batch in _batches) batch.Remerge(fallback, Builds);
+        // Materials of a scene that is gone need not be remembered.
+        _changing.IntersectWith(_used);
     }
 
-    private readonly record struct Member(MeshRenderer Renderer, EMesh Mesh, int MeshVersion, Matrix4x4 World);
-
-    public sealed class Batch(Material material)
-    {
-        public Material Material { get; } = material;
-
-        public List<MeshRenderer> Members { get; } = new();
-
-        public EMesh Mesh { get; private set; } = null!;
-
-        internal MeshMerge Merge { get; } = new();
-
-        internal void Finish(int build) => Mesh = Merge.ToMesh($"static {Material.Name} #{build}");
-    }
+    private readonly record struct Member(MeshRenderer Renderer, EMesh Mesh, int MeshVersion, Material Material, int MaterialVersion, Matrix4x4 World);
 }

@@ -3,35 +3,42 @@ using System.Runtime.InteropServices;
 namespace ToyEscape.Desktop.Window;
 
 /// <summary>
-/// One connection to the X server, opened on first use and held until the process ends. An X server resets when its
-/// last client leaves, and a window opened during the reset gets no display and no GL context; holding a client keeps
-/// every window after the first (the game's reopen with multisampling, one test's window after another's) clear of it.
-/// A process has one X connection whatever worlds it runs, so this lives beside the native libraries, not in a world.
+/// Asks the X server behind a display name whether it answers, before the window library is let near it: given a
+/// name with no server behind it (an SSH login without forwarding, an Xvfb that stopped), the window library warns
+/// and then takes the process down.
 /// </summary>
 internal static partial class X11Display
 {
-    private static readonly Lock Gate = new();
-    private static nint _held;
+    /// <summary>
+    /// The first connection to each display stays open for the life of the process: an X server whose last client
+    /// leaves resets itself and refuses connections meanwhile, so closing the probe could make the window's own
+    /// connection, a moment later, fail. The connection belongs to the process, not to a world.
+    /// </summary>
+    private static readonly Dictionary<string, IntPtr> KeptOpen = new(StringComparer.Ordinal);
 
-    /// <summary>True when the display named by DISPLAY answers; the connection that asked stays open.</summary>
-    public static bool Hold()
+    /// <summary>True when a connection to <paramref name="name"/> opens now; false too when Xlib itself is missing.</summary>
+    public static bool CanOpen(string name)
     {
-        lock (Gate)
+        IntPtr display;
+        try
         {
-            if (_held != 0) return true;
-            try
-            {
-                _held = XOpenDisplay(0);
-            }
-            catch (DllNotFoundException)
-            {
-                // No X library: no window could open either.
-                return false;
-            }
-            return _held != 0;
+            display = XOpenDisplay(name);
         }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+        if (display == IntPtr.Zero) return false;
+        lock (KeptOpen)
+        {
+            if (!KeptOpen.TryAdd(name, display)) XCloseDisplay(display);
+        }
+        return true;
     }
 
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr XOpenDisplay(string name);
+
     [LibraryImport("libX11.so.6")]
-    private static partial nint XOpenDisplay(nint name);
+    private static partial int XCloseDisplay(IntPtr display);
 }

@@ -29,6 +29,9 @@ public sealed partial class GameSettings
     public bool VSync = true;
     public int TargetFrameRate = 60;
 
+    /// <summary>Whether losing the window's focus counts as going to the background; the player may change it.</summary>
+    public bool PauseOnFocusLoss = true;
+
     /// <summary>Graphics preset; auto picks the light one on software GL. Read again each frame, so a change applies at once (but multisampling only at the next start).</summary>
     public GraphicsQuality GraphicsQuality = GraphicsQuality.Auto;
 
@@ -47,6 +50,9 @@ public sealed partial class GameSettings
     public string AppOpenAdUnitId = "sponsor-app-open-test";
     public string MediationPlatform = "sponsor-mediation";
     public string AttributionSource = "sponsor_mediation";
+
+    /// <summary>Seconds between hint notifications with ads off, unless the remote configuration says otherwise.</summary>
+    public float NoAdsHintIntervalSeconds = 180f;
 
     /// <summary>Remote configuration: a JSON file path (relative to the settings file that names it) or an http(s) URL; empty for none.</summary>
     public string RemoteConfigSource = "";
@@ -71,13 +77,15 @@ public sealed partial class GameSettings
     {
         if (!File.Exists(file) || IsOversized(file)) return;
         JsonDocument doc;
+        string? text = null;
         try
         {
-            doc = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            text = File.ReadAllText(file);
+            doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            Log.Warn($"settings {file} ignored: {e.Message}");
+            Log.Warn($"settings {file} ignored: {(e is JsonException json ? JsonErrorText.Describe(json, text) : e.Message)}");
             return;
         }
         using (doc)
@@ -123,6 +131,7 @@ public sealed partial class GameSettings
         r.String("packageId", id => PackageIdPattern().IsMatch(id), "a package id such as com.example.game", ref PackageId);
         r.Bool("frame.vsync", ref VSync);
         r.Int("frame.targetFrameRate", 0, 1000, ref TargetFrameRate);
+        r.Bool("frame.pauseOnFocusLoss", ref PauseOnFocusLoss);
         r.Enum("graphics.quality", ref GraphicsQuality);
         r.Float("ads.fillRate", 0f, 1f, ref AdFillRate);
         r.Float("ads.loadLatencySeconds", 0f, 600f, ref AdLoadLatencySeconds);
@@ -136,6 +145,7 @@ public sealed partial class GameSettings
         r.String("ads.appOpenAdUnitId", s => s.Length > 0, "a non-empty ad unit id", ref AppOpenAdUnitId);
         r.String("ads.mediationPlatform", s => s.Length > 0, "a non-empty name", ref MediationPlatform);
         r.String("ads.attributionSource", s => s.Length > 0, "a non-empty name", ref AttributionSource);
+        r.Float("ads.noAdsHintIntervalSeconds", 1f, 3600f, ref NoAdsHintIntervalSeconds);
         var source = RemoteConfigSource;
         r.String("remoteConfig.source", s => s.Length == 0 || IsRemoteUrl(s) || !s.Contains("://", StringComparison.Ordinal),
             "a JSON file path, an http(s) URL or empty", ref source);

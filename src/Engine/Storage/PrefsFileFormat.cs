@@ -88,7 +88,7 @@ public static class PrefsFileFormat
         }
         catch (JsonException e)
         {
-            reason = $"not valid JSON ({e.Message})";
+            reason = JsonErrorText.Describe(e, text);
             return null;
         }
     }

@@ -67,7 +67,7 @@ public class AppOpenAdManager : Behaviour
         };
         ad.OnAdImpressionRecorded += () => Log.Info("Recorded ad impression");
         ad.OnAdPaid += (currency, value) => Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture,
-            "Received paid event. (currency: {0}, value: {1}", currency, value));
+            "Received paid event. (currency: {0}, value: {1})", currency, value));
         if (Host.Scenes.ActiveSceneName == LoadingScene) LoadingManager.ins?.ActivePanelBlack();
         ad.Show();
     }

@@ -14,8 +14,6 @@ namespace ToyEscape.Game.Ads;
 /// </summary>
 public class ManagerAds : Behaviour
 {
-    public const float NoAdsHintInterval = 60f;
-
     // The timers wait a second at a time for minutes on end; one wait each serves every tick.
     private static readonly WaitForSeconds OneSecond = new(1f);
     private static readonly WaitForSecondsRealtime OneRealSecond = new(1f);
@@ -53,8 +51,14 @@ public class ManagerAds : Behaviour
     /// <summary>The hint interval: 10 by default, 30 without internet, else the remote value.</summary>
     public float timeShowAds = 10f;
 
-    /// <summary>The ads-off switch: no ads, rewards granted by the callers, and a 60-second hint interval.</summary>
+    /// <summary>The ads-off switch: no ads, rewards granted by the callers, and the ads-off hint interval.</summary>
     public bool checkNotShowAds;
+
+    /// <summary>The hint interval with ads off (from the settings), unless a remote value has come.</summary>
+    public float noAdsHintInterval = GameSettings.Current.NoAdsHintIntervalSeconds;
+
+    /// <summary>Set once the remote configuration gave the interval: it then holds with ads off too.</summary>
+    public bool remoteHintInterval;
 
     public bool checkShowFirst;
     public bool checkShowFull;
@@ -234,7 +238,7 @@ public class ManagerAds : Behaviour
 
     private IEnumerator IeCheckShowAdsAuto()
     {
-        timeShowAdsInGame = checkNotShowAds ? NoAdsHintInterval : timeShowAds;
+        timeShowAdsInGame = checkNotShowAds && !remoteHintInterval ? noAdsHintInterval : timeShowAds;
         while (timeShowAdsInGame > 0f)
         {
             yield return OneSecond;

@@ -5,6 +5,7 @@ using ToyEscape.Game.Analytics;
 using ToyEscape.Game.Audio;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Ui;
+using ToyEscape.Game.Player;
 
 namespace ToyEscape.Game.BubbleRoom;
 
@@ -33,6 +34,9 @@ public class PieceBubbleRoom : Items.Items
         base.Start();
         ShowHighlightEffect();
     }
+
+    /// <summary>The mouth shows only once its compartment has opened, and is selectable as that close-up ends.</summary>
+    protected override string SavedTag() => m_mouth && GameObject.ActiveSelf ? PreConstsTag.TAG_ITEMS : Tag;
 
     public override void PickItemsNumber()
     {

@@ -4,6 +4,7 @@ using ToyEscape.Game.Audio;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Triggers;
 using ToyEscape.Game.Ui;
+using ToyEscape.Game.Save;
 
 namespace ToyEscape.Game.Companion;
 
@@ -11,7 +12,7 @@ namespace ToyEscape.Game.Companion;
 /// Where the companion wakes up and greets the player; the volume switches itself off, so it greets once. Its music and
 /// lines are fields, so another map's volume can greet with its own.
 /// </summary>
-public class BoxColliderTaviSpeech : Behaviour, ITriggerHandler
+public class BoxColliderTaviSpeech : Behaviour, ITriggerHandler, IMapStateful
 {
     public const string MusicMap = "BGMMap1";
     public const string MusicLobby = "BGMToyLobby";
@@ -35,6 +36,19 @@ public class BoxColliderTaviSpeech : Behaviour, ITriggerHandler
     public List<string> m_lstSpeech = [.. GreetingLines];
 
     protected override void OnEnable() => AudioManager.ins?.PlayOther(m_musicMap);
+
+    public void SaveState(SavedObjectState state) => state.Active = GameObject.ActiveSelf;
+
+    /// <summary>A greeting already heard: she is up, the lobby's music plays and the volume stays off; no lines again.</summary>
+    public void RestoreState(SavedObjectState state)
+    {
+        if (state.Active) return;
+        m_setAnimTavi?.PlayAnimTavi(AnimStandUp);
+        var audio = AudioManager.ins;
+        audio?.StopOther(MusicMap);
+        audio?.PlayOther(MusicLobby);
+        GameObject.SetActive(false);
+    }
 
     public void OnTriggerEnter(Collider other)
     {

@@ -11,6 +11,7 @@ using ToyEscape.Game.MiniGames.BlockPuzzle;
 using ToyEscape.Game.MiniGames.ClockHands;
 using ToyEscape.Game.MiniGames.ClockLock;
 using ToyEscape.Game.Ui;
+using ToyEscape.Game.Save;
 
 namespace ToyEscape.Game.Companion;
 
@@ -20,7 +21,7 @@ namespace ToyEscape.Game.Companion;
 /// the scene only fills the references. The celebration plays once per map load: a won table can be left again (the
 /// clock-lock's back button stays live through its win), and replaying it would snap her back to the clap point.
 /// </summary>
-public class CheckWinFullMiniGameTavi : Behaviour
+public class CheckWinFullMiniGameTavi : Behaviour, IMapStateful
 {
     public const string SpeechAmazing = "Map1_Text5_YOUREAMAZING";
     public const string AnimClap = "Clap";
@@ -56,6 +57,24 @@ public class CheckWinFullMiniGameTavi : Behaviour
         if (!m_celebrated || m_corCheckWinFull is not { IsRunning: false }) return;
         m_corCheckWinFull = null;
         RunTo(0, () => RunTo(1, LookAround));
+    }
+
+    public const string SavedCelebrated = "celebrated";
+
+    public void SaveState(SavedObjectState state) => state.SetFlag(SavedCelebrated, m_celebrated);
+
+    public void RestoreState(SavedObjectState state) => m_celebrated = state.Flag(SavedCelebrated);
+
+    /// <summary>
+    /// A celebration already seen: she stands where her run ended, looking around; no cheer, no clap. Last, so her
+    /// greeting's standing up (put back meanwhile) does not leave her in that pose.
+    /// </summary>
+    public void FinishRestore(SavedObjectState state)
+    {
+        if (!m_celebrated || m_setAnimTavi is not { } figure) return;
+        if (m_lstTargetTavi.Count > 0) figure.Transform.Position = m_lstTargetTavi[^1].Position;
+        figure.Transform.LocalRotation = Angles.ToQuaternion(LookAroundEuler);
+        figure.PlayAnimTavi(AnimLookAround);
     }
 
     /// <summary>Makes each referenced table run <see cref="CheckWinFull"/> after its close-up; safe to call again.</summary>

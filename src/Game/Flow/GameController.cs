@@ -40,6 +40,7 @@ public partial class GameController : Behaviour
 
     private bool _duplicate;
     private RoutineHandle? _corLoad;
+    private bool _continueSaved;
 
     /// <summary>True from a map load's start until the player stands in the new map.</summary>
     public bool IsLoadingMap => _corLoad is { IsRunning: true };
@@ -57,19 +58,25 @@ public partial class GameController : Behaviour
 
     public void PlayGame()
     {
+        if (IsLoadingMap) return;
+        DropMapState();
         PrefsSave.SAVE_DROP_HIDE_TUTORIALS = 0;
         PrefsSave.SAVE_LEVEL_GAME = 0;
         // The story pages come once, on the first new game: they open over the loaded map, then play begins.
-        StartMap(showIntro: PrefsSave.SAVE_INTRO == 0);
+        StartMap(showIntro: PrefsSave.SAVE_INTRO == 0, continueSaved: false);
     }
 
-    /// <summary>Continues the saved map. A second call while a map loads (a double click) is ignored.</summary>
-    public void LoadGame() => StartMap(showIntro: false);
+    /// <summary>
+    /// Continues the saved map where it was left: what was picked, opened, installed and won stays so, and the player
+    /// stands at the last checkpoint. A second call while a map loads (a double click) is ignored.
+    /// </summary>
+    public void LoadGame() => StartMap(showIntro: false, continueSaved: true);
 
-    private void StartMap(bool showIntro)
+    private void StartMap(bool showIntro, bool continueSaved)
     {
         if (IsLoadingMap) return;
         vtSpawnAgain = 0;
+        _continueSaved = continueSaved;
         _corLoad = StartRoutine(IELoadScenePlayGame(MapIndex.Playable(PrefsSave.SAVE_LEVEL_GAME, GameManager.ins?.mapMax ?? int.MaxValue) + 1));
         var ui = UIManager.ins;
         ShowOverlay(_corLoad, showIntro && ui?.introUI is { } intro ? intro : ui?.gamePlay);
@@ -84,10 +91,12 @@ public partial class GameController : Behaviour
     public void NextNewMap(Action? _loadCompleted = null)
     {
         if (IsLoadingMap) return;
+        // The finished map's progress is done with; the next map starts from its beginning.
+        DropMapState();
         GameManager.ins?.NextMap(() =>
         {
             _loadCompleted?.Invoke();
-            LoadGame();
+            StartMap(showIntro: false, continueSaved: false);
         });
     }
 
@@ -104,7 +113,31 @@ public partial class GameController : Behaviour
         // A load asked for between frames lands at the end of the next one.
         while (Host.Scenes.PendingSceneName is not null) yield return null;
         mapController = Host.FindObjectOfType<MapController>(includeInactive: true);
-        OnSpawnPlayer();
+        if (mapController is null) yield break;
+        var keeper = MapStateKeeper.Attach(mapController, index - 1);
+        if (_continueSaved && keeper.Restore() is { } checkpoint)
+        {
+            vtSpawnAgain = checkpoint;
+            SpawnAtCheckpoint();
+        }
+        else
+        {
+            OnSpawnPlayer();
+        }
+        keeper.SaveNow();
+    }
+
+    /// <summary>Writes the loaded map's progress now (leaving the map, pausing).</summary>
+    public void SaveMapState()
+    {
+        if (mapController is not null && mapController.IsAlive) mapController.GetComponent<MapStateKeeper>()?.SaveNow();
+    }
+
+    /// <summary>A new game, a finished map or a reset of progress: no saved progress is continued, nor kept for the map loaded now.</summary>
+    public void DropMapState()
+    {
+        if (mapController is not null && mapController.IsAlive && mapController.GetComponent<MapStateKeeper>() is { } keeper) keeper.Discard();
+        else MapStateStore.Clear();
     }
 
     public IEnumerator IELoadSceneAgainGame()
@@ -115,9 +148,17 @@ public partial class GameController : Behaviour
         OnSpawnAgainPlayer();
     }
 
-    public void OnSpawnPlayer()
+    public void OnSpawnPlayer() => SpawnAt(mapController?.spawnPlayer);
+
+    /// <summary>A continued map: the player stands at the last checkpoint, as a new arrival (colliders on).</summary>
+    private void SpawnAtCheckpoint()
     {
-        var spawn = mapController?.spawnPlayer;
+        var spawns = mapController?.spawnAgains;
+        SpawnAt(spawns is { Length: > 0 } ? spawns[Math.Clamp(vtSpawnAgain, 0, spawns.Length - 1)] : mapController?.spawnPlayer);
+    }
+
+    private void SpawnAt(Transform? spawn)
+    {
         if (spawn is null || playerController is null) return;
         playerController.GameObject.SetActive(true);
         playerController.OnStartPlayer(spawn.Position);

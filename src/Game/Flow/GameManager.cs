@@ -20,7 +20,8 @@ public class GameManager : Behaviour
     }
 
     public List<ItemMap> m_lstItemMap = new();
-    public int mapMax = 3;
+    /// <summary>How many maps there are; the content sets it when it builds the manager.</summary>
+    public int mapMax = 1;
 
     /// <summary>K and L step the saved map index; off unless a developer build or the settings switch it on, so a player cannot skip maps by accident.</summary>
     public bool developerKeys = DeveloperBuild.On;

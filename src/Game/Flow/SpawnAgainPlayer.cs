@@ -1,11 +1,12 @@
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Physics;
 using ToyEscape.Game.Player;
+using ToyEscape.Game.Save;
 
 namespace ToyEscape.Game.Flow;
 
 /// <summary>A checkpoint: the player passing it is revived here; it switches itself off, so it fires once per map load.</summary>
-public class SpawnAgainPlayer : Behaviour, ITriggerHandler
+public class SpawnAgainPlayer : Behaviour, ITriggerHandler, IFiresOnce
 {
     public int vtSpawn;
 

@@ -26,7 +26,9 @@ public partial class GamePlayUI
     /// </summary>
     public void ShowNotificationPrepared() => ShowNotification(chooseHint: false);
 
-    private void ShowNotification(bool chooseHint)
+    private void ShowNotification(bool chooseHint) => ShowNotificationWhenFree(chooseHint);
+
+    private void ShowNotificationNow(bool chooseHint)
     {
         if (!GameObject.ActiveInHierarchy) return;
         AudioManager.ins?.PauseSound();

@@ -80,7 +80,10 @@ public partial class GamePlayUI
         {
             m_timeShowPopRateUs -= 1f;
             yield return OneSecond;
-            if (PrefsSave.SAVE_RateUs == 0 && m_timeShowPopRateUs == 0f) PopupManager.ins?.rateUsPopup?.ShowPopup();
+            if (m_timeShowPopRateUs != 0f) continue;
+            // Due: it waits for the player to be free, so it never lands on a press, a drag, a close-up or a line.
+            yield return IEWaitUntilFree();
+            if (PrefsSave.SAVE_RateUs == 0) PopupManager.ins?.rateUsPopup?.ShowPopup();
         }
         m_corRateUs = null;
     }

@@ -5,6 +5,7 @@ using ToyEscape.Engine.Routines;
 using ToyEscape.Engine.Tweens;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Player;
+using ToyEscape.Game.Save;
 using ToyEscape.Game.Ui;
 
 namespace ToyEscape.Game.Items;
@@ -27,6 +28,9 @@ public class CompartmentDoor : Items
     public GameObject? m_mouth;
     public GameObject? m_clock;
     public Transform? m_doorUnder;
+
+    /// <summary>What a tap on the lower compartment says it needs until the player has it (a term).</summary>
+    public string m_needReason = "";
 
     public override void MoveCompartmentDoor()
     {
@@ -73,11 +77,12 @@ public class CompartmentDoor : Items
         var map = GameController.ins?.mapController;
         if (map is null || map.NumberCurrentItems(idNumber) <= 0)
         {
-            PlaySound(PlayerController.SoundWrong);
+            PlayerController.Refuse(m_needReason);
             return;
         }
         HideArrowTutorials();
         Tag = PreConstsTag.TAG_UNTAGGED;
+        m_used = true;
         StartRoutine(IeOpenUnder());
     }
 
@@ -99,14 +104,49 @@ public class CompartmentDoor : Items
         ActiveObject(m_clock, false);
         ActiveObject(m_mouth, true);
         var mouth = m_mouth?.Transform;
-        yield return Tween(mouth?.LocalMoveZTo(mouth.LocalPosition.Z + 0.07f, 1f));
-        yield return Tween(mouth?.LocalMoveYTo(mouth.LocalPosition.Y - 0.027f, 0.2f));
+        yield return Tween(mouth?.LocalMoveZTo(mouth.LocalPosition.Z + MouthOutZ, 1f));
+        yield return Tween(mouth?.LocalMoveYTo(mouth.LocalPosition.Y + MouthDownY, 0.2f));
 
         m_doorUnder?.LocalRotateTo(Vector3.Zero, 0.5f);
         switched = false;
         ChangeCam(true, () => switched = true);
         yield return new WaitUntil(() => switched);
         SetTagObject(m_mouth, PreConstsTag.TAG_ITEMS);
+    }
+
+    public const string SavedOpen = "open";
+    public const float MouthOutZ = 0.07f;
+    public const float MouthDownY = -0.027f;
+
+    public override void SaveState(SavedObjectState state)
+    {
+        base.SaveState(state);
+        state.SetFlag(SavedOpen, m_moveBackward);
+    }
+
+    public override void RestoreState(SavedObjectState state)
+    {
+        base.RestoreState(state);
+        if (m_typeCompartmentDoor != TypeCompartmentDoor.ABOVE || !state.Flag(SavedOpen) || lstAnimMove.Count == 0) return;
+        HideArrowTutorials();
+        var drawer = lstAnimMove[0];
+        drawer.LocalPosition = drawer.LocalPosition with { Z = drawer.LocalPosition.Z - distanceMove };
+        m_moveBackward = true;
+    }
+
+    /// <summary>A drawer caught sliding is saved as it will stand: selectable.</summary>
+    protected override string SavedTag() => m_typeCompartmentDoor == TypeCompartmentDoor.ABOVE ? PreConstsTag.TAG_ITEMS : Tag;
+
+    /// <summary>The lower compartment after its close-up: the clock spent, the mouth out in front, the door shut again.</summary>
+    protected override void RestoreUsed()
+    {
+        base.RestoreUsed();
+        if (m_typeCompartmentDoor != TypeCompartmentDoor.UNDER) return;
+        Tag = PreConstsTag.TAG_UNTAGGED;
+        ActiveObject(m_clock, false);
+        if (m_mouth?.Transform is { } mouth)
+            mouth.LocalPosition += new Vector3(0f, MouthDownY, MouthOutZ);
+        if (m_doorUnder is not null) m_doorUnder.LocalRotation = Quaternion.Identity;
     }
 
     private void ChangeCam(bool toPlayer, Action done) => CameraSwitch.Change(m_camLookDoorUnder, toPlayer, CamBlendSeconds, done);

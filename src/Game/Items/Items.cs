@@ -67,6 +67,7 @@ public partial class Items : Behaviour
     public virtual void MoveDoor()
     {
         if (lstAnimMove.Count > 0) SetTagObject(GameObject, PreConstsTag.TAG_UNTAGGED);
+        m_used = true;
         SetActiveListObj();
         if (lstAnimMove.Count == 0) return;
         switch (movePosition)
@@ -80,7 +81,9 @@ public partial class Items : Behaviour
     // Slot 3
     public virtual void RotationObj()
     {
-        if (lstAnimMove.Count > 0 && movePosition == MovePosition.ROTATIONY) RotationDo();
+        if (lstAnimMove.Count == 0 || movePosition != MovePosition.ROTATIONY) return;
+        m_used = true;
+        RotationDo();
     }
 
     // Slot 4
@@ -92,6 +95,7 @@ public partial class Items : Behaviour
     // Slot 6
     public virtual void PickItemsNumber()
     {
+        m_used = true;
         SetPickItem();
         GameController.ins?.mapController?.PickItem(idNumber);
         UIManager.ins?.gamePlay?.ControlItemPickUp(spriteItem, idNumber);

@@ -50,6 +50,17 @@ public class PlayerMovement : Behaviour
 
     protected override void OnEnable() => m_gravity = DefaultGravity;
 
+    /// <summary>
+    /// Play ended during a ride (the last slide's final screen): the ride ends here, or the next spawn would ride on
+    /// along the old map's path with its collision off.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        if (m_pathFollower is not { IsMoving: true } follower) return;
+        follower.Stop();
+        ResetBox();
+    }
+
     protected override void Start()
     {
         m_capsualCol = GetComponent<CapsuleCollider>();

@@ -80,11 +80,13 @@ public class ConfigRemote : Behaviour
         }
         catch (JsonException ex)
         {
-            Log.Warn($"remote configuration is not JSON ({ex.Message}); the hint interval stays as it is");
+            Log.Warn($"remote configuration is not JSON ({JsonErrorText.Describe(ex, json)}); the hint interval stays as it is");
             return;
         }
         Log.Info(TimeShowAdsKey + ": " + value.ToString(CultureInfo.InvariantCulture));
-        if (ManagerAds.ins is { } ads) ads.timeShowAds = value;
+        if (ManagerAds.ins is not { } ads) return;
+        ads.timeShowAds = value;
+        ads.remoteHintInterval = true;
     }
 
     public static IRemoteConfigSource? SourceFromSettings(GameSettings settings)

@@ -110,7 +110,7 @@ public static class CustomPlayerPrefs
         }
         catch (JsonException e)
         {
-            Log.Warn($"preference '{key}' does not hold a {typeof(T).Name}: {e.Message}");
+            Log.Warn($"preference '{key}' does not hold a {typeof(T).Name}: {JsonErrorText.Describe(e, text)}");
             return null;
         }
     }

@@ -36,18 +36,27 @@ public static class SaveSystem
             Log.Error("Save file not found in " + path);
             return null;
         }
+        string? text = null;
         try
         {
-            var envelope = JsonSerializer.Deserialize<Envelope>(File.ReadAllText(path));
+            text = File.ReadAllText(path);
+            var envelope = JsonSerializer.Deserialize<Envelope>(text);
             if (envelope is null || envelope.format != FormatName || envelope.type != typeof(T).FullName) return null;
             return envelope.data.Deserialize<T>();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or InvalidOperationException)
         {
-            Log.Warn($"{path} holds no readable record: {e.Message}");
+            Log.Warn($"{path} holds no readable record: {Reason(e, text, typeof(T).Name)}");
             return null;
         }
     }
+
+    private static string Reason(Exception e, string? text, string type) => e switch
+    {
+        JsonException json => JsonErrorText.Describe(json, text),
+        NotSupportedException or InvalidOperationException => $"its record does not fit a {type}",
+        _ => e.Message,
+    };
 
     private sealed record Envelope(string format, string type, JsonElement data);
 }

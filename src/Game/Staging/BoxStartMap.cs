@@ -8,6 +8,7 @@ using ToyEscape.Game.Audio;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Triggers;
 using ToyEscape.Game.Ui;
+using ToyEscape.Game.Save;
 
 namespace ToyEscape.Game.Staging;
 
@@ -16,7 +17,7 @@ namespace ToyEscape.Game.Staging;
 /// the view cuts to <see cref="m_cam"/>; the snow map then pans to the snow machine while the companion explains the goal,
 /// the final map only looks on. Map 1's opening is the companion's greeting, so a MAP1 volume just switches itself off.
 /// </summary>
-public class BoxStartMap : Behaviour, ITriggerHandler
+public class BoxStartMap : Behaviour, ITriggerHandler, IFiresOnce
 {
     public const string SoundRotRoom = "RotRoomCircle";
     public const float RoomTurnSeconds = 2f;
@@ -62,7 +63,12 @@ public class BoxStartMap : Behaviour, ITriggerHandler
     public void StartMap2() => StartRoutine(IEStartMap(() =>
     {
         UIManager.ins?.gamePlay?.UpdateTextSpeechChain(SnowMapLines);
-        if (m_lstPosMoveCamSnowMachine.Count < 2) return;
+        // Without both markers there is no pan, but the view must still come back to the player.
+        if (m_lstPosMoveCamSnowMachine.Count < 2 || m_cam is null)
+        {
+            CamLookMoveBack();
+            return;
+        }
         MoveCamPlayer(m_lstPosMoveCamSnowMachine[0], FirstMarkerSeconds,
             () => MoveCamPlayer(m_lstPosMoveCamSnowMachine[1], SecondMarkerSeconds, CamLookMoveBack));
     }));

@@ -1,11 +1,12 @@
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Physics;
 using ToyEscape.Game.Flow;
+using ToyEscape.Game.Save;
 
 namespace ToyEscape.Game.Triggers;
 
 /// <summary>Points the guide arrow at a new target, or hides it, when the player walks in; fires once.</summary>
-public class BoxActiveArrowTutorials : Behaviour, ITriggerHandler
+public class BoxActiveArrowTutorials : Behaviour, ITriggerHandler, IFiresOnce
 {
     public Transform? m_transTutorial;
     public GameObject? m_objActive;

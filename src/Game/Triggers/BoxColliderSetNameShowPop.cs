@@ -1,11 +1,12 @@
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Physics;
 using ToyEscape.Game.Flow;
+using ToyEscape.Game.Save;
 
 namespace ToyEscape.Game.Triggers;
 
 /// <summary>Unlocks a hint when the player walks in; fires once.</summary>
-public class BoxColliderSetNameShowPop : Behaviour, ITriggerHandler
+public class BoxColliderSetNameShowPop : Behaviour, ITriggerHandler, IFiresOnce
 {
     public string m_namePop = "";
     public BoxCollider? m_boxCollider;

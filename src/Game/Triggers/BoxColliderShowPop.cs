@@ -1,11 +1,12 @@
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Physics;
 using ToyEscape.Game.Flow;
+using ToyEscape.Game.Save;
 
 namespace ToyEscape.Game.Triggers;
 
 /// <summary>Unlocks one hint and locks another when the player walks in; fires once.</summary>
-public class BoxColliderShowPop : Behaviour, ITriggerHandler
+public class BoxColliderShowPop : Behaviour, ITriggerHandler, IFiresOnce
 {
     public string m_namePopShow = "";
     public string m_namePopStop = "";

@@ -2,6 +2,7 @@ using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Physics;
 using ToyEscape.Game.Ads;
 using ToyEscape.Game.Ui;
+using ToyEscape.Game.Save;
 
 namespace ToyEscape.Game.Triggers;
 
@@ -9,7 +10,7 @@ namespace ToyEscape.Game.Triggers;
 /// Brings up the hint notification for its own hint while the player stands inside, as soon as the ad manager's hint
 /// timer is not running; fires once.
 /// </summary>
-public class ShowPopColliderTrigger : Behaviour, ITriggerHandler
+public class ShowPopColliderTrigger : Behaviour, ITriggerHandler, IFiresOnce
 {
     public List<GameObject> m_objActiveFale = new();
     public string m_namePop = "";

@@ -1,8 +1,10 @@
 using System.Numerics;
+using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Rendering;
 using ToyEscape.Engine.Ui;
 using ToyEscape.Game.Ads;
 using ToyEscape.Game.Audio;
+using ToyEscape.Game.Flow;
 
 namespace ToyEscape.Game.Ui;
 
@@ -20,12 +22,18 @@ public class PausePopup : UIControl
     public Button? _btnPause;
     public Image? imgPause;
 
+    /// <summary>The question asked before leaving for home: what is done stays, the way walked since the last checkpoint does not.</summary>
+    public GameObject? m_panelConfirmHome;
+
     private readonly GameFreeze _freeze = new();
 
     protected override void OnEnable()
     {
         if (_btnPause is not null) _btnPause.Interactable = false;
+        m_panelConfirmHome?.SetActive(false);
         SetPauseSprite(0);
+        // Whatever happens next (home, quitting), what the map has reached is saved first.
+        GameController.ins?.SaveMapState();
         SetPopup();
     }
 
@@ -47,8 +55,37 @@ public class PausePopup : UIControl
         PopupPanel.Close(objectMain, CloseSeconds, unscaled: false, () => GameObject.SetActive(false));
     }
 
+    /// <summary>The settings of the home screen, opened over this popup, so closing them comes back here with the game still paused.</summary>
+    public void ShowSettings()
+    {
+        AudioManager.ins?.Click();
+        PopupManager.ins?.settingsPopup?.Show(true);
+    }
+
+    /// <summary>Home first asks, while a map is being played: the way since the last checkpoint would be lost.</summary>
+    public void AskBackToHome()
+    {
+        if (m_panelConfirmHome is null || GameController.ins?.mapController is not { IsAlive: true })
+        {
+            BackToHome();
+            return;
+        }
+        AudioManager.ins?.Click();
+        m_panelConfirmHome.SetActive(true);
+    }
+
+    public void CancelBackToHome()
+    {
+        AudioManager.ins?.Click();
+        m_panelConfirmHome?.SetActive(false);
+    }
+
+    /// <summary>True while the question is open, for the back key to answer "no" first.</summary>
+    public bool IsAskingHome => m_panelConfirmHome is { ActiveSelf: true };
+
     public void BackToHome()
     {
+        GameController.ins?.SaveMapState();
         _freeze.Forget();
         Time.TimeScale = 1f;
         GameObject.SetActive(false);

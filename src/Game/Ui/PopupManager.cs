@@ -36,15 +36,11 @@ public class PopupManager : UIControl
         Switch(rateUsPopup, PopupUI.RateUs, menu);
     }
 
+    /// <summary>True while any popup it holds is open.</summary>
+    public bool AnyOpen =>
+        IsOpen(pausePopup) || IsOpen(itemRewardsPopup) || IsOpen(settingsPopup) || IsOpen(languagesPopup) || IsOpen(rateUsPopup);
+
+    private static bool IsOpen(UIControl? popup) => popup is { GameObject.ActiveInHierarchy: true };
+
     private static void Switch(UIControl? popup, PopupUI id, PopupUI wanted) => popup?.Show(id == wanted);
-
-    /// <summary>Whether one of the popups is open over the game.</summary>
-    public static bool AnyOpen()
-    {
-        if (ins is not { } popups) return false;
-        return Open(popups.pausePopup) || Open(popups.itemRewardsPopup) || Open(popups.settingsPopup)
-            || Open(popups.languagesPopup) || Open(popups.rateUsPopup);
-    }
-
-    private static bool Open(UIControl? popup) => popup is { IsAlive: true } && popup.GameObject.ActiveInHierarchy;
 }

@@ -1,3 +1,4 @@
+using ToyEscape.Content.Maps.Map1;
 using System.Numerics;
 using ToyEscape.Content.Scenes;
 using ToyEscape.Game.Flow;
@@ -29,9 +30,9 @@ public sealed class GameFlowTests : IDisposable
 
     public static TheoryData<int, string, Vector3> SavedMaps => new()
     {
-        { 0, Map1Scene.Name, Map1Scene.SpawnPoint },
-        { 2, SandboxScene.Name, SandboxScene.SpawnPoint },
-        { 7, SandboxScene.Name, SandboxScene.SpawnPoint },
+        { 0, Map1Scene.Name, Map1Places.Lobby.Spawn },
+        { 2, SandboxScene.Name, SandboxScene.Places.Spawn },
+        { 7, SandboxScene.Name, SandboxScene.Places.Spawn },
     };
 
     [Theory]

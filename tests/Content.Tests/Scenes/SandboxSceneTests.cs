@@ -2,6 +2,7 @@ using System.Numerics;
 using ToyEscape.Content.Autoplay;
 using ToyEscape.Content.Scenes;
 using ToyEscape.Engine.Input;
+using ToyEscape.Game.Player;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Ui;
 using ToyEscape.TestKit;
@@ -43,7 +44,7 @@ public sealed class SandboxSceneTests : IDisposable
         var game = GameController.ins!;
         var player = game.playerController!.Transform;
         var joystick = game.playerMovement!.m_joystick!;
-        Assert.Equal(SandboxScene.SpawnPoint.X, player.Position.X, 1);
+        Assert.Equal(SandboxScene.Places.Spawn.X, player.Position.X, 1);
 
         // Forward over the checkpoint band, then left into the lava.
         joystick.Input = new Vector2(0f, 1f);
@@ -63,8 +64,8 @@ public sealed class SandboxSceneTests : IDisposable
         game.PlayAgain();
         t.StepUntil(() => game.mapController!.GameObject.ActiveSelf && game.playerController.GameObject.ActiveSelf, 5f);
         t.StepSeconds(1f);
-        Assert.Equal(SandboxScene.CheckpointPoint.X, player.Position.X, 0);
-        Assert.Equal(SandboxScene.CheckpointPoint.Z, player.Position.Z, 0);
+        Assert.Equal(SandboxScene.Places.RevivePoints[0].X, player.Position.X, 0);
+        Assert.Equal(SandboxScene.Places.RevivePoints[0].Z, player.Position.Z, 0);
     }
 
     [Fact]
@@ -77,7 +78,8 @@ public sealed class SandboxSceneTests : IDisposable
         input.SetKey(Key.W, true);
         t.StepSeconds(0.5f);
         input.SetKey(Key.W, false);
-        t.Step();
+        // The walk eases to a stop rather than halting in one frame.
+        t.StepSeconds(PlayerInput.KeyEaseOutSeconds);
         Assert.InRange(game.playerController.Transform.Position.Z - start.Z, 6f, 8.5f);
         Assert.Equal(Vector2.Zero, game.playerMovement!.m_joystick!.Input);
         var stopped = game.playerController.Transform.Position;

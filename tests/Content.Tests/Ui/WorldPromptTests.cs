@@ -33,7 +33,7 @@ public sealed class WorldPromptTests : IDisposable
 
         PopupManager.ins!.ShowPopup(popup);
         t.StepSeconds(0.5f);
-        Assert.True(PopupManager.AnyOpen());
+        Assert.True(PopupManager.ins.AnyOpen);
         Assert.DoesNotContain(world, Drawn());
     }
 }

@@ -29,21 +29,24 @@ public class MeshMergeTests
     }
 
     [Fact]
-    public void Equal_corners_are_shared_and_colours_kept_where_one_part_has_them()
+    public void Each_part_keeps_its_vertices_and_a_tint_or_vertex_colours_go_into_the_merged_colours()
     {
         var merge = new MeshMerge();
         var box = MeshFactory.Box(1f);
         merge.Append(box, Matrix4x4.Identity);
-        merge.Append(box, Matrix4x4.Identity);
+        merge.Append(box, Matrix4x4.CreateTranslation(2f, 0f, 0f), new Color(1f, 0.5f, 0f));
         var tinted = MeshFactory.Box(1f);
         tinted.SetColors(Enumerable.Repeat(new Color(0f, 0f, 1f), tinted.VertexCount).ToArray());
-        merge.Append(tinted, Matrix4x4.CreateTranslation(2f, 0f, 0f));
+        merge.Append(tinted, Matrix4x4.CreateTranslation(4f, 0f, 0f), new Color(0.5f, 0.5f, 0.5f));
         var mesh = merge.ToMesh("merged");
 
-        Assert.Equal(box.VertexCount * 2, mesh.VertexCount);
+        Assert.Equal(box.VertexCount * 3, mesh.VertexCount);
         Assert.Equal(box.TriangleCount * 3, mesh.TriangleCount);
         Assert.NotNull(mesh.Colors);
         Assert.Equal(Color.White, mesh.Colors![0]);
-        Assert.Equal(new Color(0f, 0f, 1f), mesh.Colors[^1]);
+        Assert.Equal(new Color(1f, 0.5f, 0f), mesh.Colors[box.VertexCount]);
+        Assert.Equal(new Color(0f, 0f, 0.5f), mesh.Colors[^1]);
+        // Indices of later parts point at their own vertices.
+        Assert.All(mesh.Indices[(box.Indices.Length * 2)..], i => Assert.InRange(i, box.VertexCount * 2, box.VertexCount * 3 - 1));
     }
 }

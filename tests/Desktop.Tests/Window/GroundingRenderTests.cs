@@ -11,7 +11,7 @@ namespace ToyEscape.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public class GroundingRenderTests
 {
-    private const string NoDisplay = "no display: window tests need DISPLAY (run under xvfb-run)";
+    private const string NoDisplay = DisplayNotice.Reason;
 
     public static TheoryData<string> Presets => new() { "light", "medium", "high" };
 

@@ -40,5 +40,16 @@ public sealed class Picture
         return seen.Count;
     }
 
+    /// <summary>The share of pixels, 0 to 1, that differ from <paramref name="other"/>'s by more than <paramref name="tolerance"/>.</summary>
+    public double ShareDifferent(Picture other, int tolerance)
+    {
+        int different = 0;
+        for (int i = 0; i < _pixels.Length; i++)
+        {
+            if (Difference(_pixels[i], other._pixels[i]) > tolerance) different++;
+        }
+        return different / (double)_pixels.Length;
+    }
+
     public static int Difference(Color a, Color b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
 }

@@ -55,22 +55,37 @@ public class SettingsFocusTests
             float soundBefore = 0f;
             bool? openAfterClose = null;
             double escAt = double.MaxValue;
+            // Each tap waits for the last one to land: the display hands a key over in its own time, more frames
+            // later on a busy machine, so counting frames would read the focus before the key arrived.
+            int step = 0, tappedAt = 0;
+            object? focusBefore = null;
             runner.FramePresented += n =>
             {
-                switch (n)
+                bool landed = n - tappedAt > 600;
+                switch (step)
                 {
-                    case 3:
+                    case 0 when n == 3:
+                        // Keys go where the display's focus is; a window closed by an earlier test may have left it elsewhere.
+                        Raylib.SetWindowFocused();
                         var at = Raylib.GetWindowPosition();
                         keyboard!.MovePointer((int)at.X + 40, (int)at.Y + 40);
                         soundBefore = PrefsSave.SAVEVOLUMESOUND;
                         PopupManager.ins!.ShowPopup(PopupUI.Settings);
+                        step = 1;
                         break;
-                    case 10: keyboard!.Tap(FakeKeyboard.Down); break;
-                    case 14: seen.Add(FocusedName(host)); keyboard!.Tap(FakeKeyboard.Down); break;
-                    case 18: seen.Add(FocusedName(host)); keyboard!.Tap(FakeKeyboard.Return); break;
-                    case 22:
+                    case 1 when n >= 10:
+                    case 2 when landed || UiFocus.Of(host).Focused != focusBefore:
+                    case 3 when landed || UiFocus.Of(host).Focused != focusBefore:
+                        if (step > 1) seen.Add(FocusedName(host));
+                        focusBefore = UiFocus.Of(host).Focused;
+                        keyboard!.Tap(step < 3 ? FakeKeyboard.Down : FakeKeyboard.Return);
+                        tappedAt = n;
+                        step++;
+                        break;
+                    case 4 when landed || PrefsSave.SAVEVOLUMESOUND != soundBefore:
                         keyboard!.Tap(FakeKeyboard.Escape);
                         escAt = host.Time.UnscaledTime;
+                        step = 5;
                         break;
                 }
                 // The popup closes with a short animation on real time, however fast the frames come.
@@ -83,7 +98,7 @@ public class SettingsFocusTests
 
             runner.Run(new RunLimits { MaxFrames = 3000 });
 
-            Assert.Equal(["Switch", "Switch"], seen);
+            Assert.Equal(["Track", "Track"], seen);
             Assert.Equal(0f, soundBefore);
             Assert.Equal(1f, PrefsSave.SAVEVOLUMESOUND);
             Assert.False(openAfterClose);
@@ -91,7 +106,7 @@ public class SettingsFocusTests
     }
 
     [SkippableFact]
-    public void The_pad_moves_focus_through_the_settings_and_its_south_button_flips_the_focused_switch()
+    public void The_pad_moves_focus_through_the_settings_and_its_south_button_mutes_the_focused_level()
     {
         Skip.If(!DesktopApp.HasDisplay(), DisplayNotice.Reason);
 
@@ -124,10 +139,8 @@ public class SettingsFocusTests
 
             runner.Run(new RunLimits { MaxFrames = 26 });
 
-            var music = settings!.m_objMusic!.Transform.Parent!.GameObject.GetComponent<Button>();
-            var sound = settings.m_objSound!.Transform.Parent!.GameObject.GetComponent<Button>();
-            var sensitivity = settings.m_sliderSensitivity;
-            Assert.Equal<IFocusable?>([music, sound, sensitivity], focused);
+            // Down walks the level sliders; south on the effects slider works its mute switch.
+            Assert.Equal<IFocusable?>([settings!.m_sliderMusic, settings.m_sliderSound, settings.m_sliderVoices], focused);
             Assert.Equal(1f, soundMuted);
         });
     }

@@ -33,6 +33,13 @@ public sealed class WindowProbe : IDisposable
     {
         host.Screen.SetSize(Width, Height);
         host.Step(1f / 60f);
+        return Draw(host);
+    }
+
+    /// <summary>Draws the host as it stands, without stepping it, and returns the picture.</summary>
+    public Picture Draw(GameHost host)
+    {
+        host.Screen.SetSize(Width, Height);
         Raylib.BeginDrawing();
         Renderer.Render(host);
         Rlgl.DrawRenderBatchActive();
@@ -47,6 +54,8 @@ public sealed class WindowProbe : IDisposable
     {
         Renderer.Dispose();
         _font.Dispose();
+        // Raylib keeps config flags from window to window: the next one opened in this process must not start hidden.
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.CloseWindow();
     }
 }

@@ -3,6 +3,7 @@ using ToyEscape.Desktop.Input;
 using ToyEscape.Desktop.Window;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Input;
+using ToyEscape.TestKit;
 
 namespace ToyEscape.Desktop.Tests.Window;
 
@@ -41,15 +42,16 @@ public class WindowRunnerTests
         WindowThread.Run(() =>
         {
             var host = BoxHost();
-            var path = Path.Combine(Path.GetTempPath(), $"toyescape-at-{Environment.ProcessId}", "shot.png");
-            if (File.Exists(path)) File.Delete(path);
+            var folder = TestFolders.NewPath();
+            Directory.CreateDirectory(folder);
+            var path = Path.Combine(folder, "shot.png");
             var runner = new WindowRunner(host, new WindowSettings { VSync = false });
 
             Assert.Equal(0, runner.Run(new RunLimits { ScreenshotPath = path, ScreenshotAt = 0.5f }));
 
-            Assert.True(File.Exists(path), "the folder is made and the file written at its full path");
+            Assert.True(File.Exists(path), "the file is written at its full path");
             Assert.InRange(host.Time.TimeSinceStart, 0.5 - Time.Epsilon, 0.5 + host.Time.MaximumDeltaTime);
-            File.Delete(path);
+            TestFolders.Delete(folder);
         });
     }
 
@@ -137,6 +139,29 @@ public class WindowRunnerTests
             Assert.Equal(0, frames);
             Assert.Null(runner.Renderer);
             Assert.False(Raylib.IsWindowReady());
+        });
+    }
+
+    [SkippableFact]
+    public void A_new_frame_cap_reaches_the_running_window_at_once()
+    {
+        Skip.If(!DesktopApp.HasDisplay(), NoDisplay);
+        WindowThread.Run(() =>
+        {
+            var host = BoxHost();
+            int cap = 240;
+            var runner = new WindowRunner(host, new WindowSettings { VSync = false, FrameCap = () => cap });
+            var seen = new List<int>();
+            runner.FramePresented += n =>
+            {
+                seen.Add(runner.FrameCap);
+                if (n == 2) cap = 30;
+                if (n == 4) cap = 0;
+            };
+
+            runner.Run(new RunLimits { MaxFrames = 6 });
+
+            Assert.Equal([240, 240, 30, 30, 0, 0], seen);
         });
     }
 

@@ -4,9 +4,9 @@ public sealed class HintTimerTests
 {
     [Theory]
     [InlineData(false, 10f, 10.0)]
-    [InlineData(true, 10f, 60.0)]
+    [InlineData(true, 10f, 180.0)]
     [InlineData(false, 25f, 25.0)]
-    [InlineData(true, 30f, 60.0)]
+    [InlineData(true, 30f, 180.0)]
     public void The_notification_comes_after_the_interval_of_game_time(bool noAds, float interval, double fireAt)
     {
         using var f = new AdsFixture();

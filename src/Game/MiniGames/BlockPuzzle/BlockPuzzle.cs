@@ -34,10 +34,12 @@ public class BlockPuzzle : Items.Items
             ActiveObject(m_BoxColliderShowArrowTutorials, false);
             map.SetShowPop(nameReward, true);
         }
+        m_used = true;
         SetPickItem();
         GameObject.SetActive(false);
         SetActiveListObj();
         map?.ReleaseItem(idNumber);
+        map?.FoundItem(idNumber);
         UIManager.ins?.gamePlay?.UpdateItem0s(spriteItem, idNumber);
         if (m_tableBlockPuzzle is not { } table) return;
         table.OnChangedBlockPuzzlePick(1);

@@ -15,7 +15,7 @@ namespace ToyEscape.Game.MiniGames.BlockPuzzle;
 /// slot is filled the puzzle is won, cheers for a moment and the view flies back to the player. Outside, inside
 /// (<see cref="m_canDrag"/>) or won (<see cref="m_winMiniGame"/>, after which it stays untagged for good).
 /// </summary>
-public class TableBlockPuzzle : Items.Items
+public partial class TableBlockPuzzle : Items.Items
 {
     public const string SpeechFirst = "Map1_Text2_INTHISTOY";
     public const string SpeechSecond = "Map1_Text2_YOUCANSEE";

@@ -31,10 +31,12 @@ public class ButtonClock : Items.Items
             m_BoxColliderShowArrowTutorials?.SetActive(false);
             map.SetShowPop(nameReward, true);
         }
+        m_used = true;
         SetPickItem();
         GameObject.SetActive(false);
         SetActiveListObj();
         map?.ReleaseItem(idNumber);
+        map?.FoundItem(idNumber);
         UIManager.ins?.gamePlay?.UpdateItem0s(spriteItem, idNumber);
         if (m_tableAdjustClockTime is not { } table) return;
         table.OnChangedClockPiecePick(1);

@@ -69,26 +69,31 @@ public partial class TableAdjustClockTime : Items.Items, IPointerHandler
     {
         int n = m_lstClockTimePick.Count;
         m_lstRandomFindAdjust.Clear();
-        m_lstShadowCheckWin.Clear();
         for (int i = 0; i < n; i++) m_lstRandomFindAdjust.Add(i);
         for (int i = 0; i < n; i++)
         {
             int j = Host.Random.Range(0, n);
             (m_lstRandomFindAdjust[i], m_lstRandomFindAdjust[j]) = (m_lstRandomFindAdjust[j], m_lstRandomFindAdjust[i]);
         }
-        for (int a = 0; a < n; a++)
+        ApplyMissingPieces();
+    }
+
+    /// <summary>
+    /// Shows the clock as <see cref="m_lstRandomFindAdjust"/> says: a missing piece lies in the room with an empty slot
+    /// on the face, a present one sits mounted. Every part is set both ways, so a saved choice can replace a new one.
+    /// </summary>
+    public void ApplyMissingPieces()
+    {
+        m_lstShadowCheckWin.Clear();
+        for (int a = 0; a < m_lstRandomFindAdjust.Count; a++)
         {
             int k = m_lstRandomFindAdjust[a];
-            if (a < m_numberClockTimeInClock)
-            {
-                if (k < m_lstShadowClockTime.Count) m_lstShadowCheckWin.Add(m_lstShadowClockTime[k]);
-                ActiveObject(At(m_lickClockTimeInClock, k), false);
-            }
-            else
-            {
-                ActiveObject(At(m_lstClockTimePick, k), false);
-                ActiveObject(k < m_lstShadowClockTime.Count ? m_lstShadowClockTime[k].GameObject : null, false);
-            }
+            bool missing = a < m_numberClockTimeInClock;
+            var slot = k < m_lstShadowClockTime.Count ? m_lstShadowClockTime[k] : null;
+            if (missing && slot is not null) m_lstShadowCheckWin.Add(slot);
+            ActiveObject(At(m_lickClockTimeInClock, k), !missing);
+            ActiveObject(At(m_lstClockTimePick, k), missing);
+            ActiveObject(slot?.GameObject, missing);
         }
     }
 

@@ -1,0 +1,319 @@
+using System.Collections;
+using System.Numerics;
+using ToyEscape.Content.Maps;
+using ToyEscape.Content.Maps.Routes;
+using ToyEscape.Engine.Core;
+using ToyEscape.Game.Items;
+using ToyEscape.Game.Player;
+using ToyEscape.Game.Save;
+using ToyEscape.Game.Ui;
+
+namespace ToyEscape.Content.Autoplay;
+
+/// <summary>
+/// The bot's play of one map's route, from the spawn to the map's end, through the player's input only: it walks to
+/// each step's place over the nav grid, taps what the step names, plays tables with their rounds, lets a chaser catch
+/// it where the route says so and revives from the lose screen. A catch the route does not ask for fails the run. It
+/// reads the scene only to know where things are and whether a tap worked.
+/// </summary>
+public sealed class RouteRun(GameHost host, Action<string> milestone, MapDefinition map, MapRoute route) : BotRound(host, milestone)
+{
+    /// <summary>Real seconds a step may wait for its item to become selectable (a scripted scene may reveal it).</summary>
+    public const float RevealSeconds = 30f;
+
+    /// <summary>Extra seconds beyond a chaser's countdown in which it must have come and caught the player.</summary>
+    public const float CatchSlackSeconds = 90f;
+
+    /// <summary>Seconds after the last step by which the finale must have started the next map.</summary>
+    public const float FinaleSeconds = 90f;
+
+    /// <summary>Taps on revive before the bot gives up: without a video to watch, the lose screen stays.</summary>
+    public const int ReviveTries = 6;
+
+    /// <summary>How long the bot reads the lose screen before it answers, as a player would.</summary>
+    public const float LoseScreenSeconds = 2f;
+
+    /// <summary>Seconds between revive taps: long enough for a video to load.</summary>
+    public const float RetrySeconds = 3f;
+
+    private readonly MenuTour _screens = new(host, milestone);
+    private readonly List<LetChaserCatchStep> _catches = route.steps.OfType<LetChaserCatchStep>().ToList();
+    private int _caught;
+    private bool _interrupted;
+
+    private static bool OnLoseScreen => UIManager.ins?.loseUI is { GameObject.ActiveSelf: true };
+
+    private bool Catching => OnLoseScreen || _catches.Any(c => c.Chaser is { m_attackPlayer: true, GameObject.ActiveInHierarchy: true });
+
+    public override IEnumerator Run()
+    {
+        yield return Skills.WaitFor(() => UIManager.ins?.gamePlay is { GameObject.ActiveSelf: true } && Skills.CanPlay, 60f);
+        if (!Skills.CanPlay)
+        {
+            Fail("play never began");
+            yield break;
+        }
+        int count = route.CountedSteps;
+        Milestone($"map {map.Number}: {count} steps to the finale");
+        if (Game.Ads.ManagerAds.ins is not { checkNotShowAds: false }) Milestone("ads are off: no video paths, so the hint popups are answered with continue and the revive is free");
+        int number = 0;
+        var steps = route.steps.ToList();
+        for (int i = 0; i < steps.Count; i++)
+        {
+            var step = steps[i];
+            if (step.Counted) number++;
+            string where = $"{number}/{count} {step.What}";
+            // A continued map has done part of the route already.
+            if (AlreadyDone(step, steps.Take(i)))
+            {
+                Milestone($"{where}: done before");
+                continue;
+            }
+            switch (step)
+            {
+                case LetChaserCatchStep chase:
+                    yield return LetTheChaserCatch(chase);
+                    break;
+                case ReviveStep revive:
+                    yield return Revive(revive);
+                    break;
+                case FinaleStep finale:
+                    yield return Finale(finale);
+                    break;
+                default:
+                    yield return Guarded(Do(step, where));
+                    if (_interrupted) Fail($"caught during step {where}: the route did not ask for it");
+                    break;
+            }
+            if (Succeeded is not null) yield break;
+        }
+        if (Succeeded is null) Fail("the route ended before the map did");
+    }
+
+    private IEnumerator Do(RouteStep step, string where)
+    {
+        yield return Skills.WaitUntilPlaying(30f);
+        switch (step)
+        {
+            case WalkStep walk:
+                yield return Skills.WalkTo(walk.Stand, 60f);
+                if (Skills.Failure is { } failed) Fail($"{where}: {failed}");
+                else Milestone($"{where}: walked there");
+                break;
+            case TapStep tap:
+                yield return TapItem(tap.Item, tap.Stand, where);
+                break;
+            case OpenDrawerStep drawer:
+                yield return TapItem(drawer.Drawer, drawer.Stand, where);
+                break;
+            case PlayTableStep table:
+                var round = table.Round(Host, Milestone);
+                yield return round.Play(table.Stand);
+                if (round.Succeeded == false) Fail($"{where}: {round.Summary}");
+                else Milestone($"{where}: done");
+                break;
+            case InstallStep install:
+                yield return Install(install, where);
+                break;
+        }
+    }
+
+    private IEnumerator TapItem(Items item, Vector3 stand, string where)
+    {
+        yield return TapUntil(item, stand, where, () =>
+        {
+            var before = TapOutcome.Before(item);
+            return () => before.Happened(item);
+        }, $"tapping {item.Name} changed nothing");
+        if (Succeeded is null) Milestone($"{where}: {TapOutcome.Report(item)}");
+    }
+
+    private IEnumerator Install(InstallStep step, string where)
+    {
+        yield return TapUntil(step.Receiver, step.Stand, where, () =>
+        {
+            int before = step.Installed();
+            return () => step.Installed() > before;
+        }, $"{step.Receiver.Name} took no {step.Piece}");
+        if (Succeeded is null) Milestone($"{where}: installed {step.Piece} {step.Installed()}");
+    }
+
+    /// <summary>
+    /// Waits for <paramref name="item"/> to be selectable, walks to <paramref name="stand"/> and taps it until a tap has
+    /// worked; <paramref name="watch"/> makes the check that says so once the player stands there, from the item as it is
+    /// before the first tap. <paramref name="nothing"/> is the failure when no tap worked.
+    /// </summary>
+    private IEnumerator TapUntil(Items item, Vector3 stand, string where, Func<Func<bool>> watch, string nothing)
+    {
+        yield return Skills.WaitFor(() => Selectable(item), RevealSeconds);
+        if (!Selectable(item))
+        {
+            Fail($"{where}: {item.Name} never became selectable");
+            yield break;
+        }
+        yield return Skills.WalkTo(stand, 60f);
+        if (Skills.Failure is { } walk)
+        {
+            Fail($"{where}: {walk}");
+            yield break;
+        }
+        var worked = watch();
+        // A hint notification that freezes the game in the frame of the tap swallows it: tap again once it is gone.
+        for (int attempt = 0; attempt < ClockLockRun.Attempts && !worked(); attempt++)
+        {
+            yield return Skills.WaitUntilUnfrozen();
+            yield return Skills.Tap(item);
+            if (Skills.Failure is { } tap)
+            {
+                Fail($"{where}: {tap}");
+                yield break;
+            }
+            yield return Skills.WaitFor(worked, 3f);
+        }
+        if (!worked()) Fail($"{where}: {nothing}");
+    }
+
+    /// <summary>Waits out the chaser's countdown where the player stands, walks towards the chaser if it is slow to come, until it catches the player.</summary>
+    private IEnumerator LetTheChaserCatch(LetChaserCatchStep step)
+    {
+        var chaser = step.Chaser;
+        yield return Skills.WaitUntilPlaying(30f);
+        Milestone($"the chaser comes in {step.Countdown} s; waiting for it");
+        float limit = step.Countdown * 3f + CatchSlackSeconds;
+        yield return Skills.WaitFor(() => chaser.GameObject.ActiveInHierarchy || Catching, limit);
+        if (!chaser.GameObject.ActiveInHierarchy && !Catching)
+        {
+            Fail("the chaser never came");
+            yield break;
+        }
+        Milestone("the chaser is hunting; letting it catch the player");
+        double giveUp = Host.Time.UnscaledTime + CatchSlackSeconds;
+        while (!Catching && Host.Time.UnscaledTime < giveUp)
+        {
+            // Standing still lets it come; walking towards it settles it sooner when it is slow to find the way.
+            yield return Guarded(Skills.WalkTo(chaser.Transform.Position, 2f));
+            if (_interrupted) break;
+            yield return null;
+        }
+        _interrupted = false;
+        Skills.Stop();
+        if (!Catching)
+        {
+            Fail("the chaser hunted but never caught the player");
+            yield break;
+        }
+        Skills.Stop();
+        _caught++;
+        Milestone("caught by the chaser, as planned");
+    }
+
+    /// <summary>From a catch to play again at the checkpoint: waits for the lose screen and taps revive (a video with ads on).</summary>
+    private IEnumerator Revive(ReviveStep step)
+    {
+        yield return Skills.WaitFor(() => OnLoseScreen, 15f);
+        if (!OnLoseScreen)
+        {
+            Fail("the lose screen never showed after the catch");
+            yield break;
+        }
+        Milestone("the lose screen is up");
+        var lose = UIManager.ins!.loseUI!;
+        yield return Skills.Pause(LoseScreenSeconds);
+        bool video = Game.Ads.ManagerAds.ins is { checkNotShowAds: false };
+        for (int tries = 0; tries < ReviveTries && OnLoseScreen; tries++)
+        {
+            yield return _screens.Tap(lose.GameObject, "Revive", video ? "tapped revive: a rewarded video first" : "tapped revive (ads are off: no video)");
+            if (_screens.Succeeded == false)
+            {
+                Fail(_screens.Summary);
+                yield break;
+            }
+            // A watched video ends in the revive (the wait stands still while its card is up); without one the lose
+            // screen stays, and the next tap finds the video the failed ask has loaded meanwhile.
+            yield return Skills.WaitFor(() => !OnLoseScreen, 5f);
+            if (!OnLoseScreen) break;
+            Milestone("no rewarded video came; trying revive again");
+            yield return Skills.Pause(RetrySeconds);
+        }
+        if (OnLoseScreen)
+        {
+            Fail($"revive did not work in {ReviveTries} taps");
+            yield break;
+        }
+        yield return Skills.WaitFor(() => UIManager.ins?.gamePlay is { GameObject.ActiveSelf: true } && Skills.CanPlay, 30f);
+        if (!Skills.CanPlay)
+        {
+            Fail("play did not come back after the revive");
+            yield break;
+        }
+        Milestone(step.What);
+    }
+
+    private IEnumerator Finale(FinaleStep step)
+    {
+        if (step.Unready() is { } why)
+        {
+            Fail(why);
+            yield break;
+        }
+        Milestone(step.What);
+        yield return Skills.WaitFor(() => Ended || Catching, FinaleSeconds);
+        if (!Ended)
+        {
+            Fail(Catching ? "caught before the finale was over" : "the finale never started the next map");
+            yield break;
+        }
+        Skills.Stop();
+        Milestone(map.Number < MapList.Count ? $"map {map.Number} is finished: the next map loads" : $"map {map.Number} is finished: the game is won");
+        string caught = _caught switch { 0 => "", 1 => ", caught once and revived", _ => $", caught {_caught} times and revived" };
+        Succeed($"finished map {map.Number} in {route.CountedSteps} steps{caught}");
+    }
+
+    /// <summary>The map is over: the saved map has moved on to the next, or the last map shows the final win screen.</summary>
+    private bool Ended => PrefsSave.SAVE_LEVEL_GAME == map.Number || UIManager.ins?.winFullChapterUI is { GameObject.ActiveSelf: true };
+
+    /// <summary>
+    /// Runs <paramref name="routine"/> (and what it yields) a frame at a time, dropping it the moment a chaser catches
+    /// the player: whatever it was doing is moot once the lose screen comes (<see cref="_interrupted"/> says so).
+    /// </summary>
+    private IEnumerator Guarded(IEnumerator routine)
+    {
+        var stack = new Stack<IEnumerator>();
+        stack.Push(routine);
+        while (stack.Count > 0 && Succeeded is null)
+        {
+            if (Catching)
+            {
+                Skills.Stop();
+                _interrupted = true;
+                yield break;
+            }
+            var top = stack.Peek();
+            if (!top.MoveNext())
+            {
+                stack.Pop();
+                continue;
+            }
+            if (top.Current is IEnumerator nested)
+            {
+                stack.Push(nested);
+                continue;
+            }
+            yield return top.Current;
+        }
+    }
+
+    /// <summary>What a continue brought back: a pickup or opening that happened, a won table, a piece installed.</summary>
+    private static bool AlreadyDone(RouteStep step, IEnumerable<RouteStep> before) => step switch
+    {
+        TapStep tap => Happened(tap.Item),
+        OpenDrawerStep drawer => Happened(drawer.Drawer),
+        PlayTableStep table => table.Won(),
+        InstallStep install => install.Installed() > before.OfType<InstallStep>().Count(s => s.Receiver == install.Receiver),
+        _ => false,
+    };
+
+    private static bool Happened(Items item) => item is { m_used: true } || item is CompartmentDoor { m_moveBackward: true };
+
+    private static bool Selectable(Items item) => item.GameObject.ActiveInHierarchy && item.Tag == PreConstsTag.TAG_ITEMS;
+}

@@ -1,0 +1,41 @@
+using ToyEscape.Content.Maps.Map1;
+using ToyEscape.Content.Maps.Shared;
+using ToyEscape.Content.Scenes;
+using ToyEscape.Engine.Maths;
+using ToyEscape.Game.Flow;
+
+namespace ToyEscape.Content.Maps;
+
+/// <summary>
+/// The game's maps in play order. The scene catalogue, the item bars, the number of maps the game manager and the
+/// command line know, the home screen's chapter tiles and the bot all read this list; adding a map is a folder
+/// under Maps and an entry here. Maps 2 and 3 play the sandbox until their scenes exist.
+/// </summary>
+public static class MapList
+{
+    public static readonly IReadOnlyList<MapDefinition> All =
+    [
+        Map1Definition.Map,
+        StandIn(2, new ChapterTile("UI_CHAPTER_2", "Gem", Color.FromHex("#70B8F0"))),
+        StandIn(3, new ChapterTile("UI_CHAPTER_3", "Gear", Color.FromHex("#E070A0"))),
+    ];
+
+    public static int Count => All.Count;
+
+    /// <summary>The map of 1-based <paramref name="number"/>, or null outside the list.</summary>
+    public static MapDefinition? ByNumber(int number) => number >= 1 && number <= All.Count ? All[number - 1] : null;
+
+    /// <summary>The widest item bar of any map: the HUD has a slot for every kind of every map.</summary>
+    public static int MostKinds => All.Max(m => m.Kinds.Count);
+
+    /// <summary>A map not built yet: the game loads the sandbox in its place (it falls back when "Map" + number is missing), with the sandbox's kinds.</summary>
+    private static MapDefinition StandIn(int number, ChapterTile chapter) => new()
+    {
+        Number = number,
+        SceneName = MapIndex.SandboxScene,
+        Kinds = SandboxScene.Kinds,
+        Hints = [SandboxScene.HintName],
+        Chapter = chapter,
+        Places = SandboxScene.Places,
+    };
+}

@@ -1,7 +1,0 @@
-using System.Numerics;
-using ToyEscape.Game.Items;
-
-namespace ToyEscape.Content.Scenes;
-
-/// <summary>One thing to do, in route order: walk to Stand, then tap Item (Tap/Face) or play the named table.</summary>
-public sealed record Map1Step(Map1StepKind Kind, Items? Item, Vector3 Stand, string What);

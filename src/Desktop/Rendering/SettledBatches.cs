@@ -1,0 +1,122 @@
+using System.Numerics;
+using ToyEscape.Engine.Rendering;
+using Material = ToyEscape.Engine.Rendering.Material;
+using EMesh = ToyEscape.Engine.Rendering.Mesh;
+
+namespace ToyEscape.Desktop.Rendering;
+
+/// <summary>
+/// Renderers not marked static that have stood still a while (props on a shelf, a lamp's cord, a clock's ticks) are
+/// merged like static ones, by look and cell. One that moves, changes, hides or goes leaves its batch, which is merged
+/// again without it, and joins again once it has stood still again. Steady frames allocate nothing.
+/// </summary>
+internal sealed class SettledBatches
+{
+    /// <summary>Frames a renderer must stand unchanged before it is merged: a moving one is never merged and unmerged by turns.</summary>
+    public const int SettleFrames = 30;
+
+    private readonly Dictionary<MeshRenderer, Track> _tracks = new();
+    private readonly Dictionary<MergeLook, MergedBatch> _open = new();
+    private readonly List<MergedBatch> _batches = new();
+    private readonly List<MeshRenderer> _gone = new();
+    private long _frame;
+    private int _builds;
+
+    public IReadOnlyList<MergedBatch> Batches => _batches;
+
+    public bool IsMerged(MeshRenderer r) => _tracks.TryGetValue(r, out var t) && t.Batch is not null;
+
+    public void Update(RenderEnvironment env, Material fallback)
+    {
+        _frame++;
+        var renderers = env.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.Static || !r.IsVisible || r.Mesh!.TriangleCount == 0) continue;
+            var material = r.Material ?? fallback;
+            if (material.Transparent || r.Mesh.VertexCount > MergedBatch.MaxVertices) continue;
+            if (!_tracks.TryGetValue(r, out var t))
+            {
+                t = new Track();
+                _tracks[r] = t;
+            }
+            t.Seen = _frame;
+            var world = r.Transform.LocalToWorldMatrix;
+            if (world != t.World || r.Mesh != t.Mesh || r.Mesh.Version != t.MeshVersion || material != t.Material || material.Version != t.MaterialVersion)
+            {
+                Leave(r, t);
+                t.World = world;
+                t.Mesh = r.Mesh;
+                t.MeshVersion = r.Mesh.Version;
+                t.Material = material;
+                t.MaterialVersion = material.Version;
+                t.Still = 0;
+            }
+            else if (t.Batch is null && ++t.Still >= SettleFrames)
+            {
+                Join(r, t, material);
+            }
+        }
+        foreach (var (r, t) in _tracks)
+        {
+            if (t.Seen != _frame) _gone.Add(r);
+        }
+        foreach (var r in _gone)
+        {
+            Leave(r, _tracks[r]);
+            _tracks.Remove(r);
+        }
+        _gone.Clear();
+        Remerge(fallback);
+    }
+
+    private void Join(MeshRenderer r, Track t, Material material)
+    {
+        var look = MergeLook.Of(material, r.Mesh!.Bounds.Transform(t.World).Center);
+        if (!_open.TryGetValue(look, out var batch) || !batch.Fits(r.Mesh))
+        {
+            batch = new MergedBatch(material);
+            _open[look] = batch;
+            _batches.Add(batch);
+        }
+        batch.Join(r);
+        t.Batch = batch;
+    }
+
+    private static void Leave(MeshRenderer r, Track t)
+    {
+        t.Batch?.Leave(r, t.Mesh!.VertexCount);
+        t.Batch = null;
+    }
+
+    private void Remerge(Material fallback)
+    {
+        for (int i = _batches.Count - 1; i >= 0; i--)
+        {
+            var batch = _batches[i];
+            if (!batch.Dirty) continue;
+            batch.Remerge(fallback, ++_builds);
+            if (batch.Members.Count > 0) continue;
+            _batches.RemoveAt(i);
+            foreach (var (look, open) in _open)
+            {
+                if (open != batch) continue;
+                _open.Remove(look);
+                break;
+            }
+        }
+    }
+
+    private sealed class Track
+    {
+        public Matrix4x4 World;
+        public EMesh? Mesh;
+        public int MeshVersion;
+        public Material? Material;
+        public int MaterialVersion;
+        public int Still;
+        public long Seen;
+        public MergedBatch? Batch;
+    }
+}

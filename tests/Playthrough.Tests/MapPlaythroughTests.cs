@@ -1,0 +1,167 @@
+using System.Globalization;
+using ToyEscape.Content.Maps;
+using ToyEscape.Game.Save;
+
+namespace ToyEscape.Playthrough.Tests;
+
+/// <summary>The bot plays each map with a route from its start to the next map, headless, as a player would, ads on and off.</summary>
+public sealed class MapPlaythroughTests
+{
+    private const string Summary = @"^autoplay: reached map after \d+\.\d s of game time in \d+\.\d s$";
+
+    /// <summary>What a playthrough of a map shows: its own events in order, sequences that run in their own order, and milestones of its own.</summary>
+    private sealed record Expected(string[] MapEvents, string[][] SequenceEvents, string[] Lines);
+
+    private static readonly Dictionary<int, Expected> Maps = new()
+    {
+        [1] = new(
+            // The map's own events from its start to its win, in the order a playthrough sends them.
+            [
+                "START_LEVEL_001", "PLAY_LEVEL_001", "WIN_MINI_GAME_INSTALL_CIRCLE", "WIN_MINI_GAME_ROTATE_IN_CIRCLE",
+                "PICK_UP_FACE_BUBBLE_ROOM", "LOSE_LEVEL_001", "CHECK_REVIVE_1", "INSTALL_FACE_BUBBLE_ROOM",
+                "PICK_UP_MOUTH_BUBBLE_ROOM", "WIN_LEVEL_001",
+            ],
+            // Each table's events before the face base is taken, each eye's after the revive.
+            [
+                ["PICK_UP_CLOCK_PIECE_1", "WIN_MINI_GAME_INSTALL_CLOCK", "WIN_MINI_GAME_ROTATE_THE_CLOCK_HANDS", "PICK_UP_FACE_BUBBLE_ROOM"],
+                ["PICK_UP_BLOCK_PUZZLE_1", "WIN_MINI_GAME_BLOCK_PUZZLE", "PICK_UP_FACE_BUBBLE_ROOM"],
+                ["CHECK_REVIVE_1", "PICK_UP_EYES_BUBBLE_ROOM_1", "INSTALL_FACE_BUBBLE_ROOM"],
+                ["CHECK_REVIVE_1", "PICK_UP_EYES_BUBBLE_ROOM_2", "INSTALL_FACE_BUBBLE_ROOM"],
+            ],
+            ["caught by the chaser"]),
+    };
+
+    public static TheoryData<int, int, bool> Runs
+    {
+        get
+        {
+            var runs = new TheoryData<int, int, bool>();
+            foreach (int map in Maps.Keys)
+            {
+                foreach (bool noAds in new[] { false, true })
+                {
+                    for (int seed = 1; seed <= 3; seed++) runs.Add(map, seed, noAds);
+                }
+            }
+            return runs;
+        }
+    }
+
+    /// <summary>The maps that play a stand-in scene until theirs is built: none of them has a route yet.</summary>
+    public static TheoryData<int> StandIns => [.. MapList.All.Where(m => m.Build is null).Select(m => m.Number)];
+
+    [Theory]
+    [MemberData(nameof(Runs))]
+    public void The_bot_finishes_each_map_from_its_start(int map, int seed, bool noAds)
+    {
+        using var run = new HeadlessPlaythrough();
+        string[] ads = noAds ? ["--no-ads"] : [];
+        run.Run(["--map", Number(map), "--until", "map", "--seed", Number(seed), .. ads]);
+
+        AssertFinished(run, map);
+        Assert.Contains(run.Lines, l => l.Contains(map == 1 ? "started a new game" : "continued the saved game", StringComparison.Ordinal));
+        Assert.Contains(run.Lines, l => l.Contains($"map {map}: ", StringComparison.Ordinal));
+        foreach (var line in Maps[map].Lines) Assert.Contains(run.Lines, l => l.Contains(line, StringComparison.Ordinal));
+        if (noAds) Assert.Contains(run.Lines, l => l.Contains("ads are off", StringComparison.Ordinal));
+    }
+
+    public static TheoryData<int> Routed => [.. Maps.Keys];
+
+    [Theory]
+    [MemberData(nameof(Routed))]
+    public void A_run_stopped_at_150_s_continues_on_the_same_data_folder_without_redoing_anything_and_finishes_the_map(int map)
+    {
+        using var run = new HeadlessPlaythrough();
+        run.Run("--map", Number(map), "--until", "map", "--no-ads", "--quit-after", "150");
+        Assert.Equal(1, run.ExitCode);
+        var first = run.Events();
+        Assert.Contains(first, e => e.StartsWith("WIN_MINI_GAME_", StringComparison.Ordinal) || e.StartsWith("PICK_UP_", StringComparison.Ordinal));
+        run.Lines.Clear();
+
+        run.Run("--until", "map", "--no-ads");
+        Assert.True(run.ExitCode == 0, string.Join("\n", run.Lines.TakeLast(15)));
+        Assert.Matches(Summary, run.Lines[^1]);
+        Assert.Contains(run.Lines, l => l.Contains("continued the saved game", StringComparison.Ordinal));
+        Assert.DoesNotContain(run.Lines, l => l.Contains("started a new game", StringComparison.Ordinal));
+        Assert.Equal(map, run.SavedMapIndex());
+        static bool Progress(string e) => e.StartsWith("PICK_UP_", StringComparison.Ordinal) || e.StartsWith("WIN_", StringComparison.Ordinal);
+        var second = run.Events().Skip(first.Count).Where(Progress).ToList();
+        Assert.Empty(second.Intersect(first.Where(Progress)));
+        Assert.Contains($"WIN_LEVEL_{map:000}", second);
+    }
+
+    [Fact]
+    public void Map_1_from_the_command_line_over_a_save_at_map_3_is_a_new_game_and_finishes_map_1()
+    {
+        using var run = new HeadlessPlaythrough();
+        run.Save(store =>
+        {
+            store.SetInt(PreConstsSave.SAVE_LEVEL_GAME, 2);
+            store.SetInt(PreConstsSave.SAVE_INTRO, 1);
+        });
+        run.Run("--map", "1", "--until", "map", "--no-ads");
+
+        AssertFinished(run, 1);
+    }
+
+    [Theory]
+    [MemberData(nameof(StandIns))]
+    public void A_map_played_from_the_command_line_is_the_one_the_bot_plays_and_one_without_a_route_ends_the_run_honestly(int map)
+    {
+        using var run = new HeadlessPlaythrough();
+        run.Run("--map", Number(map), "--until", "game", "--no-ads");
+
+        Assert.NotEqual(0, run.ExitCode);
+        Assert.Contains(run.Lines, l => l.Contains("continued the saved game", StringComparison.Ordinal));
+        Assert.DoesNotContain(run.Lines, l => l.Contains("map 1:", StringComparison.Ordinal));
+        Assert.Matches($@"^autoplay: did not reach game \(map {map} has no route yet\) after \d+\.\d s of game time in \d+\.\d s$", run.Lines[^1]);
+        Assert.Equal(map - 1, run.SavedMapIndex());
+    }
+
+    [Fact]
+    public void The_goal_game_goes_on_after_map_1_and_fails_honestly_at_the_first_map_without_a_route()
+    {
+        using var run = new HeadlessPlaythrough();
+        run.Run("--until", "game", "--no-ads");
+
+        Assert.NotEqual(0, run.ExitCode);
+        Assert.Matches(@"^autoplay: did not reach game \(finished map 1, and map 2 has no route yet\) after \d+\.\d s of game time in \d+\.\d s$", run.Lines[^1]);
+        Assert.Equal(1, run.SavedMapIndex());
+    }
+
+    [Fact]
+    public void A_run_stopped_before_the_goal_ends_with_the_failure_line_and_exit_code_1()
+    {
+        using var run = new HeadlessPlaythrough();
+        run.Run("--until", "map", "--quit-after", "20");
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Matches(@"^autoplay: did not reach map \(the game stopped first\) after \d+\.\d s of game time in \d+\.\d s$", run.Lines[^1]);
+        Assert.Single(run.Lines, l => l.StartsWith("autoplay:", StringComparison.Ordinal));
+    }
+
+    private static void AssertFinished(HeadlessPlaythrough run, int map)
+    {
+        Assert.True(run.ExitCode == 0, string.Join("\n", run.Lines.TakeLast(15)));
+        Assert.Matches(Summary, run.Lines[^1]);
+        Assert.Single(run.Lines, l => l.StartsWith("autoplay:", StringComparison.Ordinal));
+        Assert.Equal(map, run.SavedMapIndex());
+        var events = run.Events();
+        AssertInOrder(Maps[map].MapEvents, events);
+        foreach (var sequence in Maps[map].SequenceEvents) AssertInOrder(sequence, events);
+    }
+
+    /// <summary>Each of <paramref name="expected"/> is sent, in this order (other events may come between).</summary>
+    private static void AssertInOrder(string[] expected, List<string> events)
+    {
+        int at = 0;
+        foreach (var name in expected)
+        {
+            int found = events.IndexOf(name, at);
+            Assert.True(found >= 0, $"'{name}' missing after position {at} in: {string.Join(", ", events)}");
+            at = found + 1;
+        }
+    }
+
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+}
