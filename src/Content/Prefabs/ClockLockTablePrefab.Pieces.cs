@@ -120,9 +120,9 @@ public static partial class ClockLockTablePrefab
         var ink = Parts.Paint("PieceInk", Palette.PanelText);
         var hand = EdgeNormal(1);
         Parts.Mesh(host, "Hand", piece, MeshFactory.Box(new Vector3(0.012f, 0.005f, HexRadius * 0.55f)), ink,
-            hand * (HexRadius * 0.3f) + new Vector3(0f, PieceHeight + 0.002f, 0f));
+            hand * (HexRadius * 0.3f) + new Vector3(0f, PieceHeight + 0.007f, 0f));
         Parts.Mesh(host, "Hub", piece, MeshFactory.Cylinder(0.018f, 0.008f, 16), Parts.Paint("PieceHub", Palette.ToyYellow),
-            new Vector3(0f, PieceHeight + 0.003f, 0f));
+            new Vector3(0f, PieceHeight + 0.008f, 0f));
     }
 
     /// <summary>An edge's volume (with its pair's coloured mark and its light) facing outwards across edge <paramref name="k"/>.</summary>

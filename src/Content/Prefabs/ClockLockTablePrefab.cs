@@ -5,6 +5,7 @@ using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Physics;
 using ToyEscape.Engine.Rendering;
+using ToyEscape.Game.Hud;
 using ToyEscape.Game.Items;
 using ToyEscape.Game.MiniGames.ClockLock;
 using ToyEscape.Game.Player;
@@ -66,11 +67,16 @@ public static partial class ClockLockTablePrefab
     public static readonly Color LampGreen = Color.FromHex("#5CFF4A");
     public static readonly Color LampRed = Color.FromHex("#E8503C");
 
-    /// <summary>Above the player's side of the table, looking down so the whole top is in view between the item bar and the speech panel.</summary>
+    /// <summary>Above the player's side of the table, looking down at the top, which the lens frames between the banner and the subtitles.</summary>
     private static GameObject BuildCamera(GameHost host, Transform root)
     {
         var cam = Parts.Pivot(host, "CloseUpCamera", root, new Vector3(0f, TopHeight * BoardScale + 5.1f, -2.6f), new Vector3(65f, 0f, 0f));
         cam.AddComponent(new VirtualCamera { FieldOfView = 50f, NearClip = 0.05f, FarClip = 200f });
+        cam.AddComponent(new CloseUpLens
+        {
+            miniGame = PreConstsMiniGameUI.MINIGAME_ARRANGECLOCK,
+            frame = CloseUpLens.Box(new Vector3(0f, TopHeight * BoardScale + 0.1f, 0f), new Vector3(TopSize.X * BoardScale, 0.2f, TopSize.Y * BoardScale)),
+        });
         cam.SetActive(false);
         return cam;
     }

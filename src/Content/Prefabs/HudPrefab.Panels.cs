@@ -14,13 +14,23 @@ public static partial class HudPrefab
         PreConstsMiniGameUI.MINIGAME_ADJUSTCLOCKTIME, PreConstsMiniGameUI.MINIGAME_ARRANGECLOCK, PreConstsMiniGameUI.MINIGAME_DRAGDROPBLOCKPUZZLE,
     ];
 
-    /// <summary>An empty full-screen layer per puzzle; each puzzle puts its own back button and hints in it.</summary>
+    /// <summary>
+    /// A full-screen layer per puzzle with the close-ups' Back button, banner and stage; the item bar, the speed
+    /// indicator and the drop tip step aside while one is shown.
+    /// </summary>
     private static void BuildMiniGames(GameContext ctx, GamePlayUI hud, Transform main)
     {
+        var stepAside = new[] { main.Find("ItemBar")!.GameObject, hud.m_panelSpeed!, hud.m_popupTutorials! }
+            .Select(go => go.AddComponent<CanvasGroup>()).ToList();
         foreach (var name in MiniGames)
         {
             var panel = UiParts.Fill(ctx.Host, name, main);
-            if (name == PreConstsMiniGameUI.MINIGAME_DRAGDROPBLOCKPUZZLE) BlockPuzzlePanel.Build(ctx, panel);
+            switch (name)
+            {
+                case PreConstsMiniGameUI.MINIGAME_ADJUSTCLOCKTIME: ClockHandsPanel.Build(ctx, panel, stepAside); break;
+                case PreConstsMiniGameUI.MINIGAME_ARRANGECLOCK: ClockLockPanel.Build(ctx, panel, stepAside); break;
+                case PreConstsMiniGameUI.MINIGAME_DRAGDROPBLOCKPUZZLE: BlockPuzzlePanel.Build(ctx, panel, stepAside); break;
+            }
             panel.SetActive(false);
             hud.m_lstMiniGameUi.Add(new MiniGameUI { nameGame = name, ui = panel });
         }

@@ -37,9 +37,8 @@ public static partial class HudPrefab
         Round(ctx, hide, "ButtonHide", hud.ButotnBatTat);
         BuildItemBar(ctx, hud, main.Transform);
         BuildSpeech(ctx, hud, main.Transform);
-        BuildMiniGames(ctx, hud, main.Transform);
-        ClockLockPanel.Fill(ctx, hud);
         BuildPanels(ctx, hud, screen.Transform);
+        BuildMiniGames(ctx, hud, main.Transform);
         screen.SetActive(false);
         return hud;
     }

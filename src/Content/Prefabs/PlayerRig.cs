@@ -127,6 +127,7 @@ public sealed class PlayerRig
         return tutorial;
     }
 
+    public const int PromptSortOrder = -10;
     public const float PromptWidth = 330f;
 
     /// <summary>Under the prompt, where the eye already is: why the last action was refused.</summary>
@@ -145,7 +146,8 @@ public sealed class PlayerRig
 
     private static CrosshairPrompt PromptCanvas(GameHost host, Transform root, SelectionRaycast selection)
     {
-        var canvas = UiParts.Canvas(host, "PromptCanvas", 40, root);
+        // Under the interface's canvas: the prompt belongs to the world, which every screen and popup covers.
+        var canvas = UiParts.Canvas(host, "PromptCanvas", PromptSortOrder, root);
         var panel = UiParts.Element(host, "Prompt", canvas.Transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 0.5f),
             new Vector2(40f, 0f), new Vector2(PromptWidth, 60f));
         UiParts.Picture(panel, null, new Color(0.16f, 0.1f, 0.07f, 0.72f));

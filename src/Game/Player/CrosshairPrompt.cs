@@ -3,13 +3,14 @@ using ToyEscape.Engine.Input;
 using ToyEscape.Engine.Localization;
 using ToyEscape.Engine.Ui;
 using ToyEscape.Game.Items;
+using ToyEscape.Game.Ui;
 
 namespace ToyEscape.Game.Player;
 
 /// <summary>
 /// Names what the action would do to the item under the crosshair and the input that does it on the device used last
-/// ("Click  Pick up", "E  Open", "(X)  Use"). Hidden while nothing is selected and while the player plays by touch,
-/// where the action button shows.
+/// ("Click  Pick up", "E  Open", "(X)  Use"). Hidden while nothing is selected, while the player plays by touch, where
+/// the action button shows, and while a popup is open or the game stands still.
 /// </summary>
 public class CrosshairPrompt : Behaviour
 {
@@ -32,7 +33,7 @@ public class CrosshairPrompt : Behaviour
     {
         var item = m_selection?.SelectedItem;
         var device = Ui.InputWords.Device(Host);
-        string? term = item is null || device == InputDevice.Touch ? null : ActionTerm(item);
+        string? term = item is null || device == InputDevice.Touch || !WorldInFront() ? null : ActionTerm(item);
         if (term is null)
         {
             Show(false);
@@ -63,6 +64,9 @@ public class CrosshairPrompt : Behaviour
     };
 
     public static string Line(InputDevice device, string action) => Ui.InputWords.Act(device) + "  " + action;
+
+    /// <summary>Nothing of the world shows over a popup or while the game stands still under one.</summary>
+    private bool WorldInFront() => Time.TimeScale > 0f && PopupManager.ins is not { AnyOpen: true };
 
     private void Show(bool on)
     {

@@ -186,15 +186,6 @@ public class PlayerInput : Behaviour
     {
         if (Time.TimeScale <= 0f) return false;
         if (UIManager.ins?.gamePlay is { } hud && !hud.GameObject.ActiveInHierarchy) return false;
-        return !AnyPopupOpen();
+        return PopupManager.ins is not { AnyOpen: true };
     }
-
-    private static bool AnyPopupOpen()
-    {
-        if (PopupManager.ins is not { } popups) return false;
-        return Open(popups.pausePopup) || Open(popups.itemRewardsPopup) || Open(popups.settingsPopup)
-            || Open(popups.languagesPopup) || Open(popups.rateUsPopup);
-    }
-
-    private static bool Open(UIControl? popup) => popup is { IsAlive: true } && popup.GameObject.ActiveInHierarchy;
 }

@@ -41,9 +41,8 @@ public class InterfaceTextFitTests
             using var font = GameFont.Load(fontPath);
             var layouts = new TextLayoutCache(font);
             var host = new GameHost(1);
-            var ctx = GameBoot.Configure(host, new LaunchChoices { NoAds = true });
+            GameBoot.Configure(host, new LaunchChoices { NoAds = true });
             host.Scenes.LoadSceneNow(InGameScene.Name);
-            ClockHandsPanel.Ensure(ctx, host.FindObjectOfType<GamePlayUI>(includeInactive: true));
             var texts = host.FindObjectsOfType<Text>(includeInactive: true);
             Assert.True(texts.Count > 150, $"only {texts.Count} texts in the interface");
             var terms = LocalizationSystem.Current;

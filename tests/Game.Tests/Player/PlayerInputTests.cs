@@ -6,6 +6,7 @@ using ToyEscape.Engine.Ui;
 using ToyEscape.Game.Items;
 using Key = ToyEscape.Engine.Input.Key;
 using ToyEscape.Game.Player;
+using ToyEscape.Game.Ui;
 using ToyEscape.Game.Tests.Items;
 using ToyEscape.Game.Save;
 
@@ -187,5 +188,31 @@ public sealed class PlayerInputTests : IDisposable
         Assert.Equal(device, _f.Input.LastDevice);
         Assert.Equal(expected is not null, _prompt.m_panel!.ActiveSelf);
         if (expected is not null) Assert.Equal(expected, _text.Value);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void No_prompt_shows_while_a_popup_is_open_or_the_game_stands_still(bool popup)
+    {
+        Item();
+        _f.T.Step(2);
+        Assert.True(_prompt.m_panel!.ActiveSelf);
+        if (popup)
+        {
+            // A popup that leaves game time running, so only the popup itself can hide the prompt.
+            var languages = _f.T.Build(h =>
+            {
+                var manager = h.CreateObject("popups").AddComponent<PopupManager>();
+                var go = h.CreateObject("languages");
+                go.SetActive(false);
+                manager.languagesPopup = go.AddComponent<LanguagesPopup>();
+                return manager.languagesPopup;
+            });
+            languages.Show(true);
+        }
+        else _f.T.Time.TimeScale = 0f;
+        _f.T.Step(2);
+        Assert.False(_prompt.m_panel.ActiveSelf);
     }
 }
