@@ -8,6 +8,7 @@ using ToyEscape.Engine.Audio;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Input;
 using ToyEscape.Engine.Storage;
+using ToyEscape.Game.Save;
 
 namespace ToyEscape.Desktop;
 
@@ -94,13 +95,7 @@ public static class DesktopApp
         }
         else
         {
-            var settings = GameSettings.Current;
-            var window = new WindowSettings
-            {
-                VSync = settings.VSync,
-                FrameCap = settings.TargetFrameRate,
-                Quality = static () => PlayerDisplayOptions.Quality(GameSettings.Current.GraphicsQuality),
-            };
+            var window = PlayerWindow();
             // A replay opens the window at the size it was recorded at, so it looks as it did.
             if (playback?.FirstScreen is var (width, height)) window = window with { Width = width, Height = height };
             code = new WindowRunner(host, window) { Replay = playback }.Run(RunLimits.From(options), () => host.Scenes.LoadSceneNow(start));
@@ -111,6 +106,15 @@ public static class DesktopApp
         if (bot is null) return code;
         return bot.Succeeded == true ? code : Math.Max(code, 1);
     }
+
+    /// <summary>The game's window: the settings file's frame settings, followed by the player's choices.</summary>
+    internal static WindowSettings PlayerWindow() => new()
+    {
+        VSync = GameSettings.Current.VSync,
+        FrameCap = static () => DesktopOptions.FrameCap,
+        PauseOnFocusLoss = static () => DesktopOptions.PauseOnFocusLoss,
+        Quality = static () => PlayerDisplayOptions.Quality(GameSettings.Current.GraphicsQuality),
+    };
 
     private static AutoplayGoal Goal(string until) => until switch
     {

@@ -56,6 +56,15 @@ public static class UiParts
         return text;
     }
 
+    /// <summary>A label whose words name the input of the device used last; <paramref name="keyName"/> fills its "{0}".</summary>
+    public static Text DeviceWords(GameObject go, string term, float size, Color color, TextAnchor alignment, bool wrap = false,
+        Func<Engine.Input.InputDevice, string>? keyName = null)
+    {
+        var text = Label(go, "", size, color, alignment, wrap);
+        go.AddComponent(new Game.Ui.DeviceText { term = term, target = text, keyName = keyName });
+        return text;
+    }
+
     public static Image Picture(GameObject go, Engine.Rendering.Sprite? sprite, Color color, bool raycastTarget = false)
     {
         var image = go.AddComponent<Image>();

@@ -50,7 +50,7 @@ public sealed class RaylibInputBackend : IInputBackend
     public Vector2 MouseDelta { get; private set; }
 
     /// <summary>The device the player touched last, for showing or hiding on-screen controls.</summary>
-    public InputDevice LastDevice => _state?.LastDevice ?? InputDevice.KeyboardMouse;
+    public InputDevice LastDevice => _state?.LastDevice ?? InputDevice.Mouse;
 
     /// <summary>True while presses and releases come from the window's events rather than a poll.</summary>
     public bool ClicksQueued { get; private set; }

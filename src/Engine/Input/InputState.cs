@@ -44,7 +44,7 @@ public sealed class InputState
     public float MouseWheel { get; private set; }
     public Vector2 LeftStick { get; private set; }
     public Vector2 RightStick { get; private set; }
-    public InputDevice LastDevice { get; private set; } = InputDevice.KeyboardMouse;
+    public InputDevice LastDevice { get; private set; } = InputDevice.Mouse;
 
     /// <summary>
     /// Set by the game while the player looks around with the mouse; a desktop backend then locks and hides the cursor,
@@ -169,15 +169,15 @@ public sealed class InputState
             _keyReleased[k] = (was && !now) || (tap && !now);
             _keyHeld[k] = now;
             _keyTapPending[k] = false;
-            if (_keyPressed[k]) device = InputDevice.KeyboardMouse;
+            if (_keyPressed[k]) device = InputDevice.Keyboard;
         }
 
         MouseWheel = _wheelPending;
         _wheelPending = 0f;
-        if (MouseWheel != 0f) device = InputDevice.KeyboardMouse;
+        if (MouseWheel != 0f) device = InputDevice.Mouse;
         MouseDelta = _mouseDeltaPending;
         _mouseDeltaPending = Vector2.Zero;
-        if (MouseDelta != Vector2.Zero) device = InputDevice.KeyboardMouse;
+        if (MouseDelta != Vector2.Zero) device = MouseMoved(device);
 
         CommitPointers(ref device);
 
@@ -217,7 +217,8 @@ public sealed class InputState
             var state = new PointerState(id, position, delta, down && !wasHeld, down, wasHeld && !down);
             _pointers.Add(state);
             bool isMouse = id == MouseId;
-            if (isMouse && (state.Pressed || delta != Vector2.Zero)) device = InputDevice.KeyboardMouse;
+            if (isMouse && state.Pressed) device = InputDevice.Mouse;
+            else if (isMouse && delta != Vector2.Zero) device = MouseMoved(device);
             if (!isMouse && state.Pressed) device = InputDevice.Touch;
             if (!isMouse && !down) _gone.Add(id);
         }
@@ -229,6 +230,12 @@ public sealed class InputState
     /// <summary>True in a frame in which any key or pad button went down, or any pointer is pressed, held or let go.</summary>
     public bool AnyPressOrHold =>
         Array.IndexOf(_keyPressed, true) >= 0 || Array.IndexOf(_buttonPressed, true) >= 0 || _pointers.Exists(p => p.Pressed || p.Held || p.Released);
+
+    /// <summary>
+    /// Moving the mouse brings the desktop back from touch or the pad, but a keyboard player who looks around with it
+    /// keeps the keyboard's words; a click is what makes the mouse the device.
+    /// </summary>
+    private static InputDevice MouseMoved(InputDevice device) => device == InputDevice.Keyboard ? device : InputDevice.Mouse;
 
     public bool GetKey(Key key) => _keyHeld[(int)key];
     public bool GetKeyDown(Key key) => _keyPressed[(int)key];
