@@ -1,4 +1,5 @@
 using System.Numerics;
+using ToyEscape.Desktop.Tests.Window;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Input;
 using ToyEscape.Engine.Storage;
@@ -7,6 +8,7 @@ using ToyEscape.TestKit;
 
 namespace ToyEscape.Desktop.Tests.Replays;
 
+[Collection(WindowCollection.Name)]
 public sealed class ReplayTests : IDisposable
 {
     private readonly TempFolder _dir = new();
@@ -48,12 +50,12 @@ public sealed class ReplayTests : IDisposable
     }
 
     /// <summary>Records the scripted session over the save of <see cref="Played"/>, headless, into <paramref name="name"/>.</summary>
-    private (string File, ReplayRun Run) Record(string name)
+    private (string File, ReplayRun Run) Record(string name, string seconds = "20")
     {
         var file = _dir.File(name);
         var folder = _dir.File("played-" + name);
         Played(folder);
-        var run = ReplayRun.In(folder, ["--headless", "--no-ads", "--quit-after", "20", "--seed", "5", "--record", file], host =>
+        var run = ReplayRun.In(folder, ["--headless", "--no-ads", "--quit-after", seconds, "--seed", "5", "--record", file], host =>
         {
             host.Screen.SetSize(1280, 720);
             ScriptedInput.Into(host, Session());
@@ -72,6 +74,21 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal(recorded.Analytics(), replayed.Analytics());
         Assert.Equal(recorded.Prefs(), replayed.Prefs());
         Assert.True(recorded.Analytics().Any(l => l.Contains("START_LEVEL_001", StringComparison.Ordinal)), string.Join("\n", recorded.Analytics()));
+    }
+
+    [SkippableFact]
+    public void A_session_recorded_headless_replays_in_the_window_to_the_same_analytics_and_saved_values()
+    {
+        Skip.If(!DesktopApp.HasDisplay(), DisplayNotice.Reason);
+        var (file, recorded) = Record("window.jsonl", seconds: "9");
+        ReplayRun? replayed = null;
+
+        WindowThread.Run(() => replayed = ReplayRun.In(_dir.File("in-window"), ["--replay", file]));
+
+        Assert.True(replayed!.Code == 0, replayed.Error);
+        Assert.Equal(recorded.Analytics(), replayed.Analytics());
+        Assert.Equal(recorded.Prefs(), replayed.Prefs());
+        Assert.Contains(recorded.Analytics(), l => l.Contains("START_LEVEL_001", StringComparison.Ordinal));
     }
 
     [Fact]
