@@ -19,14 +19,14 @@ public sealed class HudLayoutTests : IDisposable
     public void Dispose() => _world.Dispose();
 
     /// <summary>Everything a player must be able to see and press, none hiding another.</summary>
-    private static readonly string[] Separate =
+    internal static readonly string[] Separate =
     [
         "Slot0", "Slot1", "Slot2", "Slot3", "Slot4", "Slot5", "Speech", "Jump", "PickAndRelease", "Drop", "Use", "Pause", "SpeedBoost",
         "HideHud", "SpeedActive", "Notification", "DropTutorial", "Crosshair", BannerStandIn,
     ];
 
     /// <summary>Where the sponsor banner strip lies: 960 x 110 units at the bottom centre.</summary>
-    private const string BannerStandIn = "BannerStandIn";
+    internal const string BannerStandIn = "BannerStandIn";
 
     private static (TestHost t, UIManager ui) Build()
     {
