@@ -10,9 +10,9 @@ namespace ToyEscape.Content.Prefabs;
 
 /// <summary>
 /// The gameplay screen: look and walk areas, the round buttons, the item bar, the speech panel with its subtitles,
-/// the mini-game panels, the hint notification and the full-screen panels. Laid out on the 1920x1080 canvas with every
-/// group anchored to its own corner or edge, so 16:9 and 16:10 windows both keep it inside the screen; the item bar
-/// and its fly targets share the centre anchor (the fly moves in that space) and sit inside the area both shapes show.
+/// the mini-game panels, the hint notification and the full-screen panels. Laid out on the 1920x1080 canvas, which
+/// expands along the longer side, with every group anchored to its own corner or edge, so every window shape keeps it
+/// inside the screen; the picked icon pops up in the centre and flies to its slot in the top-left corner.
 /// </summary>
 public static partial class HudPrefab
 {

@@ -130,11 +130,14 @@ public sealed class PlayerRig
     public const int PromptSortOrder = -10;
     public const float PromptWidth = 330f;
 
-    /// <summary>Under the prompt, where the eye already is: why the last action was refused.</summary>
+    /// <summary>
+    /// Over the prompt, where the eye already is: why the last action was refused. Above rather than below, where the drop
+    /// tip shown while an item is held would cover it.
+    /// </summary>
     private static RefusalLine RefusalPanel(GameHost host, Transform canvas)
     {
-        var panel = UiParts.Element(host, "Refusal", canvas, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 1f),
-            new Vector2(40f, -38f), new Vector2(560f, 56f));
+        var panel = UiParts.Element(host, "Refusal", canvas, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 0f),
+            new Vector2(40f, 38f), new Vector2(560f, 56f));
         UiParts.Picture(panel, null, new Color(0.45f, 0.08f, 0.06f, 0.8f));
         var label = UiParts.Element(host, "RefusalText", panel.Transform, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(4f, 0f), new Vector2(-24f, 0f));
         var text = UiParts.Label(label, "", 30f, Palette.PanelCream, TextAnchor.MiddleLeft);

@@ -33,7 +33,8 @@ public static class UiParts
     public static GameObject Canvas(GameHost host, string name, int sortOrder = 0, Transform? parent = null)
     {
         var go = host.CreateUiObject(name, parent);
-        go.AddComponent(new Canvas { SortOrder = sortOrder });
+        // Expanding keeps everything laid out on the reference rectangle on screen at any window shape.
+        go.AddComponent(new Canvas { SortOrder = sortOrder, ScaleMode = CanvasScaleMode.Expand });
         return go;
     }
 

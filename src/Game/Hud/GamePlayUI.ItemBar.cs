@@ -102,7 +102,7 @@ public partial class GamePlayUI
         rect.SetLocalScale(Vector3.Zero);
         rect.SetLocalPosition(Vector3.Zero);
         rect.ScaleTo(FlyPopScale, FlyPopSeconds);
-        rect.LocalMoveTo(m_lstTargetFlyItemsPick[_numItem].LocalPosition, FlyMoveSeconds).SetEase(Ease.Linear).SetDelay(FlyHoldSeconds);
+        rect.LocalMoveTo(FlyEnd(rect, m_lstTargetFlyItemsPick[_numItem]), FlyMoveSeconds).SetEase(Ease.Linear).SetDelay(FlyHoldSeconds);
         rect.ScaleTo(1f, FlyMoveSeconds).SetDelay(FlyHoldSeconds).OnComplete(() =>
         {
             _flyPending = null;
@@ -112,6 +112,13 @@ public partial class GamePlayUI
     }
 
     private (Sprite? Sprite, int Slot)? _flyPending;
+
+    /// <summary>
+    /// Where the flying icon must stand to cover its target on screen: the bar keeps to a corner while the icon pops up
+    /// in the centre, so the two are placed from different anchors.
+    /// </summary>
+    private static Vector3 FlyEnd(RectTransform fly, Engine.Core.Transform target) =>
+        target is RectTransform rt && fly.TryAnchoredPositionAt(rt.PivotScreenPosition, out var at) ? new Vector3(at, 0f) : target.LocalPosition;
 
     /// <summary>A kind without a slot on this bar (a map with more kinds than slots) is skipped, like any missing widget.</summary>
     private bool HasSlot(int slot) => slot >= 0 && slot < m_lstImgItemsPick.Count && slot < m_lstTxtItemsPick.Count;

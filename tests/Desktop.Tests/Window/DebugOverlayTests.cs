@@ -61,6 +61,8 @@ public class DebugOverlayTests
     [InlineData(1600, 1200)]
     [InlineData(2560, 1080)]
     [InlineData(3440, 1440)]
+    [InlineData(2560, 720)]
+    [InlineData(3840, 1080)]
     public void The_panel_stays_inside_the_window_and_off_the_item_bar_and_every_other_part_of_the_hud(int width, int height)
     {
         using var world = new TestWorld();

@@ -26,8 +26,8 @@ public sealed class Map1CloseUpTests : IDisposable
         var data = new TheoryData<Table, int, int>();
         foreach (var table in Enum.GetValues<Table>())
         {
-            // 16:9, 16:10, 4:3 and 21:9.
-            foreach (var (w, h) in new[] { (1920, 1080), (1680, 1050), (1600, 1200), (2560, 1080) }) data.Add(table, w, h);
+            // 16:9, 16:10, 4:3, 21:9 and 32:9.
+            foreach (var (w, h) in new[] { (1920, 1080), (1680, 1050), (1600, 1200), (2560, 1080), (3840, 1080) }) data.Add(table, w, h);
         }
         return data;
     }
@@ -76,7 +76,7 @@ public sealed class Map1CloseUpTests : IDisposable
         Assert.All(banners, Assert.NotNull);
         var screen = UIManager.ins!.gamePlay!.Transform;
         RectTransform Hud(string name) => (RectTransform)screen.FindDeep(name)!;
-        foreach (var (w, h) in new[] { (1280, 720), (1680, 1050), (1600, 1200), (2560, 1080) })
+        foreach (var (w, h) in new[] { (1280, 720), (1680, 1050), (1280, 960), (1600, 1200), (2560, 1080), (2560, 720), (3840, 1080) })
         {
             t.Host.Screen.SetSize(w, h);
             Assert.Single(backs.Select(b => b!.GetScreenRect()).Distinct());
