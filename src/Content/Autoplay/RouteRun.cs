@@ -80,7 +80,7 @@ public sealed class RouteRun(GameHost host, Action<string> milestone, MapDefinit
             string where = $"{number}/{count} {step.What}";
             // A continued map has done part of the route already.
             // A continue has done part of the route already; a revive goes with the loss before it.
-            if (AlreadyDone(step, steps.Take(i)) || (step is ReviveStep && skipped))
+            if (AlreadyDone(step, steps.Take(i)) || (step is ReviveStep && skipped) || Passed(step, steps, i))
             {
                 Milestone($"{where}: done before");
                 skipped = true;
@@ -391,6 +391,10 @@ public sealed class RouteRun(GameHost host, Action<string> milestone, MapDefinit
         ICatchStep chase => chase.Spent,
         _ => false,
     };
+
+    /// <summary>A walk or a wait on the way to something a continue finds done already is behind the player too.</summary>
+    private static bool Passed(RouteStep step, List<RouteStep> steps, int i) =>
+        step is WalkStep or WaitStep && steps.Skip(i + 1).Any(later => later.Counted && AlreadyDone(later, steps.Take(i)));
 
     private static bool Happened(Items item) => item is { m_used: true } || item is CompartmentDoor { m_moveBackward: true };
 

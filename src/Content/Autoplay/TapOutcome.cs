@@ -12,9 +12,9 @@ public readonly record struct TapOutcome(bool Active, string Tag, Quaternion Tur
 
     /// <summary>
     /// Whatever its kind, an item taken away is a pickup done (clock pieces and blocks count as pickups too), and so is
-    /// one whose one-time action has just happened (a pickup that only hides its mesh).
+    /// a pickup that has just been taken while its object stays (one that only hides its mesh).
     /// </summary>
-    public bool Happened(Items item) => (Active && !item.GameObject.ActiveSelf) || (!Used && item.m_used) || item switch
+    public bool Happened(Items item) => (Active && !item.GameObject.ActiveSelf) || (item.statusItem == StatusItem.PICK && !Used && item.m_used) || item switch
     {
         { statusItem: StatusItem.PICK } => false,
         CompartmentDoor { m_typeCompartmentDoor: TypeCompartmentDoor.ABOVE } drawer => drawer.GetMoveBackward(),
