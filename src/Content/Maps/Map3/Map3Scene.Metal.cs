@@ -30,19 +30,34 @@ public static partial class Map3Scene
         light.Intensity = 0.9f;
     }
 
-    /// <summary>A slab tiled with metal plates in two tones, each with dark seams round it, its top at <paramref name="y"/>.</summary>
+    /// <summary>
+    /// A slab tiled with metal plates in two tones with dark seams between them, its top at <paramref name="y"/>; each
+    /// tone is one mesh of plate tops, so a big floor costs two draws and no objects per plate.
+    /// </summary>
     private static void Plates(GameHost host, Transform parent, string name, float minX, float maxX, float minZ, float maxZ, float y)
     {
-        Floors.Slab(host, parent, name, new Vector3((minX + maxX) / 2f, y, (minZ + maxZ) / 2f), maxX - minX, maxZ - minZ);
-        Material[] tones = [Parts.Paint("Plate", DuskPalette.Plate), Parts.Paint("PlateDark", DuskPalette.PlateDark)];
+        Floors.Slab(host, parent, name, new Vector3((minX + maxX) / 2f, y, (minZ + maxZ) / 2f), maxX - minX, maxZ - minZ)
+            .GetComponent<MeshRenderer>()!.Material = Parts.Paint("PlateSeam", DuskPalette.PlateSeam);
         int across = (int)((maxX - minX) / PlateSize), along = (int)((maxZ - minZ) / PlateSize);
-        for (int i = 0; i < across; i++)
+        const float half = PlateSize / 2f - 0.08f;
+        for (int tone = 0; tone < 2; tone++)
         {
-            for (int j = 0; j < along; j++)
+            var positions = new List<Vector3>();
+            var indices = new List<int>();
+            for (int i = 0; i < across; i++)
             {
-                var at = new Vector3(minX + (i + 0.5f) * PlateSize, y - 0.04f, minZ + (j + 0.5f) * PlateSize);
-                Parts.Mesh(host, "Plate", parent, MeshFactory.Box(new Vector3(PlateSize - 0.12f, 0.1f, PlateSize - 0.12f)), tones[(i + j) % 2], at);
+                for (int j = 0; j < along; j++)
+                {
+                    if ((i + j) % 2 != tone) continue;
+                    var c = new Vector3(minX + (i + 0.5f) * PlateSize, y + 0.01f, minZ + (j + 0.5f) * PlateSize);
+                    int at = positions.Count;
+                    positions.AddRange([c + new Vector3(-half, 0f, -half), c + new Vector3(-half, 0f, half), c + new Vector3(half, 0f, half), c + new Vector3(half, 0f, -half)]);
+                    indices.AddRange([at, at + 1, at + 2, at, at + 2, at + 3]);
+                }
             }
+            var normals = Enumerable.Repeat(Vector3.UnitY, positions.Count).ToArray();
+            var mesh = MeshFactory.Custom(name + "Plates" + tone, [.. positions], [.. indices], normals);
+            Parts.Mesh(host, name + "Plates", parent, mesh, Parts.Paint(tone == 0 ? "Plate" : "PlateDark", tone == 0 ? DuskPalette.Plate : DuskPalette.PlateDark), Vector3.Zero);
         }
     }
 
@@ -52,6 +67,8 @@ public static partial class Map3Scene
         var neon = Parts.Glow("TrimNeon", color);
         var band = Parts.Paint("Skirting", DuskPalette.PlateSeam);
         float length = toZ - fromZ;
+        var rib = MeshFactory.Box(new Vector3(0.5f, WallHeight, 0.8f));
+        var ribPaint = Parts.Paint("Rib", DuskPalette.WallPanel);
         foreach (float side in FigureRig.Sides)
         {
             float x = side * (halfWidth - 0.1f);
@@ -59,7 +76,7 @@ public static partial class Map3Scene
             Parts.Mesh(host, "MidNeon", parent, MeshFactory.Box(new Vector3(0.16f, 0.12f, length)), neon, new Vector3(x, 4f, (fromZ + toZ) / 2f));
             Parts.Mesh(host, "Skirting", parent, MeshFactory.Box(new Vector3(0.25f, 0.6f, length)), band, new Vector3(x, 0.3f, (fromZ + toZ) / 2f));
             for (float z = fromZ + 6f; z < toZ - 2f; z += 12f)
-                Parts.Mesh(host, "Rib", parent, MeshFactory.Box(new Vector3(0.5f, WallHeight, 0.8f)), Parts.Paint("Rib", DuskPalette.WallPanel), new Vector3(x, WallHeight / 2f, z));
+                Parts.Mesh(host, "Rib", parent, rib, ribPaint, new Vector3(x, WallHeight / 2f, z));
         }
     }
 
@@ -67,8 +84,9 @@ public static partial class Map3Scene
     private static void Stripes(GameHost host, Transform parent, Vector3 centre, float width)
     {
         var amber = Parts.Glow("WarnAmber", DuskPalette.Warning);
+        var stripe = MeshFactory.Box(new Vector3(0.6f, 0.02f, 1.6f));
         for (float x = -width / 2f + 0.5f; x < width / 2f; x += 1.4f)
-            Parts.Mesh(host, "Stripe", parent, MeshFactory.Box(new Vector3(0.6f, 0.02f, 1.6f)), amber, centre + new Vector3(x, 0f, 0f), new Vector3(0f, 35f, 0f));
+            Parts.Mesh(host, "Stripe", parent, stripe, amber, centre + new Vector3(x, 0f, 0f), new Vector3(0f, 35f, 0f));
     }
 
     /// <summary>Steel crates with an amber band, solid, stacked where they stand in no one's way.</summary>
