@@ -6,16 +6,16 @@ namespace ToyEscape.Content.Art;
 public static class DuskPalette
 {
     public static readonly Color Sky = Color.FromHex("#3A2452");
-    public static readonly Color Haze = Color.FromHex("#6A3A6E");
+    public static readonly Color Haze = Color.FromHex("#7A4678");
     public static readonly Color Horizon = Color.FromHex("#F08A5D");
-    public static readonly Color Ambient = Color.FromHex("#5B4C78");
+    public static readonly Color Ambient = Color.FromHex("#8A78AC");
     public static readonly Color Sun = Color.FromHex("#FFB07A");
 
-    public static readonly Color Plate = Color.FromHex("#4A5064");
-    public static readonly Color PlateDark = Color.FromHex("#353A4A");
+    public static readonly Color Plate = Color.FromHex("#5E667E");
+    public static readonly Color PlateDark = Color.FromHex("#4A5066");
     public static readonly Color PlateSeam = Color.FromHex("#23262F");
-    public static readonly Color Wall = Color.FromHex("#2E3344");
-    public static readonly Color WallPanel = Color.FromHex("#3E4558");
+    public static readonly Color Wall = Color.FromHex("#3A4158");
+    public static readonly Color WallPanel = Color.FromHex("#4C546C");
     public static readonly Color Steel = Color.FromHex("#8C96AE");
     public static readonly Color Rust = Color.FromHex("#7A4A3A");
 

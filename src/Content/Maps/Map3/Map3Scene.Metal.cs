@@ -22,7 +22,7 @@ public static partial class Map3Scene
         env.FogMode = FogMode.Linear;
         env.FogColor = DuskPalette.Haze;
         env.FogStart = 70f;
-        env.FogEnd = 260f;
+        env.FogEnd = 420f;
         var sun = Parts.Pivot(host, "Sun", null, new Vector3(-60f, 30f, 60f), new Vector3(18f, 60f, 0f));
         var light = sun.AddComponent<Light>();
         light.Type = LightType.Directional;
@@ -127,10 +127,69 @@ public static partial class Map3Scene
                     new Vector3(0f, h * (0.15f + 0.25f * k) - h / 2f + 4f, 0f));
             }
         }
+        DuskSky(host, city);
         Parts.Mesh(host, "Sunset", city, MeshFactory.Sphere(24f, 24, 16), Parts.Glow("Sunset", DuskPalette.Horizon), new Vector3(-230f, -8f, 120f));
         Parts.Mesh(host, "HorizonBand", city, MeshFactory.Box(new Vector3(900f, 12f, 2f)), Parts.Glow("Horizon", Color.Lerp(DuskPalette.Horizon, DuskPalette.Haze, 0.5f)),
             new Vector3(0f, LowerFloor - 34f, 260f));
         Parts.MarkStatic(city.GameObject);
+    }
+
+    /// <summary>
+    /// A ring of sky round the whole map, amber at the horizon through magenta to the night violet overhead, in
+    /// vertex colours, so every way the player looks the sky is an evening one.
+    /// </summary>
+    private static void DuskSky(GameHost host, Transform parent)
+    {
+        const int sides = 32;
+        const float radius = 240f;
+        (float Y, Color Colour)[] bands = [(LowerFloor - 60f, DuskPalette.Horizon), (LowerFloor + 10f, DuskPalette.Horizon), (40f, DuskPalette.NeonMagenta.WithAlpha(1f)), (110f, DuskPalette.Sky), (200f, DuskPalette.Sky)];
+        var positions = new List<Vector3>();
+        var colours = new List<Color>();
+        var normals = new List<Vector3>();
+        var indices = new List<int>();
+        var centre = new Vector3(0f, 0f, 50f);
+        for (int i = 0; i <= sides; i++)
+        {
+            float a = i / (float)sides * MathF.Tau;
+            var outward = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
+            foreach (var (y, colour) in bands)
+            {
+                positions.Add(centre + outward * radius + new Vector3(0f, y, 0f));
+                colours.Add(Color.Lerp(colour, DuskPalette.Sky, 0.25f));
+                normals.Add(-outward);
+            }
+        }
+        int rows = bands.Length;
+        for (int i = 0; i < sides; i++)
+        {
+            for (int k = 0; k < rows - 1; k++)
+            {
+                int a0 = i * rows + k, a1 = a0 + 1, b0 = a0 + rows, b1 = b0 + 1;
+                indices.AddRange([a0, a1, b1, a0, b1, b0]);
+            }
+        }
+        var mesh = MeshFactory.Custom("DuskSky", [.. positions], [.. indices], [.. normals], null, [.. colours]);
+        Parts.Mesh(host, "DuskSky", parent, mesh, new Material("DuskSky", Color.White) { Unlit = true, DoubleSided = true }, Vector3.Zero);
+    }
+
+    /// <summary>Coloured lamps that pool neon light on the metal: cyan at the console, magenta at the doorway, amber down the hall.</summary>
+    private static void NeonLamps(GameHost host, Transform map)
+    {
+        (Vector3 At, Color Colour, float Range)[] lamps =
+        [
+            (ConsolePoint + new Vector3(0f, 7f, -2f), DuskPalette.NeonCyan, 22f),
+            (new Vector3(0f, 9f, DeckBack - 3f), DuskPalette.NeonMagenta, 20f),
+            (new Vector3(0f, 10f, 55f), DuskPalette.NeonAmber, 40f),
+            (new Vector3(-16f, LowerFloor + 8f, 112f), DuskPalette.NeonCyan, 30f),
+        ];
+        foreach (var (at, colour, range) in lamps)
+        {
+            var light = Parts.Pivot(host, "NeonLamp", map, at).AddComponent<Light>();
+            light.Type = LightType.Point;
+            light.Color = colour;
+            light.Intensity = 1.4f;
+            light.Range = range;
+        }
     }
 
     /// <summary>A fixed scatter in [0, 1) for the <paramref name="i"/>th tower's <paramref name="k"/>th size, the same every build.</summary>

@@ -64,6 +64,7 @@ public static partial class Map3Scene
         BuildHall(host, map.Transform);
         BuildLowerLevel(host, map.Transform);
         BuildSkyline(host, map.Transform);
+        NeonLamps(host, map.Transform);
         var controller = MapBookkeeping.Add(host, map.Transform, ctx.Assets, Map3Definition.Map.Kinds, Hints, Places, 320f);
         var console = BuildConsole(host, ctx.Assets, map.Transform, theme);
         var kangaroo = BuildKangaroo(host, ctx.Assets, map.Transform);
