@@ -41,6 +41,17 @@ public static partial class Map3Scene
         // The drop's edge glows, with stripes where the slides start.
         Parts.Mesh(host, "EdgeNeon", hall, MeshFactory.Box(new Vector3(HallHalfWidth * 2f, 0.12f, 0.3f)), Parts.Glow("EdgeNeon", DuskPalette.NeonAmber), new Vector3(0f, 0.03f, HallBack - 0.2f));
         foreach (var top in new[] { SafeSlideTop, SpikeSlideTop }) Stripes(host, hall, top + new Vector3(0f, 0.02f, -4.2f), 4f);
+        // A waist-high rail along the drop, open only where the slides start, so nobody walks off by mistake.
+        var rail = Parts.Paint("EdgeRail", DuskPalette.Steel);
+        float gap = SlidePrefab.Width / 2f + 0.6f;
+        (float From, float To)[] runs = [(-HallHalfWidth, SafeSlideTop.X - gap), (SafeSlideTop.X + gap, SpikeSlideTop.X - gap), (SpikeSlideTop.X + gap, HallHalfWidth)];
+        foreach (var (from, to) in runs)
+        {
+            var bar = Parts.Mesh(host, "EdgeRail", hall, MeshFactory.Box(new Vector3(to - from, 0.15f, 0.15f)), rail, new Vector3((from + to) / 2f, 1.3f, HallBack - 0.4f));
+            bar.AddComponent(new BoxCollider { Size = new Vector3(to - from, 2.8f, 0.3f), Center = new Vector3(0f, -0.2f, 0f) });
+            for (float x = from + 0.5f; x < to; x += 4f)
+                Parts.Mesh(host, "RailPost", hall, MeshFactory.Box(new Vector3(0.15f, 1.3f, 0.15f)), rail, new Vector3(x, 0.65f, HallBack - 0.4f));
+        }
         Crates(host, hall, [new(-25f, 26f), new(26f, 33f), new(-26f, 60f), new(25f, 66f)]);
         Particles.Drift(host, hall, "Embers", new Vector3(0f, 4f, 50f), new Vector3(28f, 3f, 28f), 14f, (0.3f, 0.9f), (3f, 5f), (0.18f, 0.04f),
             DuskPalette.NeonAmber, DuskPalette.NeonMagenta.WithAlpha(0f), 60f);
