@@ -76,6 +76,6 @@ public static partial class Map3Scene
                 PlayerRig.CapsuleRadius, PlayerRig.CapsuleHeight, 0.6f),
         });
         map.AddComponent(Map3Route.Declare(Places, console, staging, kangaroo, slides));
-        GameplayPrefab.Ensure(ctx, controller);
+        GameplayPrefab.Ensure(ctx, controller, Map3Definition.Map.Number);
     }
 }
