@@ -1,4 +1,5 @@
 using ToyEscape.Content.Maps.Map1;
+using ToyEscape.Content.Maps.Map3;
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
@@ -23,7 +24,7 @@ namespace ToyEscape.Bench;
 /// <summary>
 /// Windowed frame times at 1280x720 without V-sync, at this machine's default graphics preset: our renderer on the
 /// "Demo" scene, the same meshes through a bare raylib loop with our shader and with raylib's, managed bytes allocated
-/// per steady frame, map 1 seen across its lobby, and the game's start-up (<see cref="BootLaunches"/>). Run under xvfb-run.
+/// per steady frame, map 1 seen across its lobby, map 3 seen down the kangaroo's hall, and the game's start-up (<see cref="BootLaunches"/>). Run under xvfb-run.
 /// </summary>
 public sealed class RenderBench : IBenchSuite
 {
@@ -47,7 +48,8 @@ public sealed class RenderBench : IBenchSuite
         DataFolder.Current = folder;
         var (host, note) = SceneHost();
         var map = LobbyHost();
-        var frames = MeasureFrames(host, map);
+        var map3 = KangarooHallHost();
+        var frames = MeasureFrames(host, map, map3);
         note += $", {frames.Preset.Name} preset on {frames.GlRenderer}, {Rounds} rounds of {BlockFrames} frames each way after {WarmupRounds}";
         int meshes = RenderEnvironment.Of(host).Renderers.Count;
         double ours = Stats.Median(frames.Ours), bareOurs = Stats.Median(frames.BareOurShader), bare = Stats.Median(frames.Bare);
@@ -63,8 +65,25 @@ public sealed class RenderBench : IBenchSuite
         report.Figure("map1_frame_ms_p95", Stats.Percentile(frames.Map, 95), "ms", mapNote);
         report.Figure("map1_draws", frames.Draws.Light, "draws", "draw submissions of one lobby frame (scene and UI) at the light preset; goal <= 300");
         report.Figure("map1_shadow_draws", frames.Draws.MediumShadow, "draws", $"depth-pass draws of one lobby frame at medium ({frames.Draws.Medium} in all); goal <= 150");
+        string map3Note = $"map 3 from the kangaroo hall's doorway looking down the hall to the slides and the dusk city, step and draw, {RenderEnvironment.Of(map3).Renderers.Count} meshes, {frames.Preset.Name} preset, {Rounds} rounds of {BlockFrames} frames after {WarmupRounds}";
+        report.Figure("map3_frame_ms_p50", Stats.Median(frames.Map3), "ms", map3Note);
+        report.Figure("map3_frame_ms_p95", Stats.Percentile(frames.Map3, 95), "ms", map3Note);
+        report.Figure("map3_draws", frames.Map3Draws.Light, "draws", $"draw submissions of one hall frame (scene and UI) at the light preset; {frames.Map3Draws.Medium} at medium, {frames.Map3Draws.MediumShadow} of them depth-pass");
         Directory.Delete(folder, recursive: true);
         BootLaunches.Report(report);
+    }
+
+    /// <summary>Map 3 opened on its own, the player at the kangaroo hall's doorway facing down the hall.</summary>
+    private static GameHost KangarooHallHost()
+    {
+        var host = SceneBench.Open(Map3Scene.Name);
+        if (host.Singleton<GameController>() is { } game)
+        {
+            game.vtSpawnAgain = 1;
+            game.OnSpawnAgainPlayer();
+        }
+        for (int i = 0; i < 60; i++) host.Step(1f / 60f);
+        return host;
     }
 
     /// <summary>Map 1 opened on its own (it brings its player and HUD), the player standing at the lobby's checkpoint.</summary>
@@ -89,16 +108,16 @@ public sealed class RenderBench : IBenchSuite
         return (host, $"Demo scene, {RenderEnvironment.Of(host).Renderers.Count} meshes");
     }
 
-    private sealed record FrameSamples(List<double> Ours, List<double> BareOurShader, List<double> Bare, List<double> Map, double AllocatedPerFrame, QualityPreset Preset, string GlRenderer, DrawCounts Draws);
+    private sealed record FrameSamples(List<double> Ours, List<double> BareOurShader, List<double> Bare, List<double> Map, List<double> Map3, double AllocatedPerFrame, QualityPreset Preset, string GlRenderer, DrawCounts Draws, DrawCounts Map3Draws);
 
-    /// <summary>Draw submissions of one lobby frame at the light preset, and the shadow pass's at medium.</summary>
+    /// <summary>Draw submissions of one map frame at the light preset, and the shadow pass's at medium.</summary>
     private sealed record DrawCounts(int Light, int Medium, int MediumShadow);
 
     /// <summary>
     /// One window at this machine's default preset; blocks of frames of our renderer on the host, the bare loop with
     /// our shader and the bare loop with raylib's take turns, so a busy machine slows all three alike.
     /// </summary>
-    private static FrameSamples MeasureFrames(GameHost host, GameHost map)
+    private static FrameSamples MeasureFrames(GameHost host, GameHost map, GameHost map3)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(1280, 720, "render bench");
@@ -113,17 +132,20 @@ public sealed class RenderBench : IBenchSuite
         Raylib.SetTargetFPS(0);
         host.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         map.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        map3.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         using var font = GameFont.Load(FontFinder.Find());
         using var renderer = new RaylibRenderer(font, preset, glRenderer);
         // A renderer of its own: one renderer taking turns between two scenes rebuilds its caches every block, which
         // would count as the demo's allocation.
         using var mapRenderer = new RaylibRenderer(font, preset, glRenderer);
+        using var map3Renderer = new RaylibRenderer(font, preset, glRenderer);
         using var bareOurs = new BareLoop(host, preset, ourShader: true);
         using var bare = new BareLoop(host, preset, ourShader: false);
         var ours = new List<double>();
         var bareOursSamples = new List<double>();
         var bareSamples = new List<double>();
         var mapSamples = new List<double>();
+        var map3Samples = new List<double>();
         long allocated = 0;
         for (int round = 0; round < WarmupRounds + Rounds; round++)
         {
@@ -146,10 +168,18 @@ public sealed class RenderBench : IBenchSuite
                 mapRenderer.Render(map);
                 Raylib.EndDrawing();
             });
+            Block(measured ? map3Samples : null, () =>
+            {
+                map3.Step(1f / 60f);
+                Raylib.BeginDrawing();
+                map3Renderer.Render(map3);
+                Raylib.EndDrawing();
+            });
         }
         var draws = CountDraws(map, font, glRenderer);
+        var map3Draws = CountDraws(map3, font, glRenderer);
         Raylib.CloseWindow();
-        return new FrameSamples(ours, bareOursSamples, bareSamples, mapSamples, allocated / (double)(Rounds * BlockFrames), preset, glRenderer, draws);
+        return new FrameSamples(ours, bareOursSamples, bareSamples, mapSamples, map3Samples, allocated / (double)(Rounds * BlockFrames), preset, glRenderer, draws, map3Draws);
     }
 
     private static DrawCounts CountDraws(GameHost map, GameFont font, string glRenderer)

@@ -56,8 +56,10 @@ public static class GameBoot
         }
         if (choices.Map is { } map)
         {
-            // A map chosen here is started, never continued.
+            // A map chosen here is started, never continued: the maps before it count as started, so its opening
+            // reports its start as a game that got there would.
             PrefsSave.SAVE_LEVEL_GAME = map - 1;
+            PrefsSave.LEVEL_START = map - 1;
             MapStateStore.Clear();
         }
     }

@@ -29,6 +29,14 @@ public sealed class MapPlaythroughTests
                 ["CHECK_REVIVE_1", "PICK_UP_EYES_BUBBLE_ROOM_2", "INSTALL_FACE_BUBBLE_ROOM"],
             ],
             ["caught by the chaser"]),
+        [3] = new(
+            // The final map: its start, the kangaroo's catch and the spikes, each revived, and the final win screen's event.
+            [
+                "START_LEVEL_003", "PLAY_LEVEL_003", "LOSE_LEVEL_003", "CHECK_REVIVE_3", "PLAY_LEVEL_003",
+                "LOSE_LEVEL_003", "CHECK_REVIVE_3", "PLAY_LEVEL_003", "WIN_LEVEL_003",
+            ],
+            [],
+            ["caught by the chaser, as planned", "caught by the trap at its foot, as planned", "map 3 is finished: the game is won"]),
     };
 
     public static TheoryData<int, int, bool> Runs
@@ -67,8 +75,11 @@ public sealed class MapPlaythroughTests
 
     public static TheoryData<int> Routed => [.. Maps.Keys];
 
+    /// <summary>The maps whose route sends pickup or puzzle events to tell progress by.</summary>
+    public static TheoryData<int> RoutedWithFinds => [.. Maps.Keys.Where(m => m != 3)];
+
     [Theory]
-    [MemberData(nameof(Routed))]
+    [MemberData(nameof(RoutedWithFinds))]
     public void A_run_stopped_at_150_s_continues_on_the_same_data_folder_without_redoing_anything_and_finishes_the_map(int map)
     {
         using var run = new HeadlessPlaythrough();
@@ -88,6 +99,51 @@ public sealed class MapPlaythroughTests
         var second = run.Events().Skip(first.Count).Where(Progress).ToList();
         Assert.Empty(second.Intersect(first.Where(Progress)));
         Assert.Contains($"WIN_LEVEL_{map:000}", second);
+    }
+
+    [Fact]
+    public void A_run_stopped_in_map_3_while_the_kangaroo_hops_continues_with_the_wheel_and_the_stick_done_and_wins_the_game()
+    {
+        using var run = new HeadlessPlaythrough();
+        run.Run("--map", "3", "--until", "map", "--no-ads", "--quit-after", "34");
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains(run.Lines, l => l.Contains("picked up Stick", StringComparison.Ordinal));
+        Assert.Contains(run.Lines, l => l.Contains("it is let out", StringComparison.Ordinal));
+        int before = run.Events().Count;
+        run.Lines.Clear();
+
+        run.Run("--until", "map", "--no-ads");
+        Assert.True(run.ExitCode == 0, string.Join("\n", run.Lines.TakeLast(15)));
+        Assert.Matches(Summary, run.Lines[^1]);
+        Assert.Contains(run.Lines, l => l.Contains("continued the saved game", StringComparison.Ordinal));
+        foreach (var done in new[] { "press the console's red button", "press the last lit button", "take the stick", "let the kangaroo catch" })
+            Assert.Contains(run.Lines, l => l.Contains(done, StringComparison.Ordinal) && l.EndsWith("done before", StringComparison.Ordinal));
+        var after = run.Events().Skip(before).ToList();
+        Assert.Single(after, "WIN_LEVEL_003");
+        // Let out before the stop, the kangaroo does not come again: the only loss is the spikes'.
+        Assert.Single(after, "LOSE_LEVEL_003");
+        Assert.Equal(2, run.SavedMapIndex());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Map_3_with_the_goal_game_reaches_the_final_win_screen_goes_home_and_a_new_game_starts_at_map_1(bool noAds)
+    {
+        using var run = new HeadlessPlaythrough();
+        string[] ads = noAds ? ["--no-ads"] : [];
+        run.Run(["--map", "3", "--until", "game", .. ads]);
+
+        Assert.True(run.ExitCode == 0, string.Join("\n", run.Lines.TakeLast(15)));
+        Assert.Matches(@"^autoplay: reached game after \d+\.\d s of game time in \d+\.\d s$", run.Lines[^1]);
+        var events = run.Events();
+        AssertInOrder(Maps[3].MapEvents, events);
+        Assert.Single(events, "START_LEVEL_003");
+        Assert.Single(events, "WIN_LEVEL_003");
+        Assert.Contains(run.Lines, l => l.Contains("went home from the final win screen", StringComparison.Ordinal));
+        Assert.Contains(run.Lines, l => l.Contains("a new game after the final win plays map 1", StringComparison.Ordinal));
+        Assert.Equal("PLAY_LEVEL_001", events[^1]);
+        Assert.Equal(0, run.SavedMapIndex());
     }
 
     [Fact]
@@ -118,15 +174,30 @@ public sealed class MapPlaythroughTests
         Assert.Equal(map - 1, run.SavedMapIndex());
     }
 
+    /// <summary>
+    /// The whole game from a new game: every map with a route in turn, each with its own events, to the final win
+    /// screen; a map still played by its stand-in ends the run there, honestly.
+    /// </summary>
     [Fact]
-    public void The_goal_game_goes_on_after_map_1_and_fails_honestly_at_the_first_map_without_a_route()
+    public void The_goal_game_plays_map_after_map_to_the_final_win_or_stops_honestly_at_the_first_map_without_a_route()
     {
         using var run = new HeadlessPlaythrough();
         run.Run("--until", "game", "--no-ads");
 
-        Assert.NotEqual(0, run.ExitCode);
-        Assert.Matches(@"^autoplay: did not reach game \(finished map 1, and map 2 has no route yet\) after \d+\.\d s of game time in \d+\.\d s$", run.Lines[^1]);
-        Assert.Equal(1, run.SavedMapIndex());
+        var events = run.Events();
+        var standIn = MapList.All.FirstOrDefault(m => m.Build is null);
+        foreach (var map in MapList.All.TakeWhile(m => m.Build is not null && Maps.ContainsKey(m.Number))) AssertInOrder(Maps[map.Number].MapEvents, events);
+        if (standIn is not null)
+        {
+            Assert.NotEqual(0, run.ExitCode);
+            Assert.Matches($@"^autoplay: did not reach game \(finished map {standIn.Number - 1}, and map {standIn.Number} has no route yet\) after \d+\.\d s of game time in \d+\.\d s$", run.Lines[^1]);
+            Assert.Equal(standIn.Number - 1, run.SavedMapIndex());
+            return;
+        }
+        Assert.True(run.ExitCode == 0, string.Join("\n", run.Lines.TakeLast(15)));
+        Assert.Single(events, $"WIN_LEVEL_{MapList.Count:000}");
+        Assert.Contains(run.Lines, l => l.Contains("a new game after the final win plays map 1", StringComparison.Ordinal));
+        Assert.Equal(0, run.SavedMapIndex());
     }
 
     [Fact]
@@ -145,9 +216,11 @@ public sealed class MapPlaythroughTests
         Assert.True(run.ExitCode == 0, string.Join("\n", run.Lines.TakeLast(15)));
         Assert.Matches(Summary, run.Lines[^1]);
         Assert.Single(run.Lines, l => l.StartsWith("autoplay:", StringComparison.Ordinal));
-        Assert.Equal(map, run.SavedMapIndex());
+        // The last map shows the final win screen and leaves the save on it.
+        Assert.Equal(map < MapList.Count ? map : map - 1, run.SavedMapIndex());
         var events = run.Events();
         AssertInOrder(Maps[map].MapEvents, events);
+        Assert.Single(events, $"WIN_LEVEL_{map:000}");
         foreach (var sequence in Maps[map].SequenceEvents) AssertInOrder(sequence, events);
     }
 

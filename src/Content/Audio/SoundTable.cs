@@ -12,6 +12,7 @@ public static class SoundTable
         "RotArangeClock", "RotArangeClockCorrect", "RotRoomCircle", "RotSteeringWheel", "RotationFaceBubbleRoom",
         "SnowballRollIntoPlayer", "SpikeAttackPlayer", "Step", "WinScreen", "Wipers", "Wrong", "BrixStep",
         "KangarooHop", "KangarooGrunt",
+        "BGMMap3",
     ];
 
     public const float MusicVolume = 0.5f;

@@ -13,8 +13,8 @@ namespace ToyEscape.Content.Autoplay;
 /// <summary>
 /// The bot's play of one map's route, from the spawn to the map's end, through the player's input only: it walks to
 /// each step's place over the nav grid, taps what the step names, plays tables with their rounds, lets a chaser catch
-/// it where the route says so and revives from the lose screen. A catch the route does not ask for fails the run. It
-/// reads the scene only to know where things are and whether a tap worked.
+/// it where the route says so, rides slides and revives from the lose screen. A catch the route does not ask for fails
+/// the run. It reads the scene only to know where things are and whether a tap worked.
 /// </summary>
 public sealed class RouteRun(GameHost host, Action<string> milestone, MapDefinition map, MapRoute route) : BotRound(host, milestone)
 {
@@ -37,13 +37,27 @@ public sealed class RouteRun(GameHost host, Action<string> milestone, MapDefinit
     public const float RetrySeconds = 3f;
 
     private readonly MenuTour _screens = new(host, milestone);
-    private readonly List<LetChaserCatchStep> _catches = route.steps.OfType<LetChaserCatchStep>().ToList();
+    /// <summary>Real seconds a slide may take from the landing to what waits at its foot giving the view back.</summary>
+    public const float RideSeconds = 30f;
+
+    private readonly List<ICatchStep> _catches = route.steps.OfType<ICatchStep>().ToList();
     private int _caught;
     private bool _interrupted;
 
     private static bool OnLoseScreen => UIManager.ins?.loseUI is { GameObject.ActiveSelf: true };
 
-    private bool Catching => OnLoseScreen || _catches.Any(c => c.Chaser is { m_attackPlayer: true, GameObject.ActiveInHierarchy: true });
+    private bool Catching
+    {
+        get
+        {
+            if (OnLoseScreen) return true;
+            foreach (var c in _catches)
+            {
+                if (c.Catching && c.Catcher.ActiveInHierarchy) return true;
+            }
+            return false;
+        }
+    }
 
     public override IEnumerator Run()
     {
@@ -57,6 +71,7 @@ public sealed class RouteRun(GameHost host, Action<string> milestone, MapDefinit
         Milestone($"map {map.Number}: {count} steps to the finale");
         if (Game.Ads.ManagerAds.ins is not { checkNotShowAds: false }) Milestone("ads are off: no video paths, so the hint popups are answered with continue and the revive is free");
         int number = 0;
+        bool skipped = false;
         var steps = route.steps.ToList();
         for (int i = 0; i < steps.Count; i++)
         {
@@ -64,15 +79,21 @@ public sealed class RouteRun(GameHost host, Action<string> milestone, MapDefinit
             if (step.Counted) number++;
             string where = $"{number}/{count} {step.What}";
             // A continued map has done part of the route already.
-            if (AlreadyDone(step, steps.Take(i)))
+            // A continue has done part of the route already; a revive goes with the loss before it.
+            if (AlreadyDone(step, steps.Take(i)) || (step is ReviveStep && skipped) || Passed(step, steps, i))
             {
                 Milestone($"{where}: done before");
+                skipped = true;
                 continue;
             }
+            skipped = false;
             switch (step)
             {
-                case LetChaserCatchStep chase:
+                case ICatchStep chase:
                     yield return LetTheChaserCatch(chase);
+                    break;
+                case RideStep ride:
+                    yield return Ride(ride, where);
                     break;
                 case ReviveStep revive:
                     yield return Revive(revive);
@@ -115,7 +136,60 @@ public sealed class RouteRun(GameHost host, Action<string> milestone, MapDefinit
             case InstallStep install:
                 yield return Install(install, where);
                 break;
+            case PressStep press:
+                yield return TapUntil(press.Button, press.Stand, where, () => press.Done, $"pressing {press.Button.Name} did nothing");
+                if (Succeeded is null) Milestone($"{where}: pressed");
+                break;
+            case WaitStep wait:
+                yield return Skills.WaitFor(() => wait.Done() && Skills.CanPlay, wait.Seconds);
+                if (!wait.Done() || !Skills.CanPlay) Fail($"{where}: still waiting after {wait.Seconds:0} s");
+                else Milestone($"{where}: done");
+                break;
         }
+    }
+
+    /// <summary>
+    /// Walks onto the slide's landing (the ride starts as the player steps on) and rides it down; then waits for what its
+    /// foot does: the view turned and given back, the lose screen of a trap, or nothing for the end slide, whose finale
+    /// comes next. A catch on the way to the landing fails the run.
+    /// </summary>
+    private IEnumerator Ride(RideStep step, string where)
+    {
+        var slide = step.Slide;
+        bool Started() => slide.Tag != PreConstsTag.TAG_ITEMS;
+        yield return Skills.WaitUntilPlaying(30f);
+        yield return Guarded(Skills.WalkTo(step.Stand, 60f));
+        if (Fails(where)) yield break;
+        var landing = slide.m_pathPlayer!.Points[0];
+        yield return Guarded(Skills.WalkTo(landing, 10f), Started);
+        if (Fails(where)) yield break;
+        if (!Started())
+        {
+            Fail($"{where}: stepping onto the landing did not start the ride");
+            yield break;
+        }
+        Skills.Stop();
+        Milestone($"{where}: riding down");
+        if (step.EndsInLoss)
+        {
+            yield return Skills.WaitFor(() => OnLoseScreen, RideSeconds);
+            if (!OnLoseScreen) Fail($"{where}: the trap at the foot never ended play");
+            else Milestone($"{where}: caught by the trap at its foot, as planned");
+            yield break;
+        }
+        if (step.Foot is not { } foot) yield break;
+        // The foot turns the view away and back: the controls come back with it.
+        yield return Skills.WaitFor(() => foot.m_boxCollider is { Enabled: false } && Skills.CanPlay && Game.Flow.GameController.ins?.playerMovement?.m_pathFollower is not { IsMoving: true }, RideSeconds);
+        if (!Skills.CanPlay || foot.m_boxCollider is not { Enabled: false }) Fail($"{where}: the view never came back at the slide's foot");
+        else Milestone($"{where}: down, and the view is back");
+    }
+
+    /// <summary>Fails the round for a walk that gave up or a catch that interrupted it; says whether it did.</summary>
+    private bool Fails(string where)
+    {
+        if (_interrupted) Fail($"caught during step {where}: the route did not ask for it");
+        else if (Skills.Failure is { } walk) Fail($"{where}: {walk}");
+        return Succeeded is not null;
     }
 
     private IEnumerator TapItem(Items item, Vector3 stand, string where)
@@ -174,19 +248,20 @@ public sealed class RouteRun(GameHost host, Action<string> milestone, MapDefinit
     }
 
     /// <summary>Waits out the chaser's countdown where the player stands, walks towards the chaser if it is slow to come, until it catches the player.</summary>
-    private IEnumerator LetTheChaserCatch(LetChaserCatchStep step)
+    private IEnumerator LetTheChaserCatch(ICatchStep step)
     {
-        var chaser = step.Chaser;
+        var chaser = step.Catcher;
         yield return Skills.WaitUntilPlaying(30f);
-        Milestone($"the chaser comes in {step.Countdown} s; waiting for it");
+        Milestone($"the chaser comes in {step.Countdown:0} s; waiting for it");
         float limit = step.Countdown * 3f + CatchSlackSeconds;
-        yield return Skills.WaitFor(() => chaser.GameObject.ActiveInHierarchy || Catching, limit);
-        if (!chaser.GameObject.ActiveInHierarchy && !Catching)
+        yield return Skills.WaitFor(() => step.Hunting || Catching, limit);
+        if (!step.Hunting && !Catching)
         {
             Fail("the chaser never came");
             yield break;
         }
         Milestone("the chaser is hunting; letting it catch the player");
+        if (step.StandSeconds > 0f) yield return Skills.WaitFor(() => Catching, step.StandSeconds);
         double giveUp = Host.Time.UnscaledTime + CatchSlackSeconds;
         while (!Catching && Host.Time.UnscaledTime < giveUp)
         {
@@ -276,12 +351,13 @@ public sealed class RouteRun(GameHost host, Action<string> milestone, MapDefinit
     /// Runs <paramref name="routine"/> (and what it yields) a frame at a time, dropping it the moment a chaser catches
     /// the player: whatever it was doing is moot once the lose screen comes (<see cref="_interrupted"/> says so).
     /// </summary>
-    private IEnumerator Guarded(IEnumerator routine)
+    private IEnumerator Guarded(IEnumerator routine, Func<bool>? until = null)
     {
         var stack = new Stack<IEnumerator>();
         stack.Push(routine);
         while (stack.Count > 0 && Succeeded is null)
         {
+            if (until?.Invoke() == true) yield break;
             if (Catching)
             {
                 Skills.Stop();
@@ -310,8 +386,15 @@ public sealed class RouteRun(GameHost host, Action<string> milestone, MapDefinit
         OpenDrawerStep drawer => Happened(drawer.Drawer),
         PlayTableStep table => table.Won(),
         InstallStep install => install.Installed() > before.OfType<InstallStep>().Count(s => s.Receiver == install.Receiver),
+        PressStep press => press.Done(),
+        RideStep ride => ride.Slide.Tag != PreConstsTag.TAG_ITEMS,
+        ICatchStep chase => chase.Spent,
         _ => false,
     };
+
+    /// <summary>A walk or a wait on the way to something a continue finds done already is behind the player too.</summary>
+    private static bool Passed(RouteStep step, List<RouteStep> steps, int i) =>
+        step is WalkStep or WaitStep && steps.Skip(i + 1).Any(later => later.Counted && AlreadyDone(later, steps.Take(i)));
 
     private static bool Happened(Items item) => item is { m_used: true } || item is CompartmentDoor { m_moveBackward: true };
 

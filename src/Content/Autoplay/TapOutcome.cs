@@ -5,13 +5,16 @@ using ToyEscape.Game.Items;
 namespace ToyEscape.Content.Autoplay;
 
 /// <summary>What a tap on an item is expected to change, and how the bot reports it: a pickup goes, a door turns or slides, a drawer runs out.</summary>
-public readonly record struct TapOutcome(bool Active, string Tag, Quaternion Turn)
+public readonly record struct TapOutcome(bool Active, string Tag, Quaternion Turn, bool Used)
 {
     public static TapOutcome Before(Items item) =>
-        new(item.GameObject.ActiveSelf, item.Tag, item.lstAnimMove.Count > 0 ? item.lstAnimMove[0].LocalRotation : Quaternion.Identity);
+        new(item.GameObject.ActiveSelf, item.Tag, item.lstAnimMove.Count > 0 ? item.lstAnimMove[0].LocalRotation : Quaternion.Identity, item.m_used);
 
-    /// <summary>Whatever its kind, an item taken away is a pickup done (clock pieces and blocks count as pickups too).</summary>
-    public bool Happened(Items item) => (Active && !item.GameObject.ActiveSelf) || item switch
+    /// <summary>
+    /// Whatever its kind, an item taken away is a pickup done (clock pieces and blocks count as pickups too), and so is
+    /// a pickup that has just been taken while its object stays (one that only hides its mesh).
+    /// </summary>
+    public bool Happened(Items item) => (Active && !item.GameObject.ActiveSelf) || (item.statusItem == StatusItem.PICK && !Used && item.m_used) || item switch
     {
         { statusItem: StatusItem.PICK } => false,
         CompartmentDoor { m_typeCompartmentDoor: TypeCompartmentDoor.ABOVE } drawer => drawer.GetMoveBackward(),

@@ -1,4 +1,5 @@
 using ToyEscape.Content.Maps.Map1;
+using ToyEscape.Content.Maps.Map3;
 using ToyEscape.Content.Maps.Shared;
 using ToyEscape.Content.Scenes;
 using ToyEscape.Engine.Maths;
@@ -17,7 +18,7 @@ public static class MapList
     [
         Map1Definition.Map,
         StandIn(2, new ChapterTile("UI_CHAPTER_2", "Gem", Color.FromHex("#70B8F0"))),
-        StandIn(3, new ChapterTile("UI_CHAPTER_3", "Gear", Color.FromHex("#E070A0"))),
+        Map3Definition.Map,
     ];
 
     public static int Count => All.Count;

@@ -43,7 +43,7 @@ public static class GameplayPrefab
     /// Opened on its own (not as a map the game controller loaded), a scene gets the audio manager, the interface and
     /// the rig here, and <see cref="StandaloneStart"/> places the player once everything has started.
     /// </summary>
-    public static void Ensure(GameContext ctx, MapController map)
+    public static void Ensure(GameContext ctx, MapController map, int? mapNumber = null)
     {
         var host = ctx.Host;
         if (Lives(GameController.ins, host)) return;
@@ -51,7 +51,7 @@ public static class GameplayPrefab
         if (!Lives(ManagerAds.ins, host)) Services(ctx);
         var ui = Lives(UIManager.ins, host) ? UIManager.ins! : InterfacePrefab.Create(ctx);
         var parts = Create(ctx, ui.gamePlay);
-        host.CreateObject("StandaloneStart").AddComponent(new StandaloneStart { controller = parts.Controller, map = map });
+        host.CreateObject("StandaloneStart").AddComponent(new StandaloneStart { controller = parts.Controller, map = map, mapNumber = mapNumber });
     }
 
     /// <summary>The ad manager (its hint timer and the hint volumes need it), analytics and the sponsor card overlay.</summary>

@@ -27,6 +27,9 @@ public sealed class NavGridBaker : Behaviour
         foreach (var moved in door.lstAnimMove) SetLayer(moved.GameObject);
     }
 
+    /// <summary>Puts moving wings that no door item drives (a pickup slides them) on <see cref="OpeningLayer"/>.</summary>
+    public static void MarkOpening(GameObject wings) => SetLayer(wings);
+
     private static void SetLayer(GameObject go)
     {
         go.Layer = OpeningLayer;

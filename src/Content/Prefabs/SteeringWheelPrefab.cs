@@ -127,6 +127,8 @@ public sealed class SteeringWheelPrefab
             new Vector3(0.65f, 0f, 0f)).AddComponent(new BoxCollider { Size = new Vector3(1.3f, 1.3f, 0.05f) });
         var compartment = Parts.Pivot(host, "Compartment", box.Transform, new Vector3(0f, 1.5f, 0f));
         Parts.MarkStatic(box);
+        // The door swings open: merged with the still parts it would stay shut on screen.
+        foreach (var pane in hinge.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) pane.Static = false;
         return (hinge.Transform, compartment.Transform);
     }
 

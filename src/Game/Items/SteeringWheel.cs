@@ -9,6 +9,7 @@ using ToyEscape.Game.Audio;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Hud;
 using ToyEscape.Game.Player;
+using ToyEscape.Game.Save;
 using ToyEscape.Game.Ui;
 
 namespace ToyEscape.Game.Items;
@@ -17,7 +18,8 @@ namespace ToyEscape.Game.Items;
 /// The steering wheel's buttons. The first button shows the wheel in a close-up and reveals the chain; each chain
 /// button turns the wheel and, three seconds later, lets the next one be pressed; the last opens the glass cover.
 /// Buttons show red (may be pressed), green (pressed) or black (off). Play ended before the cover opened (a loss)
-/// starts the chain over from the first button.
+/// starts the chain over from the first button. A continue brings back each press: the chain's lights, the wheel's
+/// turn and the open cover.
 /// </summary>
 public class SteeringWheel : Items
 {
@@ -56,6 +58,7 @@ public class SteeringWheel : Items
     protected override void OnDisable()
     {
         if (First.m_openGlass) return;
+        m_used = false;
         if (m_buttonCircle)
         {
             SetTagObject(GameObject, PreConstsTag.TAG_UNTAGGED);
@@ -81,6 +84,7 @@ public class SteeringWheel : Items
     public IEnumerator IECheckNotClick()
     {
         if (m_buttonCircle) yield break;
+        m_used = true;
         PlaySound(SoundClick);
         SetTagObject(GameObject, PreConstsTag.TAG_UNTAGGED);
         CameraSwitch.Change(m_cam, false, CamSeconds, null);
@@ -102,6 +106,7 @@ public class SteeringWheel : Items
     public IEnumerator IESteeringWheelOpenGlassesNew()
     {
         if (!m_buttonCircle) yield break;
+        m_used = true;
         PlaySound(SoundClick);
         PlaySound(SoundRotWheel);
         SetTagObject(GameObject, PreConstsTag.TAG_UNTAGGED);
@@ -124,6 +129,29 @@ public class SteeringWheel : Items
             PlaySound(SoundCorrect);
             PlaySound(SoundOpenDoor);
         });
+    }
+
+    /// <summary>A pressed button as it ends: the first one's chain open, a chain button green, the wheel turned, the last one's cover open.</summary>
+    protected override void RestoreUsed()
+    {
+        base.RestoreUsed();
+        if (!m_buttonCircle)
+        {
+            m_clickSteeringWheelFirst = true;
+            return;
+        }
+        SetButtonTexture(textureGreen);
+        if (m_steeringWheel is not null) m_steeringWheel.LocalEulerAngles = WheelAngles;
+        if (m_glasses is null) return;
+        First.m_openGlass = true;
+        m_glasses.LocalEulerAngles = GlassAngles;
+    }
+
+    /// <summary>A chain button that may be pressed next lights red again.</summary>
+    public override void FinishRestore(SavedObjectState state)
+    {
+        base.FinishRestore(state);
+        if (m_buttonCircle && !m_used && Tag == PreConstsTag.TAG_ITEMS) SetButtonTexture(textureRed);
     }
 
     /// <summary>Tags a button "Items" and lights it red.</summary>

@@ -6,7 +6,8 @@ namespace ToyEscape.Game.Kangaroo;
 
 /// <summary>
 /// The stick of the kangaroo section: its appearance starts the section's music; taking it opens the sliding doors,
-/// even wings along +z and odd ones along -z, by <see cref="Items.Items.distanceMove"/>.
+/// even wings along +z and odd ones along -z, by <see cref="Items.Items.distanceMove"/>. A continue after it was taken
+/// finds it gone and the doors open.
 /// </summary>
 public class StickKangaru : Items.Items
 {
@@ -33,6 +34,17 @@ public class StickKangaru : Items.Items
             var wing = m_lstDoorSlide[i];
             float z = wing.LocalPosition.Z + (i % 2 == 0 ? distanceMove : -distanceMove);
             wing.LocalMoveZTo(z, timeMove).SetEase(Ease.Linear);
+        }
+    }
+
+    protected override void RestoreUsed()
+    {
+        base.RestoreUsed();
+        if ((meshRender ?? GetComponent<Engine.Rendering.MeshRenderer>()) is { } renderer) renderer.Enabled = false;
+        for (int i = 0; i < m_lstDoorSlide.Count; i++)
+        {
+            var wing = m_lstDoorSlide[i];
+            wing.LocalPosition += new System.Numerics.Vector3(0f, 0f, i % 2 == 0 ? distanceMove : -distanceMove);
         }
     }
 }

@@ -125,4 +125,14 @@ public class BoxStartMap : Behaviour, ITriggerHandler, IFiresOnce
     }
 
     public void ActiveObj(GameObject? _obj, bool _stage) => _obj?.SetActive(_stage);
+
+    /// <summary>A continue after the opening finds it played: the room turned into place and what it switched on, on.</summary>
+    void IMapStateful.RestoreState(SavedObjectState state)
+    {
+        if (!state.Flag(IFiresOnce.SavedColliderOff)) return;
+        if (GetComponent<BoxCollider>() is { } collider) collider.Enabled = false;
+        if (m_startMap is not (StartMap.MAP2 or StartMap.MAP3)) return;
+        if (m_roomCircle is not null) m_roomCircle.Transform.LocalRotation = Quaternion.Identity;
+        foreach (var obj in m_lstObjActiveTrue) ActiveObj(obj, true);
+    }
 }

@@ -1,4 +1,5 @@
 using ToyEscape.Content.Maps.Map1;
+using ToyEscape.Content.Maps.Map3;
 using System.Numerics;
 using ToyEscape.Content.Scenes;
 using ToyEscape.Game.Flow;
@@ -31,8 +32,10 @@ public sealed class GameFlowTests : IDisposable
     public static TheoryData<int, string, Vector3> SavedMaps => new()
     {
         { 0, Map1Scene.Name, Map1Places.Lobby.Spawn },
-        { 2, SandboxScene.Name, SandboxScene.Places.Spawn },
-        { 7, SandboxScene.Name, SandboxScene.Places.Spawn },
+        { 1, SandboxScene.Name, SandboxScene.Places.Spawn },
+        { 2, Map3Scene.Name, Map3Places.Dusk.Spawn },
+        // Past the last map: the last one.
+        { 7, Map3Scene.Name, Map3Places.Dusk.Spawn },
     };
 
     [Theory]

@@ -9,6 +9,7 @@ using ToyEscape.Game.Companion;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Items;
 using ToyEscape.Game.Player;
+using ToyEscape.Game.Staging;
 using ToyEscape.Game.Triggers;
 using ToyEscape.TestKit;
 
@@ -19,25 +20,45 @@ public sealed class MapSceneTests(BuiltMaps maps) : IClassFixture<BuiltMaps>
 {
     public static TheoryData<int> Maps => BuiltMaps.Numbers;
 
+    /// <summary>A slide goes one way: what lies below it is reached from its foot, once the route has ridden it.</summary>
     [Theory]
     [MemberData(nameof(Maps))]
-    public void Every_stand_of_the_route_every_revive_point_and_every_chasers_spawn_is_floor_the_grid_reaches_from_the_spawn(int number) => maps.Check(number, (t, _) =>
+    public void Every_stand_of_the_route_every_revive_point_and_every_chasers_spawn_is_floor_the_grid_reaches_from_the_spawn_or_a_ridden_slides_foot(int number) => maps.Check(number, (t, _) =>
     {
         var grid = NavMesh.GetActiveGrid(t.Host)!;
         var map = GameController.ins!.mapController!;
         var spawn = map.spawnPlayer!.Position;
         var route = Route(t);
-        var places = route.steps.Select(s => (s.What, Stand: StandOf(s)))
-            .Where(p => p.Stand is not null).Select(p => (p.What, p.Stand!.Value))
-            .Concat(map.spawnAgains.Select((r, i) => ($"revive point {i}", r.Position)))
-            .Concat(route.steps.OfType<LetChaserCatchStep>().Select(c => ($"{c.Chaser.Name}'s spawn", c.Chaser.m_posSpawnBrix!.Position)));
+        var feet = route.steps.Select((s, i) => (Index: i, Foot: s is RideStep { EndsInLoss: false } ride ? ride.Slide.m_pathPlayer!.Points[^1] : (Vector3?)null))
+            .Where(f => f.Foot is not null).Select(f => (f.Index, Foot: f.Foot!.Value)).ToList();
+        var places = route.steps.Select((s, i) => (s.What, Stand: StandOf(s), Before: i))
+            .Where(p => p.Stand is not null).Select(p => (p.What, p.Stand!.Value, p.Before))
+            .Concat(map.spawnAgains.Select((r, i) => ($"revive point {i}", r.Position, route.steps.Count)))
+            .Concat(route.steps.OfType<ICatchStep>().Select(c => ($"{c.Catcher.Name}'s spawn", c.Spawn!.Position, route.steps.Count)));
         var path = new NavMeshPath();
-        foreach (var (what, stand) in places)
+        foreach (var (what, stand, before) in places)
         {
             Assert.True(grid.SamplePosition(stand, out var onGrid) && Vector2.Distance(Flat(onGrid), Flat(stand)) < grid.CellSize,
                 $"{what}: {stand} is not on walkable floor");
-            Assert.True(NavMesh.CalculatePath(t.Host, spawn, stand, NavMesh.AllAreas, path) && path.Status == NavMeshPathStatus.Complete,
-                $"{what}: no way from the spawn to {stand}");
+            var origins = feet.Where(f => f.Index < before).Select(f => f.Foot).Prepend(spawn);
+            Assert.True(origins.Any(o => NavMesh.CalculatePath(t.Host, o, stand, NavMesh.AllAreas, path) && path.Status == NavMeshPathStatus.Complete),
+                $"{what}: no way from the spawn or a slide ridden before to {stand}");
+        }
+    });
+
+    [Theory]
+    [MemberData(nameof(Maps))]
+    public void Every_slide_ends_in_a_camera_turn_a_lose_sequence_or_the_maps_end(int number) => maps.Check(number, (t, _) =>
+    {
+        var physics = PhysicsWorld.Of(t.Host);
+        var turns = t.Host.FindObjectsOfType<BoxRotationCamera>(true).Where(v => v.m_cam is not null && v.m_rotationCam != RotationCam.NONE).Select(v => v.GameObject);
+        var ends = turns.Concat(t.Host.FindObjectsOfType<DeadZone>(true).Select(z => z.GameObject)).ToHashSet();
+        foreach (var slide in t.Host.FindObjectsOfType<Slide>(true).Where(s => !s.m_slideEndGame))
+        {
+            // The ride switches the controls and the view off; only what waits at its foot gives them back.
+            var foot = slide.m_pathPlayer!.Points[^1];
+            var inside = ends.Where(e => e.GetComponent<BoxCollider>() is { IsTrigger: true } box && box.Bounds.Contains(foot)).ToList();
+            Assert.True(inside.Count > 0, $"{slide.Name}'s ride ends at {foot}, where no camera turn, trap or kill volume waits");
         }
     });
 
@@ -134,6 +155,8 @@ public sealed class MapSceneTests(BuiltMaps maps) : IClassFixture<BuiltMaps>
         OpenDrawerStep s => s.Stand,
         PlayTableStep s => s.Stand,
         InstallStep s => s.Stand,
+        PressStep s => s.Stand,
+        RideStep s => s.Stand,
         _ => null,
     };
 
@@ -143,6 +166,7 @@ public sealed class MapSceneTests(BuiltMaps maps) : IClassFixture<BuiltMaps>
         OpenDrawerStep s => s.Drawer,
         PlayTableStep s => s.Table,
         InstallStep s => s.Receiver,
+        PressStep s => s.Button,
         _ => null,
     };
 

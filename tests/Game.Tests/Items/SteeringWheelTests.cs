@@ -1,5 +1,6 @@
 using System.Numerics;
 using ToyEscape.Game.Items;
+using ToyEscape.Game.Save;
 using ToyEscape.Game.Tests.Flow;
 
 namespace ToyEscape.Game.Tests.Items;
@@ -7,7 +8,7 @@ namespace ToyEscape.Game.Tests.Items;
 /// <summary>The steering wheel: the first button's close-up, the chain of three buttons and the glass cover on the last.</summary>
 public sealed class SteeringWheelTests : IDisposable
 {
-    private readonly FinalMapFixture _f = new();
+    private FinalMapFixture _f = new();
     private double _pressed;
 
     public void Dispose() => _f.Dispose();
@@ -176,5 +177,57 @@ public sealed class SteeringWheelTests : IDisposable
         _f.LoseThenRevive();
         Assert.All(_f.Chain, b => Assert.Same(_f.Green, _f.TextureOf(b)));
         Assert.Equal(100f, _f.Glass.LocalEulerAngles.Y, 1);
+    }
+
+    /// <summary>Each button's state as a continue finds it: saved here, put back into a freshly built map.</summary>
+    private FinalMapFixture Continued()
+    {
+        var buttons = _f.Chain.Prepend(_f.First).ToList();
+        var states = buttons.Select(b =>
+        {
+            var state = new SavedObjectState();
+            b.SaveState(state);
+            return state;
+        }).ToList();
+        _f.Dispose();
+        var fresh = new FinalMapFixture();
+        var again = fresh.Chain.Prepend(fresh.First).ToList();
+        for (int i = 0; i < again.Count; i++) again[i].RestoreState(states[i]);
+        for (int i = 0; i < again.Count; i++) again[i].FinishRestore(states[i]);
+        fresh.T.Step();
+        _f = fresh;
+        return fresh;
+    }
+
+    [Fact]
+    public void A_continue_after_the_cover_opened_finds_it_open_the_chain_green_and_the_wheel_turned()
+    {
+        OpenChain();
+        for (int i = 0; i < _f.Chain.Length; i++) PressChain(i);
+        At(3.2);
+
+        var f = Continued();
+        Assert.True(f.First.m_openGlass);
+        Assert.True(f.First.m_clickSteeringWheelFirst);
+        Assert.True(f.ChainGroup.ActiveSelf);
+        Assert.All(f.Chain, b => Assert.Same(f.Green, f.TextureOf(b)));
+        Assert.All(f.Chain, b => Assert.False(FinalMapFixture.Selectable(b)));
+        Assert.Equal(100f, f.Glass.LocalEulerAngles.Y, 1);
+        Assert.Equal(0, f.Plays(SteeringWheel.SoundRotWheel));
+    }
+
+    [Fact]
+    public void A_continue_mid_chain_lights_the_next_button_red_and_leaves_the_cover_shut()
+    {
+        OpenChain();
+        PressChain(0);
+
+        var f = Continued();
+        Assert.Same(f.Green, f.TextureOf(f.Chain[0]));
+        Assert.True(FinalMapFixture.Selectable(f.Chain[1]));
+        Assert.Same(f.Red, f.TextureOf(f.Chain[1]));
+        Assert.False(FinalMapFixture.Selectable(f.Chain[2]));
+        Assert.False(f.First.m_openGlass);
+        Assert.Equal(0f, f.Glass.LocalEulerAngles.Y, 1);
     }
 }

@@ -6,7 +6,7 @@ namespace ToyEscape.Game.Tests.Kangaroo;
 /// <summary>The stick of the kangaroo section: its music when it appears, and the doors it opens when it is taken.</summary>
 public sealed class StickKangaruTests : IDisposable
 {
-    private readonly FinalMapFixture _f = new();
+    private FinalMapFixture _f = new();
 
     public void Dispose() => _f.Dispose();
 
@@ -46,5 +46,32 @@ public sealed class StickKangaruTests : IDisposable
         // Untagged now, so a second tap cannot reach it.
         FinalMapFixture.Tap(_f.Stick);
         Assert.Equal(1, _f.Flow.Map.NumberCurrentItems(FinalMapFixture.StickSlot));
+    }
+
+    [Fact]
+    public void A_continue_after_it_was_taken_finds_it_gone_and_the_doors_open_without_a_sound()
+    {
+        _f.Stick.GameObject.SetActive(true);
+        _f.T.Step();
+        var start = _f.Wings.Select(w => w.LocalPosition).ToList();
+        FinalMapFixture.Tap(_f.Stick);
+        _f.T.StepSeconds(_f.Stick.timeMove + 0.1f);
+        var state = new Game.Save.SavedObjectState();
+        _f.Stick.SaveState(state);
+        _f.Dispose();
+
+        _f = new FinalMapFixture();
+        _f.Stick.RestoreState(state);
+        _f.Stick.FinishRestore(state);
+        _f.T.Step();
+        Assert.True(_f.Stick.GameObject.ActiveSelf);
+        Assert.False(_f.Stick.GetComponent<Engine.Rendering.MeshRenderer>()!.Enabled);
+        Assert.False(FinalMapFixture.Selectable(_f.Stick));
+        for (int i = 0; i < _f.Wings.Count; i++)
+        {
+            float sign = i % 2 == 0 ? 1f : -1f;
+            Assert.Equal(start[i].Z + sign * FinalMapFixture.DoorMove, _f.Wings[i].LocalPosition.Z, 3);
+        }
+        Assert.Equal(0, _f.Plays(StickKangaru.SoundOpenDoor));
     }
 }

@@ -3,6 +3,7 @@ using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Physics;
 using ToyEscape.Game.Staging;
+using ToyEscape.Game.Save;
 using ToyEscape.TestKit;
 
 namespace ToyEscape.Game.Tests.Staging;
@@ -78,6 +79,25 @@ public sealed class BoxStartMapTests : IDisposable
         Assert.False(_shown.ActiveSelf);
         Assert.Equal(0, Played(BoxStartMap.SoundRotRoom));
         Assert.Empty(_f.Spoken());
+    }
+
+    [Theory]
+    [InlineData(StartMap.MAP3, true)]
+    [InlineData(StartMap.MAP2, true)]
+    [InlineData(StartMap.MAP1, false)]
+    public void A_continue_after_the_opening_finds_the_room_in_place_and_its_objects_on(StartMap kind, bool turns)
+    {
+        Make(kind);
+        var state = new SavedObjectState();
+        state.SetFlag(IFiresOnce.SavedColliderOff, true);
+        ((IMapStateful)_box).RestoreState(state);
+        _f.T.Step();
+
+        Assert.False(_box.GetComponent<BoxCollider>()!.Enabled);
+        Assert.Equal(turns, RoomInPlace);
+        Assert.Equal(turns, _shown.ActiveSelf);
+        Assert.False(_cam.ActiveSelf);
+        Assert.Equal(0, Played(BoxStartMap.SoundRotRoom));
     }
 
     [Fact]

@@ -78,6 +78,33 @@ public sealed class TriggerTests : IDisposable
     }
 
     [Fact]
+    public void An_activation_volume_switches_its_objects_on_at_the_players_first_entry_only()
+    {
+        GameObject kangaroo = null!;
+        var box = Volume(Vector3.Zero, new BoxActiveObjects(), h =>
+        {
+            kangaroo = h.CreateObject("kangaroo");
+            kangaroo.SetActive(false);
+        });
+        box.m_lstObjActive.Add(kangaroo);
+        _player.Tag = GameObject.Untagged;
+        Enter(Vector3.Zero);
+        Assert.False(kangaroo.ActiveSelf);
+
+        _player.Tag = PreConstsTag.TAG_PLAYER;
+        Leave();
+        Enter(Vector3.Zero);
+        Assert.True(kangaroo.ActiveSelf);
+
+        // Caught and revived: the section's character stays away until the map is loaded again.
+        kangaroo.SetActive(false);
+        Leave();
+        Enter(Vector3.Zero);
+        Assert.False(kangaroo.ActiveSelf);
+        Assert.False(box.m_boxCollider!.Enabled);
+    }
+
+    [Fact]
     public void The_volume_ignores_what_is_not_the_player()
     {
         Volume(Vector3.Zero, new BoxColliderSetNameShowPop { m_namePop = "SHOW" });

@@ -1,0 +1,93 @@
+using System.Numerics;
+using ToyEscape.Content.Maps.Map3;
+using ToyEscape.Content.Maps.Shared;
+using ToyEscape.Content.Prefabs;
+using ToyEscape.Engine.Physics;
+using ToyEscape.Game.Flow;
+using ToyEscape.Game.Items;
+using ToyEscape.Game.Kangaroo;
+using ToyEscape.Game.Player;
+using ToyEscape.TestKit;
+
+namespace ToyEscape.Content.Tests.Maps.Map3;
+
+/// <summary>The final map opened on its own, as `--scene Map3` does, on a manual clock: how its pieces are wired to each other.</summary>
+public sealed class Map3SceneTests : IDisposable
+{
+    private readonly GameFixture _game = new();
+    private readonly TestHost _t;
+
+    public Map3SceneTests()
+    {
+        _t = _game.OpenScene(Map3Scene.Name);
+        _t.StepSeconds(4f);
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    private T Find<T>() where T : Engine.Core.Component => _t.Host.FindObjectOfType<T>(true)!;
+
+    private SteeringWheel First => _t.Host.FindObjectsOfType<SteeringWheel>(true).Single(b => !b.m_buttonCircle);
+
+    private List<SteeringWheel> Chain => [.. _t.Host.FindObjectsOfType<SteeringWheel>(true).Where(b => b.m_buttonCircle).OrderBy(b => b.Name, StringComparer.Ordinal)];
+
+    /// <summary>What the crosshair meets looking at the stick from where a player takes it.</summary>
+    private string SeenFromTheCase(StickKangaru stick)
+    {
+        var eye = Map3Places.Dusk.GlassCase + new Vector3(0f, PlayerRig.EyeHeight, 0f);
+        var aim = stick.m_boxCollider!.Bounds.Center;
+        Assert.True(PhysicsWorld.Of(_t.Host).Raycast(eye, Vector3.Normalize(aim - eye), out var hit, 10f, GameLayers.RaycastMask, QueryTriggerInteraction.Ignore));
+        return hit.Collider.GameObject.Name;
+    }
+
+    [Fact]
+    public void The_first_press_shows_the_stick_behind_shut_glass_and_stops_the_maps_theme_and_the_last_chain_button_opens_the_glass()
+    {
+        var stick = Find<StickKangaru>();
+        var theme = Find<MapTheme>();
+        Assert.False(stick.GameObject.ActiveSelf);
+        Assert.True(theme.GameObject.ActiveSelf);
+
+        SelectionRaycast.Route(First);
+        _t.StepSeconds(1f);
+        Assert.True(stick.GameObject.ActiveSelf);
+        Assert.False(theme.GameObject.ActiveSelf);
+        Assert.Equal("Pane", SeenFromTheCase(stick));
+
+        _t.StepSeconds(4f);
+        foreach (var button in Chain)
+        {
+            Assert.Equal(PreConstsTag.TAG_ITEMS, button.Tag);
+            SelectionRaycast.Route(button);
+            _t.StepSeconds(3.2f);
+        }
+        Assert.True(First.m_openGlass);
+        Assert.Equal(stick.Name, SeenFromTheCase(stick));
+    }
+
+    [Fact]
+    public void The_stick_slides_the_hall_doors_into_the_wall_and_walking_into_the_hall_lets_the_kangaroo_out_to_hop_and_then_chase()
+    {
+        var stick = Find<StickKangaru>();
+        stick.GameObject.SetActive(true);
+        _t.Step();
+        var wings = stick.m_lstDoorSlide.Select(w => w.Position.X).ToList();
+        SelectionRaycast.Route(stick);
+        _t.StepSeconds(stick.timeMove + 0.2f);
+        Assert.Equal(Map3Scene.DoorHalfWidth, Math.Abs(stick.m_lstDoorSlide[0].Position.X - wings[0]), 2);
+        // The doorway is clear for the player's eyes and feet.
+        var eye = new Vector3(0f, PlayerRig.EyeHeight, Map3Scene.DeckBack - 3f);
+        Assert.False(PhysicsWorld.Of(_t.Host).Raycast(eye, Vector3.UnitZ, out _, 6f, GameLayers.RaycastMask, QueryTriggerInteraction.Ignore));
+
+        var kangaroo = Find<KangarooMovement>();
+        Assert.False(kangaroo.GameObject.ActiveSelf);
+        GameController.ins!.playerController!.Transform.Position = new Vector3(0f, 0.1f, Map3Scene.ReleaseZ);
+        _t.StepSeconds(0.2f);
+        Assert.True(kangaroo.GameObject.ActiveSelf);
+        Assert.False(kangaroo.aIKangaroo!.Enabled);
+        _t.StepSeconds(KangarooMovement.StartSeconds + Map3Scene.KangarooHops.Length * (KangarooMovement.TurnSeconds + KangarooMovement.HopStepSeconds));
+        Assert.True(kangaroo.aIKangaroo.Enabled);
+        // It has hopped the whole route: the chase starts from the last waypoint.
+        Assert.True(Vector3.Distance(kangaroo.Transform.Position, Map3Scene.KangarooHops[^1]) < 1.5f, $"the chase starts at {kangaroo.Transform.Position}");
+    }
+}
