@@ -24,15 +24,21 @@ internal sealed class HeldFrame : IDisposable
         return new HeldFrame(texture);
     }
 
-    /// <summary>Presents the copy as one frame, stretched over the window as it is now.</summary>
+    /// <summary>Presents the copy as one frame.</summary>
     public void Present()
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
+        Draw();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Draws the copy over whatever the frame holds, stretched over the window as it is now.</summary>
+    public void Draw()
+    {
         var source = new Rectangle(0, 0, _texture.Width, _texture.Height);
         var target = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.DrawTexturePro(_texture, source, target, System.Numerics.Vector2.Zero, 0f, Color.White);
-        Raylib.EndDrawing();
     }
 
     public void Dispose() => Raylib.UnloadTexture(_texture);

@@ -214,6 +214,14 @@ public sealed class WindowRunner
             while (!load.IsCompleted) PresentHeld(held);
             load.GetAwaiter().GetResult();
             while (!Raylib.WindowShouldClose() && !Renderer!.Prepare(_host, PrepareSlice)) PresentHeld(held);
+            // A new scene's first draw still costs more than the next ones (the driver readies each new buffer and
+            // state): one draw under the held picture takes that too.
+            if (Raylib.WindowShouldClose()) return;
+            Raylib.BeginDrawing();
+            Renderer!.Render(_host);
+            held.Draw();
+            Raylib.EndDrawing();
+            Interlocked.Increment(ref _loadingFrames);
         }
         finally
         {
