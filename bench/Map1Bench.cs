@@ -1,5 +1,7 @@
 using ToyEscape.Content.Maps.Map1;
 using System.Diagnostics;
+using System.Numerics;
+using ToyEscape.Game.Flow;
 using ToyEscape.Content;
 using ToyEscape.Content.Autoplay;
 using ToyEscape.Content.Scenes;
@@ -38,6 +40,8 @@ public sealed class Map1Bench : IBenchSuite
             $"{run.SteadyFrames} frames of play on the map, {SettleFrames} frames after its load on; goal <= 256 B");
         report.Figure("speedup", run.GameSeconds / run.WallSeconds, "x",
             $"{run.GameSeconds:0} s of game time in {run.WallSeconds:0.0} s, home screen to the next map; goal >= 50");
+        var (gameBytes, gameNote) = InOwnWorld(_ => GameAllocation());
+        report.Figure("alloc_bytes_per_frame_game", gameBytes, "bytes", gameNote + "; goal <= 32 B");
         report.Figure("load_ms", LoadMilliseconds(), "ms", $"median of {Loads}: the scene's build, its first frame and the nav bake, on a warm host");
     }
 
@@ -80,6 +84,37 @@ public sealed class Map1Bench : IBenchSuite
         wall.Stop();
         return new Playthrough(samples, steadyBytes, steadyFrames, onMap, host.Time.UnscaledTime, wall.Elapsed.TotalSeconds, bot.Succeeded == true, summary);
     });
+
+    /// <summary>
+    /// Managed bytes per frame of map 1 played without the bot, so none of its own work counts: the player, placed at
+    /// the lobby's checkpoint, walks circles there looking ahead, with the map's routines, tweens, animators and autosave
+    /// running as in play.
+    /// </summary>
+    private static (double Bytes, string Note) GameAllocation()
+    {
+        var host = SceneBench.Open(Map1Scene.Name);
+        var game = host.Singleton<GameController>()!;
+        game.vtSpawnAgain = 1;
+        game.OnSpawnAgainPlayer();
+        var joystick = game.playerMovement!.m_joystick!;
+        var view = game.setCamPlayer!;
+        const float radius = 1.5f;
+        float degreesPerFrame = game.speedPlayer / radius * Frame * 180f / MathF.PI;
+        void Drive(int frame)
+        {
+            joystick.Input = new Vector2(0f, 1f);
+            view.Turn(new Vector2(degreesPerFrame / view.TurnFactor, 0f));
+        }
+        for (int i = 0; i < SettleFrames; i++)
+        {
+            Drive(i);
+            host.Step(Frame);
+        }
+        const int frames = 3000;
+        var (_, perFrame) = SceneBench.Measure(host, frames, SettleFrames, Drive);
+        var end = game.playerController!.Transform.Position;
+        return (perFrame, $"{frames} frames of map 1 without the bot, walking circles at the lobby's checkpoint (ended at {end.X:0.0},{end.Z:0.0}), {SettleFrames} frames after the spawn on");
+    }
 
     /// <summary>The map's build and first frame (where the nav grid bakes) in fresh hosts, after one untimed load.</summary>
     private static double LoadMilliseconds()

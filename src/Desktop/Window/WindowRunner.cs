@@ -54,6 +54,9 @@ public sealed class WindowRunner
     /// </summary>
     public int LoadingFrames => Volatile.Read(ref _loadingFrames);
 
+    /// <summary>Raised after each of those frames; the host may be a worker's meanwhile, so a handler leaves it alone.</summary>
+    public event Action? LoadingFramePresented;
+
     private int _loadingFrames;
 
     /// <summary>
@@ -221,7 +224,7 @@ public sealed class WindowRunner
             Renderer!.Render(_host);
             held.Draw();
             Raylib.EndDrawing();
-            Interlocked.Increment(ref _loadingFrames);
+            LoadingFrameDone();
         }
         finally
         {
@@ -234,7 +237,13 @@ public sealed class WindowRunner
     private void PresentHeld(HeldFrame held)
     {
         held.Present();
+        LoadingFrameDone();
+    }
+
+    private void LoadingFrameDone()
+    {
         Interlocked.Increment(ref _loadingFrames);
+        LoadingFramePresented?.Invoke();
     }
 
     private void HandleWindowKeys(InputState state)
