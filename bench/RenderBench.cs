@@ -152,24 +152,28 @@ public sealed class RenderBench : IBenchSuite
         var mapRenderers = MapPresets.Select(p => new RaylibRenderer(font, p, glRenderer)).ToArray();
         using var bareOurs = new BareLoop(host, preset, ourShader: true);
         using var bare = new BareLoop(host, preset, ourShader: false);
-        var floors = MapPresets.Take(2).Select(p => (p.Name, Loop: BareLoop.MergedView(map, p), Samples: new List<double>())).ToArray();
-        var ours = new List<double>();
-        var bareOursSamples = new List<double>();
-        var bareSamples = new List<double>();
-        var mapSamples = MapPresets.ToDictionary(p => p.Name, _ => new List<double>());
-        var mapDraws = MapPresets.ToDictionary(p => p.Name, _ => new List<double>());
+        // Sized for every sample up front: a list growing inside a measured block would count as the frame's allocation.
+        const int samples = Rounds * BlockFrames;
+        var ours = new List<double>(samples);
+        var bareOursSamples = new List<double>(samples);
+        var bareSamples = new List<double>(samples);
+        var mapSamples = MapPresets.ToDictionary(p => p.Name, _ => new List<double>(samples));
+        var mapDraws = MapPresets.ToDictionary(p => p.Name, _ => new List<double>(samples));
+        var floors = MapPresets.Take(2).Select(p => (p.Name, Loop: BareLoop.MergedView(map, p), Samples: new List<double>(samples))).ToArray();
         long allocated = 0;
+        // Made once: a delegate made inside the measured block would count too.
+        Action demoFrame = () =>
+        {
+            host.Step(1f / 60f);
+            Raylib.BeginDrawing();
+            renderer.Render(host);
+            Raylib.EndDrawing();
+        };
         for (int round = 0; round < WarmupRounds + Rounds; round++)
         {
             bool measured = round >= WarmupRounds;
             long before = GC.GetAllocatedBytesForCurrentThread();
-            Block(measured ? ours : null, () =>
-            {
-                host.Step(1f / 60f);
-                Raylib.BeginDrawing();
-                renderer.Render(host);
-                Raylib.EndDrawing();
-            });
+            Block(measured ? ours : null, demoFrame);
             if (measured) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             Block(measured ? bareOursSamples : null, bareOurs.Frame);
             Block(measured ? bareSamples : null, bare.Frame);
