@@ -12,7 +12,8 @@ namespace ToyEscape.Desktop.Window;
 /// Runs a host in a desktop window: measures each frame, steps the host with it, draws, and presents. Keeps the
 /// host's screen size, pause state (window focus) and fullscreen flag in step with the window; F11 or Alt+Enter
 /// toggle fullscreen (borderless, so the drawing size always matches the screen), F3 the debug overlay. Esc is left
-/// to the game. Every GPU resource is unloaded before the window closes.
+/// to the game. A scene load the game asks for builds on a worker while the last frame stays on screen, so the
+/// window never stops answering. Every GPU resource is unloaded before the window closes.
 /// </summary>
 public sealed class WindowRunner
 {
