@@ -14,13 +14,14 @@ namespace ToyEscape.Bench;
 /// The host's meshes at their places, one DrawMesh each and nothing else: through our scene shader at a preset
 /// (lights and fog set once a frame, the material's colour per draw) or through raylib's default one. Or, as the floor
 /// a renderer could reach, the triangles the main camera sees merged beforehand into as few meshes as raylib's 16-bit
-/// indices allow, colours in the vertices, drawn with our shader (and, at a shadowed preset, into the sun's map first).
+/// indices allow, colours in the vertices, drawn with our shader (and, at a shadowed preset, what stands in the sun's box into its map first).
 /// Needs an open window.
 /// </summary>
 internal sealed unsafe class BareLoop : IDisposable
 {
     private readonly Dictionary<int, Raylib_cs.Mesh> _uploaded = new();
     private readonly List<(Raylib_cs.Mesh Mesh, Matrix4x4 Model, EMaterial Material)> _draws = new();
+    private readonly List<(Raylib_cs.Mesh Mesh, Matrix4x4 Model, EMaterial Material)> _casters = new();
     private readonly RenderEnvironment _env;
     private readonly Camera3D _camera;
     private readonly Camera? _source;
@@ -61,40 +62,66 @@ internal sealed unsafe class BareLoop : IDisposable
         _material.Shader = _shader.Shader;
     }
 
-    /// <summary>The floor for the host's view as it stands now: its visible triangles merged, one draw per merged mesh.</summary>
+    /// <summary>
+    /// The floor for the host's view as it stands now: its visible triangles merged, one draw per merged mesh; at a
+    /// shadowed preset the opaque lit triangles in the sun's box are merged apart for its depth pass, as the renderer
+    /// culls its casters to that box.
+    /// </summary>
     public static BareLoop MergedView(GameHost host, QualityPreset preset)
     {
         var loop = new BareLoop(host, preset, ourShader: true, shadows: true);
-        var frustum = loop.ViewOfCamera();
-        var merge = new MeshMerge();
-        int part = 0;
-        foreach (var r in loop._env.Renderers)
-        {
-            if (!r.IsVisible || r.Mesh is not { TriangleCount: > 0 } mesh) continue;
-            var world = r.Transform.LocalToWorldMatrix;
-            var b = mesh.Bounds.Transform(world);
-            if (!frustum.Intersects(new Vector3(b.Min.X, b.Min.Y, -b.Max.Z), new Vector3(b.Max.X, b.Max.Y, -b.Min.Z))) continue;
-            if (merge.VertexCount + mesh.VertexCount > ushort.MaxValue) loop.AddMerged(merge, ref part, out merge);
-            merge.Append(mesh, world, (r.Material?.Color ?? EColor.White) with { A = 1f });
-        }
-        if (merge.VertexCount > 0) loop.AddMerged(merge, ref part, out _);
+        loop.Merge(loop.ViewOfCamera(), loop._draws, casters: false);
+        if (loop._shadowMap is not null && loop.SunBox() is { } box) loop.Merge(box, loop._casters, casters: true);
         return loop;
     }
 
+    private void Merge(ViewFrustum frustum, List<(Raylib_cs.Mesh Mesh, Matrix4x4 Model, EMaterial Material)> into, bool casters)
+    {
+        var merge = new MeshMerge();
+        foreach (var r in _env.Renderers)
+        {
+            if (!r.IsVisible || r.Mesh is not { TriangleCount: > 0 } mesh) continue;
+            if (casters && r.Material is { } m && (m.Transparent || m.Unlit)) continue;
+            var world = r.Transform.LocalToWorldMatrix;
+            var b = mesh.Bounds.Transform(world);
+            if (!frustum.Intersects(new Vector3(b.Min.X, b.Min.Y, -b.Max.Z), new Vector3(b.Max.X, b.Max.Y, -b.Min.Z))) continue;
+            if (merge.VertexCount + mesh.VertexCount > ushort.MaxValue) Flush(ref merge, into, casters);
+            merge.Append(mesh, world, (r.Material?.Color ?? EColor.White) with { A = 1f });
+        }
+        if (merge.VertexCount > 0) Flush(ref merge, into, casters);
+    }
+
     /// <summary>Draws made per frame.</summary>
-    public int Draws => _draws.Count * (_shadowMap is null ? 1 : 2);
+    public int Draws => _draws.Count + _casters.Count;
 
     /// <summary>Triangles drawn in view per frame.</summary>
     public int Triangles { get; private set; }
 
-    private void AddMerged(MeshMerge merge, ref int part, out MeshMerge next)
+    private void Flush(ref MeshMerge merge, List<(Raylib_cs.Mesh Mesh, Matrix4x4 Model, EMaterial Material)> into, bool casters)
     {
-        var mesh = merge.ToMesh($"floor #{part++}");
-        Triangles += mesh.TriangleCount;
+        var mesh = merge.ToMesh($"floor #{_uploaded.Count}");
+        if (!casters) Triangles += mesh.TriangleCount;
         var gpu = RaylibMeshUpload.Upload(mesh);
         _uploaded[mesh.Id] = gpu;
-        _draws.Add((gpu, RaylibSpace.ModelMatrix(Matrix4x4.Identity), new EMaterial("floor", EColor.White)));
-        next = new MeshMerge();
+        into.Add((gpu, RaylibSpace.ModelMatrix(Matrix4x4.Identity), new EMaterial("floor", EColor.White)));
+        merge = new MeshMerge();
+    }
+
+    /// <summary>The sun's box as the depth pass of a frame sets it up; none without a sun.</summary>
+    private ViewFrustum? SunBox()
+    {
+        if (!BeginShadowPass()) return null;
+        _shadowMap!.End();
+        return new ViewFrustum(_shadowMap.ViewProjection);
+    }
+
+    private bool BeginShadowPass()
+    {
+        var sun = _env.Lights.FirstOrDefault(l => l.Type == LightType.Directional);
+        if (sun is null || _source is null) return false;
+        var t = _source.Transform;
+        _shadowMap!.Begin(Vector3.Normalize(RaylibSpace.ToRaylib(sun.Direction)), RaylibSpace.ToRaylib(t.Position + t.Forward * RaylibRenderer.ShadowFocusAhead));
+        return true;
     }
 
     /// <summary>The main camera's frustum, as raylib sets it up for a frame.</summary>
@@ -132,12 +159,9 @@ internal sealed unsafe class BareLoop : IDisposable
 
     private void DrawShadowMap()
     {
-        var sun = _env.Lights.FirstOrDefault(l => l.Type == LightType.Directional);
-        if (sun is null || _source is null) return;
-        var t = _source.Transform;
-        _shadowMap!.Begin(Vector3.Normalize(RaylibSpace.ToRaylib(sun.Direction)), RaylibSpace.ToRaylib(t.Position + t.Forward * 5f));
-        foreach (var (mesh, model, _) in _draws) Raylib.DrawMesh(mesh, _depthMaterial, model);
-        _shadowMap.End();
+        if (!BeginShadowPass()) return;
+        foreach (var (mesh, model, _) in _casters) Raylib.DrawMesh(mesh, _depthMaterial, model);
+        _shadowMap!.End();
         _shader!.SetShadow(_shadowMap.ViewProjection, _shadowMap.Size);
         _material.Maps[(int)MaterialMapIndex.Brdf].Texture = _shadowMap.Depth;
     }
