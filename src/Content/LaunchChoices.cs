@@ -1,4 +1,5 @@
 using ToyEscape.Content.Maps;
+using ToyEscape.Game.RemoteConfig;
 
 namespace ToyEscape.Content;
 
@@ -12,4 +13,7 @@ public sealed record LaunchChoices
     public string? Language { get; init; }
     public int? Map { get; init; }
     public string? DataDir { get; init; }
+
+    /// <summary>Stands between the game and its remote configuration when set: a replay keeps or gives back its answer.</summary>
+    public Func<IRemoteConfigSource, IRemoteConfigSource>? RemoteConfig { get; init; }
 }

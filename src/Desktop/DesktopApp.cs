@@ -2,11 +2,13 @@ using ToyEscape.Content;
 using ToyEscape.Content.Autoplay;
 using ToyEscape.Content.Scenes;
 using ToyEscape.Desktop.Audio;
+using ToyEscape.Desktop.Replays;
 using ToyEscape.Desktop.Window;
 using ToyEscape.Engine.Audio;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Input;
 using ToyEscape.Engine.Storage;
+using ToyEscape.Game.Save;
 
 namespace ToyEscape.Desktop;
 
@@ -28,6 +30,12 @@ public static class DesktopApp
             return 2;
         }
         var options = parsed.Options;
+        using var replays = ReplaySession.Open(ref options, out var unplayable);
+        if (unplayable is not null)
+        {
+            Console.Error.WriteLine($"toyescape: --replay: {unplayable}");
+            return 2;
+        }
 
         var host = new GameHost(options.Seed);
         registerScenes?.Invoke(host);
@@ -42,6 +50,11 @@ public static class DesktopApp
         if (!string.IsNullOrEmpty(options.DataDir) && DataFolder.WhyUnusable(options.DataDir) is { } unusable)
         {
             Console.Error.WriteLine($"toyescape: --data-dir: '{options.DataDir}' {unusable}");
+            return 2;
+        }
+        if (replays?.BeforeOpening(string.IsNullOrEmpty(options.DataDir) ? DataFolder.Current : options.DataDir) is { } notSeeded)
+        {
+            Console.Error.WriteLine($"toyescape: --replay: {notSeeded}");
             return 2;
         }
         // Only a command line found good gets this far, so a bad value is never hidden behind the display message.
@@ -64,31 +77,44 @@ public static class DesktopApp
             Language = options.Lang,
             Map = options.Map,
             DataDir = options.DataDir,
+            RemoteConfig = replays is null ? null : replays.Through,
         });
+        if (replays?.Start(host, options) is { } unrecordable)
+        {
+            Console.Error.WriteLine($"toyescape: {unrecordable}");
+            return 2;
+        }
+        var playback = replays?.Playback;
 
         var bot = options.Autoplay ? host.CreateObject("Autoplay").AddComponent(new AutoplayBot { goal = Goal(options.Until), wallClock = TimeProvider.System, output = autoplayOutput ?? Console.WriteLine }) : null;
         int code;
         if (headless)
         {
             host.Scenes.LoadSceneNow(start);
-            code = HeadlessRunner.Run(host, options.QuitAfter);
+            code = HeadlessRunner.Run(host, options.QuitAfter, playback);
         }
         else
         {
-            var settings = GameSettings.Current;
-            var window = new WindowSettings
-            {
-                VSync = settings.VSync,
-                FrameCap = settings.TargetFrameRate,
-                Quality = static () => PlayerDisplayOptions.Quality(GameSettings.Current.GraphicsQuality),
-            };
-            code = new WindowRunner(host, window).Run(RunLimits.From(options), () => host.Scenes.LoadSceneNow(start));
+            var window = PlayerWindow();
+            // A replay opens the window at the size it was recorded at, so it looks as it did.
+            if (playback?.FirstScreen is var (width, height)) window = window with { Width = width, Height = height };
+            code = new WindowRunner(host, window) { Replay = playback }.Run(RunLimits.From(options), () => host.Scenes.LoadSceneNow(start));
         }
         // Last word on saving: behaviours that wrote preferences while the game quit come after the quit hook.
         game.Platform?.OnApplicationQuit();
+        if (replays is not null) code = replays.Finish(code);
         if (bot is null) return code;
         return bot.Succeeded == true ? code : Math.Max(code, 1);
     }
+
+    /// <summary>The game's window: the settings file's frame settings, followed by the player's choices.</summary>
+    internal static WindowSettings PlayerWindow() => new()
+    {
+        VSync = GameSettings.Current.VSync,
+        FrameCap = static () => DesktopOptions.FrameCap,
+        PauseOnFocusLoss = static () => DesktopOptions.PauseOnFocusLoss,
+        Quality = static () => PlayerDisplayOptions.Quality(GameSettings.Current.GraphicsQuality),
+    };
 
     private static AutoplayGoal Goal(string until) => until switch
     {

@@ -15,4 +15,10 @@ public sealed record LaunchOptions
     public string? Screenshot { get; init; }
     public float? ScreenshotAt { get; init; }
     public float? QuitAfter { get; init; }
+
+    /// <summary>Where to write a replay of this run.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>A replay to play instead of taking input.</summary>
+    public string? Replay { get; init; }
 }

@@ -21,8 +21,11 @@ public static class LaunchOptionsParser
     public sealed record Result(LaunchOptions? Options, string? Error, bool InfoShown);
 
     /// <summary>The game's name and its version, as <c>--version</c> prints it.</summary>
-    public static string VersionLine =>
-        "ToyEscape " + typeof(LaunchOptionsParser).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion;
+    public static string VersionLine => "ToyEscape " + Version;
+
+    /// <summary>The build's version, commit included: a replay plays only in the build that recorded it.</summary>
+    public static string Version =>
+        typeof(LaunchOptionsParser).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion;
 
     public static Result Parse(string[] args, TextWriter? output = null)
     {
@@ -78,12 +81,15 @@ public static class LaunchOptionsParser
             CustomParser = r => ParseSeconds(r, "--quit-after", allowZero: false),
         };
 
+        var record = new Option<string?>("--record") { Description = "write a replay of this run to FILE: the seed, the settings and every frame's input" };
+        var replay = new Option<string?>("--replay") { Description = "play the replay in FILE, headless or in the window, instead of taking input" };
+
         var version = new Option<bool>("--version") { Description = "print the version and exit" };
 
         var root = new RootCommand("ToyEscape: a first-person puzzle-and-escape game");
         // The library's own version option prints the version of whatever started the process (a test host, say).
         root.Options.Remove(root.Options.OfType<VersionOption>().Single());
-        foreach (var o in new Option[] { headless, autoplay, map, scene, until, seed, dataDir, noAds, lang, screenshot, at, quitAfter, version })
+        foreach (var o in new Option[] { headless, autoplay, map, scene, until, seed, dataDir, noAds, lang, screenshot, at, quitAfter, record, replay, version })
         {
             root.Options.Add(o);
         }
@@ -116,9 +122,28 @@ public static class LaunchOptionsParser
             Screenshot = parsed.GetValue(screenshot),
             ScreenshotAt = parsed.GetValue(at),
             QuitAfter = parsed.GetValue(quitAfter),
+            Record = parsed.GetValue(record),
+            Replay = parsed.GetValue(replay),
         };
-        var error = Validate(options, untilGiven: parsed.GetResult(until) is { Implicit: false });
+        var fromRecording = new Option[] { seed, map, scene, lang, noAds }.FirstOrDefault(o => parsed.GetResult(o) is { Implicit: false });
+        var error = Validate(options, untilGiven: parsed.GetResult(until) is { Implicit: false })
+            ?? ValidateReplay(options, fromRecording?.Name);
         return error is null ? new Result(options, null, false) : new Result(null, error, false);
+    }
+
+    /// <summary>Contradictions of --record and --replay; <paramref name="recordedOption"/> is one given that a replay takes from its recording.</summary>
+    private static string? ValidateReplay(LaunchOptions o, string? recordedOption)
+    {
+        if (o.Record is not null && o.Replay is not null) return "--record and --replay exclude each other: record a run, or play one back";
+        if (o.Replay is not null)
+        {
+            if (o.Autoplay) return "--replay plays the recorded input, the bot's too: drop --autoplay";
+            if (recordedOption is not null) return $"--replay takes {recordedOption} from the recording: drop {recordedOption}";
+            return null;
+        }
+        if (o.Record is null) return null;
+        if (string.IsNullOrWhiteSpace(Path.GetFileName(o.Record))) return $"--record needs a file name, got '{o.Record}'";
+        return WritableFile.Problem(o.Record) is { } why ? $"--record cannot write '{o.Record}': {why}" : null;
     }
 
     /// <summary>Some parser messages list choices on lines of their own; the contract is one line.</summary>

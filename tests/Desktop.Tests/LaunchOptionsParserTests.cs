@@ -126,6 +126,14 @@ public class LaunchOptionsParserTests
     [InlineData("--version --seed 1", 2, "--version")]
     [InlineData("--headless --version", 2, "--version")]
     [InlineData("--version", 0, "ToyEscape ")]
+    [InlineData("--record a.jsonl --replay b.jsonl", 2, "--record and --replay exclude each other")]
+    [InlineData("--replay b.jsonl --autoplay", 2, "--replay plays the recorded input, the bot's too: drop --autoplay")]
+    [InlineData("--replay b.jsonl --seed 3", 2, "--replay takes --seed from the recording: drop --seed")]
+    [InlineData("--replay b.jsonl --map 2", 2, "--replay takes --map from the recording")]
+    [InlineData("--replay b.jsonl --no-ads", 2, "--replay takes --no-ads from the recording")]
+    [InlineData("--replay no-such-replay.jsonl", 2, "--replay: no file 'no-such-replay.jsonl'")]
+    [InlineData("--record no-such-folder/a.jsonl", 2, "--record cannot write 'no-such-folder/a.jsonl': the folder")]
+    [InlineData("--version --record a.jsonl", 2, "--version")]
     public void Command_line_is_answered_in_one_line_before_any_window(string commandLine, int expectedCode, string said)
     {
         using var noDisplay = new DisplayVariables();
@@ -236,14 +244,14 @@ public class LaunchOptionsParserTests
         Assert.Contains("xvfb-run", line);
     }
 
-    internal static (int Code, string Line) RunCapturingErrors(string[] args)
+    internal static (int Code, string Line) RunCapturingErrors(string[] args, Action<Engine.Core.GameHost>? registerScenes = null)
     {
         var error = new StringWriter();
         var previous = Console.Error;
         Console.SetError(error);
         try
         {
-            return (DesktopApp.Run(args), error.ToString().Trim());
+            return (DesktopApp.Run(args, registerScenes), error.ToString().Trim());
         }
         finally
         {

@@ -133,20 +133,33 @@ public static partial class IconPainter
         return Shapes.Polygon(points);
     }
 
+    /// <summary>
+    /// The clock lock as the close-up shows it: the cream centre and the ring in the table's colours, each piece's hand
+    /// pointing up to 12, one slot still empty and its piece on its way in.
+    /// </summary>
     private static void HintArrangeClock(IconCanvas c)
     {
         var centre = V(0.5f, 0.5f);
-        Color[] colours = [HintColour(0), HintColour(1), HintColour(2), HintColour(3), HintColour(4), HintColour(5)];
-        Solid(c, Hexagon(centre, 0.12f), Color.FromHex("#FFF6DC"));
+        var pieces = Palette.ClockLockPieces;
+        HintPiece(c, centre, 0.12f, pieces[0]);
         for (int i = 0; i < 6; i++)
         {
+            // Card y runs down, so ring place i is the table's piece whose angle is the mirror of the card's.
             float a = MathF.PI / 6f + i * MathF.PI / 3f;
             var at = centre + 0.21f * new Vector2(MathF.Cos(a), MathF.Sin(a));
             if (i == 0) c.Stroke(Hexagon(at, 0.11f), 0.012f, Ink.WithAlpha(0.6f));
-            else Solid(c, Hexagon(at, 0.11f), colours[i]);
+            else HintPiece(c, at, 0.11f, pieces[6 - i]);
         }
-        Solid(c, Hexagon(V(1.2f, 0.72f), 0.11f), colours[0]);
+        HintPiece(c, V(1.2f, 0.72f), 0.11f, pieces[6]);
         HintArrow(c, V(1.07f, 0.68f), V(0.8f, 0.62f), Good);
+    }
+
+    /// <summary>A hexagonal piece with its hand pointing to 12.</summary>
+    private static void HintPiece(IconCanvas c, Vector2 at, float r, Color colour)
+    {
+        Solid(c, Hexagon(at, r), colour);
+        c.Fill(Shapes.Segment(at, at + V(0f, -r * 0.7f), r * 0.09f), Ink);
+        c.Fill(Shapes.Circle(at, r * 0.14f), Color.FromHex("#F7C531"));
     }
 
     private static Color HintColour(int i) => i switch

@@ -61,4 +61,10 @@ public static class Palette
     public static readonly Color Title = Color.FromHex("#E0503C");
     public static readonly Color PanelCream = Color.FromHex("#FFF3DC");
     public static readonly Color PanelText = Color.FromHex("#4A3328");
+
+    /// <summary>The clock lock's pieces by id: the centre, then the ring from the right of the far side round clockwise.</summary>
+    public static readonly Color[] ClockLockPieces =
+    [
+        Color.FromHex("#FFF6E4"), ToyRed, Color.FromHex("#E8620C"), ToyYellow, ToyGreen, ToyBlue, Color.FromHex("#9A62D0"),
+    ];
 }

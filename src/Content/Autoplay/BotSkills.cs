@@ -15,9 +15,10 @@ namespace ToyEscape.Content.Autoplay;
 
 /// <summary>
 /// What the bot can do with the player's own input: walk to a point over the nav grid by pushing the joystick, turn
-/// the view with mouse movement, and tap the action key on whatever the crosshair shows. (The joystick's vector, not
-/// the pad's stick, since a window's devices rewrite the stick every frame.) Each skill is a routine for the
-/// bot to yield; <see cref="Failure"/> says why the last one gave up.
+/// the view with mouse movement, and tap the action key on whatever the crosshair shows. Walking pushes the pad's left
+/// stick, which the player's input hands on to the joystick, so everything the bot does goes through the input state
+/// and a replay of its run needs no bot. Each skill is a routine for the bot to yield; <see cref="Failure"/> says why
+/// the last one gave up.
 /// </summary>
 public sealed class BotSkills(GameHost host)
 {
@@ -196,7 +197,7 @@ public sealed class BotSkills(GameHost host)
         return MathF.Max(MathF.Abs(dYaw), MathF.Abs(dPitch));
     }
 
-    /// <summary>Pushes the joystick so the player walks along <paramref name="direction"/> (world, flat) whatever the view.</summary>
+    /// <summary>Pushes the stick so the player walks along <paramref name="direction"/> (world, flat) whatever the view.</summary>
     private void Steer(Vector2 direction, float amount)
     {
         if (View?.m_camTarget is not { } eye) return;
@@ -204,13 +205,10 @@ public sealed class BotSkills(GameHost host)
         var forward = Flat(eye.Forward);
         forward = forward.LengthSquared() > 1e-6f ? Vector2.Normalize(forward) : new Vector2(-right.Y, right.X);
         var stick = new Vector2(Vector2.Dot(direction, right), Vector2.Dot(direction, forward)) * amount;
-        if (Joystick is { } joystick) joystick.Input = stick;
+        Input.SetGamepadSticks(stick, Vector2.Zero);
     }
 
-    public void Stop()
-    {
-        if (Joystick is { } joystick) joystick.Input = Vector2.Zero;
-    }
+    public void Stop() => Input.SetGamepadSticks(Vector2.Zero, Vector2.Zero);
 
     /// <summary>Where <paramref name="world"/> shows on screen through the main camera; the origin without one.</summary>
     public Vector2 ScreenPoint(Vector3 world)
@@ -239,8 +237,6 @@ public sealed class BotSkills(GameHost host)
         Input.SetPointer(finger, to, false);
         yield return null;
     }
-
-    private FloatingJoystick? Joystick => Game?.playerMovement?.m_joystick;
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 }

@@ -117,18 +117,25 @@ public sealed class ClockHandsRun(GameHost host, Action<string> milestone, Clock
         Milestone($"picked up {piece.Name}");
     }
 
+    /// <summary>
+    /// Walks up and taps the table until its close-up opens: a popup that opens in the frame of the tap takes the
+    /// press, and the table is then tapped again once play is back.
+    /// </summary>
     private IEnumerator Enter(TableAdjustClockTime clock, Vector3 stand)
     {
-        yield return Skills.WaitUntilPlaying(5f);
-        yield return Skills.WalkTo(stand);
-        if (Skills.Failure is null) yield return Skills.Tap(clock);
-        if (Skills.Failure is { } failed)
+        for (int attempt = 0; attempt < ClockLockRun.Attempts && !clock.m_canDragClockTime; attempt++)
         {
-            Fail(failed);
-            yield break;
+            yield return Skills.WaitUntilPlaying(5f);
+            yield return Skills.WalkTo(stand);
+            if (Skills.Failure is null) yield return Skills.Tap(clock);
+            if (Skills.Failure is { } failed)
+            {
+                Fail(failed);
+                yield break;
+            }
+            // A sponsor card that comes up meanwhile is not counted, as at the other tables.
+            yield return Skills.WaitFor(() => clock.m_canDragClockTime, 3f);
         }
-        double until = Host.Time.UnscaledTime + 3f;
-        while (!clock.m_canDragClockTime && Host.Time.UnscaledTime < until) yield return null;
         if (!clock.m_canDragClockTime) Fail("the close-up did not open");
         else Milestone("opened the clock close-up");
     }

@@ -38,6 +38,7 @@ public sealed record MapDefinition
         nameMap = "Map" + Number,
         countItem = Kinds.Count,
         lstNumberStart = Kinds.Select(k => k.StartCount).ToList(),
+        lstNumberNeeded = Kinds.Select(k => k.Needed).ToList(),
         lstSpriteItem = Kinds.Select(k => k.Icon(assets, BarIconSize)).ToList(),
     };
 }

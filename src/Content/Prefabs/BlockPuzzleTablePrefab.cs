@@ -5,6 +5,7 @@ using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Physics;
 using ToyEscape.Engine.Rendering;
+using ToyEscape.Game.Hud;
 using ToyEscape.Game.Items;
 using ToyEscape.Game.MiniGames.BlockPuzzle;
 using ToyEscape.Game.Player;
@@ -83,11 +84,17 @@ public static partial class BlockPuzzleTablePrefab
 
     public const string HintName = "BLOCK_PUZZLE";
 
-    /// <summary>Above the front edge, looking down so the board fills the upper part of the view, clear of the speech and tip panels at the bottom.</summary>
+    /// <summary>Above the front edge, looking down at the board, which the lens frames between the banner and the subtitles.</summary>
     private static GameObject CloseUp(GameHost host, Transform table, float surface)
     {
         var cam = Parts.Pivot(host, "CamLookMiniGame", table, new Vector3(0f, surface + 6.4f, -4.2f), new Vector3(68f, 0f, 0f));
         cam.AddComponent(new VirtualCamera { FieldOfView = 50f, NearClip = 0.05f, FarClip = 200f });
+        // The board with the blocks standing on it.
+        cam.AddComponent(new CloseUpLens
+        {
+            miniGame = PreConstsMiniGameUI.MINIGAME_DRAGDROPBLOCKPUZZLE,
+            frame = CloseUpLens.Box(new Vector3(0f, surface + BlockLocal * TrayScale / 2f, 0f), new Vector3(BoardSize.X, BlockLocal * TrayScale, BoardSize.Z)),
+        });
         cam.SetActive(false);
         return cam;
     }

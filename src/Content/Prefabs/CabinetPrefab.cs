@@ -25,16 +25,26 @@ public static class CabinetPrefab
     public const float LowerX = 1.4f;
     public const float Depth = 2.4f;
     public const float DrawerTravel = 1.6f;
+    public const float TrayDepth = 1.8f;
+
+    /// <summary>Height of the stuffing's top in a drawer's tray space, where what the drawer keeps lies.</summary>
+    public const float DrawerBed = 0.3f;
+
+    public const string NeedsClock = "UI_REFUSE_NEEDS_CLOCK";
+    public const string NeedsTicket = "UI_REFUSE_NEEDS_TICKET";
 
     public sealed record Cabinet(CompartmentDoor Drawer, CompartmentDoor Lower, Transform DrawerTray, GameObject Root);
 
     /// <param name="neededKind">The item kind the lower compartment takes.</param>
     /// <param name="treasure">Hidden in the lower compartment until its sequence offers it; starts hidden and untagged.</param>
-    public static Cabinet Create(GameHost host, Transform? parent, Vector3 at, float yaw, int neededKind, GameObject treasure)
+    /// <param name="needReason">What a tap says the lower compartment needs while the player has none (a term).</param>
+    public static Cabinet Create(GameHost host, Transform? parent, Vector3 at, float yaw, int neededKind, GameObject treasure,
+        string needReason = NeedsClock)
     {
         var (root, trim) = Body(host, "Cabinet", parent, at, yaw, Palette.ToyBlue);
         var drawer = Drawer(host, root.Transform, trim, DrawerX);
         var lower = Lower(host, root.Transform, neededKind, treasure);
+        lower.m_needReason = needReason;
         return new Cabinet(drawer, lower, drawer.lstAnimMove[0], root);
     }
 
@@ -68,7 +78,16 @@ public static class CabinetPrefab
         front.Tag = PreConstsTag.TAG_ITEMS;
         var box = front.AddComponent(new BoxCollider { Size = frontSize });
         Parts.Mesh(host, "Handle", front.Transform, MeshFactory.Box(new Vector3(0.9f, 0.16f, 0.16f)), trim, new Vector3(0f, 0f, -0.16f));
-        Parts.Mesh(host, "TrayFloor", tray.Transform, MeshFactory.Box(new Vector3(DrawerWidth - 0.2f, 0.1f, 1.8f)), trim, new Vector3(0f, -0.4f, 0f));
+        // A box behind the front: floor, sides and back, with soft stuffing for what it keeps to lie on.
+        Parts.Mesh(host, "TrayFloor", tray.Transform, MeshFactory.Box(new Vector3(DrawerWidth - 0.2f, 0.1f, TrayDepth)), trim, new Vector3(0f, -0.4f, 0f));
+        foreach (float side in new[] { -1f, 1f })
+        {
+            Parts.Mesh(host, "TraySide", tray.Transform, MeshFactory.Box(new Vector3(0.1f, 0.75f, TrayDepth)), trim,
+                new Vector3(side * (DrawerWidth / 2f - 0.15f), -0.025f, 0f));
+        }
+        Parts.Mesh(host, "TrayBack", tray.Transform, MeshFactory.Box(new Vector3(DrawerWidth - 0.2f, 0.75f, 0.1f)), trim, new Vector3(0f, -0.025f, TrayDepth / 2f - 0.05f));
+        Parts.Mesh(host, "Stuffing", tray.Transform, MeshFactory.Box(new Vector3(DrawerWidth - 0.4f, DrawerBed + 0.35f, TrayDepth - 0.2f)), Parts.Paint("Stuffing", Palette.Rug),
+            new Vector3(0f, (DrawerBed - 0.35f) / 2f, 0f));
         return front.AddComponent(new CompartmentDoor
         {
             statusItem = StatusItem.ANIM, typeDoor = TypeDoor.CANOPENPOS, m_typeCompartmentDoor = TypeCompartmentDoor.ABOVE,

@@ -21,7 +21,7 @@ public static partial class ClockHandsTablePrefab
         var flat = new Vector3(-90f, 0f, 0f);
         Parts.Mesh(host, "Board", clock, MeshFactory.Box(new Vector3(BoardSize.X, BoardSize.Y, 0.12f)), Parts.Paint("ClockBoard", Palette.TableWood),
             new Vector3(0f, 0f, 0.17f));
-        Parts.Mesh(host, "BoardEdge", clock, MeshFactory.Box(new Vector3(BoardSize.X + 0.2f, BoardSize.Y + 0.2f, 0.08f)),
+        Parts.Mesh(host, "BoardEdge", clock, MeshFactory.Box(new Vector3(BoardSize.X + 0.16f, BoardSize.Y + 0.2f, 0.08f)),
             Parts.Paint("ClockBoardEdge", Palette.PlankDark), new Vector3(0f, 0f, 0.24f));
         Parts.Mesh(host, "Face", clock, MeshFactory.Cylinder(FaceRadius, 0.06f, 64), Parts.Paint("ClockFace", Cream), new Vector3(0f, 0f, 0.07f), flat);
         Parts.Mesh(host, "Rim", clock, MeshFactory.Torus(FaceRadius + 0.05f, 0.09f, 64, 16), Parts.Paint("ClockRim", Lacquer), new Vector3(0f, 0f, 0.05f), flat);

@@ -5,6 +5,7 @@ using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Physics;
 using ToyEscape.Engine.Rendering;
+using ToyEscape.Game.Hud;
 using ToyEscape.Game.Items;
 using ToyEscape.Game.MiniGames.ClockHands;
 using ToyEscape.Game.Player;
@@ -66,7 +67,11 @@ public static partial class ClockHandsTablePrefab
 
         var camera = Parts.Pivot(host, "ClockHandsCloseUp", root, ClockCentre + new Vector3(0f, -CameraDrop, -CameraDistance));
         camera.AddComponent(new VirtualCamera { FieldOfView = 45f, NearClip = 0.05f, FarClip = 200f });
-        camera.AddComponent(new CloseUpLens { baseFieldOfView = 45f, halfWidth = BoardSize.X / 2f + 0.2f, distance = CameraDistance });
+        camera.AddComponent(new CloseUpLens
+        {
+            miniGame = PreConstsMiniGameUI.MINIGAME_ADJUSTCLOCKTIME,
+            frame = CloseUpLens.Box(ClockCentre, new Vector3(BoardSize.X + 0.2f, BoardSize.Y + 0.2f, 0.3f)),
+        });
         camera.SetActive(false);
         table.m_camLookMiniGame = camera;
         table.m_celebration = Confetti(host, clock);

@@ -26,12 +26,8 @@ public static partial class ClockLockTablePrefab
     private const float EdgeInset = 0.008f;
     private static readonly Vector3 EdgeSize = new(0.08f, 0.03f, 0.03f);
 
-    /// <summary>Centre piece white like a clock face, the six around in toy colours.</summary>
-    public static readonly Color[] PieceColors =
-    [
-        Color.FromHex("#FFF6E4"), Palette.ToyRed, Color.FromHex("#E8620C"), Palette.ToyYellow, Palette.ToyGreen, Palette.ToyBlue,
-        Color.FromHex("#9A62D0"),
-    ];
+    /// <summary>Centre piece white like a clock face, the six around in toy colours; the hint card paints the same.</summary>
+    public static IReadOnlyList<Color> PieceColors => Palette.ClockLockPieces;
 
     /// <summary>Pair marks: one colour per pair, the centre's six first, then the six between ring neighbours.</summary>
     private static readonly Color[] PairColors =
@@ -124,9 +120,9 @@ public static partial class ClockLockTablePrefab
         var ink = Parts.Paint("PieceInk", Palette.PanelText);
         var hand = EdgeNormal(1);
         Parts.Mesh(host, "Hand", piece, MeshFactory.Box(new Vector3(0.012f, 0.005f, HexRadius * 0.55f)), ink,
-            hand * (HexRadius * 0.3f) + new Vector3(0f, PieceHeight + 0.002f, 0f));
+            hand * (HexRadius * 0.3f) + new Vector3(0f, PieceHeight + 0.007f, 0f));
         Parts.Mesh(host, "Hub", piece, MeshFactory.Cylinder(0.018f, 0.008f, 16), Parts.Paint("PieceHub", Palette.ToyYellow),
-            new Vector3(0f, PieceHeight + 0.003f, 0f));
+            new Vector3(0f, PieceHeight + 0.008f, 0f));
     }
 
     /// <summary>An edge's volume (with its pair's coloured mark and its light) facing outwards across edge <paramref name="k"/>.</summary>

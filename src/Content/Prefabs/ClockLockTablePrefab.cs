@@ -5,6 +5,7 @@ using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Physics;
 using ToyEscape.Engine.Rendering;
+using ToyEscape.Game.Hud;
 using ToyEscape.Game.Items;
 using ToyEscape.Game.MiniGames.ClockLock;
 using ToyEscape.Game.Player;
@@ -33,6 +34,7 @@ public static partial class ClockLockTablePrefab
     public static Table Create(GameHost host, Transform? parent, Vector3 at, float yaw, IReadOnlyList<int> startTurns, IReadOnlyList<Door> prisonDoors)
     {
         var root = Parts.Pivot(host, "ClockLockTable", parent, at, new Vector3(0f, yaw, 0f));
+        foreach (var door in prisonDoors) door.m_lockedReason = LockedReason;
         var board = Parts.Pivot(host, "Board", root.Transform, new Vector3(0f, TopHeight * BoardScale, 0f)).Transform;
         board.LocalScale = new Vector3(BoardScale);
         BuildFurniture(host, board);
@@ -59,14 +61,22 @@ public static partial class ClockLockTablePrefab
 
     /// <summary>The hint of the table: the name of its card in the hint popup.</summary>
     public const string HintName = "ARRANGE_THE_CLOCK";
+
+    /// <summary>What the doors this table unlocks say while they are locked.</summary>
+    public const string LockedReason = "UI_REFUSE_NEEDS_CLOCK_LOCK";
     public static readonly Color LampGreen = Color.FromHex("#5CFF4A");
     public static readonly Color LampRed = Color.FromHex("#E8503C");
 
-    /// <summary>Above the player's side of the table, looking down so the whole top is in view between the item bar and the speech panel.</summary>
+    /// <summary>Above the player's side of the table, looking down at the top, which the lens frames between the banner and the subtitles.</summary>
     private static GameObject BuildCamera(GameHost host, Transform root)
     {
         var cam = Parts.Pivot(host, "CloseUpCamera", root, new Vector3(0f, TopHeight * BoardScale + 5.1f, -2.6f), new Vector3(65f, 0f, 0f));
         cam.AddComponent(new VirtualCamera { FieldOfView = 50f, NearClip = 0.05f, FarClip = 200f });
+        cam.AddComponent(new CloseUpLens
+        {
+            miniGame = PreConstsMiniGameUI.MINIGAME_ARRANGECLOCK,
+            frame = CloseUpLens.Box(new Vector3(0f, TopHeight * BoardScale + 0.1f, 0f), new Vector3(TopSize.X * BoardScale, 0.2f, TopSize.Y * BoardScale)),
+        });
         cam.SetActive(false);
         return cam;
     }

@@ -6,7 +6,7 @@ using ToyEscape.Engine.Rendering;
 namespace ToyEscape.Content.Prefabs;
 
 /// <summary>A wrapped present with a ribbon cross and a bow; <see cref="AddSparkles"/> makes it twinkle.</summary>
-public static class GiftBox
+public static partial class GiftBox
 {
     public static GameObject Create(GameHost host, AssetCatalog assets, Vector3 position, float yaw, float size = 0.5f)
     {

@@ -35,10 +35,13 @@ public static class HomeScreenPrefab
             home.m_arrChooseChapter[i] = Tile(ctx, main.Transform, i, maps[i].Chapter, new Vector2((i - (maps.Count - 1) / 2f) * 420f, -150f), home);
         }
 
-        MenuWidgets.TextButton(ctx, "Continue", main.Transform, new Vector2(-250f, -415f), new Vector2(460f, 120f),
+        var resume = MenuWidgets.TextButton(ctx, "Continue", main.Transform, new Vector2(-250f, -415f), new Vector2(460f, 120f),
             "UI_CONTINUE", MenuPalette.Button, "GlyphPlay", home.LoadGame);
-        MenuWidgets.TextButton(ctx, "NewGame", main.Transform, new Vector2(250f, -415f), new Vector2(460f, 120f),
+        var fresh = MenuWidgets.TextButton(ctx, "NewGame", main.Transform, new Vector2(250f, -415f), new Vector2(460f, 120f),
             "UI_PLAY", MenuPalette.ButtonBlue, "GlyphPlay", home.PlayGame);
+        home.m_btnContinue = resume.GameObject;
+        home.m_btnNewGame = fresh.GameObject.RectTransform;
+        home.m_newGameBesideX = 250f;
 
         var corner = UiParts.Element(host, "Corner", main.Transform, Vector2.One, Vector2.One, Vector2.One, new Vector2(-40f, -40f), new Vector2(400f, 120f));
         MenuWidgets.IconButton(ctx, "Settings", corner.Transform, new Vector2(-130f, 0f), 110f, "Gear", MenuPalette.ButtonPlum, home.ShowSettings);
@@ -88,10 +91,12 @@ public static class HomeScreenPrefab
         });
         var button = go.AddComponent<Button>();
         button.TargetGraphic = card;
-        // Only the chapter the save is at can be played from its tile: it continues the game.
+        // Only the chapter the save is at can be played from its tile: it continues the game, or starts it (with its
+        // story) for a player who has nothing to continue.
         button.OnClick.AddListener(() =>
         {
-            if (tile.State == ChapterState.Current) home.LoadGame();
+            if (tile.State == ChapterState.Current && HomeUI.HasProgress) home.LoadGame();
+            else if (tile.State == ChapterState.Current) home.PlayGame();
             else Game.Audio.AudioManager.ins?.PlayOther("Wrong");
         });
         return tile;

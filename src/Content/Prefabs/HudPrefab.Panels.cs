@@ -3,6 +3,7 @@ using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Ui;
 using ToyEscape.Game.Hud;
+using ToyEscape.Game.Ui;
 
 namespace ToyEscape.Content.Prefabs;
 
@@ -13,13 +14,23 @@ public static partial class HudPrefab
         PreConstsMiniGameUI.MINIGAME_ADJUSTCLOCKTIME, PreConstsMiniGameUI.MINIGAME_ARRANGECLOCK, PreConstsMiniGameUI.MINIGAME_DRAGDROPBLOCKPUZZLE,
     ];
 
-    /// <summary>An empty full-screen layer per puzzle; each puzzle puts its own back button and hints in it.</summary>
+    /// <summary>
+    /// A full-screen layer per puzzle with the close-ups' Back button, banner and stage; the item bar, the speed
+    /// indicator and the drop tip step aside while one is shown.
+    /// </summary>
     private static void BuildMiniGames(GameContext ctx, GamePlayUI hud, Transform main)
     {
+        var stepAside = new[] { main.Find("ItemBar")!.GameObject, hud.m_panelSpeed!, hud.m_popupTutorials! }
+            .Select(go => go.AddComponent<CanvasGroup>()).ToList();
         foreach (var name in MiniGames)
         {
             var panel = UiParts.Fill(ctx.Host, name, main);
-            if (name == PreConstsMiniGameUI.MINIGAME_DRAGDROPBLOCKPUZZLE) BlockPuzzlePanel.Build(ctx, panel);
+            switch (name)
+            {
+                case PreConstsMiniGameUI.MINIGAME_ADJUSTCLOCKTIME: ClockHandsPanel.Build(ctx, panel, stepAside); break;
+                case PreConstsMiniGameUI.MINIGAME_ARRANGECLOCK: ClockLockPanel.Build(ctx, panel, stepAside); break;
+                case PreConstsMiniGameUI.MINIGAME_DRAGDROPBLOCKPUZZLE: BlockPuzzlePanel.Build(ctx, panel, stepAside); break;
+            }
             panel.SetActive(false);
             hud.m_lstMiniGameUi.Add(new MiniGameUI { nameGame = name, ui = panel });
         }
@@ -39,7 +50,7 @@ public static partial class HudPrefab
         var drop = UiParts.Centered(host, "DropIcon", tutorial.Transform, new Vector2(-370f, 0f), new Vector2(100f, 100f));
         UiParts.Picture(drop, assets.Sprite("ButtonDrop", 128), Color.White);
         var tip = UiParts.Element(host, "Text", tutorial.Transform, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(70f, 0f), new Vector2(-190f, -24f));
-        UiParts.Translated(tip, "UI_TUTORIAL_DROP", 34f, Color.FromHex("#4A3328"), TextAnchor.MiddleLeft, wrap: true);
+        UiParts.DeviceWords(tip, "UI_TUTORIAL_DROP", 34f, Color.FromHex("#4A3328"), TextAnchor.MiddleLeft, wrap: true, keyName: InputWords.Drop);
         tutorial.SetActive(false);
         hud.m_popupTutorials = tutorial;
 

@@ -47,10 +47,13 @@ public static partial class HudPrefab
         var name = UiParts.Element(host, "Speaker", panel.Transform, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f),
             new Vector2(0f, -14f), new Vector2(-80f, 46f));
         hud.m_txtSpeaker = UiParts.Label(name, "", 34f, Color.FromHex("#FFD45C"), TextAnchor.UpperLeft);
+        var style = panel.AddComponent(new SubtitleStyle { m_txtSpeaker = hud.m_txtSpeaker });
         foreach (var (key, voice) in SpeechVoices.Lines)
         {
             var line = UiParts.Element(host, key, panel.Transform, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, -28f), new Vector2(-72f, -80f));
-            Outlined(UiParts.Translated(line, key, 34f, Color.White, TextAnchor.UpperLeft, wrap: true)).OutlineWidth = 2f;
+            var text = Outlined(UiParts.Translated(line, key, 34f, Color.White, TextAnchor.UpperLeft, wrap: true));
+            text.OutlineWidth = 2f;
+            style.m_lstTxtLines.Add(text);
             line.SetActive(false);
             hud.m_lstTextSpeech.Add(new TextSpeech
             {

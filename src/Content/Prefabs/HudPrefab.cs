@@ -10,12 +10,17 @@ namespace ToyEscape.Content.Prefabs;
 
 /// <summary>
 /// The gameplay screen: look and walk areas, the round buttons, the item bar, the speech panel with its subtitles,
-/// the mini-game panels, the hint notification and the full-screen panels. Laid out on the 1920x1080 canvas with every
-/// group anchored to its own corner or edge, so 16:9 and 16:10 windows both keep it inside the screen; the item bar
-/// and its fly targets share the centre anchor (the fly moves in that space) and sit inside the area both shapes show.
+/// the mini-game panels, the hint notification and the full-screen panels. Laid out on the 1920x1080 canvas, which
+/// expands along the longer side, with every group anchored to its own corner or edge, so every window shape keeps it
+/// inside the screen; the picked icon pops up in the centre and flies to its slot in the top-left corner.
 /// </summary>
 public static partial class HudPrefab
 {
+    private const float BoostFromEdge = 90f;
+
+    /// <summary>Centred under the boost button and no wider than keeps it on screen; a longer word shrinks to fit.</summary>
+    private const float BoostLabelWidth = 2f * (BoostFromEdge - 10f);
+
     public const float ButtonSize = 170f;
     public const float SmallButtonSize = 110f;
 
@@ -32,9 +37,8 @@ public static partial class HudPrefab
         Round(ctx, hide, "ButtonHide", hud.ButotnBatTat);
         BuildItemBar(ctx, hud, main.Transform);
         BuildSpeech(ctx, hud, main.Transform);
-        BuildMiniGames(ctx, hud, main.Transform);
-        ClockLockPanel.Fill(ctx, hud);
         BuildPanels(ctx, hud, screen.Transform);
+        BuildMiniGames(ctx, hud, main.Transform);
         screen.SetActive(false);
         return hud;
     }
@@ -84,11 +88,11 @@ public static partial class HudPrefab
 
         var pause = Corner(host, "Pause", controls.Transform, new Vector2(1f, 1f), new Vector2(-90f, -90f), SmallButtonSize);
         Round(ctx, pause, "ButtonPause", hud.PauseGame);
-        var boost = Corner(host, "SpeedBoost", controls.Transform, new Vector2(1f, 1f), new Vector2(-90f, -230f), SmallButtonSize);
+        var boost = Corner(host, "SpeedBoost", controls.Transform, new Vector2(1f, 1f), new Vector2(-BoostFromEdge, -230f), SmallButtonSize);
         Round(ctx, boost, "ButtonSpeed", hud.RewardsBoost);
         hud.m_btnRewardSpeed = boost;
         var boostLabel = UiParts.Element(host, "Label", boost.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 1f),
-            new Vector2(0f, -4f), new Vector2(240f, 40f));
+            new Vector2(0f, -4f), new Vector2(BoostLabelWidth, 40f));
         Outlined(UiParts.Translated(boostLabel, "UI_SPEED_BOOST", 28f, Color.White, TextAnchor.UpperCenter));
 
         var speed = UiParts.Element(host, "SpeedActive", main, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f),

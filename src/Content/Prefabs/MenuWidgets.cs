@@ -81,12 +81,47 @@ public static class MenuWidgets
     /// <summary>A labelled slider from 0 to 1 with a track, a fill and a handle.</summary>
     public static Slider SliderRow(GameContext ctx, string name, Transform parent, Vector2 position, float width, string term, string? glyph)
     {
+        var row = UiParts.Centered(ctx.Host, name, parent, position, new Vector2(width, 84f));
+        RowLabel(ctx, row, width, term, glyph);
+        return AddSlider(ctx, row, width, 10f);
+    }
+
+    /// <summary>
+    /// A level slider with a round mute switch at its right showing the group's glyph; <paramref name="marker"/> is the
+    /// switch's coloured face, shown while the group is audible. Enter or the pad's south button on the focused slider
+    /// works the switch too. The track starts where the other rows' tracks start.
+    /// </summary>
+    public static (Slider Slider, GameObject Marker) VolumeRow(GameContext ctx, string name, Transform parent, Vector2 position,
+        float width, string term, string glyph, Action onMute)
+    {
         var host = ctx.Host;
         var row = UiParts.Centered(host, name, parent, position, new Vector2(width, 84f));
-        RowLabel(ctx, row, width, term, glyph);
+        RowLabel(ctx, row, width, term, null);
+        var size = new Vector2(76f, 76f);
+        var sw = UiParts.Element(host, "Mute", row.Transform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), Vector2.Zero, size);
+        AddFocusRing(ctx, sw, size);
+        UiParts.Picture(sw, Face(ctx.Assets, MenuPalette.SwitchOff, "SwitchOffRound", 160, 160), Color.White, raycastTarget: true);
+        UiParts.Picture(UiParts.Centered(host, "Glyph", sw.Transform, Vector2.Zero, size * 0.6f), ctx.Assets.Sprite(glyph), Color.White.WithAlpha(0.5f))
+            .PreserveAspect = true;
+        var on = UiParts.Fill(host, "On", sw.Transform);
+        UiParts.Picture(on, Face(ctx.Assets, MenuPalette.Button, "SwitchOnRound", 160, 160), Color.White);
+        UiParts.Picture(UiParts.Centered(host, "Glyph", on.Transform, Vector2.Zero, size * 0.6f), ctx.Assets.Sprite(glyph), Color.White)
+            .PreserveAspect = true;
+        Wire(ctx, sw, onMute);
+        // Room for the handle at full level before the switch.
+        var slider = AddSlider(ctx, row, width, size.X + 36f);
+        slider.OnSubmit.AddListener(onMute);
+        return (slider, on);
+    }
+
+    /// <summary>A track from 55% of the row's width up to <paramref name="rightGap"/> short of its right edge.</summary>
+    private static Slider AddSlider(GameContext ctx, GameObject row, float width, float rightGap)
+    {
+        var host = ctx.Host;
+        var size = new Vector2(width * 0.45f + 10f - rightGap, 30f);
         var track = UiParts.Element(host, "Track", row.Transform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f),
-            new Vector2(-10f, 0f), new Vector2(width * 0.45f, 30f));
-        AddFocusRing(ctx, track, new Vector2(width * 0.45f, 30f));
+            new Vector2(-rightGap, 0f), size);
+        AddFocusRing(ctx, track, size);
         UiParts.Picture(track, MenuArt.RoundPanel(ctx.Assets, 256, 40, MenuPalette.BarBack, "SliderTrack"), Color.White, raycastTarget: true);
         var fill = UiParts.Element(host, "Fill", track.Transform, Vector2.Zero, new Vector2(0.5f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
         UiParts.Picture(fill, MenuArt.RoundPanel(ctx.Assets, 256, 40, MenuPalette.BarFill, "SliderFill"), Color.White);
@@ -139,17 +174,16 @@ public static class MenuWidgets
 
     private static void RowLabel(GameContext ctx, GameObject row, float width, string term, string? glyph)
     {
-        var host = ctx.Host;
         float left = 0f;
         if (glyph is not null)
         {
-            var g = UiParts.Element(host, "Glyph", row.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f),
+            var g = UiParts.Element(ctx.Host, "Glyph", row.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f),
                 Vector2.Zero, new Vector2(70f, 70f));
             var icon = UiParts.Picture(g, ctx.Assets.Sprite(glyph), MenuPalette.PanelText);
             icon.PreserveAspect = true;
             left = 90f;
         }
-        var label = UiParts.Element(host, "Label", row.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f),
+        var label = UiParts.Element(ctx.Host, "Label", row.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f),
             new Vector2(left, 0f), new Vector2(width * 0.5f, 80f));
         UiParts.Translated(label, term, 40f, MenuPalette.PanelText, TextAnchor.MiddleLeft);
     }

@@ -25,6 +25,9 @@ public sealed class PlayerRig
     public const float EyeHeight = 3.2f;
     public const float FieldOfView = 65f;
 
+    /// <summary>Near enough that the near plane stays inside the capsule at any field of view the settings allow.</summary>
+    public const float NearClip = 0.1f;
+
     public required GameObject Root { get; init; }
     public required PlayerMovement Movement { get; init; }
     public required PlayerController Controller { get; init; }
@@ -57,7 +60,7 @@ public sealed class PlayerRig
         var follower = player.AddComponent<PathFollower>();
 
         var camObject = host.CreateObject("PlayerCamera", camTarget.Transform);
-        var virtualCamera = camObject.AddComponent(new VirtualCamera { FieldOfView = FieldOfView, NearClip = 0.1f, FarClip = 500f });
+        var virtualCamera = camObject.AddComponent(new VirtualCamera { FieldOfView = FieldOfView, NearClip = NearClip, FarClip = 500f });
         var shake = camObject.AddComponent(new CameraShake { shake = camObject.Transform });
         var movement = player.AddComponent(new PlayerMovement
         {
@@ -84,6 +87,7 @@ public sealed class PlayerRig
         var main = CreateMainCamera(host, root.Transform);
         view.m_snowFilter = main;
         var prompt = PromptCanvas(host, root.Transform, selection);
+        playerController.m_refusalLine = RefusalPanel(host, prompt.Transform);
         return new PlayerRig
         {
             Root = root, Movement = movement, Controller = playerController, View = view, Input = input,
@@ -123,11 +127,32 @@ public sealed class PlayerRig
         return tutorial;
     }
 
+    public const int PromptSortOrder = -10;
+    public const float PromptWidth = 330f;
+
+    /// <summary>
+    /// Over the prompt, where the eye already is: why the last action was refused. Above rather than below, where the drop
+    /// tip shown while an item is held would cover it.
+    /// </summary>
+    private static RefusalLine RefusalPanel(GameHost host, Transform canvas)
+    {
+        var panel = UiParts.Element(host, "Refusal", canvas, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 0f),
+            new Vector2(40f, 38f), new Vector2(560f, 56f));
+        UiParts.Picture(panel, null, new Color(0.45f, 0.08f, 0.06f, 0.8f));
+        var label = UiParts.Element(host, "RefusalText", panel.Transform, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(4f, 0f), new Vector2(-24f, 0f));
+        var text = UiParts.Label(label, "", 30f, Palette.PanelCream, TextAnchor.MiddleLeft);
+        text.OutlineColor = Palette.PanelText;
+        text.OutlineWidth = 2f;
+        panel.SetActive(false);
+        return canvas.GameObject.AddComponent(new RefusalLine { m_panel = panel, m_text = text });
+    }
+
     private static CrosshairPrompt PromptCanvas(GameHost host, Transform root, SelectionRaycast selection)
     {
-        var canvas = UiParts.Canvas(host, "PromptCanvas", 40, root);
+        // Under the interface's canvas: the prompt belongs to the world, which every screen and popup covers.
+        var canvas = UiParts.Canvas(host, "PromptCanvas", PromptSortOrder, root);
         var panel = UiParts.Element(host, "Prompt", canvas.Transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 0.5f),
-            new Vector2(40f, 0f), new Vector2(250f, 60f));
+            new Vector2(40f, 0f), new Vector2(PromptWidth, 60f));
         UiParts.Picture(panel, null, new Color(0.16f, 0.1f, 0.07f, 0.72f));
         var label = UiParts.Element(host, "PromptText", panel.Transform, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(8f, 0f), new Vector2(-32f, 0f));
         var text = UiParts.Label(label, "", 34f, Palette.PanelCream, TextAnchor.MiddleLeft);

@@ -15,9 +15,10 @@ public static class ResultScreensPrefab
     public static IntroUI Intro(GameContext ctx, Transform parent)
     {
         var host = ctx.Host;
+        // No focus scope: Enter and Space turn the page here, and must never land on Skip by accident.
         var go = UiParts.Fill(host, "IntroUI", parent);
-        go.AddComponent<FocusScope>();
         UiParts.Picture(go, MenuArt.Solid(ctx.Assets, Color.Black, "Black"), Color.Black, raycastTarget: true);
+        var anywhere = go.AddComponent<Button>();
         var picture = UiParts.Centered(host, "Picture", go.Transform, new Vector2(0f, 90f), new Vector2(1280f, 720f));
         var image = UiParts.Picture(picture, null, Color.White);
         image.PreserveAspect = true;
@@ -42,9 +43,9 @@ public static class ResultScreensPrefab
         var clockButton = clock.AddComponent<Button>();
         var tap = UiParts.Element(host, "Hint", clock.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 1f),
             new Vector2(0f, -10f), new Vector2(600f, 70f));
-        UiParts.Translated(tap, "UI_TAP_TO_CONTINUE", 56f, MenuPalette.Subtitle, TextAnchor.MiddleCenter);
+        UiParts.DeviceWords(tap, IntroUI.TermContinue, 56f, MenuPalette.Subtitle, TextAnchor.MiddleCenter, keyName: InputWords.Confirm);
 
-        // Drawn at two thirds of its size: the intro grows it to 1.5 when it becomes usable.
+        // Drawn at two thirds of its size: the intro shows it at 1.5.
         var skip = MenuWidgets.TextButton(ctx, "Skip", go.Transform, Vector2.Zero, new Vector2(180f, 64f), "UI_SKIP", MenuPalette.ButtonGrey, null, () => { });
         var skipRt = skip.GameObject.RectTransform!;
         skipRt.AnchorMin = skipRt.AnchorMax = Vector2.One;
@@ -60,6 +61,7 @@ public static class ResultScreensPrefab
             m_btnClock = clockButton, m_btnSkipAll = skip, m_imageIntro = image, m_imageClock = clockImage,
         });
         clockButton.OnClick.AddListener(intro.SkipOneImageIntro);
+        anywhere.OnClick.AddListener(intro.SkipOneImageIntro);
         skip.OnClick.AddListener(intro.SkipFullIntro);
         go.SetActive(false);
         return intro;

@@ -75,55 +75,66 @@ public static class SystemPopupsPrefab
 
     public static SettingsPopup Settings(GameContext ctx, Transform parent)
     {
-        var (go, panel) = Shell(ctx, parent, PopupUI.Settings, "UI_SETTINGS", new Vector2(1640f, 900f));
+        var (go, panel) = Shell(ctx, parent, PopupUI.Settings, "UI_SETTINGS", new Vector2(1700f, 980f));
         var settings = go.AddComponent(new SettingsPopup { menuPopup = PopupUI.Settings, objectMain = panel.Transform });
         var desktop = go.AddComponent<DesktopSettingsPanel>();
-        const float left = -400f;
-        const float right = 400f;
-        const float width = 700f;
+        const float left = -425f;
+        const float right = 425f;
+        const float width = 780f;
+        const float step = 86f;
+        const float top = 360f;
+        var p = panel.Transform;
 
-        settings.m_objMusic = MenuWidgets.Toggle(ctx, "Music", panel.Transform, new Vector2(left, 290f), width, "UI_MUSIC", "GlyphMusic", settings.SettingsMusic).Marker;
-        settings.m_objSound = MenuWidgets.Toggle(ctx, "Sound", panel.Transform, new Vector2(left, 190f), width, "UI_SOUND", "GlyphSound", settings.SettingsSound).Marker;
-        settings.m_sliderSensitivity = MenuWidgets.SliderRow(ctx, "Sensitivity", panel.Transform, new Vector2(left, 90f), width, "UI_SENSITIVITY", null);
-        desktop.m_objInvertLook = MenuWidgets.Toggle(ctx, "InvertLook", panel.Transform, new Vector2(left, -10f), width, "UI_INVERT_LOOK", null, desktop.ToggleInvertLook).Marker;
-        var fov = MenuWidgets.SliderRow(ctx, "FieldOfView", panel.Transform, new Vector2(left, -110f), width, "UI_FIELD_OF_VIEW", null);
+        var music = MenuWidgets.VolumeRow(ctx, "Music", p, new Vector2(left, top), width, "UI_MUSIC", "GlyphMusic", settings.SettingsMusic);
+        settings.m_sliderMusic = Level(music.Slider, settings.MusicLevelChanged);
+        settings.m_objMusic = music.Marker;
+        var sound = MenuWidgets.VolumeRow(ctx, "Sound", p, new Vector2(left, top - step), width, "UI_SOUND", "GlyphSound", settings.SettingsSound);
+        settings.m_sliderSound = Level(sound.Slider, settings.SoundLevelChanged);
+        settings.m_objSound = sound.Marker;
+        settings.m_sliderVoices = Level(MenuWidgets.SliderRow(ctx, "Voices", p, new Vector2(left, top - 2 * step), width, "UI_VOICES", null),
+            settings.VoiceLevelChanged);
+        settings.m_sliderSensitivity = MenuWidgets.SliderRow(ctx, "Sensitivity", p, new Vector2(left, top - 3 * step), width, "UI_SENSITIVITY", null);
+        desktop.m_objInvertLook = MenuWidgets.Toggle(ctx, "InvertLook", p, new Vector2(left, top - 4 * step), width, "UI_INVERT_LOOK", null, desktop.ToggleInvertLook).Marker;
+        var fov = MenuWidgets.SliderRow(ctx, "FieldOfView", p, new Vector2(left, top - 5 * step), width, "UI_FIELD_OF_VIEW", null);
         fov.MinValue = DesktopOptions.MinFieldOfView;
         fov.MaxValue = DesktopOptions.MaxFieldOfView;
         fov.WholeNumbers = true;
         desktop.m_sliderFieldOfView = fov;
         desktop.m_txtFieldOfView = ValueLabel(ctx, fov.GameObject);
-        desktop.m_objSubtitles = MenuWidgets.Toggle(ctx, "Subtitles", panel.Transform, new Vector2(left, -210f), width, "UI_SUBTITLES", null, desktop.ToggleSubtitles).Marker;
+        desktop.m_objSubtitles = MenuWidgets.Toggle(ctx, "Subtitles", p, new Vector2(left, top - 6 * step), width, "UI_SUBTITLES", null, desktop.ToggleSubtitles).Marker;
+        desktop.m_txtSubtitleSize = Choice(ctx, p, "SubtitleSize", new Vector2(left, top - 7 * step), width, "UI_SUBTITLE_SIZE", desktop.NextSubtitleSize);
 
-        desktop.m_objFullscreen = MenuWidgets.Toggle(ctx, "Fullscreen", panel.Transform, new Vector2(right, 290f), width, "UI_FULLSCREEN", null, desktop.ToggleFullscreen).Marker;
-        desktop.m_objVSync = MenuWidgets.Toggle(ctx, "VSync", panel.Transform, new Vector2(right, 190f), width, "UI_VSYNC", null, desktop.ToggleVSync).Marker;
-        var preset = MenuWidgets.TextButton(ctx, "Graphics", panel.Transform, new Vector2(right + 210f, 90f), new Vector2(280f, 76f),
-            null, MenuPalette.ButtonBlue, null, desktop.NextGraphicsPreset);
-        RowCaption(ctx, panel.Transform, new Vector2(right - 140f, 90f), "UI_GRAPHICS");
+        desktop.m_objFullscreen = MenuWidgets.Toggle(ctx, "Fullscreen", p, new Vector2(right, top), width, "UI_FULLSCREEN", null, desktop.ToggleFullscreen).Marker;
+        desktop.m_objVSync = MenuWidgets.Toggle(ctx, "VSync", p, new Vector2(right, top - step), width, "UI_VSYNC", null, desktop.ToggleVSync).Marker;
+        desktop.m_txtFrameCap = Choice(ctx, p, "FrameCap", new Vector2(right, top - 2 * step), width, "UI_FRAME_CAP", desktop.NextFrameCap);
+        desktop.m_objPauseOnFocusLoss = MenuWidgets.Toggle(ctx, "PauseOnFocusLoss", p, new Vector2(right, top - 3 * step), width, "UI_PAUSE_ON_FOCUS_LOSS", null,
+            desktop.TogglePauseOnFocusLoss).Marker;
         // The label follows the chosen preset rather than one fixed term.
-        desktop.m_txtGraphicsPreset = preset.GameObject.GetComponentInChildren<Text>()!;
+        desktop.m_txtGraphicsPreset = Choice(ctx, p, "Graphics", new Vector2(right, top - 4 * step), width, "UI_GRAPHICS", desktop.NextGraphicsPreset);
 
-        RowCaption(ctx, panel.Transform, new Vector2(right - 140f, -10f), "UI_CONTROLS");
+        RowCaption(ctx, p, new Vector2(right - width / 2f + 210f, top - 5 * step), "UI_CONTROLS");
         var actions = Enum.GetValues<PlayerAction>();
         desktop.m_keyButtons = new KeyBindingButton[actions.Length];
         for (int i = 0; i < actions.Length; i++)
         {
             var action = actions[i];
-            var pos = new Vector2(right - 255f + (i % 4) * 170f, -90f - (i / 4) * 100f);
-            var key = MenuWidgets.TextButton(ctx, $"Key {action}", panel.Transform, pos, new Vector2(160f, 84f), "UI_ACTION_" + action.ToString().ToUpperInvariant(),
+            var pos = new Vector2(right - 270f + (i % 4) * 180f, top - 6 * step - 10f - (i / 4) * 94f);
+            var key = MenuWidgets.TextButton(ctx, $"Key {action}", p, pos, new Vector2(170f, 84f), "UI_ACTION_" + action.ToString().ToUpperInvariant(),
                 MenuPalette.ButtonGrey, null, () => desktop.StartRebinding(action));
             var caption = key.GameObject.GetComponentInChildren<Text>()!;
-            caption.FontSize = 22f;
-            caption.RectTransform!.AnchoredPosition = new Vector2(0f, 22f);
-            var value = UiParts.Element(ctx.Host, "Key", key.Transform, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, -12f), Vector2.Zero);
-            var text = UiParts.Label(value, "", 34f, Color.White, TextAnchor.MiddleCenter);
+            caption.FontSize = 20f;
+            caption.RectTransform!.AnchoredPosition = new Vector2(0f, 26f);
+            // Under the caption; "Press a key" takes two lines there in the longer languages.
+            var value = UiParts.Element(ctx.Host, "Key", key.Transform, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0f, -13f), new Vector2(-8f, -26f));
+            var text = UiParts.Label(value, "", 34f, Color.White, TextAnchor.MiddleCenter, wrap: true);
             desktop.m_keyButtons[i] = key.GameObject.AddComponent(new KeyBindingButton { action = action, m_txtKey = text });
         }
 
-        MenuWidgets.TextButton(ctx, "ResetProgress", panel.Transform, new Vector2(right, -310f), new Vector2(460f, 90f), "UI_RESET_PROGRESS",
+        MenuWidgets.TextButton(ctx, "ResetProgress", p, new Vector2(right, -400f), new Vector2(460f, 90f), "UI_RESET_PROGRESS",
             MenuPalette.ButtonRed, null, desktop.AskResetProgress);
-        MenuWidgets.TextButton(ctx, "Close", panel.Transform, new Vector2(left, -340f), new Vector2(360f, 100f), "UI_CLOSE",
+        MenuWidgets.TextButton(ctx, "Close", p, new Vector2(left, -400f), new Vector2(360f, 100f), "UI_CLOSE",
             MenuPalette.Button, "GlyphTick", settings.HideSettings);
-        desktop.m_panelConfirmReset = ConfirmReset(ctx, panel.Transform, desktop);
+        desktop.m_panelConfirmReset = ConfirmReset(ctx, p, desktop);
         go.SetActive(false);
         return settings;
     }
@@ -185,6 +196,23 @@ public static class SystemPopupsPrefab
         MenuWidgets.TextButton(ctx, no.Name, box.Transform, new Vector2(200f, buttonsY), new Vector2(310f, 100f), "UI_NO", MenuPalette.Button, null, no.Click);
         shade.SetActive(false);
         return shade;
+    }
+
+    /// <summary>A level slider that tells <paramref name="changed"/> of every move, a tenth of the way per key press.</summary>
+    private static Slider Level(Slider slider, Action<float> changed)
+    {
+        slider.KeyStep = 0.1f;
+        slider.OnValueChanged.AddListener(changed);
+        return slider;
+    }
+
+    /// <summary>A labelled row with a button at the right that steps through choices; returns the button's text.</summary>
+    private static Text Choice(GameContext ctx, Transform parent, string name, Vector2 position, float width, string term, Action next)
+    {
+        var button = MenuWidgets.TextButton(ctx, name, parent, position + new Vector2(width / 2f - 150f, 0f), new Vector2(300f, 76f),
+            null, MenuPalette.ButtonBlue, null, next);
+        RowCaption(ctx, parent, position + new Vector2(-width / 2f + 210f, 0f), term);
+        return button.GameObject.GetComponentInChildren<Text>()!;
     }
 
     private static void RowCaption(GameContext ctx, Transform parent, Vector2 position, string term)

@@ -33,7 +33,8 @@ public static class UiParts
     public static GameObject Canvas(GameHost host, string name, int sortOrder = 0, Transform? parent = null)
     {
         var go = host.CreateUiObject(name, parent);
-        go.AddComponent(new Canvas { SortOrder = sortOrder });
+        // Expanding keeps everything laid out on the reference rectangle on screen at any window shape.
+        go.AddComponent(new Canvas { SortOrder = sortOrder, ScaleMode = CanvasScaleMode.Expand });
         return go;
     }
 
@@ -53,6 +54,15 @@ public static class UiParts
     {
         var text = Label(go, "", size, color, alignment, wrap);
         go.AddComponent(new LocalizedText { term = term, target = text });
+        return text;
+    }
+
+    /// <summary>A label whose words name the input of the device used last; <paramref name="keyName"/> fills its "{0}".</summary>
+    public static Text DeviceWords(GameObject go, string term, float size, Color color, TextAnchor alignment, bool wrap = false,
+        Func<Engine.Input.InputDevice, string>? keyName = null)
+    {
+        var text = Label(go, "", size, color, alignment, wrap);
+        go.AddComponent(new Game.Ui.DeviceText { term = term, target = text, keyName = keyName });
         return text;
     }
 

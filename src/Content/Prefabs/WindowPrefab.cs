@@ -13,8 +13,8 @@ public static class WindowPrefab
         var window = Parts.Pivot(host, "Window", parent, centre);
         float w = width, h = height, b = bar;
         var frame = Parts.Paint("WindowFrame", Palette.WindowFrame);
-        Parts.Mesh(host, "Pane", window.Transform, MeshFactory.Box(new Vector3(w, h, 0.2f * b)), Parts.Glow("WindowGlow", Palette.WindowGlow),
-            new Vector3(0, 0, -0.11f * b));
+        Parts.Mesh(host, "Pane", window.Transform, MeshFactory.Box(new Vector3(w, h, 0.1f * b)), Parts.Glow("WindowGlow", Palette.WindowGlow),
+            new Vector3(0, 0, -0.06f * b));
         foreach (var (size, at) in new (Vector3, Vector3)[]
         {
             (new(w + 2 * b, b, 0.8f * b), new(0, (h + b) / 2, -0.4f * b)),

@@ -31,7 +31,9 @@ public static class BootScene
         services.AddComponent(new ManagerAds { mediation = ctx.Ads, checkNotShowAds = ctx.Choices.NoAds });
         // The ads-off switch also keeps the app-open card away, as a player who turned ads off expects.
         services.AddComponent(new AppOpenAdManager { service = ctx.Choices.NoAds ? null : ctx.Ads });
-        services.AddComponent(new ConfigRemote { source = ConfigRemote.SourceFromSettings(GameSettings.Current) });
+        var remote = ConfigRemote.SourceFromSettings(GameSettings.Current);
+        if (remote is not null && ctx.Choices.RemoteConfig is { } through) remote = through(remote);
+        services.AddComponent(new ConfigRemote { source = remote });
         services.AddComponent<InitServices>();
         SponsorCardPrefab.Create(ctx, services.Transform);
         AudioManagerPrefab.Create(host, ctx.Assets, LocalizationSystem.Current);

@@ -9,7 +9,6 @@ using ToyEscape.Engine.Physics;
 using ToyEscape.Engine.Rendering;
 using ToyEscape.Game.Analytics;
 using ToyEscape.Game.Flow;
-using ToyEscape.Game.Hud;
 using ToyEscape.Game.MiniGames.ClockHands;
 
 namespace ToyEscape.Content.Scenes;
@@ -74,8 +73,6 @@ public static class ClockHandsScene
         // The won clock is counted too, but nothing in this room asks for it; the bar shows the pieces only.
         map.AddComponent(new StandaloneItemBar { map = controller, kinds = 1 });
         GameplayPrefab.Ensure(ctx, controller);
-        // Built inside the scene's build scope, the interface has not woken yet: find its screen rather than its singleton.
-        ClockHandsPanel.Ensure(ctx, host.FindObjectOfType<GamePlayUI>(includeInactive: true));
         EnsureAnalytics(host);
     }
 

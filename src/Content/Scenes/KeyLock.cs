@@ -10,6 +10,13 @@ public sealed class KeyLock : Behaviour
     public Door? door;
     public int keyKind;
 
+    public const string LockedReason = "UI_REFUSE_NEEDS_KEY";
+
+    protected override void Awake()
+    {
+        if (door is not null) door.m_lockedReason = LockedReason;
+    }
+
     protected override void Update()
     {
         if (door is null || door.GetUnlockDoor()) return;

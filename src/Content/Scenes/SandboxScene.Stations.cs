@@ -51,7 +51,8 @@ public static partial class SandboxScene
 
         var smile = PickupPrefab.Key(host, assets, null, Vector3.Zero, KindSmile, "Smile");
         smile.spriteItem = assets.Sprite("Mouth");
-        var cabinet = CabinetPrefab.Create(host, map, new Vector3(HalfWidth - CabinetPrefab.Depth / 2f - 0.2f, 0f, 2f), 90f, KindTicket, smile.GameObject);
+        var cabinet = CabinetPrefab.Create(host, map, new Vector3(HalfWidth - CabinetPrefab.Depth / 2f - 0.2f, 0f, 2f), 90f, KindTicket, smile.GameObject,
+            CabinetPrefab.NeedsTicket);
         stations.Cabinet = cabinet;
         // The dresser faces -x, so its local x runs along world -z.
         var atDrawer = new Vector3(HalfWidth - 7f, 0f, 2f - CabinetPrefab.DrawerX);

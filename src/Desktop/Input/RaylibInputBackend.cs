@@ -40,6 +40,7 @@ public sealed class RaylibInputBackend : IInputBackend
     private bool _captured;
     private bool _skipDelta = true;
     private Vector2 _virtualMouse;
+    private (Vector2 Left, Vector2 Right) _sticks;
     private InputState? _state;
 
     /// <summary>The game sets this while the player is looking around; menus and close-ups clear it.</summary>
@@ -49,7 +50,7 @@ public sealed class RaylibInputBackend : IInputBackend
     public Vector2 MouseDelta { get; private set; }
 
     /// <summary>The device the player touched last, for showing or hiding on-screen controls.</summary>
-    public InputDevice LastDevice => _state?.LastDevice ?? InputDevice.KeyboardMouse;
+    public InputDevice LastDevice => _state?.LastDevice ?? InputDevice.Mouse;
 
     /// <summary>True while presses and releases come from the window's events rather than a poll.</summary>
     public bool ClicksQueued { get; private set; }
@@ -145,19 +146,27 @@ public sealed class RaylibInputBackend : IInputBackend
         }
     }
 
-    private static void PollGamepad(InputState state)
+    private void PollGamepad(InputState state)
     {
         if (!Raylib.IsGamepadAvailable(Gamepad))
         {
-            state.SetGamepadSticks(Vector2.Zero, Vector2.Zero);
+            SetSticks(state, (Vector2.Zero, Vector2.Zero));
             foreach (var (ours, _) in Buttons) state.SetGamepadButton(ours, false);
             return;
         }
         // Raylib's stick y grows downwards; ours grows forwards.
         var left = new Vector2(Axis(GamepadAxis.LeftX), -Axis(GamepadAxis.LeftY));
         var right = new Vector2(Axis(GamepadAxis.RightX), -Axis(GamepadAxis.RightY));
-        state.SetGamepadSticks(StickFilter.Apply(left), StickFilter.Apply(right));
+        SetSticks(state, (StickFilter.Apply(left), StickFilter.Apply(right)));
         foreach (var (ours, theirs) in Buttons) state.SetGamepadButton(ours, Raylib.IsGamepadButtonDown(Gamepad, theirs));
+    }
+
+    /// <summary>Only when the pad's own reading moves, so the bot's stick stands between two polls of a pad that does not.</summary>
+    private void SetSticks(InputState state, (Vector2 Left, Vector2 Right) sticks)
+    {
+        if (sticks == _sticks) return;
+        _sticks = sticks;
+        state.SetGamepadSticks(sticks.Left, sticks.Right);
     }
 
     private static float Axis(GamepadAxis axis) => Raylib.GetGamepadAxisMovement(Gamepad, axis);

@@ -91,9 +91,8 @@ public sealed partial class RaylibRenderer
         var topRight = Vector2.Transform(frame.RectMax, m);
         float angle = MathF.Atan2(topRight.Y - topLeft.Y, topRight.X - topLeft.X) * 180f / MathF.PI;
         var box = frame.Size * unit;
-        float size = text.FontSize * unit;
+        var (size, layout, _) = TextFit.Fit(_layouts, text.Value, box, text.FontSize * unit, text.Wrap, text.ShrinkToFit, _frame);
         float spacing = _font.Spacing(size);
-        var layout = _layouts.Get(text.Value, text.Wrap ? box.X / size : null, _frame);
         var color = ToRaylib(item.Color);
         float outline = text.OutlineWidth * unit;
         var outlineColor = ToRaylib(text.OutlineColor with { A = text.OutlineColor.A * item.Color.A });

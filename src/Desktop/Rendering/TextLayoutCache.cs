@@ -62,7 +62,8 @@ public sealed class TextLayoutCache
 
     private LaidOutText Lay(string value, float? wrapWidthPerUnit)
     {
-        var lines = TextLayout.Wrap(_normalize(value), wrapWidthPerUnit, _measurePerUnit);
+        var normal = _normalize(value);
+        var lines = TextLayout.Wrap(normal, wrapWidthPerUnit, _measurePerUnit);
         var widths = new float[lines.Count];
         var utf8 = new byte[lines.Count][];
         float widest = 0f;
@@ -75,7 +76,12 @@ public sealed class TextLayoutCache
             Encoding.UTF8.GetBytes(lines[i], bytes);
             utf8[i] = bytes;
         }
-        return new LaidOutText(lines.ToArray(), utf8, widths, widest);
+        float longestWord = 0f;
+        if (wrapWidthPerUnit is not null)
+        {
+            foreach (var word in normal.Split(' ', '\n')) longestWord = MathF.Max(longestWord, _measurePerUnit(word));
+        }
+        return new LaidOutText(lines.ToArray(), utf8, widths, widest, longestWord);
     }
 
     private readonly record struct Key(string Value, float WrapWidth);

@@ -6,7 +6,11 @@ using ToyEscape.Engine.Core;
 
 namespace ToyEscape.Desktop.Window;
 
-/// <summary>Developer figures in the top-left corner (F3): frame time averaged over half a second, FPS, draw calls, objects, camera, time scale, graphics preset and GL renderer.</summary>
+/// <summary>
+/// Developer figures (F3): frame time averaged over half a second, FPS, draw calls, objects, camera, time scale, graphics
+/// preset and GL renderer. They stand on the right edge between the pause and boost buttons and the subtitles, where a
+/// keyboard player has no HUD: the item bar keeps the top left and the touch buttons below hide for them.
+/// </summary>
 public sealed class DebugOverlay
 {
     private const float Window = 0.5f;
@@ -43,15 +47,31 @@ public sealed class DebugOverlay
         $"gl {glRenderer}",
     };
 
+    private const float TextSize = 18f;
+    private const float LineHeight = TextSize * 1.2f;
+    private const int Width = 420;
+    private const int Margin = 8;
+
+    /// <summary>Where the panel's bottom edge stands, as a share of the window's height: above the subtitles, which reach up to
+    /// about a third of it on the widest windows.</summary>
+    private const float BottomShare = 0.62f;
+
+    /// <summary>The panel's rectangle in pixels from the top-left of a window of the given size.</summary>
+    public static Rectangle Box(int screenWidth, int screenHeight, int lineCount)
+    {
+        int height = (int)(lineCount * LineHeight + 12);
+        return new Rectangle(screenWidth - Margin - Width, (int)(screenHeight * BottomShare) - height, Width, height);
+    }
+
     internal void Draw(GameHost host, RaylibRenderer renderer, Font font, float spacing)
     {
         if (!Visible) return;
-        const float size = 18f;
         var lines = Lines(host, renderer.DrawCalls, renderer.Preset.Name, renderer.GlRenderer);
-        Raylib.DrawRectangle(8, 8, 420, (int)(lines.Count * size * 1.2f + 12), new Color(0, 0, 0, 160));
+        var box = Box(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), lines.Count);
+        Raylib.DrawRectangleRec(box, new Color(0, 0, 0, 160));
         for (int i = 0; i < lines.Count; i++)
         {
-            Raylib.DrawTextEx(font, lines[i], new Vector2(16, 14 + i * size * 1.2f), size, spacing, Color.White);
+            Raylib.DrawTextEx(font, lines[i], new Vector2(box.X + 8, box.Y + 6 + i * LineHeight), TextSize, spacing, Color.White);
         }
     }
 }

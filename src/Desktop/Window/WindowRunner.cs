@@ -1,7 +1,9 @@
+using System.Globalization;
 using Raylib_cs;
 using ToyEscape.Engine.Device;
 using ToyEscape.Desktop.Input;
 using ToyEscape.Desktop.Rendering;
+using ToyEscape.Desktop.Replays;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Input;
 using ToyEscape.Engine.Rendering;
@@ -38,7 +40,13 @@ public sealed class WindowRunner
 
     public RaylibInputBackend Input { get; }
 
+    /// <summary>A replay to play: it hands in each frame's input, seconds, screen size and pause in place of the window's.</summary>
+    public ReplayPlayback? Replay { get; init; }
+
     public DebugOverlay Overlay { get; } = new();
+
+    /// <summary>The frame cap in force, 0 for none.</summary>
+    public int FrameCap { get; private set; }
 
     /// <summary>The GL renderer's name once the window has opened.</summary>
     public string GlRenderer { get; private set; } = "unknown";
@@ -70,7 +78,7 @@ public sealed class WindowRunner
     {
         limits ??= new RunLimits();
         var input = _host.GetModule<InputSystem>() ?? InputSystem.Install(_host);
-        input.Backend = Input;
+        input.Backend = Replay is null ? Input : Replay;
         var building = buildWhileOpening is null ? Task.CompletedTask : Task.Run(buildWhileOpening);
         var fontPath = Task.Run(FontFinder.Find);
 
@@ -92,7 +100,8 @@ public sealed class WindowRunner
         _quality = choice;
         Raylib.SetExitKey(KeyboardKey.Null);
         Input.AttachToWindow();
-        Raylib.SetTargetFPS(_settings.FrameCap);
+        FrameCap = _settings.FrameCap();
+        Raylib.SetTargetFPS(FrameCap);
 
         GameFont? font = null;
         int code;
@@ -137,7 +146,13 @@ public sealed class WindowRunner
         if (_settings.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_settings.Width, _settings.Height, _settings.Title);
-        if (Raylib.IsWindowReady()) return true;
+        if (Raylib.IsWindowReady())
+        {
+            // Raylib adds config flags to those of windows before; a hidden one before this would hide this one, which
+            // then never gets the keyboard.
+            if (Raylib.IsWindowState(ConfigFlags.HiddenWindow)) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            return true;
+        }
         Log.Error("window: could not open a window (is there a display?)");
         Raylib.CloseWindow();
         return false;
@@ -156,25 +171,32 @@ public sealed class WindowRunner
         Log.Info($"graphics: {preset.Name} preset");
     }
 
+    private void FollowFrameCap()
+    {
+        int cap = _settings.FrameCap();
+        if (cap == FrameCap) return;
+        FrameCap = cap;
+        Raylib.SetTargetFPS(cap);
+        Log.Info($"window: frame cap {(cap == 0 ? "off" : cap.ToString(CultureInfo.InvariantCulture))}");
+    }
+
     private int Loop(RunLimits limits, GameFont font)
     {
-        bool focused = Raylib.IsWindowFocused();
+        var focusPause = new FocusPause(_host, _settings.PauseOnFocusLoss, Raylib.IsWindowFocused());
         int frames = 0;
         while (!_host.QuitRequested)
         {
             if (Raylib.WindowShouldClose()) break;
             // The first frame has no measured predecessor; hand in a nominal one.
             float dt = frames == 0 ? 1f / 60f : Raylib.GetFrameTime();
-            bool nowFocused = Raylib.IsWindowFocused();
-            if (nowFocused != focused)
-            {
-                focused = nowFocused;
-                _host.SetApplicationPaused(!focused);
-            }
+            // A replay brings the recorded run's focus changes; the window's own are not the game's then.
+            if (Replay is null) focusPause.Follow(Raylib.IsWindowFocused());
             if (Raylib.IsWindowResized()) _host.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
+            if (Replay is not null && !Replay.TryBeginFrame(out dt)) break;
             _host.Step(dt);
             FollowQuality();
+            FollowFrameCap();
             Overlay.AddFrame(dt);
             HandleWindowKeys(_host.GetModule<InputSystem>()!.State);
             _displayOptions.Apply(this);

@@ -2,14 +2,22 @@ using ToyEscape.Engine.Rendering;
 
 namespace ToyEscape.Desktop.Window;
 
-/// <summary>How the window opens. A frame cap of 0 leaves the rate to V-sync (or unlimited without it).</summary>
+/// <summary>How the window opens and what it follows while it runs.</summary>
 public sealed record WindowSettings
 {
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public string Title { get; init; } = "ToyEscape";
     public bool VSync { get; init; } = true;
-    public int FrameCap { get; init; } = 240;
+
+    /// <summary>
+    /// Frames a second the loop keeps to at most, asked again every frame so a change in the settings applies at once.
+    /// 0 leaves the rate to V-sync (or unlimited without it).
+    /// </summary>
+    public Func<int> FrameCap { get; init; } = static () => 240;
+
+    /// <summary>Whether losing focus tells the game it went to the background, asked again every frame.</summary>
+    public Func<bool> PauseOnFocusLoss { get; init; } = static () => true;
     public bool Resizable { get; init; } = true;
 
     /// <summary>

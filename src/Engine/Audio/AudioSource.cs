@@ -13,6 +13,7 @@ public sealed class AudioSource : Behaviour
     private readonly List<OneShot> _oneShots = new();
     private AudioClip? _clip;
     private float _volume = 1f;
+    private float _gain = 1f;
     private float _pitch = 1f;
     private bool _loop;
     private bool _mute;
@@ -54,6 +55,20 @@ public sealed class AudioSource : Behaviour
         set
         {
             _volume = Math.Clamp(value, 0f, 1f);
+            PushVolume();
+        }
+    }
+
+    /// <summary>
+    /// 0 to 1, the level of the mix this source belongs to (the player's music or effects level), on top of
+    /// <see cref="Volume"/>: a clip's own volume can be set on every play without losing the player's level.
+    /// </summary>
+    public float Gain
+    {
+        get => _gain;
+        set
+        {
+            _gain = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
             PushVolume();
         }
     }
@@ -182,7 +197,7 @@ public sealed class AudioSource : Behaviour
             Remaining = clip.Duration,
             VolumeScale = Math.Clamp(volumeScale, 0f, 1f),
         };
-        backend.SetVolume(shot.Voice, _mute ? 0f : _volume * shot.VolumeScale);
+        backend.SetVolume(shot.Voice, HeardVolume * shot.VolumeScale);
         backend.SetPitch(shot.Voice, _sentRate);
         backend.Play(shot.Voice, clip, 0f, false);
         if (_oneShotsPaused) backend.Pause(shot.Voice);
@@ -250,6 +265,8 @@ public sealed class AudioSource : Behaviour
         }
     }
 
+    private float HeardVolume => _mute ? 0f : _volume * _gain;
+
     private IAudioBackend? Backend => IsAlive ? Host.GetModule<AudioSystem>()?.Backend : null;
 
     private float EffectiveRate(float timeScale) => TimeMode == AudioTimeMode.GameTime ? _pitch * timeScale : _pitch;
@@ -271,7 +288,7 @@ public sealed class AudioSource : Behaviour
     {
         var backend = Backend;
         if (backend is null) return;
-        float v = _mute ? 0f : _volume;
+        float v = HeardVolume;
         if (_voice != 0) backend.SetVolume(_voice, v);
         foreach (var shot in _oneShots) backend.SetVolume(shot.Voice, v * shot.VolumeScale);
     }

@@ -44,7 +44,7 @@ public sealed class InputState
     public float MouseWheel { get; private set; }
     public Vector2 LeftStick { get; private set; }
     public Vector2 RightStick { get; private set; }
-    public InputDevice LastDevice { get; private set; } = InputDevice.KeyboardMouse;
+    public InputDevice LastDevice { get; private set; } = InputDevice.Mouse;
 
     /// <summary>
     /// Set by the game while the player looks around with the mouse; a desktop backend then locks and hides the cursor,
@@ -104,6 +104,58 @@ public sealed class InputState
 
     public void SetGamepadButton(GamepadButton button, bool down) => _buttonDownPending[(int)button] = down;
 
+    /// <summary>What was written since the last commit that the next commit will see as a change; allocates, so it is asked only while recording.</summary>
+    public InputFrame Pending()
+    {
+        var keys = new List<(Key, bool)>();
+        var taps = new List<Key>();
+        for (int k = 0; k < KeyCount; k++)
+        {
+            if (_keyDownPending[k] != _keyHeld[k]) keys.Add(((Key)k, _keyDownPending[k]));
+            if (_keyTapPending[k]) taps.Add((Key)k);
+        }
+        var pointers = new List<(int, Vector2, bool)>();
+        for (int i = 0; i < _pointersPending.Count; i++)
+        {
+            int id = _pointersPending.Keys[i];
+            var (position, down) = _pointersPending.Values[i];
+            if (!_previous.TryGetValue(id, out var before) || before.Position != position || before.Held != down) pointers.Add((id, position, down));
+        }
+        var buttons = new List<(GamepadButton, bool)>();
+        for (int b = 0; b < ButtonCount; b++)
+        {
+            if (_buttonDownPending[b] != _buttonHeld[b]) buttons.Add(((GamepadButton)b, _buttonDownPending[b]));
+        }
+        bool sticksMoved = _leftStickPending != LeftStick || _rightStickPending != RightStick;
+        return new InputFrame
+        {
+            Keys = keys,
+            Taps = taps,
+            Pointers = pointers,
+            Wheel = _wheelPending,
+            MouseDelta = _mouseDeltaPending,
+            Sticks = sticksMoved ? (_leftStickPending, _rightStickPending) : null,
+            Buttons = buttons,
+        };
+    }
+
+    /// <summary>Writes what <see cref="Pending"/> gave back, so the next commit is the one it was taken before.</summary>
+    public void Write(InputFrame frame)
+    {
+        foreach (var (key, down) in frame.Keys) _keyDownPending[(int)key] = down;
+        foreach (var key in frame.Taps) _keyTapPending[(int)key] = true;
+        foreach (var (id, position, down) in frame.Pointers) _pointersPending[id] = (position, down);
+        _wheelPending += frame.Wheel;
+        _mouseDeltaPending += frame.MouseDelta;
+        // Stored as given: clamping them again could move a stick that was already clamped by a hair.
+        if (frame.Sticks is var (left, right))
+        {
+            _leftStickPending = left;
+            _rightStickPending = right;
+        }
+        foreach (var (button, down) in frame.Buttons) _buttonDownPending[(int)button] = down;
+    }
+
     /// <summary>Makes what was written since the last commit this frame's snapshot.</summary>
     public void Commit()
     {
@@ -117,15 +169,15 @@ public sealed class InputState
             _keyReleased[k] = (was && !now) || (tap && !now);
             _keyHeld[k] = now;
             _keyTapPending[k] = false;
-            if (_keyPressed[k]) device = InputDevice.KeyboardMouse;
+            if (_keyPressed[k]) device = InputDevice.Keyboard;
         }
 
         MouseWheel = _wheelPending;
         _wheelPending = 0f;
-        if (MouseWheel != 0f) device = InputDevice.KeyboardMouse;
+        if (MouseWheel != 0f) device = InputDevice.Mouse;
         MouseDelta = _mouseDeltaPending;
         _mouseDeltaPending = Vector2.Zero;
-        if (MouseDelta != Vector2.Zero) device = InputDevice.KeyboardMouse;
+        if (MouseDelta != Vector2.Zero) device = MouseMoved(device);
 
         CommitPointers(ref device);
 
@@ -165,7 +217,8 @@ public sealed class InputState
             var state = new PointerState(id, position, delta, down && !wasHeld, down, wasHeld && !down);
             _pointers.Add(state);
             bool isMouse = id == MouseId;
-            if (isMouse && (state.Pressed || delta != Vector2.Zero)) device = InputDevice.KeyboardMouse;
+            if (isMouse && state.Pressed) device = InputDevice.Mouse;
+            else if (isMouse && delta != Vector2.Zero) device = MouseMoved(device);
             if (!isMouse && state.Pressed) device = InputDevice.Touch;
             if (!isMouse && !down) _gone.Add(id);
         }
@@ -177,6 +230,12 @@ public sealed class InputState
     /// <summary>True in a frame in which any key or pad button went down, or any pointer is pressed, held or let go.</summary>
     public bool AnyPressOrHold =>
         Array.IndexOf(_keyPressed, true) >= 0 || Array.IndexOf(_buttonPressed, true) >= 0 || _pointers.Exists(p => p.Pressed || p.Held || p.Released);
+
+    /// <summary>
+    /// Moving the mouse brings the desktop back from touch or the pad, but a keyboard player who looks around with it
+    /// keeps the keyboard's words; a click is what makes the mouse the device.
+    /// </summary>
+    private static InputDevice MouseMoved(InputDevice device) => device == InputDevice.Keyboard ? device : InputDevice.Mouse;
 
     public bool GetKey(Key key) => _keyHeld[(int)key];
     public bool GetKeyDown(Key key) => _keyPressed[(int)key];

@@ -31,6 +31,9 @@ public sealed class InputSystem : IHostModule
 
     public IInputBackend? Backend { get; set; }
 
+    /// <summary>Hears each frame's input before it is committed: what the backend and anything else wrote since the last frame.</summary>
+    public IInputRecorder? Recorder { get; set; }
+
     /// <summary>Set by whoever owns the main camera and physics; without it pointers reach the UI only.</summary>
     public IWorldPointerRaycaster? WorldRaycaster { get; set; }
 
@@ -51,6 +54,7 @@ public sealed class InputSystem : IHostModule
         if (phase == FramePhase.InputPoll)
         {
             Backend?.Poll(State);
+            Recorder?.Record(State.Pending());
             State.Commit();
         }
         else if (phase == FramePhase.PointerDispatch)

@@ -29,6 +29,9 @@ public sealed partial class GameSettings
     public bool VSync = true;
     public int TargetFrameRate = 60;
 
+    /// <summary>Whether losing the window's focus counts as going to the background; the player may change it.</summary>
+    public bool PauseOnFocusLoss = true;
+
     /// <summary>Graphics preset; auto picks the light one on software GL. Read again each frame, so a change applies at once (but multisampling only at the next start).</summary>
     public GraphicsQuality GraphicsQuality = GraphicsQuality.Auto;
 
@@ -128,6 +131,7 @@ public sealed partial class GameSettings
         r.String("packageId", id => PackageIdPattern().IsMatch(id), "a package id such as com.example.game", ref PackageId);
         r.Bool("frame.vsync", ref VSync);
         r.Int("frame.targetFrameRate", 0, 1000, ref TargetFrameRate);
+        r.Bool("frame.pauseOnFocusLoss", ref PauseOnFocusLoss);
         r.Enum("graphics.quality", ref GraphicsQuality);
         r.Float("ads.fillRate", 0f, 1f, ref AdFillRate);
         r.Float("ads.loadLatencySeconds", 0f, 600f, ref AdLoadLatencySeconds);

@@ -6,7 +6,8 @@ namespace ToyEscape.Engine.Ui;
 /// <summary>
 /// A screen overlay that lays out and draws the UI elements below it. Layout is in canvas units of a reference
 /// resolution; the canvas scales them to the window, blending the width and height ratios by
-/// <see cref="MatchWidthOrHeight"/> (0 follows the width, 1 the height). Canvases draw by <see cref="SortOrder"/>,
+/// <see cref="MatchWidthOrHeight"/> (0 follows the width, 1 the height), or taking the smaller one in
+/// <see cref="CanvasScaleMode.Expand"/>. Canvases draw by <see cref="SortOrder"/>,
 /// higher on top; equal orders draw in creation order.
 /// </summary>
 public sealed class Canvas : Behaviour
@@ -17,12 +18,16 @@ public sealed class Canvas : Behaviour
 
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 
+    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.MatchWidthOrHeight;
+
     /// <summary>Screen pixels per canvas unit for the current window size.</summary>
     public float ScaleFactor
     {
         get
         {
             var screen = Host.Screen;
+            if (ScaleMode == CanvasScaleMode.Expand)
+                return MathF.Min(screen.Width / MathF.Max(1f, ReferenceResolution.X), screen.Height / MathF.Max(1f, ReferenceResolution.Y));
             float w = MathF.Log2(screen.Width / MathF.Max(1f, ReferenceResolution.X));
             float h = MathF.Log2(screen.Height / MathF.Max(1f, ReferenceResolution.Y));
             float match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);

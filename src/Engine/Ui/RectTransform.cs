@@ -127,13 +127,21 @@ public sealed class RectTransform : Transform
     /// <summary>Moves the element so its pivot lands on the screen point (keeps it if the parent is squashed flat).</summary>
     public void SetPivotScreenPosition(Vector2 screenPoint)
     {
+        if (TryAnchoredPositionAt(screenPoint, out var position)) AnchoredPosition = position;
+    }
+
+    /// <summary>The anchored position that puts the pivot on the screen point; false when the parent is squashed flat.</summary>
+    public bool TryAnchoredPositionAt(Vector2 screenPoint, out Vector2 position)
+    {
         UiFrame parentFrame = Parent is RectTransform p
             ? p.ComputeFrame()
             : UiFrame.Screen(Host.Screen.Width, Host.Screen.Height, 1f);
-        if (!parentFrame.TryScreenToLocal(screenPoint, out var local)) return;
+        position = AnchoredPosition;
+        if (!parentFrame.TryScreenToLocal(screenPoint, out var local)) return false;
         var anchorMin = parentFrame.RectMin + parentFrame.Size * AnchorMin;
         var anchorMax = parentFrame.RectMin + parentFrame.Size * AnchorMax;
-        AnchoredPosition = local - (anchorMin + (anchorMax - anchorMin) * Pivot);
+        position = local - (anchorMin + (anchorMax - anchorMin) * Pivot);
+        return true;
     }
 
     /// <summary>Where the pivot is on screen.</summary>

@@ -19,6 +19,9 @@ public sealed class Slider : Behaviour, IUiPointerHandler, IFocusable
 
     public UiValueEvent<float> OnValueChanged { get; } = new();
 
+    /// <summary>Enter or the pad's south button on the focused slider (a volume slider's mute, say).</summary>
+    public UiEvent OnSubmit { get; } = new();
+
     /// <summary>Stretched from the left edge to the value.</summary>
     public RectTransform? FillRect { get; set; }
 
@@ -110,6 +113,7 @@ public sealed class Slider : Behaviour, IUiPointerHandler, IFocusable
 
     void IFocusable.Submit()
     {
+        if (CanDrag) OnSubmit.Invoke();
     }
 
     bool IFocusable.Adjust(int direction)

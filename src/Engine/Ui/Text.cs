@@ -28,6 +28,9 @@ public sealed class Text : Graphic, ToyEscape.Engine.Localization.ITextTarget
     /// <summary>Break lines at the rectangle's width; when off, lines run past it.</summary>
     public bool Wrap { get; set; } = true;
 
+    /// <summary>Drawn a little smaller when the wording is too long for the rectangle (a longer language), down to a limit.</summary>
+    public bool ShrinkToFit { get; set; } = true;
+
     public Color OutlineColor { get; set; } = Color.Black;
 
     /// <summary>Outline thickness in canvas units; 0 draws none.</summary>

@@ -7,8 +7,8 @@ namespace ToyEscape.Game.Audio;
 
 /// <summary>
 /// Every sound of the game goes through here by name. Each named sound and speech clip owns one source, so asking for
-/// a name again restarts it instead of layering a second copy. The settings switches only mute or unmute the music and
-/// the effect groups; volumes stay as the clip table set them.
+/// a name again restarts it instead of layering a second copy. The player's music, effect and voice levels are gains
+/// on top of the clip table's volumes; a level of 0 also mutes its group, as the old switches did.
 /// </summary>
 public class AudioManager : Behaviour
 {
@@ -34,6 +34,8 @@ public class AudioManager : Behaviour
     public Sound[] soundsSpeech = [];
 
     private bool _duplicate;
+    private bool _musicOff;
+    private bool _soundOff;
 
     protected override void Awake()
     {
@@ -45,8 +47,7 @@ public class AudioManager : Behaviour
         if (_duplicate) return;
         for (int i = 0; i < sounds.Length; i++) sounds[i].number = i;
         for (int i = 0; i < soundsSpeech.Length; i++) soundsSpeech[i].number = i;
-        if (PrefsSave.SAVEVOLUMEMUSIC == 1f) SettingsMusic(true);
-        if (PrefsSave.SAVEVOLUMESOUND == 1f) SettingsSound(true);
+        ApplyVolumes();
         PlayBackGround();
     }
 
@@ -127,6 +128,31 @@ public class AudioManager : Behaviour
         StopOther("Step");
         StopOther("WinScreen");
         StopOther("LoseScreen");
+    }
+
+    /// <summary>
+    /// Puts the saved levels on the sources: music on the music group, effects on the effect group, and effects times
+    /// voices on the speech. A group whose level reaches 0 is muted and one that leaves 0 unmuted; mutes set by anything
+    /// else (a pause) are left alone while the level stays on the same side of 0.
+    /// </summary>
+    public void ApplyVolumes()
+    {
+        float music = DesktopOptions.MusicVolume;
+        float sound = DesktopOptions.SoundVolume;
+        float voice = sound * DesktopOptions.VoiceVolume;
+        ForEach(settingsMusic, s => s.Gain = music);
+        ForEach(settingsSound, s => s.Gain = sound);
+        ForEach(audioSourceSpeech, s => s.Gain = voice);
+        if ((music <= 0f) != _musicOff)
+        {
+            _musicOff = music <= 0f;
+            SettingsMusic(_musicOff);
+        }
+        if ((sound <= 0f) != _soundOff)
+        {
+            _soundOff = sound <= 0f;
+            SettingsSound(_soundOff);
+        }
     }
 
     /// <summary>True mutes.</summary>

@@ -6,7 +6,7 @@ namespace ToyEscape.Game.Audio;
 
 /// <summary>
 /// Mutes its own object's audio source while game time is stopped, and unmutes it when time runs again unless the
-/// player has switched sound off (<see cref="PrefsSave.SAVEVOLUMESOUND"/> 1) meanwhile.
+/// player has turned the effects down to 0 (<see cref="DesktopOptions.SoundVolume"/>) meanwhile.
 /// </summary>
 public class PauseSound : Behaviour
 {
@@ -29,7 +29,7 @@ public class PauseSound : Behaviour
         }
         else if (!stopped && checkSound == CheckSound.Pause)
         {
-            if (PrefsSave.SAVEVOLUMESOUND != 1f) audioPause.Mute = false;
+            if (DesktopOptions.SoundVolume > 0f) audioPause.Mute = false;
             checkSound = CheckSound.NotPause;
         }
     }

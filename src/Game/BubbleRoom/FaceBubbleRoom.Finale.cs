@@ -100,6 +100,7 @@ public partial class FaceBubbleRoom
         }
         yield return new WaitForSeconds(1f);
 
+        m_orloMovement?.StopCheckTimeAttackPlayer();
         foreach (var door in m_lstDoorMove) door.LocalMoveYTo(door.LocalPosition.Y + DoorRise, 1.5f).SetDelay(0.5f);
         yield return new WaitForSeconds(2f);
 

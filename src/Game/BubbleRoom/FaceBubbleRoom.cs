@@ -4,6 +4,7 @@ using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Routines;
 using ToyEscape.Game.Analytics;
 using ToyEscape.Game.Chasers;
+using ToyEscape.Game.Conjurer;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Player;
 using ToyEscape.Game.Ui;
@@ -24,6 +25,8 @@ public partial class FaceBubbleRoom : Items.Items
     private static readonly IReadOnlyList<string> HintLines = [SpeechWantToGo, SpeechForgotten];
     public const string SoundBrixActive = "BGMBrixActive";
     public const int HintInstallations = 3;
+    public const string ReasonNeedsBase = "UI_REFUSE_NEEDS_FACE_BASE";
+    public const string ReasonNeedsPiece = "UI_REFUSE_NEEDS_FACE_PIECE";
     public const int FullInstallations = 4;
 
     public TypeFaceBubbleRoom m_typeFaceBubbleRoom;
@@ -51,6 +54,9 @@ public partial class FaceBubbleRoom : Items.Items
     public bool m_checkWinBrix;
     public bool m_checkInstallFace;
     public int m_checkNumberRelease;
+    public BoxCheckPlayerInBubbleRoom? m_boxCheckPlayerInBubbleRoom;
+    public OrloMovement? m_orloMovement;
+    public GameObject? m_boxCloseBubbleRoom;
 
     /// <summary>
     /// Runs at map load (nothing armed yet) and again when a revive switches the map back on, which keeps the flags:
@@ -60,6 +66,7 @@ public partial class FaceBubbleRoom : Items.Items
     {
         base.OnEnable();
         if (m_typeFaceBubbleRoom == TypeFaceBubbleRoom.FACEMAP1) SetStartMap1();
+        else if (m_typeFaceBubbleRoom == TypeFaceBubbleRoom.FACEMAP2) SetStartMap2();
     }
 
     public void SetStartMap1()
@@ -81,6 +88,7 @@ public partial class FaceBubbleRoom : Items.Items
     {
         base.ReleaseItemNumber();
         if (m_typeFaceBubbleRoom == TypeFaceBubbleRoom.FACEMAP1) SetReleaseMap1();
+        else if (m_typeFaceBubbleRoom == TypeFaceBubbleRoom.FACEMAP2) SetReleaseMap2();
     }
 
     public void CheckPickPieceBubble(int _idNumber) => m_pieceBubble[_idNumber] += 1;
@@ -96,7 +104,7 @@ public partial class FaceBubbleRoom : Items.Items
     {
         if (m_pieceBubble.Count == 0 || m_pieceBubble[0] <= 0)
         {
-            PlaySound(PlayerController.SoundWrong);
+            PlayerController.Refuse(ReasonNeedsBase);
             return;
         }
         AnalyticsLog.ins?.LogEvent(EventInstallFace);
@@ -113,7 +121,7 @@ public partial class FaceBubbleRoom : Items.Items
         int piece = m_pieceBubble.FindIndex(held => held >= 1);
         if (piece < 0)
         {
-            PlaySound(PlayerController.SoundWrong);
+            PlayerController.Refuse(ReasonNeedsPiece);
             return;
         }
         PlaySound(SoundPickItem);

@@ -7,5 +7,8 @@ public class ItemsInMap
 {
     public string name = "";
     public int numberCurrent;
+
+    /// <summary>How many of the kind the player has found so far; it only goes up, whatever spends or places them.</summary>
+    public int numberFound;
     public Sprite? spriteItem;
 }

@@ -30,7 +30,16 @@ public class MapController : Behaviour
 
     protected override void OnDisable() => GameController.ins?.SetParentDefaultPlayer();
 
-    public void PickItem(int _vtItem) => itemsInMaps[_vtItem].numberCurrent++;
+    public void PickItem(int _vtItem)
+    {
+        itemsInMaps[_vtItem].numberCurrent++;
+        FoundItem(_vtItem);
+    }
+
+    /// <summary>Counts a find of the kind; a kind counted down as it is found (a table's missing pieces) calls it itself.</summary>
+    public void FoundItem(int _vtItem) => itemsInMaps[_vtItem].numberFound++;
+
+    public int NumberFoundItems(int _vtItem) => itemsInMaps[_vtItem].numberFound;
 
     public void ReleaseItem(int _vtItem) => itemsInMaps[_vtItem].numberCurrent--;
 

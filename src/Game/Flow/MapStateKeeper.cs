@@ -81,6 +81,7 @@ public sealed class MapStateKeeper : Behaviour
             Format = MapStateStore.Format, Build = MapStateStore.Build, Map = m_mapIndex, Layout = _layout,
             Checkpoint = GameController.ins?.vtSpawnAgain ?? 0,
             Counts = map.itemsInMaps.Select(i => i.numberCurrent).ToList(),
+            Found = map.itemsInMaps.Select(i => i.numberFound).ToList(),
             Hints = map.lstNamePopupMapShow.Select(h => new SavedHint { Name = h.namePop, Unlocked = h.canShowPop, Shown = h.showFirst }).ToList(),
         };
         foreach (var (id, target) in _objects)
@@ -106,6 +107,8 @@ public sealed class MapStateKeeper : Behaviour
     private static void RestoreBookkeeping(MapController map, MapStateRecord record)
     {
         for (int k = 0; k < map.itemsInMaps.Count && k < record.Counts.Count; k++) map.itemsInMaps[k].numberCurrent = record.Counts[k];
+        // A record from before the bar counted finds has none: they read as nothing found.
+        for (int k = 0; k < map.itemsInMaps.Count && k < (record.Found?.Count ?? 0); k++) map.itemsInMaps[k].numberFound = record.Found![k];
         foreach (var hint in record.Hints)
         {
             foreach (var entry in map.lstNamePopupMapShow)

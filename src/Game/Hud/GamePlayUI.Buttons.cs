@@ -14,6 +14,9 @@ public partial class GamePlayUI
     public const float JumpPulseSeconds = 1f;
     public const float TutorialCloseDelaySeconds = 1f;
 
+    /// <summary>How long the drop tip stays once it has something to say.</summary>
+    public const float TutorialShowSeconds = 6f;
+
     private RoutineHandle? _corSuggest;
 
     public void Jump()
@@ -56,20 +59,30 @@ public partial class GamePlayUI
         PopupManager.ins?.pausePopup?.ShowPopup();
     }
 
-    /// <summary>Shows the drop tutorial unless it was closed for good; it may be closed one second later.</summary>
+    /// <summary>
+    /// Shows the drop tutorial while the player holds something, unless it was closed for good; it may be closed one
+    /// second later, and it leaves by itself after a few seconds or as soon as nothing is held.
+    /// </summary>
     public void ShowSuggest()
     {
-        if (PrefsSave.SAVE_DROP_HIDE_TUTORIALS != 0 || m_popupTutorials is null) return;
+        if (PrefsSave.SAVE_DROP_HIDE_TUTORIALS != 0 || m_popupTutorials is null || !HoldsItem()) return;
         StopRoutine(_corSuggest);
         _corSuggest = StartRoutine(IeShowSuggest(m_popupTutorials));
     }
+
+    private static bool HoldsItem() => GameController.ins?.GetStageCheckPlayerHoldItem() == true;
 
     private IEnumerator IeShowSuggest(Engine.Core.GameObject popup)
     {
         m_clickTutorial = false;
         popup.SetActive(true);
+        double shownAt = Host.Time.TimeSinceStart;
         yield return new WaitForSeconds(TutorialCloseDelaySeconds);
         m_clickTutorial = true;
+        yield return new WaitUntil(() => !HoldsItem() || Host.Time.TimeSinceStart - shownAt >= TutorialShowSeconds);
+        popup.SetActive(false);
+        m_clickTutorial = false;
+        _corSuggest = null;
     }
 
     public void HideShowSuggest()

@@ -16,7 +16,7 @@ public partial class GamePlayUI
     public const float FlyPopScale = 3f;
 
     /// <summary>
-    /// Refreshes slot <paramref name="_vtItem"/>: its icon, a short shake and the map's current count. Without an icon
+    /// Refreshes slot <paramref name="_vtItem"/>: its icon, a short shake and its count (<see cref="SlotCount"/>). Without an icon
     /// (a lock or door that spends the kind has none of its own) the slot keeps the one it shows rather than going blank.
     /// </summary>
     public void UpdateItem(Sprite? _spriteItem, int _vtItem)
@@ -27,13 +27,32 @@ public partial class GamePlayUI
         Host.Tweens.Rewind(image.Transform);
         image.Transform.ShakeScale(0.5f, 0.5f, 10, 90f, fadeOut: true);
         image.SetNativeSize();
-        int count = MapController.ins?.NumberCurrentItems(_vtItem) ?? 0;
-        m_lstTxtItemsPick[_vtItem].Value = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var map = MapController.ins;
+        int found = map is not null && _vtItem < map.itemsInMaps.Count ? map.NumberFoundItems(_vtItem) : 0;
+        m_lstTxtItemsPick[_vtItem].Value = SlotCount(found, NeededOf(_vtItem));
+    }
+
+    /// <summary>
+    /// Every slot counts the same way: what was found of the kind, out of what the map needs where that is known
+    /// ("1/3"), so numbers only go up as the player finds things.
+    /// </summary>
+    public static string SlotCount(int found, int needed)
+    {
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        return needed > 0 ? found.ToString(inv) + "/" + needed.ToString(inv) : found.ToString(inv);
+    }
+
+    private int NeededOf(int slot)
+    {
+        int level = PrefsSave.SAVE_LEVEL_GAME;
+        if (level < 0 || level >= m_lstItemStartInMap.Count) return 0;
+        var needed = m_lstItemStartInMap[level].lstNumberNeeded;
+        return slot < needed.Count ? needed[slot] : 0;
     }
 
     public void UpdateItem0s(Sprite? _spriteItem, int _vtItem) => UpdateItem(_spriteItem, _vtItem);
 
-    /// <summary>Lays the item bar out for the saved map: its slots, icons and starting counts, as many as there are slots.</summary>
+    /// <summary>Lays the item bar out for the saved map: its slots and icons, nothing found yet.</summary>
     public void UpdateItemFirst()
     {
         foreach (var slot in m_lstObjItems) slot.SetActive(false);
@@ -49,7 +68,7 @@ public partial class GamePlayUI
             m_lstObjItems[j].SetActive(true);
             m_lstImgItemsPick[j].Sprite = entry.lstSpriteItem[j];
             m_lstImgItemsPick[j].SetNativeSize();
-            m_lstTxtItemsPick[j].Value = entry.lstNumberStart[j].ToString(System.Globalization.CultureInfo.InvariantCulture);
+            m_lstTxtItemsPick[j].Value = SlotCount(0, NeededOf(j));
         }
     }
 
@@ -58,7 +77,7 @@ public partial class GamePlayUI
     {
         if (MapController.ins is not { } map) return;
         for (int k = 0; k < map.CountItemPickInMap() && k < m_lstTxtItemsPick.Count; k++)
-            m_lstTxtItemsPick[k].Value = map.NumberCurrentItems(k).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            m_lstTxtItemsPick[k].Value = SlotCount(map.NumberFoundItems(k), NeededOf(k));
     }
 
     /// <summary>
@@ -83,7 +102,7 @@ public partial class GamePlayUI
         rect.SetLocalScale(Vector3.Zero);
         rect.SetLocalPosition(Vector3.Zero);
         rect.ScaleTo(FlyPopScale, FlyPopSeconds);
-        rect.LocalMoveTo(m_lstTargetFlyItemsPick[_numItem].LocalPosition, FlyMoveSeconds).SetEase(Ease.Linear).SetDelay(FlyHoldSeconds);
+        rect.LocalMoveTo(FlyEnd(rect, m_lstTargetFlyItemsPick[_numItem]), FlyMoveSeconds).SetEase(Ease.Linear).SetDelay(FlyHoldSeconds);
         rect.ScaleTo(1f, FlyMoveSeconds).SetDelay(FlyHoldSeconds).OnComplete(() =>
         {
             _flyPending = null;
@@ -93,6 +112,13 @@ public partial class GamePlayUI
     }
 
     private (Sprite? Sprite, int Slot)? _flyPending;
+
+    /// <summary>
+    /// Where the flying icon must stand to cover its target on screen: the bar keeps to a corner while the icon pops up
+    /// in the centre, so the two are placed from different anchors.
+    /// </summary>
+    private static Vector3 FlyEnd(RectTransform fly, Engine.Core.Transform target) =>
+        target is RectTransform rt && fly.TryAnchoredPositionAt(rt.PivotScreenPosition, out var at) ? new Vector3(at, 0f) : target.LocalPosition;
 
     /// <summary>A kind without a slot on this bar (a map with more kinds than slots) is skipped, like any missing widget.</summary>
     private bool HasSlot(int slot) => slot >= 0 && slot < m_lstImgItemsPick.Count && slot < m_lstTxtItemsPick.Count;

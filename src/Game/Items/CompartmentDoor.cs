@@ -29,6 +29,9 @@ public class CompartmentDoor : Items
     public GameObject? m_clock;
     public Transform? m_doorUnder;
 
+    /// <summary>What a tap on the lower compartment says it needs until the player has it (a term).</summary>
+    public string m_needReason = "";
+
     public override void MoveCompartmentDoor()
     {
         base.MoveCompartmentDoor();
@@ -74,7 +77,7 @@ public class CompartmentDoor : Items
         var map = GameController.ins?.mapController;
         if (map is null || map.NumberCurrentItems(idNumber) <= 0)
         {
-            PlaySound(PlayerController.SoundWrong);
+            PlayerController.Refuse(m_needReason);
             return;
         }
         HideArrowTutorials();

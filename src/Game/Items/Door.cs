@@ -7,8 +7,8 @@ using ToyEscape.Game.Save;
 namespace ToyEscape.Game.Items;
 
 /// <summary>
-/// A swinging door. With a lock (<see cref="m_compartmentDoorAbove"/>) it is a prison door that answers "Wrong" until a
-/// puzzle unlocks it; a plain door ignores taps, its swing being started by whatever opens it.
+/// A swinging door. With a lock (<see cref="m_compartmentDoorAbove"/>) it is a prison door that answers "Wrong", with the
+/// reason it is locked, until a puzzle or a key unlocks it; a plain door ignores taps, its swing being started by whatever opens it.
 /// </summary>
 public class Door : Items
 {
@@ -21,6 +21,11 @@ public class Door : Items
     public bool m_prisonDoor;
     public bool m_unlockDoor;
 
+    /// <summary>What a tap on the locked door says it needs (a term), so the player knows what opens it.</summary>
+    public string m_lockedReason = ReasonLocked;
+
+    public const string ReasonLocked = "UI_REFUSE_LOCKED";
+
     protected override void Start()
     {
         base.Start();
@@ -32,7 +37,7 @@ public class Door : Items
         if (!m_prisonDoor) return;
         if (!m_unlockDoor)
         {
-            PlaySound(PlayerController.SoundWrong);
+            PlayerController.Refuse(m_lockedReason);
             return;
         }
         base.RotationObj();

@@ -1,4 +1,6 @@
 using System.Collections;
+using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Rendering;
 
 namespace ToyEscape.Game.Items;
 
@@ -19,23 +21,26 @@ public partial class Items
     }
 
     /// <summary>One routine for every pulse, so a glowing item allocates nothing while it glows.</summary>
-    private IEnumerator IeHighlightPulse()
+    private IEnumerator IeHighlightPulse() => HighlightPulse(this, () => m_highlightEffect);
+
+    /// <summary>The pulse of <paramref name="outline"/>, timed by <paramref name="owner"/>; ends when the outline is gone.</summary>
+    public static IEnumerator HighlightPulse(Behaviour owner, Func<Outline?> outline)
     {
         while (true)
         {
-            float pause = Host.Random.Range(0f, MaxPulsePause);
-            for (float waited = 0f; waited < pause; waited += Time.DeltaTime) yield return null;
-            while (m_highlightEffect is { } up && up.InnerGlow <= 1f)
+            float pause = owner.Host.Random.Range(0f, MaxPulsePause);
+            for (float waited = 0f; waited < pause; waited += owner.Time.DeltaTime) yield return null;
+            while (outline() is { } up && up.InnerGlow <= 1f)
             {
-                up.InnerGlow += Time.DeltaTime;
+                up.InnerGlow += owner.Time.DeltaTime;
                 yield return null;
             }
-            while (m_highlightEffect is { } down && down.InnerGlow > 0f)
+            while (outline() is { } down && down.InnerGlow > 0f)
             {
-                down.InnerGlow -= Time.DeltaTime;
+                down.InnerGlow -= owner.Time.DeltaTime;
                 yield return null;
             }
-            if (m_highlightEffect is null) yield break;
+            if (outline() is null) yield break;
         }
     }
 }

@@ -3,12 +3,14 @@ using ToyEscape.Engine.Input;
 using ToyEscape.Engine.Localization;
 using ToyEscape.Engine.Ui;
 using ToyEscape.Game.Items;
+using ToyEscape.Game.Ui;
 
 namespace ToyEscape.Game.Player;
 
 /// <summary>
-/// Names what the action would do to the item under the crosshair and the key or pad button that does it ("E  Pick up",
-/// "(X)  Open"). Hidden while nothing is selected and while the player plays by touch, where the action button shows.
+/// Names what the action would do to the item under the crosshair and the input that does it on the device used last
+/// ("Click  Pick up", "E  Open", "(X)  Use"). Hidden while nothing is selected, while the player plays by touch, where
+/// the action button shows, and while a popup is open or the game stands still.
 /// </summary>
 public class CrosshairPrompt : Behaviour
 {
@@ -30,8 +32,8 @@ public class CrosshairPrompt : Behaviour
     protected override void LateUpdate()
     {
         var item = m_selection?.SelectedItem;
-        var device = Host.GetModule<InputSystem>()?.State.LastDevice ?? InputDevice.KeyboardMouse;
-        string? term = item is null || device == InputDevice.Touch ? null : ActionTerm(item);
+        var device = Ui.InputWords.Device(Host);
+        string? term = item is null || device == InputDevice.Touch || !WorldInFront() ? null : ActionTerm(item);
         if (term is null)
         {
             Show(false);
@@ -61,8 +63,10 @@ public class CrosshairPrompt : Behaviour
         _ => null,
     };
 
-    public static string Line(InputDevice device, string action) =>
-        (device == InputDevice.Gamepad ? "(X)" : Ui.KeyNames.Name(PlayerInput.KeyAct)) + "  " + action;
+    public static string Line(InputDevice device, string action) => Ui.InputWords.Act(device) + "  " + action;
+
+    /// <summary>Nothing of the world shows over a popup or while the game stands still under one.</summary>
+    private bool WorldInFront() => Time.TimeScale > 0f && PopupManager.ins is not { AnyOpen: true };
 
     private void Show(bool on)
     {

@@ -15,6 +15,8 @@ namespace ToyEscape.Game.Player;
 public partial class PlayerController : Behaviour
 {
     public const string SoundWrong = "Wrong";
+    public const string ReasonHandsFull = "UI_REFUSE_HANDS_FULL";
+    public const string ReasonNothingHeld = "UI_REFUSE_NOTHING_HELD";
 
     /// <summary>Where a deactivated player waits, far from anything it could touch.</summary>
     public static readonly Vector3 ParkPosition = new(0f, 1000f, 0f);
@@ -29,6 +31,9 @@ public partial class PlayerController : Behaviour
     public Transform? m_transParentItemHoldCanUse;
     public Items.Items? m_bearPlayer;
     public Transform? m_transParentBear;
+
+    /// <summary>Says beside the prompt why an action was refused; optional.</summary>
+    public RefusalLine? m_refusalLine;
 
     protected override void Awake()
     {
@@ -89,25 +94,27 @@ public partial class PlayerController : Behaviour
     public void PickItemHoldCanUse(Items.Items _item, Transform? _parentPick, Action? _setItem) =>
         Pick(ref itemHoldCanUsePlayer, ref m_parentMapItemHoldCanUse, m_transParentItemHoldCanUse, _item, _parentPick, _setItem);
 
-    /// <summary>Fills one hand slot, or answers "Wrong" when it is taken already.</summary>
+    /// <summary>Fills one hand slot, or refuses when it is taken already.</summary>
     private static void Pick(ref Items.Items? slot, ref Transform? mapParent, Transform? hand, Items.Items item, Transform? parent, Action? done)
     {
         if (slot is not null)
         {
-            Wrong();
+            Refuse(ReasonHandsFull);
             return;
         }
         slot = item;
         mapParent = parent;
         item.Transform.SetParent(hand);
         done?.Invoke();
+        // Now the drop tip has something to say.
+        UIManager.ins?.gamePlay?.ShowSuggest();
     }
 
     public void DropItemHold()
     {
         if (m_itemHoldPlayer is null)
         {
-            Wrong();
+            Refuse(ReasonNothingHeld);
             return;
         }
         m_itemHoldPlayer.DropItemsNotNumer(m_parentMapItemHold);
@@ -118,7 +125,7 @@ public partial class PlayerController : Behaviour
     {
         if (itemHoldCanUsePlayer is null)
         {
-            Wrong();
+            Refuse(ReasonNothingHeld);
             return;
         }
         itemHoldCanUsePlayer.DropItemsNotNumerNotUse(m_parentMapItemHoldCanUse, _nameTagCanUse);
@@ -130,7 +137,7 @@ public partial class PlayerController : Behaviour
     {
         if (m_itemHoldPlayer is null)
         {
-            Wrong();
+            Refuse(ReasonNothingHeld);
             return;
         }
         m_itemHoldPlayer.Transform.SetParent(_transParent);
@@ -148,7 +155,7 @@ public partial class PlayerController : Behaviour
     {
         if (m_bearPlayer is null || !m_bearPlayer.GameObject.ActiveSelf)
         {
-            Wrong();
+            Refuse(ReasonNothingHeld);
             return;
         }
         m_bearPlayer.Transform.SetParent(_transParent);
@@ -161,5 +168,13 @@ public partial class PlayerController : Behaviour
         if (_stuffedAnimal is not null && !_stuffedAnimal.GameObject.ActiveSelf) _stuffedAnimal.GameObject.SetActive(true);
     }
 
-    private static void Wrong() => AudioManager.ins?.PlayOther(SoundWrong);
+    /// <summary>
+    /// Answers a refused action: the "Wrong" sound and, with a reason, a short line beside the prompt that says why, so
+    /// a player is never left guessing.
+    /// </summary>
+    public static void Refuse(string? reasonTerm)
+    {
+        AudioManager.ins?.PlayOther(SoundWrong);
+        if (reasonTerm is { Length: > 0 }) Flow.GameController.ins?.playerController?.m_refusalLine?.Show(reasonTerm);
+    }
 }

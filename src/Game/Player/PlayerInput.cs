@@ -24,6 +24,11 @@ public class PlayerInput : Behaviour
     /// <summary>How far the sensitivity slider reaches either way from its middle (the default).</summary>
     public const float SensitivityReach = 4f;
 
+    /// <summary>Seconds a walking key takes to reach full speed, and to come to a stop once let go.</summary>
+    public const float KeyEaseInSeconds = 0.15f;
+
+    public const float KeyEaseOutSeconds = 0.1f;
+
     /// <summary>The look stick's curve: small tilts aim finely, full tilt turns fast.</summary>
     public const float StickExponent = 2f;
 
@@ -44,6 +49,7 @@ public class PlayerInput : Behaviour
     public PlayerMovement? m_playerMovement;
 
     private bool _drivingStick;
+    private Vector2 _keyWalk;
     private bool _useHeld;
 
     /// <summary>This frame's desktop look in degrees (x right, y up).</summary>
@@ -55,6 +61,7 @@ public class PlayerInput : Behaviour
         if (Host.GetModule<InputSystem>() is { } input) input.State.CaptureCursor = false;
         if (_drivingStick && m_joystick is not null) m_joystick.Input = Vector2.Zero;
         _drivingStick = false;
+        _keyWalk = Vector2.Zero;
         if (_useHeld) m_selection?.PointUpItemUse();
         _useHeld = false;
     }
@@ -107,7 +114,11 @@ public class PlayerInput : Behaviour
         var keys = new Vector2(
             KeyAxis(input, PlayerAction.Left, Key.Left, PlayerAction.Right, Key.Right),
             KeyAxis(input, PlayerAction.Back, Key.Down, PlayerAction.Forward, Key.Up));
-        var v = keys + input.LeftStick;
+        if (keys.LengthSquared() > 1f) keys = Vector2.Normalize(keys);
+        // Keys are all or nothing: ease them in and out, so a tap steps a little and a hold walks at full speed.
+        float rate = (keys == Vector2.Zero ? 1f / KeyEaseOutSeconds : 1f / KeyEaseInSeconds) * Time.DeltaTime;
+        _keyWalk = MoveTowards(_keyWalk, keys, rate);
+        var v = _keyWalk + input.LeftStick;
         if (v != Vector2.Zero)
         {
             m_joystick.Input = v;
@@ -154,6 +165,14 @@ public class PlayerInput : Behaviour
         }
     }
 
+    private static Vector2 MoveTowards(Vector2 from, Vector2 to, float step)
+    {
+        var d = to - from;
+        float length = d.Length();
+        // A hair of float left over would keep the stick pushed for one more frame.
+        return length <= step + 1e-4f ? to : from + d / length * step;
+    }
+
     /// <summary>-1, 0 or 1 from the two actions' bound keys; the arrow keys always walk too.</summary>
     private static float KeyAxis(InputState input, PlayerAction negative, Key negativeArrow, PlayerAction positive, Key positiveArrow)
     {
@@ -167,15 +186,6 @@ public class PlayerInput : Behaviour
     {
         if (Time.TimeScale <= 0f) return false;
         if (UIManager.ins?.gamePlay is { } hud && !hud.GameObject.ActiveInHierarchy) return false;
-        return !AnyPopupOpen();
+        return PopupManager.ins is not { AnyOpen: true };
     }
-
-    private static bool AnyPopupOpen()
-    {
-        if (PopupManager.ins is not { } popups) return false;
-        return Open(popups.pausePopup) || Open(popups.itemRewardsPopup) || Open(popups.settingsPopup)
-            || Open(popups.languagesPopup) || Open(popups.rateUsPopup);
-    }
-
-    private static bool Open(UIControl? popup) => popup is { IsAlive: true } && popup.GameObject.ActiveInHierarchy;
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using ToyEscape.Engine.Cameras;
 using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Physics;
 using ToyEscape.Engine.Routines;
 using ToyEscape.Game.Common;
@@ -18,6 +19,11 @@ namespace ToyEscape.Game.Player;
 public class SelectionRaycast : Behaviour
 {
     public const float TapLockSeconds = 0.5f;
+
+    /// <summary>How far off the crosshair, in parts of the screen's height, an item still counts as aimed at.</summary>
+    public const float NearReach = 0.025f;
+
+    private const int NearRays = 8;
     private static readonly Vector2 ViewportCentre = new(0.5f, 0.5f);
 
     public GameObject? m_pickAndReleaseBn;
@@ -42,6 +48,42 @@ public class SelectionRaycast : Behaviour
 
     /// <summary>The item under the crosshair as of the latest ray, if any.</summary>
     public Items.Items? SelectedItem => _selection?.GetComponent<Items.Items>();
+
+    /// <summary>
+    /// The item under the crosshair, or else the nearest one just beside it: a ring of rays a little off the centre
+    /// lets a player aim at a small item without standing a pixel from it. Each ray stops at the first thing it hits,
+    /// so an item behind a wall or a shelf is never picked through it.
+    /// </summary>
+    private Transform? ItemAround(Camera camera)
+    {
+        var physics = PhysicsWorld.Of(Host);
+        if (ItemOn(physics, camera.ViewportPointToRay(ViewportCentre), out var centre, out _)) return centre;
+        Transform? best = null;
+        float bestDistance = float.MaxValue;
+        float aspect = MathF.Max(camera.Aspect, 0.1f);
+        for (int i = 0; i < NearRays; i++)
+        {
+            float angle = MathF.Tau * i / NearRays;
+            var at = ViewportCentre + new Vector2(MathF.Cos(angle) * NearReach / aspect, MathF.Sin(angle) * NearReach);
+            if (ItemOn(physics, camera.ViewportPointToRay(at), out var item, out float distance) && distance < bestDistance)
+            {
+                best = item;
+                bestDistance = distance;
+            }
+        }
+        return best;
+    }
+
+    private bool ItemOn(PhysicsWorld physics, Ray ray, out Transform? item, out float distance)
+    {
+        item = null;
+        distance = 0f;
+        if (!physics.Raycast(ray, out var hit, m_distanceRaycast, _mask, QueryTriggerInteraction.Ignore)) return false;
+        if (!hit.Transform.GameObject.CompareTag(m_itemsTag)) return false;
+        item = hit.Transform;
+        distance = hit.Distance;
+        return true;
+    }
 
     public void ShootRaycast()
     {
@@ -69,10 +111,7 @@ public class SelectionRaycast : Behaviour
         }
 
         if (Camera.MainOf(Host) is not { } camera) return;
-        var ray = camera.ViewportPointToRay(ViewportCentre);
-        if (!PhysicsWorld.Of(Host).Raycast(ray, out var hit, m_distanceRaycast, _mask, QueryTriggerInteraction.Ignore)) return;
-        var target = hit.Transform;
-        if (!target.GameObject.CompareTag(m_itemsTag)) return;
+        if (ItemAround(camera) is not { } target) return;
         _selection = target;
         target.GetComponent<Items.Items>()?.ActiveArrowTutorials();
         Switch(m_dropPlayerBtn, false);

@@ -6,7 +6,8 @@ namespace ToyEscape.Game.Save;
 
 /// <summary>
 /// The desktop's own settings, saved beside the game's keys under names of their own ("TE_" first) so they can
-/// never collide: window mode, V-sync, graphics preset, look options, subtitles and the key of each action.
+/// never collide: window mode, V-sync, frame cap, pause in the background, graphics preset, look options, subtitles,
+/// the voice level and the key of each action. The music and effect levels live in the game's own keys.
 /// </summary>
 public static class DesktopOptions
 {
@@ -16,6 +17,10 @@ public static class DesktopOptions
     public const string InvertLookKey = "TE_InvertLook";
     public const string FieldOfViewKey = "TE_FieldOfView";
     public const string SubtitlesKey = "TE_Subtitles";
+    public const string SubtitleSizeKey = "TE_SubtitleSize";
+    public const string VoiceVolumeKey = "TE_VoiceVolume";
+    public const string FrameCapKey = "TE_FrameCap";
+    public const string PauseOnFocusLossKey = "TE_PauseOnFocusLoss";
     public const string KeyPrefix = "TE_Key_";
 
     public const float MinFieldOfView = 55f;
@@ -24,6 +29,11 @@ public static class DesktopOptions
 
     /// <summary>"auto" lets the renderer choose from the graphics card; the others force a preset.</summary>
     public static readonly IReadOnlyList<string> GraphicsPresets = ["auto", "light", "medium", "high"];
+
+    /// <summary>The frame caps the settings step through; 0 is no cap.</summary>
+    public static readonly IReadOnlyList<int> FrameCaps = [30, 60, 120, 144, 0];
+
+    public const int MaxFrameCap = 1000;
 
     private static readonly Dictionary<PlayerAction, Key> DefaultKeys = new()
     {
@@ -83,6 +93,58 @@ public static class DesktopOptions
         set => Store.SetInt(SubtitlesKey, value ? 1 : 0);
     }
 
+    public static SubtitleSize SubtitleSize
+    {
+        get => Enum.TryParse<SubtitleSize>(Store.GetString(SubtitleSizeKey), ignoreCase: true, out var size) && Enum.IsDefined(size) ? size : SubtitleSize.Medium;
+        set => Store.SetString(SubtitleSizeKey, (Enum.IsDefined(value) ? value : SubtitleSize.Medium).ToString());
+    }
+
+    /// <summary>
+    /// Music level from 0 (off) to 1 (full). The game's key holds how far the music is turned down, so the 0 (audible)
+    /// and 1 (muted) that earlier versions stored there read as full and off.
+    /// </summary>
+    public static float MusicVolume
+    {
+        get => 1f - TurnedDown(PrefsSave.SAVEVOLUMEMUSIC);
+        set => PrefsSave.SAVEVOLUMEMUSIC = 1f - Level(value);
+    }
+
+    /// <summary>Sound-effect level from 0 (off) to 1, kept in the game's key the same way as the music's.</summary>
+    public static float SoundVolume
+    {
+        get => 1f - TurnedDown(PrefsSave.SAVEVOLUMESOUND);
+        set => PrefsSave.SAVEVOLUMESOUND = 1f - Level(value);
+    }
+
+    /// <summary>Voice level from 0 to 1, on top of the effect level (the voices belong to the effects).</summary>
+    public static float VoiceVolume
+    {
+        get => Level(Store.GetFloat(VoiceVolumeKey, 1f));
+        set => Store.SetFloat(VoiceVolumeKey, Level(value));
+    }
+
+    /// <summary>The frame cap the window keeps, 0 for none; the settings file's until the player chooses.</summary>
+    public static int FrameCap
+    {
+        get => Store.GetInt(FrameCapKey, GameSettings.Current.TargetFrameRate) is var cap and >= 0 and <= MaxFrameCap ? cap : GameSettings.Current.TargetFrameRate;
+        set => Store.SetInt(FrameCapKey, Math.Clamp(value, 0, MaxFrameCap));
+    }
+
+    /// <summary>The cap after <paramref name="cap"/> in <see cref="FrameCaps"/>; one from elsewhere goes to the next higher.</summary>
+    public static int NextFrameCap(int cap)
+    {
+        int i = FrameCaps.ToList().IndexOf(cap);
+        if (i >= 0) return FrameCaps[(i + 1) % FrameCaps.Count];
+        return FrameCaps.FirstOrDefault(c => c > cap);
+    }
+
+    /// <summary>Whether the game is told it went to the background when the window loses focus.</summary>
+    public static bool PauseOnFocusLoss
+    {
+        get => Store.GetInt(PauseOnFocusLossKey, GameSettings.Current.PauseOnFocusLoss ? 1 : 0) == 1;
+        set => Store.SetInt(PauseOnFocusLossKey, value ? 1 : 0);
+    }
+
     /// <summary>The action's key; read every frame, so the bindings are parsed again only after the store changed.</summary>
     public static Key KeyFor(PlayerAction action)
     {
@@ -130,6 +192,11 @@ public static class DesktopOptions
         PrefsSave.SAVE_INTRO = 0;
         MapStateStore.Clear();
     }
+
+    private static float Level(float value) => float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
+
+    // A value that was never a level (not a number) reads as not turned down, as the old switch read it.
+    private static float TurnedDown(float stored) => float.IsNaN(stored) ? 0f : Math.Clamp(stored, 0f, 1f);
 
     private sealed class Bindings
     {

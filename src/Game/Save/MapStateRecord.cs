@@ -28,6 +28,10 @@ public sealed class MapStateRecord
     [JsonPropertyName("counts")]
     public List<int> Counts { get; set; } = new();
 
+    /// <summary>How many of each kind had been found, as the item bar shows them.</summary>
+    [JsonPropertyName("found")]
+    public List<int> Found { get; set; } = new();
+
     [JsonPropertyName("hints")]
     public List<SavedHint> Hints { get; set; } = new();
 

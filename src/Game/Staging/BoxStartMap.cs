@@ -63,7 +63,12 @@ public class BoxStartMap : Behaviour, ITriggerHandler, IFiresOnce
     public void StartMap2() => StartRoutine(IEStartMap(() =>
     {
         UIManager.ins?.gamePlay?.UpdateTextSpeechChain(SnowMapLines);
-        if (m_lstPosMoveCamSnowMachine.Count < 2) return;
+        // Without both markers there is no pan, but the view must still come back to the player.
+        if (m_lstPosMoveCamSnowMachine.Count < 2 || m_cam is null)
+        {
+            CamLookMoveBack();
+            return;
+        }
         MoveCamPlayer(m_lstPosMoveCamSnowMachine[0], FirstMarkerSeconds,
             () => MoveCamPlayer(m_lstPosMoveCamSnowMachine[1], SecondMarkerSeconds, CamLookMoveBack));
     }));

@@ -7,7 +7,7 @@ namespace ToyEscape.Game.Ui;
 
 /// <summary>
 /// Esc and the pad's back button: close the popup in front (or the question inside it); on the home screen, close an
-/// inner panel or ask to quit. During play Esc and the pad's Start pause (the pad's back button drops there). A sponsor card on screen keeps
+/// inner panel or ask to quit; on the story pages, skip them. During play Esc and the pad's Start pause (the pad's back button drops there). A sponsor card on screen keeps
 /// the key for itself.
 /// </summary>
 public class BackKeyRouter : Behaviour
@@ -72,6 +72,11 @@ public class BackKeyRouter : Behaviour
         // The hint popup decides itself how it is left: it may lead to a sponsor card.
         if (popups?.itemRewardsPopup is { IsActiveAndEnabled: true }) return false;
         var ui = UIManager.ins;
+        if (ui?.introUI is { IsActiveAndEnabled: true } intro)
+        {
+            intro.SkipFullIntro();
+            return true;
+        }
         if (ui?.homeUI is { IsActiveAndEnabled: true } home)
         {
             if (home.HasInnerPanelOpen) home.CloseInnerPanels();

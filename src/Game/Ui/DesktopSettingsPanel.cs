@@ -1,3 +1,4 @@
+using System.Globalization;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Input;
 using ToyEscape.Engine.Localization;
@@ -9,8 +10,9 @@ using ToyEscape.Game.Save;
 namespace ToyEscape.Game.Ui;
 
 /// <summary>
-/// The desktop half of the settings popup: window mode, V-sync, graphics preset, invert look, field of view,
-/// subtitles, the key of each action (press its button, then the new key) and a progress reset behind a question.
+/// The desktop half of the settings popup: window mode, V-sync, frame cap, pause in the background, graphics preset,
+/// invert look, field of view, subtitles and their size, the key of each action (press its button, then the new key)
+/// and a progress reset behind a question.
 /// </summary>
 public class DesktopSettingsPanel : Behaviour
 {
@@ -18,6 +20,9 @@ public class DesktopSettingsPanel : Behaviour
     public GameObject? m_objVSync;
     public GameObject? m_objInvertLook;
     public GameObject? m_objSubtitles;
+    public GameObject? m_objPauseOnFocusLoss;
+    public Text? m_txtSubtitleSize;
+    public Text? m_txtFrameCap;
     public Slider? m_sliderFieldOfView;
     public Text? m_txtGraphicsPreset;
     public Text? m_txtFieldOfView;
@@ -72,6 +77,17 @@ public class DesktopSettingsPanel : Behaviour
     public void ToggleInvertLook() => Toggle(() => DesktopOptions.InvertLook = !DesktopOptions.InvertLook);
 
     public void ToggleSubtitles() => Toggle(() => DesktopOptions.Subtitles = !DesktopOptions.Subtitles);
+
+    public void TogglePauseOnFocusLoss() => Toggle(() => DesktopOptions.PauseOnFocusLoss = !DesktopOptions.PauseOnFocusLoss);
+
+    /// <summary>Small, medium, large, then small again.</summary>
+    public void NextSubtitleSize()
+    {
+        int count = Enum.GetValues<SubtitleSize>().Length;
+        Toggle(() => DesktopOptions.SubtitleSize = (SubtitleSize)(((int)DesktopOptions.SubtitleSize + 1) % count));
+    }
+
+    public void NextFrameCap() => Toggle(() => DesktopOptions.FrameCap = DesktopOptions.NextFrameCap(DesktopOptions.FrameCap));
 
     /// <summary>Steps through the graphics presets, "auto" first.</summary>
     public void NextGraphicsPreset()
@@ -131,9 +147,14 @@ public class DesktopSettingsPanel : Behaviour
         m_objVSync?.SetActive(DesktopOptions.VSync);
         m_objInvertLook?.SetActive(DesktopOptions.InvertLook);
         m_objSubtitles?.SetActive(DesktopOptions.Subtitles);
-        if (m_txtGraphicsPreset is not null)
+        m_objPauseOnFocusLoss?.SetActive(DesktopOptions.PauseOnFocusLoss);
+        var terms = LocalizationSystem.Current;
+        if (m_txtGraphicsPreset is not null) m_txtGraphicsPreset.Value = terms.Translate("UI_GRAPHICS_" + DesktopOptions.GraphicsPreset.ToUpperInvariant());
+        if (m_txtSubtitleSize is not null) m_txtSubtitleSize.Value = terms.Translate("UI_SIZE_" + DesktopOptions.SubtitleSize.ToString().ToUpperInvariant());
+        if (m_txtFrameCap is not null)
         {
-            m_txtGraphicsPreset.Value = LocalizationSystem.Current.Translate("UI_GRAPHICS_" + DesktopOptions.GraphicsPreset.ToUpperInvariant());
+            int cap = DesktopOptions.FrameCap;
+            m_txtFrameCap.Value = cap == 0 ? terms.Translate("UI_FPS_UNLIMITED") : string.Format(CultureInfo.InvariantCulture, terms.Translate("UI_FPS"), cap);
         }
         if (m_txtFieldOfView is not null) m_txtFieldOfView.Value = $"{DesktopOptions.FieldOfView:0}°";
         foreach (var b in m_keyButtons) b.Show(Rebinding == b.action);

@@ -18,6 +18,11 @@ public class HomeUI : UIControl
     public GameObject? m_mainLanguages;
     public GameObject? m_mainQuit;
 
+    /// <summary>Offered only to a player who has something to continue; new game then takes the middle.</summary>
+    public GameObject? m_btnContinue;
+    public Engine.Ui.RectTransform? m_btnNewGame;
+    public float m_newGameBesideX;
+
     protected override void Start()
     {
         if (PrefsSave.FIRSTGAME != 0) return;
@@ -34,6 +39,17 @@ public class HomeUI : UIControl
         AudioManager.ins?.StopBackGroundIngame();
         AudioManager.ins?.PlayBackGround();
         RefreshChapters();
+        RefreshContinue();
+    }
+
+    /// <summary>A player who never started a game has nothing to continue.</summary>
+    public static bool HasProgress => PrefsSave.SAVE_LEVEL_GAME > 0 || PrefsSave.LEVEL_START > 0;
+
+    public void RefreshContinue()
+    {
+        bool offer = HasProgress;
+        m_btnContinue?.SetActive(offer);
+        if (m_btnNewGame is { } newGame) newGame.AnchoredPosition = newGame.AnchoredPosition with { X = offer ? m_newGameBesideX : 0f };
     }
 
     /// <summary>Shows each chapter tile as passed, open or locked for the saved map.</summary>

@@ -9,12 +9,15 @@ using ToyEscape.Game.Save;
 namespace ToyEscape.Game.Ui;
 
 /// <summary>
-/// The intro's picture pages. Each opening fades in from black; the clock button turns to the next page once its
-/// tween has ended, and the skip button becomes usable after its own delay. The last page fades out into play.
+/// The intro's picture pages. Each opening fades in from black; a click anywhere, the clock button, Space, Enter or the
+/// pad's A turns to the next page once the page's tween has ended. Skip is there from the start (Esc or the pad's B
+/// too). The last page fades out into play.
 /// </summary>
 public class IntroUI : UIControl
 {
     public const float RestClockScale = 0.5f;
+    public const float SkipScale = 1.5f;
+    public const string TermContinue = "UI_TO_CONTINUE";
 
     public GameObject[] m_arrImageNeedleHours = [];
     public Sprite[] m_arrSpriteIntro = [];
@@ -47,12 +50,21 @@ public class IntroUI : UIControl
         }
         if (m_btnSkipAll is { } skip)
         {
-            skip.Interactable = false;
-            // It pops in each time the intro opens, rather than staying grown from the last time.
-            skip.Transform.LocalScale = System.Numerics.Vector3.Zero;
-            skip.Transform.ScaleTo(1.5f, 1f).SetEase(Ease.Linear).SetDelay(6f).OnComplete(() => SetInteractable(m_btnSkipAll, true));
+            // A player who has seen the story, or does not want it, is never made to wait for the way out.
+            skip.Interactable = true;
+            skip.Transform.LocalScale = new System.Numerics.Vector3(SkipScale);
         }
         ShowPage(0);
+    }
+
+    protected override void Update()
+    {
+        if (Host.GetModule<Engine.Input.InputSystem>()?.State is not { } input) return;
+        if (input.GetKeyDown(Engine.Input.Key.Space) || input.GetKeyDown(Engine.Input.Key.Enter)
+            || input.GetButtonDown(Engine.Input.GamepadButton.South))
+        {
+            SkipOneImageIntro();
+        }
     }
 
     public void SkipOneImageIntro()

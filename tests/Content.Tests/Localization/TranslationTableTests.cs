@@ -28,7 +28,10 @@ public sealed class TranslationTableTests
     {
         "UI_LOADING", "UI_PLAY", "UI_CONTINUE", "UI_SETTINGS", "UI_QUIT_TITLE", "UI_PAUSED", "UI_RATE_TITLE",
         "UI_LOSE_TITLE", "UI_REVIVE", "UI_WIN_FULL_TITLE", "UI_SKIP", "UI_NOTIFICATION_TITLE", "UI_HINT_TITLE",
-        "UI_TUTORIAL_DROP", "LANG_ENGLISH", "LANG_VIETNAMESE", "LANG_RUSSIAN", "LANG_SPANISH", "LANG_PORTUGUESE",
+        "UI_TUTORIAL_DROP", "UI_TUTORIAL_DROP_TOUCH", "UI_INPUT_CLICK", "UI_TO_CONTINUE", "UI_TO_CONTINUE_KEYBOARD",
+        "UI_TO_CONTINUE_PAD", "UI_TO_CONTINUE_TOUCH", "CLOCKLOCK_HINT_TURN", "CLOCKLOCK_HINT_TURN_TOUCH", "UI_REFUSE_LOCKED",
+        "UI_REFUSE_NEEDS_KEY", "UI_REFUSE_NEEDS_CLOCK_LOCK", "UI_REFUSE_NEEDS_CLOCK", "UI_REFUSE_NEEDS_TICKET", "UI_REFUSE_HANDS_FULL",
+        "UI_REFUSE_NOTHING_HELD", "UI_REFUSE_NEEDS_FACE_BASE", "UI_REFUSE_NEEDS_FACE_PIECE", "LANG_ENGLISH", "LANG_VIETNAMESE", "LANG_RUSSIAN", "LANG_SPANISH", "LANG_PORTUGUESE",
         "LANG_INDONESIAN",
     };
 
@@ -98,5 +101,21 @@ public sealed class TranslationTableTests
         }
         // Vietnamese needs its tone marks; a table without them was typed without the right keyboard.
         Assert.All(speech, row => Assert.Contains(row[2], c => c is >= '\u00C0' and <= '\u1EF9'));
+    }
+
+    [Fact]
+    public void Only_touch_wordings_say_tap_and_a_wording_that_names_a_key_leaves_room_for_it_in_every_language()
+    {
+        var rows = Rows();
+        foreach (var row in rows.Where(r => !r[0].EndsWith("_TOUCH", StringComparison.Ordinal)))
+            Assert.False(System.Text.RegularExpressions.Regex.IsMatch(row[1], @"\bTap\b"), $"{row[0]} says Tap on a desktop: {row[1]}");
+        foreach (var row in rows.Where(r => r[0] is "UI_TUTORIAL_DROP" || r[0].EndsWith("_KEYBOARD", StringComparison.Ordinal) || r[0].EndsWith("_PAD", StringComparison.Ordinal)))
+            Assert.All(row.Skip(1), cell => Assert.Contains("{0}", cell));
+        // A touch wording is the phone's own, written for each language rather than the mouse's copied.
+        foreach (var touch in rows.Where(r => r[0].EndsWith("_TOUCH", StringComparison.Ordinal)))
+        {
+            var mouse = rows.Single(r => r[0] == touch[0][..^"_TOUCH".Length]);
+            Assert.NotEqual(mouse[1], touch[1]);
+        }
     }
 }

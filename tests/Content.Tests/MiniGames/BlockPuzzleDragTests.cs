@@ -132,6 +132,8 @@ public sealed class BlockPuzzleDragTests : IDisposable
     public void The_pointer_maps_onto_the_lifted_plane_under_it_at_any_window_size(int width, int height)
     {
         _f.T.Host.Screen.SetSize(width, height);
+        // The close-up frames the board anew for the window's shape.
+        _f.T.Step();
         var block = _f.Block(4);
         var from = _f.ScreenOf(block.Transform.Position);
         var to = _f.SlotPoint(4);

@@ -235,17 +235,17 @@ public sealed class ClockHandsInstallTests : IDisposable
     }
 
     [Fact]
-    public void The_item_bar_counts_the_missing_pieces_down_and_each_collected_piece_shows_its_twin_and_logs_its_number()
+    public void The_item_bar_counts_the_found_pieces_up_to_the_missing_ones_and_each_collected_piece_shows_its_twin_and_logs_its_number()
     {
         var missing = _f.Findable.Where(p => p.GameObject.ActiveInHierarchy).ToList();
         var map = Game.Flow.GameController.ins!.mapController!;
         var hud = Game.Ui.UIManager.ins!.gamePlay!;
         Assert.Equal(3, map.NumberCurrentItems(ClockHandsScene.KindClockPiece));
-        Assert.Equal("3", hud.m_lstTxtItemsPick[ClockHandsScene.KindClockPiece].Value);
+        Assert.Equal("0/3", hud.m_lstTxtItemsPick[ClockHandsScene.KindClockPiece].Value);
         Assert.Equal(1, hud.m_lstObjItems.Count(o => o.ActiveSelf));
         foreach (var piece in missing) Game.Player.SelectionRaycast.Route(piece);
         Assert.Equal(0, map.NumberCurrentItems(ClockHandsScene.KindClockPiece));
-        Assert.Equal("0", hud.m_lstTxtItemsPick[ClockHandsScene.KindClockPiece].Value);
+        Assert.Equal("3/3", hud.m_lstTxtItemsPick[ClockHandsScene.KindClockPiece].Value);
         Assert.All(_f.Missing, p => Assert.True(p.GameObject.ActiveSelf));
         Assert.Equal(["PICK_UP_CLOCK_PIECE_1", "PICK_UP_CLOCK_PIECE_2", "PICK_UP_CLOCK_PIECE_3"],
             _f.Events().Where(e => e.StartsWith(ButtonClock.EventPickPrefix, StringComparison.Ordinal)));

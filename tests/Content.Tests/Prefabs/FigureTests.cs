@@ -24,17 +24,6 @@ public sealed class FigureTests
         return (test, figure, figure.GetComponent<Animator>()!);
     }
 
-    private static Bounds WorldBounds(GameObject figure, string? only = null)
-    {
-        var renderers = figure.GetComponentsInChildren<MeshRenderer>()
-            .Where(r => only is null || r.GameObject.Name.StartsWith(only, StringComparison.Ordinal))
-            .ToArray();
-        Assert.NotEmpty(renderers);
-        var b = renderers[0].WorldBounds;
-        foreach (var r in renderers) b = b.Encapsulate(r.WorldBounds.Min).Encapsulate(r.WorldBounds.Max);
-        return b;
-    }
-
     public static TheoryData<string, string, string[], string[]> Contracts => new()
     {
         { "companion", "Sit", ["Sit", "Idle", "StandUp", "Clap", "Run", "LookAround", "Walk", "InstallGemstone"],
@@ -111,7 +100,7 @@ public sealed class FigureTests
         var (test, figure, animator) = Make(kind, yaw: 90f, step: false);
 
         // Turned by 90 degrees the face looks along +x: the eyes are to that side of the root.
-        var look = WorldBounds(figure, "Eye").Center - figure.Transform.Position;
+        var look = RendererBounds.Of(figure, "Eye").Center - figure.Transform.Position;
         Assert.True(look.X > 0.1f && MathF.Abs(look.Z) < 0.01f, $"{kind}'s eyes are {look} from its root");
 
         test.Step();
@@ -120,7 +109,7 @@ public sealed class FigureTests
             animator.SetTrigger(CompanionFigure.StandUpTrigger);
             test.StepSeconds(2f);
         }
-        var b = WorldBounds(figure);
+        var b = RendererBounds.Of(figure);
         Assert.InRange(b.Min.Y, -0.05f, 0.05f);
         Assert.InRange(b.Size.Y, low, high);
     }
@@ -131,9 +120,9 @@ public sealed class FigureTests
         var (test, figure, _) = Make("companion");
         test.StepSeconds(1f);
         var root = figure.Transform.Position;
-        var thighs = WorldBounds(figure, "Thigh");
-        var shoes = WorldBounds(figure, "Shoe");
-        var skirt = WorldBounds(figure, "Skirt");
+        var thighs = RendererBounds.Of(figure, "Thigh");
+        var shoes = RendererBounds.Of(figure, "Shoe");
+        var skirt = RendererBounds.Of(figure, "Skirt");
 
         Assert.InRange(thighs.Min.Y - root.Y, CompanionFigure.SeatHeight - 0.06f, CompanionFigure.SeatHeight + 0.06f);
         Assert.True(thighs.Min.Z < root.Z, "her thighs do not rest on the seat behind its edge");
@@ -190,7 +179,7 @@ public sealed class FigureTests
             closest = MathF.Min(closest, apart);
             widest = MathF.Max(widest, apart);
             Assert.True(left.Position.Z - root.Z > 0.2f && right.Position.Z - root.Z > 0.2f, "hands behind her chest");
-            var shoe = WorldBounds(figure, "Shoe").Min.Y - root.Y;
+            var shoe = RendererBounds.Of(figure, "Shoe").Min.Y - root.Y;
             lowestShoe = MathF.Min(lowestShoe, shoe);
             highestShoe = MathF.Max(highestShoe, shoe);
         }

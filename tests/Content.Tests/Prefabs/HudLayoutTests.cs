@@ -19,14 +19,14 @@ public sealed class HudLayoutTests : IDisposable
     public void Dispose() => _world.Dispose();
 
     /// <summary>Everything a player must be able to see and press, none hiding another.</summary>
-    private static readonly string[] Separate =
+    internal static readonly string[] Separate =
     [
         "Slot0", "Slot1", "Slot2", "Slot3", "Slot4", "Slot5", "Speech", "Jump", "PickAndRelease", "Drop", "Use", "Pause", "SpeedBoost",
         "HideHud", "SpeedActive", "Notification", "DropTutorial", "Crosshair", BannerStandIn,
     ];
 
     /// <summary>Where the sponsor banner strip lies: 960 x 110 units at the bottom centre.</summary>
-    private const string BannerStandIn = "BannerStandIn";
+    internal const string BannerStandIn = "BannerStandIn";
 
     private static (TestHost t, UIManager ui) Build()
     {
@@ -38,9 +38,11 @@ public sealed class HudLayoutTests : IDisposable
         return (t, ui);
     }
 
+    /// <summary>16:9, 16:10, 4:3, 21:9 and 32:9, each at a small and a large size.</summary>
     public static TheoryData<int, int> Windows => new()
     {
         { 1280, 720 }, { 1920, 1080 }, { 2560, 1440 }, { 1280, 800 }, { 1680, 1050 }, { 1920, 1200 }, { 2560, 1600 },
+        { 1024, 768 }, { 1280, 960 }, { 1600, 1200 }, { 1720, 720 }, { 2560, 1080 }, { 3440, 1440 }, { 2560, 720 }, { 3840, 1080 },
     };
 
     [Theory]
@@ -71,16 +73,23 @@ public sealed class HudLayoutTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void A_picked_icon_flies_onto_its_own_slot(int width, int height)
+    public void A_picked_icon_pops_up_in_the_centre_and_lands_on_its_own_slot(int width, int height)
     {
         var (t, ui) = Build();
         t.Host.Screen.SetSize(width, height);
         var hud = ui.gamePlay!;
+        var fly = hud.m_itemFly!.RectTransform;
         for (int i = 0; i < hud.m_lstObjItems.Count; i++)
         {
+            hud.ControlItemPickUp(null, i);
+            t.StepSeconds(GamePlayUI.FlyPopSeconds);
+            var popped = fly.GetScreenRect().Center;
+            Assert.True(Vector2.Distance(popped, new Vector2(width, height) / 2f) < 1f, $"icon {i} pops up at {popped} at {width}x{height}");
+            t.StepSeconds(GamePlayUI.FlyHoldSeconds + GamePlayUI.FlyMoveSeconds - GamePlayUI.FlyPopSeconds + 0.05f);
+            Assert.False(fly.GameObject.ActiveSelf, $"icon {i} is still flying");
             var slot = ((RectTransform)hud.m_lstObjItems[i].Transform).GetScreenRect();
-            var target = ((RectTransform)hud.m_lstTargetFlyItemsPick[i]).GetScreenRect();
-            Assert.True(slot.Contains(target.Center), $"fly target {i} misses its slot at {width}x{height}");
+            var landed = fly.GetScreenRect().Center;
+            Assert.True(Vector2.Distance(landed, slot.Center) < 0.1f * slot.Width, $"icon {i} lands at {landed}, not on its slot {slot} at {width}x{height}");
         }
     }
 

@@ -77,7 +77,7 @@ public sealed class ClockLockSceneTests : IDisposable
         table.Logic.ReleaseItemNotNumber();
         t.StepSeconds(0.7f);
         Assert.True(table.CloseUp.IsLive);
-        var button = t.Host.FindObjectsOfType<Engine.Ui.Button>(includeInactive: false).Single(b => b.Name == ClockLockPanel.BackButtonName);
+        var button = t.Host.FindObjectsOfType<Engine.Ui.Button>(includeInactive: false).Single(b => b.Name == CloseUpPanel.BackName);
         var r = button.GameObject.RectTransform!.GetScreenRect();
         var centre = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
         var input = t.Host.GetInput();

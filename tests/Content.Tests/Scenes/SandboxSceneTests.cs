@@ -2,6 +2,7 @@ using System.Numerics;
 using ToyEscape.Content.Autoplay;
 using ToyEscape.Content.Scenes;
 using ToyEscape.Engine.Input;
+using ToyEscape.Game.Player;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Ui;
 using ToyEscape.TestKit;
@@ -77,7 +78,8 @@ public sealed class SandboxSceneTests : IDisposable
         input.SetKey(Key.W, true);
         t.StepSeconds(0.5f);
         input.SetKey(Key.W, false);
-        t.Step();
+        // The walk eases to a stop rather than halting in one frame.
+        t.StepSeconds(PlayerInput.KeyEaseOutSeconds);
         Assert.InRange(game.playerController.Transform.Position.Z - start.Z, 6f, 8.5f);
         Assert.Equal(Vector2.Zero, game.playerMovement!.m_joystick!.Input);
         var stopped = game.playerController.Transform.Position;

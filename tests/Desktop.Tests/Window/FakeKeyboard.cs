@@ -39,6 +39,13 @@ public sealed class FakeKeyboard : IDisposable
         XFlush(_display);
     }
 
+    /// <summary>Moves the pointer by a number of counts, as a mouse does: the display reports relative motion.</summary>
+    public void MovePointerBy(int dx, int dy)
+    {
+        XTestFakeRelativeMotionEvent(_display, dx, dy, 0);
+        XFlush(_display);
+    }
+
     /// <summary>Presses and releases a key at once, as a quick tap between two frames.</summary>
     public void Tap(ulong keysym)
     {
@@ -64,6 +71,9 @@ public sealed class FakeKeyboard : IDisposable
 
     [DllImport("libXtst.so.6")]
     private static extern int XTestFakeKeyEvent(IntPtr display, uint keycode, bool isPress, ulong delay);
+
+    [DllImport("libXtst.so.6")]
+    private static extern int XTestFakeRelativeMotionEvent(IntPtr display, int x, int y, ulong delay);
 
     [DllImport("libXtst.so.6")]
     private static extern int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, ulong delay);

@@ -65,6 +65,8 @@ public class SettingsFocusTests
                 switch (step)
                 {
                     case 0 when n == 3:
+                        // Keys go where the display's focus is; a window closed by an earlier test may have left it elsewhere.
+                        Raylib.SetWindowFocused();
                         var at = Raylib.GetWindowPosition();
                         keyboard!.MovePointer((int)at.X + 40, (int)at.Y + 40);
                         soundBefore = PrefsSave.SAVEVOLUMESOUND;
@@ -96,7 +98,7 @@ public class SettingsFocusTests
 
             runner.Run(new RunLimits { MaxFrames = 3000 });
 
-            Assert.Equal(["Switch", "Switch"], seen);
+            Assert.Equal(["Track", "Track"], seen);
             Assert.Equal(0f, soundBefore);
             Assert.Equal(1f, PrefsSave.SAVEVOLUMESOUND);
             Assert.False(openAfterClose);
@@ -104,7 +106,7 @@ public class SettingsFocusTests
     }
 
     [SkippableFact]
-    public void The_pad_moves_focus_through_the_settings_and_its_south_button_flips_the_focused_switch()
+    public void The_pad_moves_focus_through_the_settings_and_its_south_button_mutes_the_focused_level()
     {
         Skip.If(!DesktopApp.HasDisplay(), DisplayNotice.Reason);
 
@@ -137,10 +139,8 @@ public class SettingsFocusTests
 
             runner.Run(new RunLimits { MaxFrames = 26 });
 
-            var music = settings!.m_objMusic!.Transform.Parent!.GameObject.GetComponent<Button>();
-            var sound = settings.m_objSound!.Transform.Parent!.GameObject.GetComponent<Button>();
-            var sensitivity = settings.m_sliderSensitivity;
-            Assert.Equal<IFocusable?>([music, sound, sensitivity], focused);
+            // Down walks the level sliders; south on the effects slider works its mute switch.
+            Assert.Equal<IFocusable?>([settings!.m_sliderMusic, settings.m_sliderSound, settings.m_sliderVoices], focused);
             Assert.Equal(1f, soundMuted);
         });
     }

@@ -54,6 +54,8 @@ public sealed class WindowProbe : IDisposable
     {
         Renderer.Dispose();
         _font.Dispose();
+        // Raylib keeps config flags from window to window: the next one opened in this process must not start hidden.
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.CloseWindow();
     }
 }

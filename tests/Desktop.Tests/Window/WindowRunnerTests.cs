@@ -142,6 +142,29 @@ public class WindowRunnerTests
         });
     }
 
+    [SkippableFact]
+    public void A_new_frame_cap_reaches_the_running_window_at_once()
+    {
+        Skip.If(!DesktopApp.HasDisplay(), NoDisplay);
+        WindowThread.Run(() =>
+        {
+            var host = BoxHost();
+            int cap = 240;
+            var runner = new WindowRunner(host, new WindowSettings { VSync = false, FrameCap = () => cap });
+            var seen = new List<int>();
+            runner.FramePresented += n =>
+            {
+                seen.Add(runner.FrameCap);
+                if (n == 2) cap = 30;
+                if (n == 4) cap = 0;
+            };
+
+            runner.Run(new RunLimits { MaxFrames = 6 });
+
+            Assert.Equal([240, 240, 30, 30, 0, 0], seen);
+        });
+    }
+
     private static GameHost BoxHost()
     {
         var host = new GameHost(1);

@@ -204,6 +204,33 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void The_gain_scales_what_the_voice_and_its_one_shots_send_and_survives_a_new_clip_volume()
+    {
+        var t = new TestHost();
+        var backend = new RecordingAudioBackend();
+        AudioSystem.Install(t.Host, backend);
+        var source = t.Create("a").AddComponent(new AudioSource { Clip = Clip(2f), Volume = 0.8f, Gain = 0.5f });
+
+        source.Play();
+        source.PlayOneShot(Clip(1f, "pop"), 0.5f);
+        Assert.Equal(0.4f, backend.Plays[0].Volume, 5);
+        Assert.Equal(0.2f, backend.Plays[1].Volume, 5);
+
+        source.Gain = 0.25f;
+        Assert.Equal(0.2f, backend.VolumeOf(1), 5);
+        Assert.Equal(0.1f, backend.VolumeOf(2), 5);
+
+        // A sound played again sets its own volume; the player's level stays on top of it.
+        source.Volume = 1f;
+        Assert.Equal(0.25f, backend.VolumeOf(1), 5);
+
+        source.Gain = 0f;
+        Assert.Equal(0f, backend.VolumeOf(1));
+        Assert.Equal(0f, backend.VolumeOf(2));
+        Assert.True(source.IsPlaying);
+    }
+
+    [Fact]
     public void Destroying_a_source_frees_its_voice_and_its_one_shots()
     {
         var t = new TestHost();

@@ -112,7 +112,7 @@ public class InputStateTests
 
         s.SetKey(Key.E, true);
         s.Commit();
-        Assert.Equal(InputDevice.KeyboardMouse, s.LastDevice);
+        Assert.Equal(InputDevice.Keyboard, s.LastDevice);
 
         s.SetGamepadSticks(new Vector2(0, 0.9f), Vector2.Zero);
         s.Commit();
@@ -125,14 +125,31 @@ public class InputStateTests
         Assert.Equal(InputDevice.Gamepad, s.LastDevice);
         s.SetPointer(InputState.MouseId, new Vector2(4, 1), false);
         s.Commit();
-        Assert.Equal(InputDevice.KeyboardMouse, s.LastDevice);
+        Assert.Equal(InputDevice.Mouse, s.LastDevice);
         s.SetGamepadButton(GamepadButton.Start, true);
         s.Commit();
         s.Commit();
         Assert.Equal(InputDevice.Gamepad, s.LastDevice);
 
-        Assert.Equal(new[] { InputDevice.Touch, InputDevice.Gamepad, InputDevice.KeyboardMouse, InputDevice.Gamepad,
-            InputDevice.KeyboardMouse, InputDevice.Gamepad }, seen);
+        // A keyboard player looking around with the mouse keeps the keyboard's words; a click or the wheel is the mouse.
+        s.SetKey(Key.W, true);
+        s.Commit();
+        s.AddMouseDelta(new Vector2(30, 0));
+        s.SetPointer(InputState.MouseId, new Vector2(9, 1), false);
+        s.Commit();
+        Assert.Equal(InputDevice.Keyboard, s.LastDevice);
+        s.SetPointer(InputState.MouseId, new Vector2(9, 1), true);
+        s.Commit();
+        Assert.Equal(InputDevice.Mouse, s.LastDevice);
+        s.SetKey(Key.W, false);
+        s.SetKey(Key.Space, true);
+        s.Commit();
+        s.AddMouseWheel(1f);
+        s.Commit();
+        Assert.Equal(InputDevice.Mouse, s.LastDevice);
+
+        Assert.Equal(new[] { InputDevice.Touch, InputDevice.Gamepad, InputDevice.Keyboard, InputDevice.Gamepad,
+            InputDevice.Mouse, InputDevice.Gamepad, InputDevice.Keyboard, InputDevice.Mouse, InputDevice.Keyboard, InputDevice.Mouse }, seen);
     }
 
     [Fact]

@@ -25,6 +25,21 @@ public class LayoutTests
     }
 
     [Theory]
+    [InlineData(1920, 1080, 1f)]
+    [InlineData(1280, 720, 2f / 3f)]
+    [InlineData(1600, 1200, 0.8333333f)] // 4:3 follows the width
+    [InlineData(2560, 1080, 1f)]         // 21:9 follows the height
+    [InlineData(5120, 1440, 4f / 3f)]    // 32:9
+    public void An_expanding_canvas_keeps_the_whole_reference_rectangle_on_screen(int w, int h, float scale)
+    {
+        var f = new UiFixture(w, h);
+        f.Canvas.ScaleMode = CanvasScaleMode.Expand;
+        Assert.Equal(scale, f.Canvas.ScaleFactor, 4);
+        var size = f.Canvas.RootFrame.Size;
+        Assert.True(size.X >= 1920f - 0.01f && size.Y >= 1080f - 0.01f, $"the canvas is only {size} at {w}x{h}");
+    }
+
+    [Theory]
     [InlineData(1920, 1080)]
     [InlineData(1280, 720)]
     public void Anchored_corners_and_stretched_panels_land_where_they_should(int w, int h)

@@ -231,11 +231,11 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null, false)]
-    [InlineData(0f, false)]
-    [InlineData(0.5f, false)]
-    [InlineData(1f, true)]
-    public void The_saved_music_flag_mutes_the_music_before_the_home_music_starts(float? saved, bool muted)
+    [InlineData(null, false, 0.5f)]
+    [InlineData(0f, false, 0.5f)]
+    [InlineData(0.5f, false, 0.25f)]
+    [InlineData(1f, true, 0f)]
+    public void The_saved_music_value_is_how_far_the_music_is_turned_down_and_1_mutes_it_before_the_home_music_starts(float? saved, bool muted, float heard)
     {
         if (saved is { } value) PrefsSave.SAVEVOLUMEMUSIC = value;
         var f = new AudioFixture();
@@ -244,20 +244,56 @@ public sealed class AudioManagerTests : IDisposable
         Assert.All(f.Manager.settingsMusic, s => Assert.Equal(muted, s.Mute));
         Assert.All(f.Manager.settingsSound, s => Assert.False(s.Mute));
         var homePlay = Assert.Single(f.Backend.Plays, p => p.Clip == "Home");
-        Assert.Equal(muted ? 0f : 0.5f, homePlay.Volume);
+        Assert.Equal(heard, homePlay.Volume, 5);
     }
 
     [Fact]
-    public void Switching_the_music_back_on_unmutes_at_once()
+    public void Turning_the_music_back_up_unmutes_at_once()
     {
         PrefsSave.SAVEVOLUMEMUSIC = 1f;
         var f = new AudioFixture();
         f.T.Step();
-        f.Manager.SettingsMusic(false);
+        DesktopOptions.MusicVolume = 1f;
+        f.Manager.ApplyVolumes();
 
         Assert.All(f.Manager.settingsMusic, s => Assert.False(s.Mute));
         var homeVoice = f.Backend.Plays.Single(p => p.Clip == "Home").Voice;
         Assert.Equal(0.5f, f.Backend.VolumeOf(homeVoice));
+    }
+
+    [Fact]
+    public void Each_level_reaches_the_backend_as_a_gain_on_its_own_group_and_the_voices_sit_under_the_effects()
+    {
+        var f = new AudioFixture();
+        f.T.Step();
+        f.Manager.StartGame();
+        f.Manager.PlayOther("Wrong");
+        f.Manager.PlayOtherSoundSpeech("LineA");
+        int Voice(string clip) => f.Backend.Plays.Last(p => p.Clip == clip).Voice;
+
+        DesktopOptions.MusicVolume = 0.4f;
+        DesktopOptions.SoundVolume = 0.5f;
+        DesktopOptions.VoiceVolume = 0.5f;
+        f.Manager.ApplyVolumes();
+        Assert.Equal(0.5f * 0.4f, f.Backend.VolumeOf(Voice("InGame")), 5);
+        Assert.Equal(0.8f * 0.5f, f.Backend.VolumeOf(Voice("Wrong")), 5);
+        Assert.Equal(1f * 0.5f * 0.5f, f.Backend.VolumeOf(Voice("LineA")), 5);
+
+        // The clip table's volume is set again on every play; the level stays on top of it.
+        f.Manager.PlayOther("Wrong");
+        Assert.Equal(0.8f * 0.5f, f.Backend.Plays.Last(p => p.Clip == "Wrong").Volume, 5);
+
+        DesktopOptions.VoiceVolume = 0f;
+        f.Manager.ApplyVolumes();
+        Assert.Equal(0f, f.Backend.VolumeOf(Voice("LineA")));
+        Assert.Equal(0.8f * 0.5f, f.Backend.VolumeOf(Voice("Wrong")), 5);
+
+        DesktopOptions.SoundVolume = 0f;
+        f.Manager.ApplyVolumes();
+        Assert.Equal(0f, f.Backend.VolumeOf(Voice("Wrong")));
+        Assert.All(f.Manager.settingsSound, s => Assert.True(s.Mute));
+        Assert.Equal(1f, PrefsSave.SAVEVOLUMESOUND);
+        Assert.Equal(0.5f * 0.4f, f.Backend.VolumeOf(Voice("InGame")), 5);
     }
 
     [Fact]

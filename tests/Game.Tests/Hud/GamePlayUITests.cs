@@ -1,6 +1,7 @@
 using System.Numerics;
 using ToyEscape.Engine.Core;
 using ToyEscape.Game.Hud;
+using ToyEscape.Game.Player;
 using ToyEscape.Game.Save;
 using ToyEscape.Game.Ui;
 
@@ -112,7 +113,7 @@ public class GamePlayUITests
     }
 
     [Fact]
-    public void Spending_a_kind_through_something_without_an_icon_keeps_the_slot_icon_and_shows_the_new_count()
+    public void Spending_a_kind_through_something_without_an_icon_keeps_the_slot_icon_and_what_was_found()
     {
         using var f = new HudFixture();
         f.Map.PickItem(1);
@@ -120,7 +121,31 @@ public class GamePlayUITests
         f.Map.ReleaseItem(1);
         f.Hud.UpdateItem(null, 1);
         Assert.Same(f.Icon, f.Hud.m_lstImgItemsPick[1].Sprite);
-        Assert.Equal("0", f.Hud.m_lstTxtItemsPick[1].Value);
+        Assert.Equal("1", f.Hud.m_lstTxtItemsPick[1].Value);
+    }
+
+    [Fact]
+    public void Every_slot_counts_finds_up_out_of_what_the_map_needs_whether_the_map_counts_the_kind_up_or_down()
+    {
+        using var f = new HudFixture();
+        PrefsSave.SAVE_LEVEL_GAME = 0;
+        f.Hud.m_lstItemStartInMap =
+            [new ItemStartInMap { countItem = 2, lstNumberStart = [3, 0], lstSpriteItem = [f.Icon, f.Icon], lstNumberNeeded = [3, 2] }];
+        f.Map.itemsInMaps[0].numberCurrent = 3;
+        f.Hud.UpdateItemFirst();
+        Assert.Equal(new[] { "0/3", "0/2" }, f.Hud.m_lstTxtItemsPick.Take(2).Select(t => t.Value));
+
+        // A missing table piece is counted down as it is found; a pickup counts up and is spent later.
+        f.Map.ReleaseItem(0);
+        f.Map.FoundItem(0);
+        f.Hud.UpdateItem(f.Icon, 0);
+        f.Map.PickItem(1);
+        f.Map.PickItem(1);
+        f.Hud.UpdateItem(f.Icon, 1);
+        Assert.Equal(new[] { "1/3", "2/2" }, f.Hud.m_lstTxtItemsPick.Take(2).Select(t => t.Value));
+        f.Map.ReleaseItem(1);
+        f.Hud.UpdateItem(null, 1);
+        Assert.Equal("2/2", f.Hud.m_lstTxtItemsPick[1].Value);
     }
 
     [Fact]
@@ -143,16 +168,17 @@ public class GamePlayUITests
         f.Hud.m_lstItemStartInMap =
         [
             new ItemStartInMap { countItem = 1, lstNumberStart = [0], lstSpriteItem = [f.Icon] },
-            new ItemStartInMap { countItem = 2, lstNumberStart = [3, 5], lstSpriteItem = [f.Icon, f.Icon] },
+            new ItemStartInMap { countItem = 2, lstNumberStart = [3, 5], lstSpriteItem = [f.Icon, f.Icon], lstNumberNeeded = [3, 5] },
         ];
         PrefsSave.SAVE_LEVEL_GAME = 1;
         f.Hud.UpdateItemFirst();
         Assert.All(f.Hud.m_lstObjItems, s => Assert.True(s.ActiveSelf));
-        Assert.Equal("5", f.Hud.m_lstTxtItemsPick[1].Value);
+        Assert.Equal("0/5", f.Hud.m_lstTxtItemsPick[1].Value);
         Assert.Equal(new Vector2(64f, 48f), f.Hud.m_lstImgItemsPick[1].RectTransform.SizeDelta);
 
         PrefsSave.SAVE_LEVEL_GAME = 0;
         f.Hud.UpdateItemFirst();
+        Assert.Equal("0", f.Hud.m_lstTxtItemsPick[0].Value);
         Assert.True(f.Hud.m_lstObjItems[0].ActiveSelf);
         Assert.False(f.Hud.m_lstObjItems[1].ActiveSelf);
 
@@ -268,26 +294,54 @@ public class GamePlayUITests
     }
 
     [Fact]
-    public void The_first_visit_of_map_one_logs_its_start_and_the_tutorial_closes_only_after_a_second()
+    public void The_first_visit_of_map_one_logs_its_start_and_the_drop_tip_waits_for_something_held()
     {
         using var f = new HudFixture(hudActive: false);
         PrefsSave.SAVE_LEVEL_GAME = 0;
         f.Hud.GameObject.SetActive(true);
         Assert.Equal(new[] { "START_LEVEL_001", "PLAY_LEVEL_001" }, f.EventNames());
-        Assert.True(f.Hud.m_popupTutorials!.ActiveSelf);
-
-        f.Test.StepSeconds(0.9f);
-        f.Hud.HideShowSuggest();
-        Assert.True(f.Hud.m_popupTutorials.ActiveSelf);
-        f.Test.StepSeconds(0.2f);
-        f.Hud.HideShowSuggest();
-        Assert.False(f.Hud.m_popupTutorials.ActiveSelf);
-        Assert.Equal(1, PrefsSave.SAVE_DROP_HIDE_TUTORIALS);
+        f.Test.Step();
+        Assert.False(f.Hud.m_popupTutorials!.ActiveSelf);
 
         f.Hud.GameObject.SetActive(false);
         f.Hud.GameObject.SetActive(true);
-        Assert.False(f.Hud.m_popupTutorials.ActiveSelf);
         Assert.Equal(new[] { "START_LEVEL_001", "PLAY_LEVEL_001", "PLAY_LEVEL_001" }, f.EventNames());
+    }
+
+    [Fact]
+    public void The_drop_tip_shows_while_something_is_held_leaves_after_its_seconds_or_at_the_drop_and_closes_only_after_a_second()
+    {
+        using var f = new HudFixture();
+        var hands = f.Test.Create("rig").AddComponent<PlayerController>();
+        f.Controller.playerController = hands;
+        var toy = f.Test.Create("toy").AddComponent<Game.Items.Items>();
+        var tip = f.Hud.m_popupTutorials!;
+
+        hands.m_itemHoldPlayer = toy;
+        f.Hud.ShowSuggest();
+        Assert.True(tip.ActiveSelf);
+        f.Test.StepSeconds(GamePlayUI.TutorialShowSeconds - 0.2f);
+        Assert.True(tip.ActiveSelf);
+        f.Test.StepSeconds(0.3f);
+        Assert.False(tip.ActiveSelf);
+
+        f.Hud.ShowSuggest();
+        f.Test.StepSeconds(1.5f);
+        hands.m_itemHoldPlayer = null;
+        f.Test.Step();
+        Assert.False(tip.ActiveSelf);
+
+        hands.m_itemHoldPlayer = toy;
+        f.Hud.ShowSuggest();
+        f.Test.StepSeconds(0.9f);
+        f.Hud.HideShowSuggest();
+        Assert.True(tip.ActiveSelf);
+        f.Test.StepSeconds(0.2f);
+        f.Hud.HideShowSuggest();
+        Assert.False(tip.ActiveSelf);
+        Assert.Equal(1, PrefsSave.SAVE_DROP_HIDE_TUTORIALS);
+        f.Hud.ShowSuggest();
+        Assert.False(tip.ActiveSelf);
     }
 
     [Fact]

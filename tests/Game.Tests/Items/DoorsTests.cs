@@ -20,6 +20,7 @@ public sealed class DoorsTests : IDisposable
     private readonly SelectionRaycast _ray;
     private readonly MapController _map;
     private readonly GameController _game;
+    private readonly RefusalLine _refusal;
 
     public DoorsTests()
     {
@@ -33,7 +34,45 @@ public sealed class DoorsTests : IDisposable
             var game = h.CreateObject("game").AddComponent(new GameController { mapController = map });
             return (ray, map, game);
         });
+        _refusal = _f.T.Build(h =>
+        {
+            var line = h.CreateUiObject("refusal").AddComponent(new RefusalLine { m_text = h.CreateUiObject("why").AddComponent<Text>() });
+            line.m_panel = line.m_text!.GameObject;
+            line.m_panel.SetActive(false);
+            _game.playerController = h.CreateObject("hands").AddComponent(new PlayerController { m_refusalLine = line });
+            return line;
+        });
         _f.T.Step();
+    }
+
+    public static TheoryData<string> LockReasons => new() { Door.ReasonLocked, "UI_REFUSE_NEEDS_KEY", "UI_REFUSE_NEEDS_CLOCK_LOCK" };
+
+    [Theory]
+    [MemberData(nameof(LockReasons))]
+    public void A_locked_door_says_why_beside_the_prompt_with_its_wrong_sound_and_the_line_leaves_after_its_seconds(string reason)
+    {
+        var door = Item<Door>(5f, (d, h) =>
+        {
+            d.statusItem = StatusItem.ANIM;
+            d.typeDoor = TypeDoor.CANOPENROT;
+            d.m_compartmentDoorAbove = h.CreateObject("lock").Transform;
+            if (reason != Door.ReasonLocked) d.m_lockedReason = reason;
+        });
+        _f.T.Step();
+        _ray.Shooting();
+        Assert.Equal(1, _f.Plays(PlayerController.SoundWrong));
+        // No translations are loaded here, so the line shows the term itself.
+        Assert.Equal(reason, _refusal.Shown);
+        _f.T.StepSeconds(RefusalLine.Seconds - 0.1f);
+        Assert.Equal(reason, _refusal.Shown);
+        _f.T.StepSeconds(0.2f);
+        Assert.Null(_refusal.Shown);
+
+        door.SetUnlockDoor(true);
+        _f.T.StepSeconds(0.5f);
+        _ray.Shooting();
+        Assert.Null(_refusal.Shown);
+        Assert.Equal(1, _f.Plays(PlayerController.SoundWrong));
     }
 
     public void Dispose() => _f.Dispose();
@@ -206,11 +245,13 @@ public sealed class DoorsTests : IDisposable
     }
 
     [Fact]
-    public void The_lower_compartment_refuses_without_its_item()
+    public void The_lower_compartment_refuses_without_its_item_and_says_what_it_needs()
     {
         var lower = Lower(out var flap, out var mouth, out var cam);
+        lower.m_needReason = "UI_REFUSE_NEEDS_CLOCK";
         Tap();
         Assert.Equal(1, _f.Plays(PlayerController.SoundWrong));
+        Assert.Equal("UI_REFUSE_NEEDS_CLOCK", _refusal.Shown);
         Assert.Equal(PreConstsTag.TAG_ITEMS, lower.Tag);
         Assert.False(cam.ActiveSelf);
         _f.T.StepSeconds(5f);
@@ -219,7 +260,7 @@ public sealed class DoorsTests : IDisposable
     }
 
     [Fact]
-    public void The_lower_compartment_shows_the_item_it_spends_on_the_item_bar()
+    public void The_lower_compartment_refreshes_the_slot_of_the_item_it_spends_which_keeps_counting_what_was_found()
     {
         var icon = new Sprite(new Texture(16, 16), "clock");
         var hud = _f.T.Build(h =>
@@ -245,7 +286,8 @@ public sealed class DoorsTests : IDisposable
 
         Tap();
         _f.T.StepSeconds(1.2f);
-        Assert.Equal("1", hud.m_lstTxtItemsPick[1].Value);
+        Assert.Equal(1, _map.NumberCurrentItems(1));
+        Assert.Equal("2", hud.m_lstTxtItemsPick[1].Value);
         Assert.Same(icon, hud.m_lstImgItemsPick[1].Sprite);
         Assert.Equal("", hud.m_lstTxtItemsPick[0].Value);
     }

@@ -6,6 +6,7 @@ using ToyEscape.Engine.Ui;
 using ToyEscape.Game.Items;
 using Key = ToyEscape.Engine.Input.Key;
 using ToyEscape.Game.Player;
+using ToyEscape.Game.Ui;
 using ToyEscape.Game.Tests.Items;
 using ToyEscape.Game.Save;
 
@@ -41,7 +42,8 @@ public sealed class PlayerInputTests : IDisposable
         {
             var go = h.CreateObject("item");
             go.Tag = PreConstsTag.TAG_ITEMS;
-            go.Transform.Position = new Vector3(0f, PlayerFixture.Eye, 5f);
+            // In front of wherever the player has walked to.
+            go.Transform.Position = new Vector3(0f, PlayerFixture.Eye, _f.Movement.Transform.Position.Z + 5f);
             go.AddComponent(new BoxCollider { Size = Vector3.One });
             return go.AddComponent(new RecordingItem { statusItem = status, typeItem = type, typeDoor = door });
         });
@@ -100,14 +102,14 @@ public sealed class PlayerInputTests : IDisposable
         Assert.Equal(Vector2.Zero, _f.Joystick.Input);
         _f.Input.SetKey(Key.W, false);
         _f.Input.SetKey(Key.I, true);
-        _f.T.Step();
+        _f.T.StepSeconds(PlayerInput.KeyEaseInSeconds);
         Assert.Equal(new Vector2(0f, 1f), _f.Joystick.Input);
         _f.Input.SetKey(Key.I, false);
         _f.Input.SetKey(Key.Up, true);
-        _f.T.Step();
+        _f.T.StepSeconds(PlayerInput.KeyEaseInSeconds);
         Assert.Equal(new Vector2(0f, 1f), _f.Joystick.Input);
         _f.Input.SetKey(Key.Up, false);
-        _f.T.Step();
+        _f.T.StepSeconds(PlayerInput.KeyEaseOutSeconds);
 
         var item = Item();
         _f.T.Step(2);
@@ -121,15 +123,31 @@ public sealed class PlayerInputTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_of_a_walking_key_steps_a_little_and_a_hold_eases_up_to_full_speed_and_back_down()
+    {
+        _f.Input.SetKey(Key.W, true);
+        _f.T.Step();
+        float afterOneFrame = _f.Joystick.Input.Y;
+        Assert.InRange(afterOneFrame, 0.01f, 0.3f);
+        _f.T.StepSeconds(PlayerInput.KeyEaseInSeconds);
+        Assert.Equal(1f, _f.Joystick.Input.Y, 3);
+        _f.Input.SetKey(Key.W, false);
+        _f.T.Step();
+        Assert.InRange(_f.Joystick.Input.Y, 0.5f, 0.95f);
+        _f.T.StepSeconds(PlayerInput.KeyEaseOutSeconds);
+        Assert.Equal(Vector2.Zero, _f.Joystick.Input);
+    }
+
+    [Fact]
     public void Releasing_the_keys_lets_go_of_the_stick_but_a_touch_on_it_is_left_alone()
     {
         _f.Input.SetKey(Key.W, true);
         _f.Input.SetKey(Key.D, true);
-        _f.T.Step();
+        _f.T.StepSeconds(PlayerInput.KeyEaseInSeconds);
         Assert.Equal(Vector2.Normalize(Vector2.One), _f.Joystick.Input);
         _f.Input.SetKey(Key.W, false);
         _f.Input.SetKey(Key.D, false);
-        _f.T.Step();
+        _f.T.StepSeconds(PlayerInput.KeyEaseOutSeconds);
         Assert.Equal(Vector2.Zero, _f.Joystick.Input);
 
         _f.Joystick.Input = new Vector2(0.3f, 0f);
@@ -147,11 +165,13 @@ public sealed class PlayerInputTests : IDisposable
 
     public static TheoryData<StatusItem, TypeItem, TypeDoor, InputDevice, string?> Prompts => new()
     {
-        { StatusItem.PICK, TypeItem.ITEMNUMBER, TypeDoor.NONE, InputDevice.KeyboardMouse, "E  UI_PROMPT_PICK" },
+        { StatusItem.PICK, TypeItem.ITEMNUMBER, TypeDoor.NONE, InputDevice.Keyboard, "E  UI_PROMPT_PICK" },
+        { StatusItem.PICK, TypeItem.ITEMNUMBER, TypeDoor.NONE, InputDevice.Mouse, "UI_INPUT_CLICK  UI_PROMPT_PICK" },
         { StatusItem.ANIM, TypeItem.NONE, TypeDoor.CANOPENROT, InputDevice.Gamepad, "(X)  UI_PROMPT_OPEN" },
-        { StatusItem.RELEASE, TypeItem.ITEMNOTNUMBER, TypeDoor.NONE, InputDevice.KeyboardMouse, "E  UI_PROMPT_USE" },
+        { StatusItem.RELEASE, TypeItem.ITEMNOTNUMBER, TypeDoor.NONE, InputDevice.Keyboard, "E  UI_PROMPT_USE" },
+        { StatusItem.RELEASE, TypeItem.ITEMNOTNUMBER, TypeDoor.NONE, InputDevice.Mouse, "UI_INPUT_CLICK  UI_PROMPT_USE" },
         { StatusItem.PICK, TypeItem.ITEMNUMBER, TypeDoor.NONE, InputDevice.Touch, null },
-        { StatusItem.ANIM, TypeItem.NONE, TypeDoor.NONE, InputDevice.KeyboardMouse, null },
+        { StatusItem.ANIM, TypeItem.NONE, TypeDoor.NONE, InputDevice.Keyboard, null },
     };
 
     [Theory]
@@ -162,9 +182,37 @@ public sealed class PlayerInputTests : IDisposable
         Item(status, type, door);
         if (device == InputDevice.Gamepad) _f.Input.SetGamepadButton(GamepadButton.DpadDown, true);
         if (device == InputDevice.Touch) _f.Input.SetPointer(1, new Vector2(100f, 100f), true);
+        if (device == InputDevice.Keyboard) _f.Input.SetKey(Key.LeftShift, true);
+        if (device == InputDevice.Mouse) _f.Input.AddMouseWheel(1f);
         _f.T.Step(3);
         Assert.Equal(device, _f.Input.LastDevice);
         Assert.Equal(expected is not null, _prompt.m_panel!.ActiveSelf);
         if (expected is not null) Assert.Equal(expected, _text.Value);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void No_prompt_shows_while_a_popup_is_open_or_the_game_stands_still(bool popup)
+    {
+        Item();
+        _f.T.Step(2);
+        Assert.True(_prompt.m_panel!.ActiveSelf);
+        if (popup)
+        {
+            // A popup that leaves game time running, so only the popup itself can hide the prompt.
+            var languages = _f.T.Build(h =>
+            {
+                var manager = h.CreateObject("popups").AddComponent<PopupManager>();
+                var go = h.CreateObject("languages");
+                go.SetActive(false);
+                manager.languagesPopup = go.AddComponent<LanguagesPopup>();
+                return manager.languagesPopup;
+            });
+            languages.Show(true);
+        }
+        else _f.T.Time.TimeScale = 0f;
+        _f.T.Step(2);
+        Assert.False(_prompt.m_panel.ActiveSelf);
     }
 }

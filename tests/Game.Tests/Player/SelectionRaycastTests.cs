@@ -79,6 +79,38 @@ public sealed class SelectionRaycastTests
         Assert.Equal(itemSeen, r.Ray.SelectedItem == item);
     }
 
+    [Theory]
+    // A small pickup a hair beside the crosshair counts as aimed at; one well off it does not, nor one whose near
+    // rays meet a shelf first.
+    [InlineData(0.12f, false, true)]
+    [InlineData(-0.12f, false, true)]
+    [InlineData(0.6f, false, false)]
+    [InlineData(0.12f, true, false)]
+    public void A_small_item_just_beside_the_crosshair_is_selected_unless_something_stands_in_front(float beside, bool shelf, bool selected)
+    {
+        using var r = new Rig();
+        var item = r.F.T.Build(h =>
+        {
+            var go = h.CreateObject("bead");
+            go.Tag = PreConstsTag.TAG_ITEMS;
+            go.Transform.Position = new Vector3(beside, PlayerFixture.Eye, 5f);
+            go.AddComponent(new BoxCollider { Size = new Vector3(0.1f, 0.1f, 0.1f) });
+            return go.AddComponent(new RecordingItem { statusItem = StatusItem.PICK, typeItem = TypeItem.ITEMNUMBER });
+        });
+        if (shelf)
+        {
+            r.F.T.Build(h =>
+            {
+                var go = h.CreateObject("shelf");
+                go.Transform.Position = new Vector3(0.27f, PlayerFixture.Eye, 2.5f);
+                go.AddComponent(new BoxCollider { Size = new Vector3(0.47f, 1f, 0.1f) });
+            });
+        }
+        r.F.T.Step(2);
+        Assert.Equal(selected, r.Ray.SelectedItem == item);
+        Assert.Equal(selected, r.Pick.ActiveSelf);
+    }
+
     [Fact]
     public void An_untagged_object_blocks_but_is_not_selected()
     {

@@ -57,6 +57,93 @@ public sealed class DesktopOptionsTests
         Assert.True(DesktopOptions.InvertLook);
     }
 
+    [Theory]
+    [InlineData(null, 1f)]
+    [InlineData(0f, 1f)]
+    [InlineData(1f, 0f)]
+    [InlineData(0.25f, 0.75f)]
+    [InlineData(7f, 0f)]
+    [InlineData(-3f, 1f)]
+    [InlineData(float.NaN, 1f)]
+    public void The_games_volume_keys_read_as_levels_so_old_switches_keep_their_meaning(float? stored, float level)
+    {
+        using var services = new FreshServices();
+        if (stored is { } v)
+        {
+            PrefsSave.SAVEVOLUMEMUSIC = v;
+            PrefsSave.SAVEVOLUMESOUND = v;
+        }
+        Assert.Equal(level, DesktopOptions.MusicVolume, 5);
+        Assert.Equal(level, DesktopOptions.SoundVolume, 5);
+    }
+
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(0f, 1f)]
+    [InlineData(0.6f, 0.4f)]
+    [InlineData(2f, 0f)]
+    public void A_level_is_stored_as_how_far_the_group_is_turned_down_and_reads_back(float level, float stored)
+    {
+        using var services = new FreshServices();
+        DesktopOptions.MusicVolume = level;
+        DesktopOptions.SoundVolume = level;
+        DesktopOptions.VoiceVolume = level;
+
+        Assert.Equal(stored, services.Store.GetFloat("Save_VolumeMusic"), 5);
+        Assert.Equal(stored, services.Store.GetFloat("Save_VolumeSound"), 5);
+        float kept = Math.Clamp(level, 0f, 1f);
+        Assert.Equal(kept, DesktopOptions.MusicVolume, 5);
+        Assert.Equal(kept, DesktopOptions.SoundVolume, 5);
+        Assert.Equal(kept, services.Store.GetFloat(DesktopOptions.VoiceVolumeKey), 5);
+    }
+
+    [Fact]
+    public void Voices_subtitles_and_the_background_pause_start_from_their_defaults()
+    {
+        using var services = new FreshServices(settings: new Engine.Storage.GameSettings { TargetFrameRate = 75, PauseOnFocusLoss = false });
+        Assert.Equal(1f, DesktopOptions.VoiceVolume);
+        Assert.Equal(SubtitleSize.Medium, DesktopOptions.SubtitleSize);
+        Assert.Equal(75, DesktopOptions.FrameCap);
+        Assert.False(DesktopOptions.PauseOnFocusLoss);
+
+        DesktopOptions.FrameCap = 144;
+        DesktopOptions.PauseOnFocusLoss = true;
+        DesktopOptions.SubtitleSize = SubtitleSize.Large;
+        Assert.Equal(144, DesktopOptions.FrameCap);
+        Assert.True(DesktopOptions.PauseOnFocusLoss);
+        Assert.Equal(SubtitleSize.Large, DesktopOptions.SubtitleSize);
+        Assert.Equal("Large", services.Store.GetString(DesktopOptions.SubtitleSizeKey));
+    }
+
+    [Theory]
+    [InlineData(DesktopOptions.SubtitleSizeKey, "huge")]
+    [InlineData(DesktopOptions.SubtitleSizeKey, "7")]
+    [InlineData(DesktopOptions.FrameCapKey, "-5")]
+    [InlineData(DesktopOptions.FrameCapKey, "100000")]
+    public void Hand_edited_subtitle_sizes_and_frame_caps_read_as_the_defaults(string key, string value)
+    {
+        using var services = new FreshServices();
+        if (key == DesktopOptions.FrameCapKey) services.Store.SetInt(key, int.Parse(value, System.Globalization.CultureInfo.InvariantCulture));
+        else services.Store.SetString(key, value);
+
+        Assert.Equal(SubtitleSize.Medium, DesktopOptions.SubtitleSize);
+        Assert.Equal(60, DesktopOptions.FrameCap);
+    }
+
+    [Theory]
+    [InlineData(30, 60)]
+    [InlineData(60, 120)]
+    [InlineData(120, 144)]
+    [InlineData(144, 0)]
+    [InlineData(0, 30)]
+    [InlineData(75, 120)]
+    [InlineData(240, 0)]
+    [InlineData(10, 30)]
+    public void The_frame_cap_steps_through_the_usual_rates_then_none(int cap, int next)
+    {
+        Assert.Equal(next, DesktopOptions.NextFrameCap(cap));
+    }
+
     [Fact]
     public void The_desktop_keys_never_collide_with_the_games_keys()
     {

@@ -121,6 +121,8 @@ public sealed class MapStateTests : IDisposable
         Assert.False(Find<Ticket>("ticket").GameObject.ActiveSelf);
         Assert.True(_f.Test.Host.FindObjectsOfType<Transform>(true).Single(t => t.Name == "shown by the ticket").GameObject.ActiveSelf);
         Assert.Equal(new[] { 1, 1 }, _f.Map.itemsInMaps.Select(i => i.numberCurrent));
+        // The bar shows what had been found, not a fresh "nothing found".
+        Assert.Equal(new[] { 1, 1 }, _f.Map.itemsInMaps.Select(i => i.numberFound));
         Assert.Equal(100f, Part("swinging", "wing").LocalEulerAngles.Y, 0.01f);
         Approx.Equal(sliderLeft, Part("sliding", "left").LocalPosition, 0.001f);
         Assert.Equal(2f, Part("sliding", "right").LocalPosition.X, 0.001f);

@@ -135,4 +135,16 @@ public sealed class BoxStartMapTests : IDisposable
         At(10.05f);
         Assert.False(_cam.ActiveSelf);
     }
+
+    [Fact]
+    public void A_snow_map_opening_without_its_markers_still_gives_the_view_back_to_the_player()
+    {
+        Make(StartMap.MAP2);
+        _box.m_lstPosMoveCamSnowMachine = [];
+        Enter();
+        Assert.True(_cam.ActiveSelf);
+        At(2.05f + BoxStartMap.LookSeconds + 0.55f);
+        Assert.False(_cam.ActiveSelf);
+        Assert.Equal([BoxStartMap.SnowMapLines[0]], _f.Spoken().Take(1));
+    }
 }

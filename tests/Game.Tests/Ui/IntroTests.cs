@@ -28,25 +28,54 @@ public sealed class IntroTests
     }
 
     [Fact]
-    public void The_buttons_wait_for_their_tweens_the_page_button_three_and_a_half_seconds_the_skip_seven()
+    public void The_page_turns_once_its_tween_has_ended_and_skip_works_from_the_first_moment()
     {
         using var f = new ScreensFixture();
         var intro = Build(f, 3);
         intro.ShowUI();
+        f.Test.Step();
 
+        Assert.True(intro.m_btnSkipAll!.Interactable);
+        Assert.Equal(IntroUI.SkipScale, intro.m_btnSkipAll.Transform.LocalScale.X, 3);
         f.Test.StepSeconds(3.4f);
         Assert.False(intro.m_btnClock!.Interactable);
         intro.SkipOneImageIntro();
         Assert.Equal(0, intro.numberIntro);
-
         f.Test.StepSeconds(0.15f);
         Assert.True(intro.m_btnClock.Interactable);
-        Assert.False(intro.m_btnSkipAll!.Interactable);
-        intro.SkipFullIntro();
-        Assert.True(intro.GameObject.ActiveSelf);
 
-        f.Test.StepSeconds(3.5f);
-        Assert.True(intro.m_btnSkipAll.Interactable);
+        intro.SkipFullIntro();
+        Assert.False(intro.GameObject.ActiveSelf);
+        Assert.Equal(1, PrefsSave.SAVE_INTRO);
+    }
+
+    public static TheoryData<string> PageKeys => new() { "Space", "Enter", "PadA" };
+
+    [Theory]
+    [MemberData(nameof(PageKeys))]
+    public void Space_enter_and_the_pad_a_turn_the_page(string press)
+    {
+        using var f = new ScreensFixture();
+        var input = Engine.Input.InputSystem.Install(f.Test.Host).State;
+        var intro = Build(f, 3);
+        intro.ShowUI();
+        f.Test.StepSeconds(3.6f);
+
+        void Press(bool down)
+        {
+            if (press == "Space") input.SetKey(Engine.Input.Key.Space, down);
+            else if (press == "Enter") input.SetKey(Engine.Input.Key.Enter, down);
+            else input.SetGamepadButton(Engine.Input.GamepadButton.South, down);
+        }
+        Press(true);
+        f.Test.Step();
+        Press(false);
+        f.Test.Step();
+        Assert.Equal(1, intro.numberIntro);
+        // Held down through the page's turn, it turns one page only.
+        Press(true);
+        f.Test.StepSeconds(0.3f);
+        Assert.Equal(1, intro.numberIntro);
     }
 
     [Fact]

@@ -16,12 +16,12 @@ public static class Map1Definition
         Build = Map1Scene.Build,
         Kinds =
         [
-            new("ClockPiece", (assets, size) => assets.Sprite("ClockPiece", size), Map1Scene.ClockPiecesMissing),
-            new("Block", (assets, _) => BlockPuzzleTablePrefab.Icon(assets), Map1Places.Lobby.FloorBlocks.Count),
-            MapKind.Painted("Key", "Key"),
-            MapKind.Painted("Ticket", "Ticket"),
-            MapKind.Painted("FacePiece", "Eye"),
-            new("Clock", (assets, _) => Map1Icons.Clock(assets)),
+            new("ClockPiece", (assets, size) => assets.Sprite("ClockPiece", size), Map1Scene.ClockPiecesMissing, Map1Scene.ClockPiecesMissing),
+            new("Block", (assets, _) => BlockPuzzleTablePrefab.Icon(assets), Map1Places.Lobby.FloorBlocks.Count, Map1Places.Lobby.FloorBlocks.Count),
+            MapKind.Painted("Key", "Key", needed: 1),
+            MapKind.Painted("Ticket", "Ticket", needed: 1),
+            MapKind.Painted("FacePiece", "Eye", needed: Map1FacePieces.PieceCount),
+            new("Clock", (assets, _) => Map1Icons.Clock(assets), Needed: 1),
         ],
         Hints = Map1Scene.Hints,
         Places = Map1Places.Lobby,

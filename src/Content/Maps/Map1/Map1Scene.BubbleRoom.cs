@@ -96,12 +96,12 @@ public static partial class Map1Scene
         var dark = Parts.Paint("PitWall", Color.FromHex("#3A2A4A"));
         float endZ = ChasmEnd + 2.5f;
         foreach (float side in new[] { -1f, 1f })
-            Walls.Solid(host, corridor, "CorridorWall", new(side * (CorridorHalfWidth + 0.5f), LobbyBack), new(side * (CorridorHalfWidth + 0.5f), endZ), HallHeight + ChasmDepth, wall, -ChasmDepth);
-        Parts.Mesh(host, "CorridorCeiling", corridor, MeshFactory.Box(new Vector3(CorridorHalfWidth * 2f + 1f, 0.4f, endZ - LobbyBack)), Parts.Glow("Ceiling", Palette.PanelCream),
-            new Vector3(0f, HallHeight + 0.2f, (LobbyBack + endZ) / 2f));
+            Walls.Solid(host, corridor, "CorridorWall", new(side * (CorridorHalfWidth + 0.5f), LobbyBack + 0.5f), new(side * (CorridorHalfWidth + 0.5f), endZ), HallHeight + ChasmDepth, wall, -ChasmDepth);
+        Parts.Mesh(host, "CorridorCeiling", corridor, MeshFactory.Box(new Vector3(CorridorHalfWidth * 2f + 1f, 0.4f, endZ - LobbyBack - 0.5f)), Parts.Glow("Ceiling", Palette.PanelCream),
+            new Vector3(0f, HallHeight + 0.2f, (LobbyBack + 0.5f + endZ) / 2f));
 
         var bridgeSize = new Vector3(BridgeHalfWidth * 2f, 1f, ChasmEnd - LobbyBack + 1f);
-        Parts.Mesh(host, "Bridge", corridor, MeshFactory.Box(bridgeSize), Parts.Paint("BridgeWood", Palette.PlankMid), new Vector3(0f, -0.5f, (LobbyBack + ChasmEnd) / 2f))
+        Parts.Mesh(host, "Bridge", corridor, MeshFactory.Box(bridgeSize), Parts.Paint("BridgeWood", Palette.PlankMid), new Vector3(0f, -0.52f, (LobbyBack + ChasmEnd) / 2f))
             .AddComponent(new BoxCollider { Size = bridgeSize });
         // A low rail on each side: the pit takes only a player who jumps over it.
         var post = Parts.Paint("BridgePost", Palette.ToyRed);
@@ -140,7 +140,7 @@ public static partial class Map1Scene
             float yaw = 90f - i * step;
             var size = new Vector3(width, BubbleWallHeight, 1f);
             Parts.Mesh(host, "RoundWall", ring, MeshFactory.Box(size), paints[i % 3], at, new Vector3(0f, yaw, 0f)).AddComponent(new BoxCollider { Size = size });
-            Parts.Mesh(host, "WallStripe", ring, MeshFactory.Box(new Vector3(width, 0.5f, 0.2f)), stripe, at with { Y = 3.4f } - dir * 0.55f, new Vector3(0f, yaw, 0f));
+            Parts.Mesh(host, "WallStripe", ring, MeshFactory.Box(new Vector3(width * 0.98f, 0.5f, 0.2f)), stripe, at with { Y = 3.4f } - dir * 0.55f, new Vector3(0f, yaw, 0f));
         }
         Parts.Mesh(host, "CrownRing", ring, MeshFactory.Torus(BubbleRadius - 0.3f, 0.35f, 64, 10), Parts.Glow("CrownRing", Color.FromHex("#FFD0F0")),
             new Vector3(0f, BubbleWallHeight - 1.5f, 0f));
@@ -157,7 +157,7 @@ public static partial class Map1Scene
         Walls.Solid(host, root, "AlcoveBack", new(side * (outer + 0.5f), -5.5f), new(side * (outer + 0.5f), 5.5f), BubbleWallHeight, paint);
         foreach (float z in new[] { -5.5f, 5.5f })
             Walls.Solid(host, root, "AlcoveSide", new(side * inner, z), new(side * (outer + 1f), z), BubbleWallHeight, paint);
-        Parts.Mesh(host, "AlcoveCeiling", root, MeshFactory.Box(new Vector3(AlcoveDepth + 2f, 0.4f, 12f)), Parts.Glow("Ceiling", Palette.PanelCream),
+        Parts.Mesh(host, "AlcoveCeiling", root, MeshFactory.Box(new Vector3(AlcoveDepth + 2f, 0.4f, 11.96f)), Parts.Glow("Ceiling", Palette.PanelCream),
             new Vector3(side * (inner + outer) / 2f, 9f, 0f));
     }
 
@@ -174,7 +174,7 @@ public static partial class Map1Scene
             .AddComponent(new BoxCollider { Size = local });
         var trim = Parts.Paint("DoorTrim", Palette.ToyWhite);
         foreach (float y in new[] { 0.25f, 0.5f, 0.75f })
-            Parts.Mesh(host, "Band", door.Transform, MeshFactory.Box(new Vector3(local.X, local.Y * 0.06f, local.Z * 1.3f)), trim, new Vector3(0f, local.Y * y, 0f));
+            Parts.Mesh(host, "Band", door.Transform, MeshFactory.Box(new Vector3(local.X * 1.02f, local.Y * 0.06f, local.Z * 1.3f)), trim, new Vector3(0f, local.Y * y, 0f));
         return door.Transform;
     }
 

@@ -27,8 +27,8 @@ public static partial class Map1Scene
     public const int ChaserDelaySeconds = 120;
 
     public static readonly Vector3 FaceBasePoint = new(14f, 0f, 24f);
-    public static readonly Vector3 EyeInNookPoint = new(-35f, 2.6f, 9.5f);
-    public static readonly Vector3 EyeInTrainNookPoint = new(37f, 2.6f, 26f);
+    public static readonly Vector3 EyeInNookPoint = new(-35f, 0.43f, 8.5f);
+    public static readonly Vector3 EyeInTrainNookPoint = new(37f, 0.37f, 26f);
     public static readonly Vector3 StrangerPoint = new(-2f, 0f, 26f);
     public static readonly Vector3 StrangerCamera = new(8f, 4.5f, 16f);
 
@@ -79,7 +79,7 @@ public static partial class Map1Scene
         var (stranger, camera) = StrangerScene(host, assets, map);
         var pieces = new List<PieceBubbleRoom>
         {
-            Map1FacePieces.Pickup(host, assets, map, FaceBasePoint + new Vector3(0f, 2.9f, 0f), 0f, Map1FacePieces.BaseIndex, 2.2f, KindFacePiece),
+            Map1FacePieces.Pickup(host, assets, map, FaceBasePoint + new Vector3(0f, 2.7f, 0f), 0f, Map1FacePieces.BaseIndex, 2.2f, KindFacePiece),
             Map1FacePieces.Pickup(host, assets, map, EyeInNookPoint, -90f, 1, 3f, KindFacePiece),
             Map1FacePieces.Pickup(host, assets, map, EyeInTrainNookPoint, 0f, 2, 3f, KindFacePiece),
             landmarks.Mouth,

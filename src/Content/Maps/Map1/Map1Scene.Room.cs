@@ -46,11 +46,11 @@ public static partial class Map1Scene
         Parts.Mesh(host, "Ceiling", room, MeshFactory.Box(new Vector3(HalfWidth * 2f, 0.4f, LobbyBack - LobbyFront)), Parts.Glow("Ceiling", Palette.PanelCream),
             new Vector3(0f, h + 0.2f, 0f));
 
-        Walls.Solid(host, room, "HallWest", new(-HallHalfWidth - half, HallFront), new(-HallHalfWidth - half, LobbyFront), HallHeight, mint);
-        Walls.Solid(host, room, "HallEast", new(HallHalfWidth + half, HallFront), new(HallHalfWidth + half, LobbyFront), HallHeight, mint);
+        Walls.Solid(host, room, "HallWest", new(-HallHalfWidth - half, HallFront), new(-HallHalfWidth - half, LobbyFront - half), HallHeight, mint);
+        Walls.Solid(host, room, "HallEast", new(HallHalfWidth + half, HallFront), new(HallHalfWidth + half, LobbyFront - half), HallHeight, mint);
         Walls.Solid(host, room, "HallFront", new(-HallHalfWidth - WallThickness, HallFront - half), new(HallHalfWidth + WallThickness, HallFront - half), HallHeight, mint);
-        Parts.Mesh(host, "HallCeiling", room, MeshFactory.Box(new Vector3(HallHalfWidth * 2f, 0.4f, LobbyFront - HallFront)), Parts.Glow("Ceiling", Palette.PanelCream),
-            new Vector3(0f, HallHeight + 0.2f, (HallFront + LobbyFront) / 2f));
+        Parts.Mesh(host, "HallCeiling", room, MeshFactory.Box(new Vector3(HallHalfWidth * 2f, 0.4f, LobbyFront - half - HallFront)), Parts.Glow("Ceiling", Palette.PanelCream),
+            new Vector3(0f, HallHeight + 0.2f, (HallFront + LobbyFront - half) / 2f));
         BuildTrim(host, room);
         Parts.MarkStatic(room.GameObject);
         BuildWindows(host, assets, map);

@@ -70,7 +70,6 @@ public static partial class Map1Scene
             var tray = k == 1 ? chestA.DrawerTray : chestB.DrawerTray;
             // Lying on the drawer's stuffing, high enough to be seen over the drawer's front.
             pieces[k] = ClockPiecePrefab.Create(host, assets, tray, new Vector3(0f, 0.25f, 0.2f), 20f, clockHands, k, KindClockPiece);
-            Parts.Mesh(host, "Stuffing", tray, MeshFactory.Box(new Vector3(2.2f, 0.6f, 1.6f)), Parts.Paint("Stuffing", Palette.Rug), new Vector3(0f, 0f, 0.1f));
             pieces[k].Transform.LocalScale = new Vector3(0.8f);
             pieceStands[k] = k == 1 ? Places.YellowChest : Places.GreenChest;
         }
@@ -92,7 +91,7 @@ public static partial class Map1Scene
         map.GameObject.AddComponent(new ClockLockCatalog { table = clockLock, doors = doors.Prison, stars = prizes });
 
         var key = PickupPrefab.Key(host, assets, cabinet.DrawerTray, Vector3.Zero, KindKey);
-        key.Transform.LocalPosition = new Vector3(0f, 0.35f, 0.2f);
+        key.Transform.LocalPosition = new Vector3(0f, CabinetPrefab.DrawerBed + 0.25f, 0.2f);
         key.Transform.LocalScale = new Vector3(0.8f);
         key.nameReward = HintKey;
         var ticket = PickupPrefab.Ticket(host, assets, map, TicketPoint, KindTicket);
@@ -106,6 +105,6 @@ public static partial class Map1Scene
     /// <summary>In front of the dresser's part at sideways place <paramref name="x"/>: it faces -x, so its local x runs along world -z.</summary>
     public static Vector3 CabinetStand(float x) => new(CabinetPoint.X - 5.6f, 0f, CabinetPoint.Z - x);
 
-    public static readonly Vector3 TicketPoint = new(30f, 2.6f, -25f);
+    public static readonly Vector3 TicketPoint = new(38.6f, 3.09f, -27f);
     public static readonly Vector3 TrainPoint = new(-2f, 0f, -12f);
 }

@@ -62,9 +62,6 @@ public static partial class Map1Scene
         });
         map.AddComponent(Map1Route.Declare(Places, stations, face));
         GameplayPrefab.Ensure(ctx, controller);
-        // The interface outlives the maps and has no clock-hands panel of its own; built in the scene's build scope it
-        // has not woken yet, so its screen is found rather than its singleton.
-        ClockHandsPanel.Ensure(ctx, host.FindObjectOfType<GamePlayUI>(includeInactive: true));
     }
 
     /// <summary>The icon of one of the map's kinds, at the painter's size, for the items that carry it.</summary>

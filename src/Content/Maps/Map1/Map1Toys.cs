@@ -58,8 +58,9 @@ public static class Map1Toys
         const float depth = 1.6f;
         var shelf = Parts.Pivot(host, "Shelf", parent, floor, new Vector3(0f, yaw, 0f));
         var wood = Parts.Paint("ShelfWood", Color.FromHex("#F2EBDD"));
-        Parts.Mesh(host, "Back", shelf.Transform, MeshFactory.Box(new Vector3(width, height, 0.2f)), Parts.Paint("ShelfBack", Color.FromHex("#8FD3C8")),
-            new Vector3(0f, height / 2f, depth / 2f - 0.1f));
+        // A hair inside the sides and boards at the back and the top, so no two faces share a plane.
+        Parts.Mesh(host, "Back", shelf.Transform, MeshFactory.Box(new Vector3(width, height - 0.05f, 0.18f)), Parts.Paint("ShelfBack", Color.FromHex("#8FD3C8")),
+            new Vector3(0f, (height - 0.05f) / 2f, depth / 2f - 0.11f));
         foreach (float x in new[] { -width / 2f, width / 2f })
             Parts.Mesh(host, "Side", shelf.Transform, MeshFactory.Box(new Vector3(0.25f, height, depth)), wood, new Vector3(x, height / 2f, 0f));
         var mesh = BevelBox.Create(Vector3.One, 0.15f);

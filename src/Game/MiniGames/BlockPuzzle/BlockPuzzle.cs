@@ -39,6 +39,7 @@ public class BlockPuzzle : Items.Items
         GameObject.SetActive(false);
         SetActiveListObj();
         map?.ReleaseItem(idNumber);
+        map?.FoundItem(idNumber);
         UIManager.ins?.gamePlay?.UpdateItem0s(spriteItem, idNumber);
         if (m_tableBlockPuzzle is not { } table) return;
         table.OnChangedBlockPuzzlePick(1);

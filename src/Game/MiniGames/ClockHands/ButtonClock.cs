@@ -36,6 +36,7 @@ public class ButtonClock : Items.Items
         GameObject.SetActive(false);
         SetActiveListObj();
         map?.ReleaseItem(idNumber);
+        map?.FoundItem(idNumber);
         UIManager.ins?.gamePlay?.UpdateItem0s(spriteItem, idNumber);
         if (m_tableAdjustClockTime is not { } table) return;
         table.OnChangedClockPiecePick(1);

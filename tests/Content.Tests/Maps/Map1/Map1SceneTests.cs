@@ -36,6 +36,29 @@ public sealed class Map1SceneTests : IDisposable
 
     private static MapRoute Route(TestHost t) => t.Host.FindObjectOfType<MapRoute>(true)!;
 
+    [Fact]
+    public void Every_lock_of_the_lobby_says_what_opens_it_in_all_six_languages()
+    {
+        var t = Open();
+        var prison = t.Host.FindObjectOfType<ClockLockCatalog>(true)!.doors;
+        var keyLock = t.Host.FindObjectOfType<KeyLock>(true)!;
+        var lower = t.Host.FindObjectsOfType<CompartmentDoor>(true).Single(c => c.m_typeCompartmentDoor == TypeCompartmentDoor.UNDER);
+        Assert.NotEmpty(prison);
+        Assert.All(prison, d => Assert.Equal(ClockLockTablePrefab.LockedReason, d.m_lockedReason));
+        Assert.Equal(KeyLock.LockedReason, keyLock.door!.m_lockedReason);
+        Assert.Equal(CabinetPrefab.NeedsClock, lower.m_needReason);
+        // Every barred door of the lobby is one of these: none is left saying only "Locked".
+        var barred = t.Host.FindObjectsOfType<Door>(true).Where(d => d.m_compartmentDoorAbove is not null).ToList();
+        Assert.Equal(prison.Count + 1, barred.Count);
+
+        var terms = Engine.Localization.LocalizationSystem.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Localization"));
+        foreach (var reason in new[] { ClockLockTablePrefab.LockedReason, KeyLock.LockedReason, CabinetPrefab.NeedsClock })
+        {
+            foreach (var language in terms.Languages)
+                Assert.True(terms.TryGetTerm(reason, language.Name, out var text) && text.Length > 0, $"{reason} in {language.Name}");
+        }
+    }
+
     [Theory]
     [InlineData(3)]
     [InlineData(11)]
@@ -90,14 +113,15 @@ public sealed class Map1SceneTests : IDisposable
     }
 
     [Fact]
-    public void The_item_bar_shows_the_maps_kinds_with_their_starting_counts()
+    public void The_item_bar_shows_the_maps_kinds_each_as_nothing_found_out_of_what_the_lobby_needs()
     {
         var t = Open();
         var map = GameController.ins!.mapController!;
         var hud = UIManager.ins!.gamePlay!;
         int shown = hud.m_lstObjItems.Count(o => o.ActiveSelf);
         Assert.Equal(map.itemsInMaps.Count, shown);
-        for (int k = 0; k < shown; k++) Assert.Equal(map.NumberCurrentItems(k).ToString(), hud.m_lstTxtItemsPick[k].Value);
+        string[] expected = ["0/" + Map1Scene.ClockPiecesMissing, "0/" + Map1Places.Lobby.FloorBlocks.Count, "0/1", "0/1", "0/4", "0/1"];
+        Assert.Equal(expected, hud.m_lstTxtItemsPick.Take(shown).Select(x => x.Value));
     }
 
     [Fact]
@@ -204,6 +228,218 @@ public sealed class Map1SceneTests : IDisposable
         Assert.NotNull(Panel(PreConstsMiniGameUI.MINIGAME_ADJUSTCLOCKTIME)?.GetComponent<BackMiniGameAdjustClockTimeUI>());
         Assert.NotNull(Panel(PreConstsMiniGameUI.MINIGAME_ARRANGECLOCK)?.GetComponent<BackMiniGameArrangeClockUI>());
         Assert.NotNull(Panel(PreConstsMiniGameUI.MINIGAME_DRAGDROPBLOCKPUZZLE)?.GetComponent<BackMiniGameBlockPuzzleUI>());
+    }
+
+    /// <summary>What a player picks up in the lobby: pickups, clock pieces and blocks, each as it lies when the map starts.</summary>
+    private static List<Items> Pickups(TestHost t) => t.Host.FindObjectsOfType<Items>(true)
+        .Where(i => i.GameObject.ActiveInHierarchy && i.typeItem == TypeItem.ITEMNUMBER
+            && (i.statusItem == StatusItem.PICK || i is ButtonClock or Game.MiniGames.BlockPuzzle.BlockPuzzle))
+        .ToList();
+
+    [Fact]
+    public void Every_pickup_rests_on_something_drawn_or_solid_right_under_it()
+    {
+        var t = Open();
+        var pickups = Pickups(t);
+        Assert.Contains(pickups, p => p is Key);
+        Assert.Contains(pickups, p => p is Ticket);
+        Assert.Equal(3, pickups.Count(p => p is PieceBubbleRoom));
+        var physics = PhysicsWorld.Of(t.Host);
+        var meshes = t.Host.FindObjectsOfType<MeshRenderer>().Where(r => r.IsVisible).ToList();
+        var floating = new List<string>();
+        foreach (var pickup in pickups)
+        {
+            var own = pickup.GameObject.GetComponentsInChildren<MeshRenderer>().Where(r => r.IsVisible).ToList();
+            Assert.True(own.Count > 0, $"{pickup.Name} draws nothing");
+            var bounds = own.Select(r => r.WorldBounds).Aggregate((a, b) => new Engine.Rendering.Bounds(Vector3.Min(a.Min, b.Min), Vector3.Max(a.Max, b.Max)));
+            var from = bounds.Center with { Y = bounds.Min.Y + 0.05f };
+            float below = float.PositiveInfinity;
+            foreach (var hit in physics.RaycastAll(new Ray(from, -Vector3.UnitY), 20f, triggers: QueryTriggerInteraction.Ignore))
+            {
+                if (!hit.Transform.IsChildOf(pickup.Transform)) below = MathF.Min(below, hit.Distance);
+            }
+            foreach (var renderer in meshes.Except(own)) below = MathF.Min(below, DownTo(renderer, from, 20f));
+            float gap = below - 0.05f;
+            if (gap > RestingGap) floating.Add($"{pickup.Name} at {pickup.Transform.Position} hangs {gap:0.00} above what is under it");
+        }
+        Assert.True(floating.Count == 0, string.Join("; ", floating));
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(11)]
+    public void Every_pickup_can_be_aimed_at_from_where_the_route_stands_to_take_it(int seed)
+    {
+        var t = Open(seed);
+        var route = Route(t).steps;
+        var pickups = Pickups(t);
+        var physics = PhysicsWorld.Of(t.Host);
+        var ray = GameController.ins!.playerController!.GetComponentInChildren<SelectionRaycast>(true)
+            ?? t.Host.FindObjectOfType<SelectionRaycast>(true)!;
+        var look = t.Host.FindObjectOfType<SetCamPlayer>(true)!;
+        foreach (var pickup in pickups)
+        {
+            var step = route.OfType<TapStep>().FirstOrDefault(s => s.Item == pickup);
+            Assert.True(step is not null, $"{pickup.Name} at {pickup.Transform.Position} is on no step of the route, so nobody says where to stand to take it");
+            // What the route opens before this step is open: drawers for real, doors by looking through them.
+            foreach (var earlier in route.TakeWhile(s => s != step))
+            {
+                if (earlier is OpenDrawerStep { Drawer: { m_typeCompartmentDoor: TypeCompartmentDoor.ABOVE, m_moveBackward: false } drawer }) SelectionRaycast.Route(drawer);
+            }
+            t.StepSeconds(1f);
+            var eye = step!.Stand + new Vector3(0f, PlayerRig.EyeHeight, 0f);
+            var box = pickup.GetComponent<BoxCollider>()!;
+            var target = pickup.Transform.TransformPoint(box.Center);
+            var towards = Vector3.Normalize(target - eye);
+            float pitch = MathF.Asin(-towards.Y) * Angles.Rad2Deg;
+            Assert.True(pitch <= look.m_maxCamAngle && pitch >= look.m_minCamAngle, $"{pickup.Name}: from {step.Stand} the view would have to turn {pitch:0} degrees down");
+            var hits = physics.RaycastAll(new Ray(eye, towards), ray.m_distanceRaycast, GameLayers.RaycastMask, QueryTriggerInteraction.Ignore)
+                .Where(h => h.Collider.GetComponentInParent<Items>() is not { typeDoor: not TypeDoor.NONE } door || door is CompartmentDoor)
+                .ToList();
+            Assert.True(hits.Count > 0 && hits[0].Transform.IsChildOf(pickup.Transform),
+                $"{pickup.Name} at {target}: from {step.Stand} the crosshair meets {(hits.Count > 0 ? hits[0].Transform.Name : "nothing")} first");
+        }
+    }
+
+    [Fact]
+    public void No_two_faces_of_different_colours_share_a_plane_where_they_overlap()
+    {
+        var t = Open();
+        var flat = t.Host.FindObjectsOfType<MeshRenderer>(true)
+            .Where(r => r.IsVisible && r.Material is not null && AxisAligned(r.Transform.LocalToWorldMatrix) && (r.Mesh!.Name == "Box" || IsFlat(r)))
+            .ToList();
+        var solids = flat.Where(r => r.Mesh!.Name == "Box").Select(r => r.WorldBounds).ToList();
+        var faces = flat.SelectMany(Faces)
+            .OrderBy(f => f.Axis).ThenBy(f => f.Sign).ThenBy(f => f.At)
+            .ToList();
+        Assert.True(faces.Count > 1000, $"only {faces.Count} faces of boxes and planes found");
+        var clashes = new List<string>();
+        for (int i = 0; i < faces.Count; i++)
+        {
+            for (int j = i + 1; j < faces.Count && faces[j].Axis == faces[i].Axis && faces[j].Sign == faces[i].Sign && faces[j].At - faces[i].At < Coplanar; j++)
+            {
+                var (a, b) = (faces[i], faces[j]);
+                if (a.Paint == b.Paint) continue;
+                float across = MathF.Min(a.Max.X, b.Max.X) - MathF.Max(a.Min.X, b.Min.X);
+                float along = MathF.Min(a.Max.Y, b.Max.Y) - MathF.Max(a.Min.Y, b.Min.Y);
+                if (across <= Seam || along <= Seam) continue;
+                // Nobody sees the undersides on the floor, nor where both lie flat against a third box all over.
+                if (a.Axis == 1 && a.Sign < 0 && a.At <= 0.01f) continue;
+                var corner = new Vector2(MathF.Max(a.Min.X, b.Min.X), MathF.Max(a.Min.Y, b.Min.Y));
+                bool seen = false;
+                for (int k = 0; k < 16 && !seen; k++)
+                {
+                    var outside = Point(a.Axis, a.At + a.Sign * 0.01f, corner + new Vector2(across * (k % 4 + 0.5f) / 4f, along * (k / 4 + 0.5f) / 4f));
+                    seen = !solids.Any(box => box.Contains(outside));
+                }
+                if (!seen) continue;
+                clashes.Add($"{a.Who} and {b.Who} share the plane {"xyz"[a.Axis]} = {a.At:0.###} over {across:0.##} x {along:0.##}");
+            }
+        }
+        Assert.True(clashes.Count == 0, string.Join("; ", clashes.Take(40)));
+    }
+
+    /// <summary>Closer than this, two parallel faces fight over the same pixels seen from the far end of the lobby.</summary>
+    private const float Coplanar = 0.01f;
+
+    /// <summary>Faces that only touch along an edge (or a hair more) do not flicker.</summary>
+    private const float Seam = 0.01f;
+
+    private sealed record Face(int Axis, int Sign, float At, Vector2 Min, Vector2 Max, (Color, Color, Texture?) Paint, string Who);
+
+    /// <summary>The faces of a box's world bounds, or a plane's one face, each on its axis, facing its way.</summary>
+    private static IEnumerable<Face> Faces(MeshRenderer r)
+    {
+        var b = r.WorldBounds;
+        string who = $"{r.Transform.Parent?.Name}/{r.Name}";
+        for (int axis = 0; axis < 3; axis++)
+        {
+            int u = (axis + 1) % 3, v = (axis + 2) % 3;
+            var min = new Vector2(Get(b.Min, u), Get(b.Min, v));
+            var max = new Vector2(Get(b.Max, u), Get(b.Max, v));
+            if (r.Mesh!.Name != "Box")
+            {
+                var up = Vector3.TransformNormal(r.Mesh.Normals[0], r.Transform.LocalToWorldMatrix);
+                if (MathF.Abs(Get(up, axis)) < 0.5f) continue;
+                yield return new Face(axis, MathF.Sign(Get(up, axis)), Get(b.Min, axis), min, max, Paint(r.Material!), who);
+                continue;
+            }
+            yield return new Face(axis, 1, Get(b.Max, axis), min, max, Paint(r.Material!), who);
+            yield return new Face(axis, -1, Get(b.Min, axis), min, max, Paint(r.Material!), who);
+        }
+    }
+
+    /// <summary>The world point at <paramref name="at"/> along <paramref name="axis"/> and <paramref name="inPlane"/> across it, in the order <see cref="Faces"/> uses.</summary>
+    private static Vector3 Point(int axis, float at, Vector2 inPlane)
+    {
+        var p = new float[3];
+        p[axis] = at;
+        p[(axis + 1) % 3] = inPlane.X;
+        p[(axis + 2) % 3] = inPlane.Y;
+        return new Vector3(p[0], p[1], p[2]);
+    }
+
+    /// <summary>A mesh all in one plane across an axis, like a quad or a plane: its world bounds have no depth.</summary>
+    private static bool IsFlat(MeshRenderer r)
+    {
+        var size = r.WorldBounds.Size;
+        return r.Mesh!.Normals.Length > 0 && MathF.Min(size.X, MathF.Min(size.Y, size.Z)) < 1e-4f;
+    }
+
+    /// <summary>What a face looks like: its colour, its glow and its picture.</summary>
+    private static (Color, Color, Texture?) Paint(Material m) => (m.Color, m.EmissionColor, m.Texture);
+
+    private static float Get(Vector3 v, int axis) => axis switch { 0 => v.X, 1 => v.Y, _ => v.Z };
+
+    /// <summary>Whether the matrix turns only by quarter turns, so a box's bounds are the box.</summary>
+    private static bool AxisAligned(Matrix4x4 m)
+    {
+        foreach (var axis in new[] { Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ })
+        {
+            var d = Vector3.Normalize(Vector3.TransformNormal(axis, m));
+            if (MathF.Max(MathF.Abs(d.X), MathF.Max(MathF.Abs(d.Y), MathF.Abs(d.Z))) < 0.9999f) return false;
+        }
+        return true;
+    }
+
+    /// <summary>How far below an item's lowest point the thing under it may begin: what it lies on, give or take a seam.</summary>
+    private const float RestingGap = 0.12f;
+
+    /// <summary>Distance straight down from <paramref name="from"/> to the renderer's nearest triangle, or infinity.</summary>
+    private static float DownTo(MeshRenderer renderer, Vector3 from, float reach)
+    {
+        var b = renderer.WorldBounds;
+        if (from.X < b.Min.X || from.X > b.Max.X || from.Z < b.Min.Z || from.Z > b.Max.Z || b.Max.Y < from.Y - reach || b.Min.Y > from.Y) return float.PositiveInfinity;
+        var mesh = renderer.Mesh!;
+        var m = renderer.Transform.LocalToWorldMatrix;
+        float best = float.PositiveInfinity;
+        for (int i = 0; i + 2 < mesh.Indices.Length; i += 3)
+        {
+            var a = Vector3.Transform(mesh.Positions[mesh.Indices[i]], m);
+            var c1 = Vector3.Transform(mesh.Positions[mesh.Indices[i + 1]], m);
+            var c2 = Vector3.Transform(mesh.Positions[mesh.Indices[i + 2]], m);
+            if (DownOnto(from, a, c1, c2) is { } d && d < best) best = d;
+        }
+        return best;
+    }
+
+    /// <summary>Where a ray straight down meets the triangle, either side facing (the ray test of two edges and a plane).</summary>
+    private static float? DownOnto(Vector3 o, Vector3 a, Vector3 b, Vector3 c)
+    {
+        var dir = -Vector3.UnitY;
+        var e1 = b - a;
+        var e2 = c - a;
+        var p = Vector3.Cross(dir, e2);
+        float det = Vector3.Dot(e1, p);
+        if (MathF.Abs(det) < 1e-9f) return null;
+        var s = o - a;
+        float u = Vector3.Dot(s, p) / det;
+        if (u < 0f || u > 1f) return null;
+        var q = Vector3.Cross(s, e1);
+        float v = Vector3.Dot(dir, q) / det;
+        if (v < 0f || u + v > 1f) return null;
+        float d = Vector3.Dot(e2, q) / det;
+        return d >= 0f ? d : null;
     }
 
     /// <summary>From the home screen of the start-up chain, a continue on the saved first map.</summary>

@@ -1,0 +1,69 @@
+using System.Numerics;
+using ToyEscape.Content.Art;
+using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Maths;
+using ToyEscape.Engine.Ui;
+using ToyEscape.Game.Hud;
+
+namespace ToyEscape.Content.Prefabs;
+
+/// <summary>
+/// What every table's close-up shows over its puzzle, in the same places: the Back button at the bottom left, the
+/// instruction banner across the top (clear of the HUD toggle in the top-right corner) and, between the banner and the
+/// subtitles, the stage the close-up camera frames its puzzle in. The item bar and the other play-time panels step
+/// aside while a close-up is shown.
+/// </summary>
+public static class CloseUpPanel
+{
+    public const string BackName = "CloseUpBack";
+    public const string BannerName = "CloseUpBanner";
+    public const string StageName = "CloseUpStage";
+    public const string BackTerm = "UI_BACK";
+
+    public static readonly Vector2 BackSize = new(300f, 110f);
+    public const float BackMargin = 40f;
+    public const float BannerTop = 24f;
+    public const float BannerHeight = 140f;
+
+    /// <summary>Room left on both sides of the banner: the HUD toggle stands in the top-right corner.</summary>
+    public const float BannerSide = 320f;
+
+    public const float Gap = 16f;
+    public const float BannerFontSize = 32f;
+
+    /// <summary>Canvas units kept free above the stage (the banner) and below it (the subtitles over the sponsor strip).</summary>
+    public const float StageTop = BannerTop + BannerHeight + Gap;
+
+    public static float StageBottom => HudPrefab.SpeechBottom + HudPrefab.SpeechSize.Y + Gap;
+
+    /// <summary>Adds the Back button, the banner and the stage to a mini-game's layer; returns the banner to write lines into.</summary>
+    public static Transform Build(GameContext ctx, GameObject panel, IReadOnlyList<CanvasGroup> stepAside, Action back)
+    {
+        var host = ctx.Host;
+        var corner = UiParts.Element(host, "BackCorner", panel.Transform, Vector2.Zero, Vector2.Zero, new Vector2(0.5f),
+            new Vector2(BackMargin + BackSize.X / 2f, BackMargin + BackSize.Y / 2f), Vector2.Zero);
+        MenuWidgets.TextButton(ctx, BackName, corner.Transform, Vector2.Zero, BackSize, BackTerm, MenuPalette.ButtonOrange, "GlyphExit", back);
+
+        var banner = UiParts.Element(host, BannerName, panel.Transform, new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f),
+            new Vector2(0f, -BannerTop), new Vector2(-2f * BannerSide, BannerHeight));
+        UiParts.Picture(banner, MenuArt.RoundPanel(ctx.Assets, 360, 48, Palette.PanelCream, "CloseUpBanner"), Color.White.WithAlpha(0.92f));
+
+        var stage = host.CreateUiObject(StageName, panel.Transform).RectTransform!;
+        stage.Stretch(Gap, StageBottom, Gap, StageTop);
+        panel.AddComponent(new CloseUpHud { stepAside = stepAside });
+        return banner.Transform;
+    }
+
+    /// <summary>One line of the banner, centred and wrapped inside it; with <paramref name="deviceWords"/> its words follow the device in use.</summary>
+    public static GameObject Line(GameHost host, Transform banner, string name, string term, bool deviceWords = false)
+    {
+        var go = UiParts.Element(host, name, banner, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-48f, -16f));
+        if (deviceWords) UiParts.DeviceWords(go, term, BannerFontSize, Palette.PanelText, TextAnchor.MiddleCenter, wrap: true);
+        else UiParts.Translated(go, term, BannerFontSize, Palette.PanelText, TextAnchor.MiddleCenter, wrap: true);
+        return go;
+    }
+
+    /// <summary>The stage of a mini-game's layer on the HUD, if the HUD has that layer.</summary>
+    public static RectTransform? StageOf(GamePlayUI? hud, string miniGame) =>
+        hud?.m_lstMiniGameUi.Find(g => g.nameGame == miniGame)?.ui?.Transform.Find(StageName) as RectTransform;
+}
