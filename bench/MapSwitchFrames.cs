@@ -36,7 +36,7 @@ internal static class MapSwitchFrames
         InputSystem.Install(host);
         AudioSystem.Of(host);
         GameBoot.Configure(host, new LaunchChoices { NoAds = true, DataDir = dataDir });
-        var runner = new WindowRunner(host, new WindowSettings { VSync = false, FrameCap = 0 });
+        var runner = new WindowRunner(host, new WindowSettings { VSync = false, FrameCap = static () => 0 });
         var map1 = MapList.ByNumber(1)!.SceneName;
         var map2 = MapList.ByNumber(2)!.SceneName;
         var toMap1 = new List<double>();

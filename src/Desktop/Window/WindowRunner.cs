@@ -233,7 +233,7 @@ public sealed class WindowRunner
     {
         // Only a load that is really there: a frame's handler may have asked for one that the host refused meanwhile.
         if (_host.Scenes.PendingSceneName is null) return;
-        Raylib.SetTargetFPS(_settings.FrameCap > 0 ? Math.Min(_settings.FrameCap, HeldFramesPerSecond) : HeldFramesPerSecond);
+        Raylib.SetTargetFPS(FrameCap > 0 ? Math.Min(FrameCap, HeldFramesPerSecond) : HeldFramesPerSecond);
         try
         {
             var load = Task.Run(_host.LoadPendingScene);
@@ -251,7 +251,7 @@ public sealed class WindowRunner
         }
         finally
         {
-            Raylib.SetTargetFPS(_settings.FrameCap);
+            Raylib.SetTargetFPS(FrameCap);
         }
         // A resize while the picture was held is told only once, to a frame that never saw it.
         _host.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
