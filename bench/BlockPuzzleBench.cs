@@ -13,6 +13,8 @@ public sealed class BlockPuzzleBench : IBenchSuite
 {
     private const float Frame = 1f / 60f;
 
+    private const int WarmFrames = 600;
+
     public string Name => "puzzles";
 
     public void Run(BenchReport report)
@@ -39,12 +41,13 @@ public sealed class BlockPuzzleBench : IBenchSuite
         }
 
         const int frames = 3000;
-        for (int i = 0; i < 300; i++)
+        // Ten seconds in: the close-up's opening line has been spoken and taken down, a one-off that is not the drag.
+        for (int i = 0; i < WarmFrames; i++)
         {
             Drive(i);
             host.Step(Frame);
         }
-        var (samples, perFrame) = SceneBench.Measure(host, frames, 300, Drive);
+        var (samples, perFrame) = SceneBench.Measure(host, frames, WarmFrames, Drive);
         string held = block.IsHeld && !block.m_canDrag ? "held throughout" : "NOT held at the end";
         string note = $"{frames} frames of the block close-up at 60 Hz, one block dragged in circles ({held})";
         report.Figure("blocks_drag_frame_ms_p50", Stats.Percentile(samples, 50), "ms", note);

@@ -16,10 +16,10 @@ namespace ToyEscape.Bench;
 /// </summary>
 public abstract class MapBench : IBenchSuite
 {
-    private const float Frame = SceneBench.Frame;
+    protected const float Frame = SceneBench.Frame;
 
     /// <summary>Frames after the map's load left out of the steady figures: the first Starts and the spawn.</summary>
-    private const int SettleFrames = 120;
+    protected const int SettleFrames = 120;
 
     private const int Loads = 5;
 
@@ -44,6 +44,12 @@ public abstract class MapBench : IBenchSuite
         report.Figure("speedup", run.GameSeconds / run.WallSeconds, "x",
             $"{run.GameSeconds:0} s of game time in {run.WallSeconds:0.0} s, home screen to the map's end; goal >= 100");
         report.Figure("load_ms", LoadMilliseconds(), "ms", $"median of {Loads}: the scene's build, its first frame and the nav bake, on a warm host; goal < 600 ms");
+        ReportMore(report);
+    }
+
+    /// <summary>Figures of one map's own, after the shared ones.</summary>
+    protected virtual void ReportMore(BenchReport report)
+    {
     }
 
     private sealed record Playthrough(List<double> Milliseconds, double SteadyBytes, int SteadyFrames, int MapFrames, double GameSeconds, double WallSeconds, bool Reached, string Summary);
@@ -116,7 +122,7 @@ public abstract class MapBench : IBenchSuite
     }
 
     /// <summary>Runs <paramref name="body"/> in a world of its own whose data folder (analytics, logs) is a temporary one.</summary>
-    private static T InOwnWorld<T>(Func<string, T> body)
+    protected static T InOwnWorld<T>(Func<string, T> body)
     {
         using var world = WorldScope.Begin();
         var folder = Directory.CreateTempSubdirectory("toyescape-map-bench-").FullName;

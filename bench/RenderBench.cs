@@ -24,7 +24,10 @@ namespace ToyEscape.Bench;
 /// <summary>
 /// Windowed frame times at 1280x720 without V-sync, at this machine's default graphics preset: our renderer on the
 /// "Demo" scene, the same meshes through a bare raylib loop with our shader and with raylib's, managed bytes allocated
-/// per steady frame, map 1 seen across its lobby, map 3 seen down the kangaroo's hall, and the game's start-up (<see cref="BootLaunches"/>). Run under xvfb-run.
+/// per steady frame, map 1 seen across its lobby at each preset against the floor of a bare loop drawing its view merged,
+/// map 3 seen down the kangaroo's hall,
+/// the longest frames of New game and of a map switch in the game's own window, and the game's start-up
+/// (<see cref="BootLaunches"/>). Run under xvfb-run.
 /// </summary>
 public sealed class RenderBench : IBenchSuite
 {
@@ -60,19 +63,42 @@ public sealed class RenderBench : IBenchSuite
         report.Figure("bare_frame_ms_p50", bare, "ms", $"same {meshes} meshes, default shader, DrawMesh each, same window");
         report.Figure("demo_over_bare_same_shader", ours / bareOurs, "x", "demo_frame_ms_p50 / bare_same_shader_ms_p50");
         report.Figure("demo_over_bare", ours / bare, "x", "demo_frame_ms_p50 / bare_frame_ms_p50");
-        string mapNote = $"map 1 from the lobby's checkpoint looking across the lobby, step and draw, {RenderEnvironment.Of(map).Renderers.Count} meshes, {frames.Preset.Name} preset, {Rounds} rounds of {BlockFrames} frames after {WarmupRounds}";
-        report.Figure("map1_frame_ms_p50", Stats.Median(frames.Map), "ms", mapNote);
-        report.Figure("map1_frame_ms_p95", Stats.Percentile(frames.Map, 95), "ms", mapNote);
+        foreach (var preset in MapPresets)
+        {
+            var samples = frames.Map[preset.Name];
+            string mapNote = $"map 1 from the lobby's checkpoint looking across the lobby, step and draw, {RenderEnvironment.Of(map).Renderers.Count} meshes, {preset.Name} preset, {Rounds} rounds of {BlockFrames} frames after {WarmupRounds}";
+            report.Figure($"map1_frame_ms_p50_{preset.Name}", Stats.Median(samples), "ms", mapNote);
+            report.Figure($"map1_frame_ms_p95_{preset.Name}", Stats.Percentile(samples, 95), "ms", mapNote);
+        }
+        foreach (var (preset, floor) in frames.Floors)
+        {
+            double lobby = Stats.Median(frames.Map[preset]), drawOnly = Stats.Median(frames.MapDraw[preset]), floorMs = Stats.Median(floor.Samples);
+            report.Figure($"map1_over_floor_{preset}", lobby / floorMs, "x",
+                $"the lobby frame's p50 (step and draw, {lobby:F2} ms; the draw alone {drawOnly:F2} ms, {drawOnly / floorMs:F2}x) over a bare loop drawing the same view's {floor.Triangles} visible triangles merged beforehand into {floor.Draws} draws with the same {preset} shader ({floorMs:F2} ms); goal <= 1.15");
+        }
         report.Figure("map1_draws", frames.Draws.Light, "draws", "draw submissions of one lobby frame (scene and UI) at the light preset; goal <= 300");
         report.Figure("map1_shadow_draws", frames.Draws.MediumShadow, "draws", $"depth-pass draws of one lobby frame at medium ({frames.Draws.Medium} in all); goal <= 150");
         string map3Note = $"map 3 from the kangaroo hall's doorway looking down the hall to the slides and the dusk city, step and draw, {RenderEnvironment.Of(map3).Renderers.Count} meshes, {frames.Preset.Name} preset, {Rounds} rounds of {BlockFrames} frames after {WarmupRounds}";
         report.Figure("map3_frame_ms_p50", Stats.Median(frames.Map3), "ms", map3Note);
         report.Figure("map3_frame_ms_p95", Stats.Percentile(frames.Map3, 95), "ms", map3Note);
         report.Figure("map3_draws", frames.Map3Draws.Light, "draws", $"draw submissions of one hall frame (scene and UI) at the light preset; {frames.Map3Draws.Medium} at medium, {frames.Map3Draws.MediumShadow} of them depth-pass");
+        ReportSwitches(report, Path.Combine(folder, "switch"));
         Directory.Delete(folder, recursive: true);
         BootLaunches.Report(report);
     }
 
+    private static void ReportSwitches(BenchReport report, string dataDir)
+    {
+        Directory.CreateDirectory(dataDir);
+        if (MapSwitchFrames.Measure(dataDir) is not { } s) return;
+        double longest = Math.Max(s.NewGameMaxMs, s.NextMapMaxMs);
+        string note = $"the game's own window at its default preset: New game to map 1's first playable frame ({s.NewGameFrames} frames, longest {s.NewGameMaxMs:F1} ms), "
+            + $"map 1's finale to map 2's ({s.NextMapFrames} frames, longest {s.NextMapMaxMs:F1} ms), over the median frame of both maps ({s.MapMedianMs:F1} ms); goal <= 6";
+        report.Figure("switch_max_frame_over_p50", longest / s.MapMedianMs, "x", note);
+        report.Figure("switch_max_frame_ms", longest, "ms", note);
+    }
+
+    /// <summary>Map 1 opened on its own (it brings its player and HUD), the player standing at the lobby's checkpoint.</summary>
     /// <summary>Map 3 opened on its own, the player at the kangaroo hall's doorway facing down the hall.</summary>
     private static GameHost KangarooHallHost()
     {
@@ -86,7 +112,6 @@ public sealed class RenderBench : IBenchSuite
         return host;
     }
 
-    /// <summary>Map 1 opened on its own (it brings its player and HUD), the player standing at the lobby's checkpoint.</summary>
     private static GameHost LobbyHost()
     {
         var host = SceneBench.Open(Map1Scene.Name);
@@ -108,14 +133,22 @@ public sealed class RenderBench : IBenchSuite
         return (host, $"Demo scene, {RenderEnvironment.Of(host).Renderers.Count} meshes");
     }
 
-    private sealed record FrameSamples(List<double> Ours, List<double> BareOurShader, List<double> Bare, List<double> Map, List<double> Map3, double AllocatedPerFrame, QualityPreset Preset, string GlRenderer, DrawCounts Draws, DrawCounts Map3Draws);
+    private sealed record FrameSamples(List<double> Ours, List<double> BareOurShader, List<double> Bare, Dictionary<string, List<double>> Map,
+        Dictionary<string, List<double>> MapDraw, List<(string Preset, FloorSamples Floor)> Floors, List<double> Map3, double AllocatedPerFrame, QualityPreset Preset, string GlRenderer, DrawCounts Draws, DrawCounts Map3Draws);
 
-    /// <summary>Draw submissions of one map frame at the light preset, and the shadow pass's at medium.</summary>
+    /// <summary>The bare loop's frames drawing the lobby's view merged, with what it draws.</summary>
+    private sealed record FloorSamples(List<double> Samples, int Triangles, int Draws);
+
+    /// <summary>The presets map 1 is timed at, each with a renderer of its own; the floor is drawn at the first two.</summary>
+    private static readonly QualityPreset[] MapPresets = [QualityPreset.Light, QualityPreset.Medium, QualityPreset.High];
+
+    /// <summary>Draw submissions of one lobby frame at the light preset, and the shadow pass's at medium.</summary>
     private sealed record DrawCounts(int Light, int Medium, int MediumShadow);
 
     /// <summary>
     /// One window at this machine's default preset; blocks of frames of our renderer on the host, the bare loop with
-    /// our shader and the bare loop with raylib's take turns, so a busy machine slows all three alike.
+    /// our shader and the bare loop with raylib's, map 1 at each preset and its floor at light and medium take turns,
+    /// so a busy machine slows them all alike.
     /// </summary>
     private static FrameSamples MeasureFrames(GameHost host, GameHost map, GameHost map3)
     {
@@ -135,51 +168,69 @@ public sealed class RenderBench : IBenchSuite
         map3.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         using var font = GameFont.Load(FontFinder.Find());
         using var renderer = new RaylibRenderer(font, preset, glRenderer);
-        // A renderer of its own: one renderer taking turns between two scenes rebuilds its caches every block, which
+        // Renderers of their own: one renderer taking turns between two scenes rebuilds its caches every block, which
         // would count as the demo's allocation.
-        using var mapRenderer = new RaylibRenderer(font, preset, glRenderer);
+        var mapRenderers = MapPresets.Select(p => new RaylibRenderer(font, p, glRenderer)).ToArray();
         using var map3Renderer = new RaylibRenderer(font, preset, glRenderer);
         using var bareOurs = new BareLoop(host, preset, ourShader: true);
         using var bare = new BareLoop(host, preset, ourShader: false);
-        var ours = new List<double>();
-        var bareOursSamples = new List<double>();
-        var bareSamples = new List<double>();
-        var mapSamples = new List<double>();
-        var map3Samples = new List<double>();
+        // Sized for every sample up front: a list growing inside a measured block would count as the frame's allocation.
+        const int samples = Rounds * BlockFrames;
+        var ours = new List<double>(samples);
+        var bareOursSamples = new List<double>(samples);
+        var bareSamples = new List<double>(samples);
+        var mapSamples = MapPresets.ToDictionary(p => p.Name, _ => new List<double>(samples));
+        var mapDraws = MapPresets.ToDictionary(p => p.Name, _ => new List<double>(samples));
+        var map3Samples = new List<double>(samples);
+        var floors = MapPresets.Take(2).Select(p => (p.Name, Loop: BareLoop.MergedView(map, p), Samples: new List<double>(samples))).ToArray();
         long allocated = 0;
+        // Made once: a delegate made inside the measured block would count too.
+        Action demoFrame = () =>
+        {
+            host.Step(1f / 60f);
+            Raylib.BeginDrawing();
+            renderer.Render(host);
+            Raylib.EndDrawing();
+        };
+        Action map3Frame = () =>
+        {
+            map3.Step(1f / 60f);
+            Raylib.BeginDrawing();
+            map3Renderer.Render(map3);
+            Raylib.EndDrawing();
+        };
         for (int round = 0; round < WarmupRounds + Rounds; round++)
         {
             bool measured = round >= WarmupRounds;
             long before = GC.GetAllocatedBytesForCurrentThread();
-            Block(measured ? ours : null, () =>
-            {
-                host.Step(1f / 60f);
-                Raylib.BeginDrawing();
-                renderer.Render(host);
-                Raylib.EndDrawing();
-            });
+            Block(measured ? ours : null, demoFrame);
             if (measured) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             Block(measured ? bareOursSamples : null, bareOurs.Frame);
             Block(measured ? bareSamples : null, bare.Frame);
-            Block(measured ? mapSamples : null, () =>
+            for (int p = 0; p < MapPresets.Length; p++)
             {
-                map.Step(1f / 60f);
-                Raylib.BeginDrawing();
-                mapRenderer.Render(map);
-                Raylib.EndDrawing();
-            });
-            Block(measured ? map3Samples : null, () =>
-            {
-                map3.Step(1f / 60f);
-                Raylib.BeginDrawing();
-                map3Renderer.Render(map3);
-                Raylib.EndDrawing();
-            });
+                var mapRenderer = mapRenderers[p];
+                var drawOnly = measured ? mapDraws[MapPresets[p].Name] : null;
+                Block(measured ? mapSamples[MapPresets[p].Name] : null, () =>
+                {
+                    map.Step(1f / 60f);
+                    long start = Stopwatch.GetTimestamp();
+                    Raylib.BeginDrawing();
+                    mapRenderer.Render(map);
+                    Raylib.EndDrawing();
+                    drawOnly?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                });
+            }
+            foreach (var floor in floors) Block(measured ? floor.Samples : null, floor.Loop.Frame);
+            Block(measured ? map3Samples : null, map3Frame);
         }
+        var floorSamples = floors.Select(f => (f.Name, new FloorSamples(f.Samples, f.Loop.Triangles, f.Loop.Draws))).ToList();
+        foreach (var floor in floors) floor.Loop.Dispose();
+        foreach (var r in mapRenderers) r.Dispose();
         var draws = CountDraws(map, font, glRenderer);
         var map3Draws = CountDraws(map3, font, glRenderer);
         Raylib.CloseWindow();
-        return new FrameSamples(ours, bareOursSamples, bareSamples, mapSamples, map3Samples, allocated / (double)(Rounds * BlockFrames), preset, glRenderer, draws, map3Draws);
+        return new FrameSamples(ours, bareOursSamples, bareSamples, mapSamples, mapDraws, floorSamples, map3Samples, allocated / (double)(Rounds * BlockFrames), preset, glRenderer, draws, map3Draws);
     }
 
     private static DrawCounts CountDraws(GameHost map, GameFont font, string glRenderer)

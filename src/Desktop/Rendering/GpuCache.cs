@@ -11,6 +11,9 @@ internal abstract class GpuCache<TSource, TGpu> : IDisposable
 
     public int Count => _entries.Count;
 
+    /// <summary>True when the source's current version is on the GPU.</summary>
+    public bool Holds(TSource source) => _entries.TryGetValue(IdOf(source), out var entry) && entry.Version == VersionOf(source);
+
     public TGpu Get(TSource source, long frame)
     {
         int id = IdOf(source);

@@ -9,7 +9,7 @@ namespace ToyEscape.Desktop.Rendering;
 public sealed partial class RaylibRenderer
 {
     /// <summary>How far ahead of the camera the shadow map's square is centred, in world units.</summary>
-    private const float ShadowFocusAhead = 5f;
+    internal const float ShadowFocusAhead = 5f;
 
     /// <summary>Contact shadows float this far over their ground, clear of rugs and z-fighting.</summary>
     private const float BlobLift = 0.03f;

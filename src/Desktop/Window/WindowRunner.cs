@@ -14,10 +14,17 @@ namespace ToyEscape.Desktop.Window;
 /// Runs a host in a desktop window: measures each frame, steps the host with it, draws, and presents. Keeps the
 /// host's screen size, pause state (window focus) and fullscreen flag in step with the window; F11 or Alt+Enter
 /// toggle fullscreen (borderless, so the drawing size always matches the screen), F3 the debug overlay. Esc is left
-/// to the game. Every GPU resource is unloaded before the window closes.
+/// to the game. A scene load the game asks for builds on a worker while the last frame stays on screen, so the
+/// window never stops answering. Every GPU resource is unloaded before the window closes.
 /// </summary>
 public sealed class WindowRunner
 {
+    /// <summary>What a held frame lets the renderer spend on uploading a new scene before it is presented again.</summary>
+    private static readonly TimeSpan PrepareSlice = TimeSpan.FromMilliseconds(12);
+
+    /// <summary>The fastest pace of held frames: the worker needs the cores more than a still picture does.</summary>
+    private const int HeldFramesPerSecond = 60;
+
     private readonly GameHost _host;
     private readonly WindowSettings _settings;
     private readonly PlayerDisplayOptions _displayOptions = new();
@@ -49,6 +56,17 @@ public sealed class WindowRunner
 
     /// <summary>Raised after each frame is presented, with its number from 1.</summary>
     public event Action<int>? FramePresented;
+
+    /// <summary>
+    /// Frames presented so far while a scene was loading (the last frame before it held on screen); these are not
+    /// game frames and raise no <see cref="FramePresented"/>. Safe to read from any thread.
+    /// </summary>
+    public int LoadingFrames => Volatile.Read(ref _loadingFrames);
+
+    /// <summary>Raised after each of those frames; the host may be a worker's meanwhile, so a handler leaves it alone.</summary>
+    public event Action? LoadingFramePresented;
+
+    private int _loadingFrames;
 
     /// <summary>
     /// Opens the window, runs until the game or the player quits or a limit is reached, and closes it. Returns the exit
@@ -94,10 +112,12 @@ public sealed class WindowRunner
             building.GetAwaiter().GetResult();
             _host.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             using var rumble = new GamepadRumble(DeviceServices.Current);
+            _host.DefersSceneLoads = true;
             code = Loop(limits, font);
         }
         finally
         {
+            _host.DefersSceneLoads = false;
             // If the font or the renderer failed, the worker may still be building: touch the host only after it ends.
             ((IAsyncResult)building).AsyncWaitHandle.WaitOne();
             _host.Quit();
@@ -189,16 +209,64 @@ public sealed class WindowRunner
             {
                 code = SaveScreenshot(path) ? 0 : 1;
             }
+            using var held = _host.Scenes.PendingSceneName is null ? null : HeldFrame.Capture();
             Raylib.EndDrawing();
             frames++;
             if (frames == 1) Log.Info($"window: first frame presented ({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, font {font.Source})");
             FramePresented?.Invoke(frames);
+            if (held is not null) LoadPendingScene(held);
 
             if (code >= 0) return code;
             if (limits.QuitAfter is { } quit && _host.Time.TimeSinceStart >= quit - Time.Epsilon) break;
             if (limits.MaxFrames is { } max && frames >= max) break;
         }
         return 0;
+    }
+
+    /// <summary>
+    /// Builds the pending scene on a worker while the window presents the last frame (the loading overlay, as a rule)
+    /// and polls its events, then lets the renderer upload the new scene behind that picture a slice a frame, so no
+    /// frame of the game carries the build or the uploads. The host is the worker's alone until it ends: the window's
+    /// thread only presents, and input and audio are next touched by the following frame.
+    /// </summary>
+    private void LoadPendingScene(HeldFrame held)
+    {
+        // Only a load that is really there: a frame's handler may have asked for one that the host refused meanwhile.
+        if (_host.Scenes.PendingSceneName is null) return;
+        Raylib.SetTargetFPS(FrameCap > 0 ? Math.Min(FrameCap, HeldFramesPerSecond) : HeldFramesPerSecond);
+        try
+        {
+            var load = Task.Run(_host.LoadPendingScene);
+            while (!load.IsCompleted) PresentHeld(held);
+            load.GetAwaiter().GetResult();
+            while (!Raylib.WindowShouldClose() && !Renderer!.Prepare(_host, PrepareSlice)) PresentHeld(held);
+            // A new scene's first draw still costs more than the next ones (the driver readies each new buffer and
+            // state): one draw under the held picture takes that too.
+            if (Raylib.WindowShouldClose()) return;
+            Raylib.BeginDrawing();
+            Renderer!.Render(_host);
+            held.Draw();
+            Raylib.EndDrawing();
+            LoadingFrameDone();
+        }
+        finally
+        {
+            Raylib.SetTargetFPS(FrameCap);
+        }
+        // A resize while the picture was held is told only once, to a frame that never saw it.
+        _host.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    private void PresentHeld(HeldFrame held)
+    {
+        held.Present();
+        LoadingFrameDone();
+    }
+
+    private void LoadingFrameDone()
+    {
+        Interlocked.Increment(ref _loadingFrames);
+        LoadingFramePresented?.Invoke();
     }
 
     private void HandleWindowKeys(InputState state)

@@ -48,6 +48,12 @@ public sealed class GameHost
     internal Lifecycle Lifecycle { get; }
 
     public bool IsPaused { get; private set; }
+
+    /// <summary>
+    /// While set, a scene load asked for is left pending at the end of <see cref="Step"/> for the caller to run with
+    /// <see cref="LoadPendingScene"/> before the next frame (on a worker, say, while a window keeps presenting).
+    /// </summary>
+    public bool DefersSceneLoads { get; set; }
     public bool QuitRequested { get; private set; }
 
     /// <summary>Every live object, in creation order.</summary>
@@ -213,8 +219,19 @@ public sealed class GameHost
         Lifecycle.LateUpdates.ForEach(static b => { if (b.Started) b.LateUpdate(); });
         RunModules(FramePhase.LateUpdate);
         Lifecycle.ProcessDestroys();
-        Scenes.ProcessPending();
+        if (!DefersSceneLoads) Scenes.ProcessPending();
         RunModules(FramePhase.EndOfFrame);
+    }
+
+    /// <summary>
+    /// Runs a load left pending by a deferring <see cref="Step"/>, and the Start of everything it built, which the next
+    /// frame would otherwise run first; the host is the caller's alone until it returns.
+    /// </summary>
+    public void LoadPendingScene()
+    {
+        using var acting = Enter();
+        Scenes.ProcessPending();
+        Lifecycle.RunPendingStarts();
     }
 
     /// <summary>The app lost or regained the foreground: every active behaviour hears it.</summary>

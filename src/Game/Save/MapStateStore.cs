@@ -21,14 +21,12 @@ public static class MapStateStore
     public static readonly string Build =
         typeof(MapStateStore).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "dev";
 
-    private static readonly JsonSerializerOptions Options = new() { WriteIndented = false };
-
     private static PreferenceStore Store => PreferenceStore.Current;
 
     /// <summary>True when a saved state exists for map <paramref name="map"/>, whatever it holds.</summary>
     public static bool HasProgress(int map) => Read(map, layout: null, quiet: true) is not null;
 
-    public static string Serialize(MapStateRecord record) => JsonSerializer.Serialize(record, Options);
+    public static string Serialize(MapStateRecord record) => JsonSerializer.Serialize(record, MapStateJson.Default.MapStateRecord);
 
     /// <summary>Stores <paramref name="text"/> (a serialized record) unless the store holds it already.</summary>
     public static void Write(string text)
@@ -52,7 +50,7 @@ public static class MapStateStore
         MapStateRecord? record;
         try
         {
-            record = JsonSerializer.Deserialize<MapStateRecord>(text, Options);
+            record = JsonSerializer.Deserialize(text, MapStateJson.Default.MapStateRecord);
         }
         catch (JsonException e)
         {

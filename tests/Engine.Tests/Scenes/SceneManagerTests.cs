@@ -76,6 +76,30 @@ public class SceneManagerTests
     }
 
     [Fact]
+    public void A_deferred_load_waits_past_the_frame_and_then_builds_and_starts_its_scene_before_the_next()
+    {
+        var log = new CallLog();
+        var t = TwoScenes(log);
+        t.Host.Scenes.LoadSceneNow("A");
+        t.Step();
+        t.Host.DefersSceneLoads = true;
+        log.Clear();
+
+        t.Host.Scenes.LoadScene("B");
+        t.Step();
+
+        Assert.Equal(("A", "B"), (t.Host.Scenes.ActiveSceneName, t.Host.Scenes.PendingSceneName));
+        Assert.NotNull(t.Host.Find("prop"));
+        Assert.DoesNotContain("prop.OnDisable", log.Entries);
+
+        t.Host.LoadPendingScene();
+
+        Assert.Equal(("B", (string?)null), (t.Host.Scenes.ActiveSceneName, t.Host.Scenes.PendingSceneName));
+        Assert.Null(t.Host.Find("prop"));
+        Assert.Equal(new[] { "b.Awake", "b.Start" }, log.Entries.Where(e => e.StartsWith("b.")));
+    }
+
+    [Fact]
     public void Persistent_objects_survive_a_load_and_the_others_are_destroyed_with_their_calls()
     {
         var log = new CallLog();
