@@ -59,6 +59,7 @@ public class CrosshairPrompt : Behaviour
     {
         StatusItem.PICK when item.typeItem != TypeItem.NONE => TermPick,
         StatusItem.ANIM when item.typeDoor != TypeDoor.NONE => TermOpen,
+        StatusItem.RELEASE when item.CollectedOnTap => TermPick,
         StatusItem.RELEASE when item.typeItem != TypeItem.NONE => TermUse,
         _ => null,
     };

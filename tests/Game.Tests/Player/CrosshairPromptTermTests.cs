@@ -1,0 +1,26 @@
+using ToyEscape.Game.BubbleRoom;
+using ToyEscape.Game.Items;
+using ToyEscape.Game.MiniGames.BlockPuzzle;
+using ToyEscape.Game.MiniGames.ClockHands;
+using ToyEscape.Game.Player;
+
+namespace ToyEscape.Game.Tests.Player;
+
+/// <summary>The prompt's verb for the items a player meets on the maps, classed as they are built there.</summary>
+public sealed class CrosshairPromptTermTests
+{
+    public static TheoryData<string, Game.Items.Items, string> Cases => new()
+    {
+        // Found pieces go into the item bar, so a player reads "Pick up" though the tap releases them.
+        { "clock piece", new ButtonClock { statusItem = StatusItem.RELEASE, typeItem = TypeItem.ITEMNUMBER }, CrosshairPrompt.TermPick },
+        { "lost block", new BlockPuzzle { statusItem = StatusItem.RELEASE, typeItem = TypeItem.ITEMNUMBER }, CrosshairPrompt.TermPick },
+        // The face takes pieces from the bar: that is using them.
+        { "face", new FaceBubbleRoom { statusItem = StatusItem.RELEASE, typeItem = TypeItem.ITEMNUMBER }, CrosshairPrompt.TermUse },
+        { "table", new Game.Items.Items { statusItem = StatusItem.RELEASE, typeItem = TypeItem.ITEMNOTNUMBER }, CrosshairPrompt.TermUse },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_found_piece_is_picked_up_and_a_station_is_used(string what, Game.Items.Items item, string term) =>
+        Assert.True(CrosshairPrompt.ActionTerm(item) == term, what);
+}
