@@ -17,10 +17,19 @@ public sealed class CrosshairPromptTermTests
         // The face takes pieces from the bar: that is using them.
         { "face", new FaceBubbleRoom { statusItem = StatusItem.RELEASE, typeItem = TypeItem.ITEMNUMBER }, CrosshairPrompt.TermUse },
         { "table", new Game.Items.Items { statusItem = StatusItem.RELEASE, typeItem = TypeItem.ITEMNOTNUMBER }, CrosshairPrompt.TermUse },
+        { "shut drawer", Drawer(TypeCompartmentDoor.ABOVE, open: false), CrosshairPrompt.TermOpen },
+        // The next tap on an open drawer slides it shut.
+        { "open drawer", Drawer(TypeCompartmentDoor.ABOVE, open: true), CrosshairPrompt.TermClose },
+        { "lower compartment", Drawer(TypeCompartmentDoor.UNDER, open: true), CrosshairPrompt.TermOpen },
+    };
+
+    private static CompartmentDoor Drawer(TypeCompartmentDoor kind, bool open) => new()
+    {
+        statusItem = StatusItem.ANIM, typeDoor = TypeDoor.CANOPENPOS, m_typeCompartmentDoor = kind, m_moveBackward = open,
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_found_piece_is_picked_up_and_a_station_is_used(string what, Game.Items.Items item, string term) =>
+    public void The_prompt_names_what_the_tap_will_do_to_each_kind_of_item(string what, Game.Items.Items item, string term) =>
         Assert.True(CrosshairPrompt.ActionTerm(item) == term, what);
 }
