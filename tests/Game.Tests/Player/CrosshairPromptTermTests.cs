@@ -17,6 +17,8 @@ public sealed class CrosshairPromptTermTests
         // The face takes pieces from the bar: that is using them.
         { "face", new FaceBubbleRoom { statusItem = StatusItem.RELEASE, typeItem = TypeItem.ITEMNUMBER }, CrosshairPrompt.TermUse },
         { "table", new Game.Items.Items { statusItem = StatusItem.RELEASE, typeItem = TypeItem.ITEMNOTNUMBER }, CrosshairPrompt.TermUse },
+        { "clock table", new TableAdjustClockTime { statusItem = StatusItem.RELEASE, typeItem = TypeItem.ITEMNOTNUMBER }, CrosshairPrompt.TermUse },
+        { "won clock", new TableAdjustClockTime { statusItem = StatusItem.RELEASE, typeItem = TypeItem.ITEMNOTNUMBER, m_canPickClock = true }, CrosshairPrompt.TermPick },
         { "shut drawer", Drawer(TypeCompartmentDoor.ABOVE, open: false), CrosshairPrompt.TermOpen },
         // The next tap on an open drawer slides it shut.
         { "open drawer", Drawer(TypeCompartmentDoor.ABOVE, open: true), CrosshairPrompt.TermClose },
