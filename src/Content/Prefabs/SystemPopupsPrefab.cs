@@ -12,9 +12,11 @@ namespace ToyEscape.Content.Prefabs;
 /// <summary>The pause, quit, rate, settings and language popups: a shade over the screen and a panel that animates in.</summary>
 public static class SystemPopupsPrefab
 {
+    private static readonly Vector2 PausePanelSize = new(820f, 680f);
+
     public static PausePopup Pause(GameContext ctx, Transform parent)
     {
-        var (go, panel) = Shell(ctx, parent, PopupUI.Pause, "UI_PAUSED", new Vector2(820f, 680f));
+        var (go, panel) = Shell(ctx, parent, PopupUI.Pause, "UI_PAUSED", PausePanelSize);
         var pause = go.AddComponent(new PausePopup { menuPopup = PopupUI.Pause, objectMain = panel.Transform });
         MenuWidgets.TextButton(ctx, "Resume", panel.Transform, new Vector2(0f, 100f), new Vector2(480f, 110f), "UI_RESUME",
             MenuPalette.Button, "GlyphPlay", pause.Hide);
@@ -28,7 +30,8 @@ public static class SystemPopupsPrefab
     }
 
     private static GameObject ConfirmHome(GameContext ctx, Transform panel, PausePopup pause) =>
-        Question(ctx, panel, "ConfirmHome", "UI_HOME", "UI_HOME_CONFIRM", new Vector2(900f, 520f),
+        // As tall as the pause panel and wider, so neither that panel nor its title shows round the question.
+        Question(ctx, panel, "ConfirmHome", "UI_HOME", "UI_HOME_CONFIRM", new Vector2(900f, PausePanelSize.Y),
             ("ConfirmHome", MenuPalette.ButtonOrange, "GlyphHome", pause.BackToHome), ("CancelHome", pause.CancelBackToHome));
 
     public static QuitGamePopup Quit(GameContext ctx, Transform parent)

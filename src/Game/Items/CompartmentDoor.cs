@@ -68,6 +68,9 @@ public class CompartmentDoor : Items
         });
     }
 
+    /// <summary>An open drawer slides shut on the next tap; the lower compartment never does.</summary>
+    public override bool ClosesOnTap => m_typeCompartmentDoor == TypeCompartmentDoor.ABOVE && m_moveBackward;
+
     public void SetMoveBackward(bool on) => m_moveBackward = on;
 
     public bool GetMoveBackward() => m_moveBackward;

@@ -54,6 +54,12 @@ public partial class Items : Behaviour
 
     protected override void OnEnable() => m_items = this;
 
+    /// <summary>True where a tap takes the item into the item bar, though it is classed as released rather than picked.</summary>
+    public virtual bool CollectedOnTap => false;
+
+    /// <summary>True where a tap shuts what an earlier tap opened.</summary>
+    public virtual bool ClosesOnTap => false;
+
     protected override void Start()
     {
         rb = GetComponent<Rigidbody>();

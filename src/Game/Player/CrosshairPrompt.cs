@@ -16,6 +16,7 @@ public class CrosshairPrompt : Behaviour
 {
     public const string TermPick = "UI_PROMPT_PICK";
     public const string TermOpen = "UI_PROMPT_OPEN";
+    public const string TermClose = "UI_PROMPT_CLOSE";
     public const string TermUse = "UI_PROMPT_USE";
 
     public SelectionRaycast? m_selection;
@@ -58,7 +59,9 @@ public class CrosshairPrompt : Behaviour
     public static string? ActionTerm(Items.Items item) => item.statusItem switch
     {
         StatusItem.PICK when item.typeItem != TypeItem.NONE => TermPick,
+        StatusItem.ANIM when item.ClosesOnTap => TermClose,
         StatusItem.ANIM when item.typeDoor != TypeDoor.NONE => TermOpen,
+        StatusItem.RELEASE when item.CollectedOnTap => TermPick,
         StatusItem.RELEASE when item.typeItem != TypeItem.NONE => TermUse,
         _ => null,
     };

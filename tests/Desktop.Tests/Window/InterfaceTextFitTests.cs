@@ -125,7 +125,7 @@ public class InterfaceTextFitTests
             return [GamePlayUI.SlotCount(4, 4), GamePlayUI.SlotCount(9, 9)];
         if (host.FindObjectsOfType<CrosshairPrompt>(includeInactive: true).Any(p => p.m_text == text))
         {
-            return from term in new[] { CrosshairPrompt.TermPick, CrosshairPrompt.TermOpen, CrosshairPrompt.TermUse }
+            return from term in new[] { CrosshairPrompt.TermPick, CrosshairPrompt.TermOpen, CrosshairPrompt.TermClose, CrosshairPrompt.TermUse }
                    from d in Devices.Where(d => d != InputDevice.Touch)
                    select CrosshairPrompt.Line(d, terms.Translate(term));
         }

@@ -25,6 +25,8 @@ public class BlockPuzzle : Items.Items
 
     public override void ShowHighlightEffect() => base.ShowHighlightEffect();
 
+    public override bool CollectedOnTap => true;
+
     public override void ReleaseItemNumber()
     {
         var map = GameController.ins?.mapController;

@@ -21,6 +21,8 @@ public class ButtonClock : Items.Items
 
     public override void ShowHighlightEffect() => base.ShowHighlightEffect();
 
+    public override bool CollectedOnTap => true;
+
     public override void ReleaseItemNumber()
     {
         var game = GameController.ins;

@@ -101,6 +101,9 @@ public partial class TableAdjustClockTime : Items.Items, IPointerHandler
 
     public override void PickItemsNumber() => base.PickItemsNumber();
 
+    /// <summary>Once won, a tap takes the clock itself into the item bar.</summary>
+    public override bool CollectedOnTap => m_canPickClock;
+
     public override void ReleaseItemNotNumber()
     {
         base.ReleaseItemNotNumber();

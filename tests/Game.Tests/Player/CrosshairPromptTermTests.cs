@@ -1,0 +1,37 @@
+using ToyEscape.Game.BubbleRoom;
+using ToyEscape.Game.Items;
+using ToyEscape.Game.MiniGames.BlockPuzzle;
+using ToyEscape.Game.MiniGames.ClockHands;
+using ToyEscape.Game.Player;
+
+namespace ToyEscape.Game.Tests.Player;
+
+/// <summary>The prompt's verb for the items a player meets on the maps, classed as they are built there.</summary>
+public sealed class CrosshairPromptTermTests
+{
+    public static TheoryData<string, Game.Items.Items, string> Cases => new()
+    {
+        // Found pieces go into the item bar, so a player reads "Pick up" though the tap releases them.
+        { "clock piece", new ButtonClock { statusItem = StatusItem.RELEASE, typeItem = TypeItem.ITEMNUMBER }, CrosshairPrompt.TermPick },
+        { "lost block", new BlockPuzzle { statusItem = StatusItem.RELEASE, typeItem = TypeItem.ITEMNUMBER }, CrosshairPrompt.TermPick },
+        // The face takes pieces from the bar: that is using them.
+        { "face", new FaceBubbleRoom { statusItem = StatusItem.RELEASE, typeItem = TypeItem.ITEMNUMBER }, CrosshairPrompt.TermUse },
+        { "table", new Game.Items.Items { statusItem = StatusItem.RELEASE, typeItem = TypeItem.ITEMNOTNUMBER }, CrosshairPrompt.TermUse },
+        { "clock table", new TableAdjustClockTime { statusItem = StatusItem.RELEASE, typeItem = TypeItem.ITEMNOTNUMBER }, CrosshairPrompt.TermUse },
+        { "won clock", new TableAdjustClockTime { statusItem = StatusItem.RELEASE, typeItem = TypeItem.ITEMNOTNUMBER, m_canPickClock = true }, CrosshairPrompt.TermPick },
+        { "shut drawer", Drawer(TypeCompartmentDoor.ABOVE, open: false), CrosshairPrompt.TermOpen },
+        // The next tap on an open drawer slides it shut.
+        { "open drawer", Drawer(TypeCompartmentDoor.ABOVE, open: true), CrosshairPrompt.TermClose },
+        { "lower compartment", Drawer(TypeCompartmentDoor.UNDER, open: true), CrosshairPrompt.TermOpen },
+    };
+
+    private static CompartmentDoor Drawer(TypeCompartmentDoor kind, bool open) => new()
+    {
+        statusItem = StatusItem.ANIM, typeDoor = TypeDoor.CANOPENPOS, m_typeCompartmentDoor = kind, m_moveBackward = open,
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_prompt_names_what_the_tap_will_do_to_each_kind_of_item(string what, Game.Items.Items item, string term) =>
+        Assert.True(CrosshairPrompt.ActionTerm(item) == term, what);
+}
