@@ -38,12 +38,13 @@ public sealed class RouteRun(GameHost host, Action<string> milestone, MapDefinit
 
     private readonly MenuTour _screens = new(host, milestone);
     private readonly List<LetChaserCatchStep> _catches = route.steps.OfType<LetChaserCatchStep>().ToList();
+    private readonly List<LetHazardCatchStep> _hazards = route.steps.OfType<LetHazardCatchStep>().ToList();
     private int _caught;
     private bool _interrupted;
 
     private static bool OnLoseScreen => UIManager.ins?.loseUI is { GameObject.ActiveSelf: true };
 
-    private bool Catching => OnLoseScreen || _catches.Any(c => c.Chaser is { m_attackPlayer: true, GameObject.ActiveInHierarchy: true });
+    private bool Catching => OnLoseScreen || _catches.Any(c => c.Chaser is { m_attackPlayer: true, GameObject.ActiveInHierarchy: true }) || _hazards.Any(h => h.Striking());
 
     public override IEnumerator Run()
     {
@@ -73,6 +74,9 @@ public sealed class RouteRun(GameHost host, Action<string> milestone, MapDefinit
             {
                 case LetChaserCatchStep chase:
                     yield return LetTheChaserCatch(chase);
+                    break;
+                case LetHazardCatchStep hazard:
+                    yield return LetTheHazardCatch(hazard);
                     break;
                 case ReviveStep revive:
                     yield return Revive(revive);
@@ -115,7 +119,120 @@ public sealed class RouteRun(GameHost host, Action<string> milestone, MapDefinit
             case InstallStep install:
                 yield return Install(install, where);
                 break;
+            case EnterCodeStep code:
+                yield return EnterCode(code, where);
+                break;
+            case CrossTrackStep cross:
+                yield return Cross(cross, where);
+                break;
+            case StandStillStep still:
+                yield return StandStill(still, where);
+                break;
+            case SearchStep search:
+                yield return Search(search, where);
+                break;
+            case WaitForStep wait:
+                yield return Skills.WaitFor(wait.Done, wait.Seconds);
+                if (!wait.Done()) Fail($"{where}: it did not happen in {wait.Seconds:0} s");
+                else Milestone($"{where}: done");
+                break;
         }
+    }
+
+    /// <summary>Reads the code where the map shows it, then presses its keys in turn, each once the display has taken the one before.</summary>
+    private IEnumerator EnterCode(EnterCodeStep step, string where)
+    {
+        yield return Skills.WalkTo(step.Stand, 60f);
+        if (Skills.Failure is { } walk)
+        {
+            Fail($"{where}: {walk}");
+            yield break;
+        }
+        if (step.ReadCode() is not { } code)
+        {
+            Fail($"{where}: the code could not be read");
+            yield break;
+        }
+        Milestone($"{where}: read the code {code}");
+        var keys = step.Lock.m_lstObjNumberPass.Select(k => k.GetComponent<Game.MiniGames.NumberLock.NumberPassword>()!).ToList();
+        for (int i = 0; i < code.Length; i++)
+        {
+            var key = keys.First(k => k.idNumber == code[i] - '0');
+            int before = step.Lock.m_checkNumberPress;
+            bool last = i == code.Length - 1;
+            yield return TapUntil(key, step.Stand, where, () => () => last ? step.Lock.m_lstObjNumberPass[0].Tag != PreConstsTag.TAG_ITEMS : step.Lock.m_checkNumberPress > before,
+                $"key {code[i]} took no press");
+            if (Succeeded is not null) yield break;
+        }
+        yield return Skills.WaitFor(() => step.Lock.m_pass, 5f);
+        if (!step.Lock.m_pass) Fail($"{where}: the lock did not open with {code}");
+        else Milestone($"{where}: the lock opened");
+    }
+
+    /// <summary>Waits beside the track until no ball can reach the crossing before the player is over, then runs across.</summary>
+    private IEnumerator Cross(CrossTrackStep step, string where)
+    {
+        yield return Skills.WalkTo(step.Wait, 60f);
+        if (Skills.Failure is { } walk)
+        {
+            Fail($"{where}: {walk}");
+            yield break;
+        }
+        var crossing = (step.Wait + step.Beyond) / 2f;
+        yield return Skills.WaitFor(() => step.Balls.All(b => SnowballWatch.Clear(b, crossing)), 30f);
+        if (!step.Balls.All(b => SnowballWatch.Clear(b, crossing)))
+        {
+            Fail($"{where}: the track never cleared");
+            yield break;
+        }
+        yield return Skills.WalkTo(step.Beyond, 10f);
+        if (Skills.Failure is { } run) Fail($"{where}: {run}");
+        else Milestone($"{where}: crossed between the snowballs");
+    }
+
+    /// <summary>Stands still for the step's time; whatever happens meanwhile (a catch) fails the run through the guard.</summary>
+    private IEnumerator StandStill(StandStillStep step, string where)
+    {
+        yield return Skills.WalkTo(step.Stand, 60f);
+        if (Skills.Failure is { } walk)
+        {
+            Fail($"{where}: {walk}");
+            yield break;
+        }
+        Skills.Stop();
+        double until = Host.Time.TimeSinceStart + step.Seconds;
+        while (Host.Time.TimeSinceStart < until) yield return null;
+        Milestone($"{where}: stood still {step.Seconds:0} s unharmed");
+    }
+
+    /// <summary>Searches each spot not searched yet until what the search is for shows.</summary>
+    private IEnumerator Search(SearchStep step, string where)
+    {
+        foreach (var (spot, stand) in step.Spots)
+        {
+            if (step.Found.ActiveSelf) break;
+            if (Happened(spot)) continue;
+            yield return TapItem(spot, stand, where);
+            if (Succeeded is not null) yield break;
+        }
+        if (!step.Found.ActiveSelf) Fail($"{where}: searched every spot and found nothing");
+        else Milestone($"{where}: {step.Found.Name} turned up");
+    }
+
+    /// <summary>Stands still until the hazard strikes, then lets it finish; the revive step takes the lose screen.</summary>
+    private IEnumerator LetTheHazardCatch(LetHazardCatchStep step)
+    {
+        yield return Skills.WaitUntilPlaying(30f);
+        Skills.Stop();
+        Milestone("standing still in the open; waiting for the hazard");
+        yield return Skills.WaitFor(() => Catching, step.Patience);
+        if (!Catching)
+        {
+            Fail($"nothing struck in {step.Patience:0} s");
+            yield break;
+        }
+        _caught++;
+        Milestone($"{step.What}, as planned");
     }
 
     private IEnumerator TapItem(Items item, Vector3 stand, string where)

@@ -1,4 +1,5 @@
 using ToyEscape.Content.Maps.Map1;
+using ToyEscape.Content.Maps.Map2;
 using ToyEscape.Content.Maps.Shared;
 using ToyEscape.Content.Scenes;
 using ToyEscape.Engine.Maths;
@@ -16,7 +17,7 @@ public static class MapList
     public static readonly IReadOnlyList<MapDefinition> All =
     [
         Map1Definition.Map,
-        StandIn(2, new ChapterTile("UI_CHAPTER_2", "Gem", Color.FromHex("#70B8F0"))),
+        Map2Definition.Map,
         StandIn(3, new ChapterTile("UI_CHAPTER_3", "Gear", Color.FromHex("#E070A0"))),
     ];
 

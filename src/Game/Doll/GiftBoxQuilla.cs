@@ -33,6 +33,11 @@ public class GiftBoxQuilla : Items.Items
     public GameObject? m_vfxBoom;
     public bool m_cantOpenBox;
 
+    /// <summary>What a tap on a locked box says it needs (a term).</summary>
+    public string m_lockedReason = ReasonLocked;
+
+    public const string ReasonLocked = "UI_REFUSE_GIFT_LOCKED";
+
     /// <summary>The lid's lift before it swings, and its open and closed poses, for the box's lid model.</summary>
     public Vector3 m_lidLift = new(0f, 0f, 0.03f);
     public Vector3 m_posLidOpen = new(0f, -0.0035f, 0.0264f);
@@ -83,7 +88,7 @@ public class GiftBoxQuilla : Items.Items
     {
         if (m_cantOpenBox)
         {
-            PlaySound(PlayerController.SoundWrong);
+            PlayerController.Refuse(m_lockedReason);
             return;
         }
         SetBoxCollider(false);

@@ -46,6 +46,11 @@ public class ItemForQuilla : Items.Items
     public ItemForQuilla? m_Quilla;
     public int m_numberPicked;
 
+    /// <summary>What she says to a tap with nothing of hers collected (a term).</summary>
+    public string m_needReason = ReasonNeedsThing;
+
+    public const string ReasonNeedsThing = "UI_REFUSE_NEEDS_DOLL_THING";
+
     protected override void OnEnable()
     {
         base.OnEnable();
@@ -83,7 +88,7 @@ public class ItemForQuilla : Items.Items
         int kind = m_lstNumberItemPicked.FindIndex(count => count > 0);
         if (kind < 0)
         {
-            PlaySound(PlayerController.SoundWrong);
+            PlayerController.Refuse(m_needReason);
             yield break;
         }
         OnChangedNumberRelease(1);

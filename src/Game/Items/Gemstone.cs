@@ -29,6 +29,11 @@ public class Gemstone : Items
     public Transform? m_doorRoomCircle;
     public int m_numberPick;
 
+    /// <summary>What a socket says to a tap without its gem (a term naming the gem it takes).</summary>
+    public string m_needReason = ReasonNeedsGem;
+
+    public const string ReasonNeedsGem = "UI_REFUSE_NEEDS_GEM";
+
     protected override void OnEnable()
     {
         base.OnEnable();
@@ -48,7 +53,7 @@ public class Gemstone : Items
         base.ReleaseItemNotNumber();
         if (m_numberPick <= 0)
         {
-            PlaySound(PlayerController.SoundWrong);
+            PlayerController.Refuse(m_needReason);
             return;
         }
         PlaySound(SoundInstall);
