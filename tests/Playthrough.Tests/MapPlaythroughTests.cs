@@ -9,8 +9,12 @@ public sealed class MapPlaythroughTests
 {
     private const string Summary = @"^autoplay: reached map after \d+\.\d s of game time in \d+\.\d s$";
 
-    /// <summary>What a playthrough of a map shows: its own events in order, sequences that run in their own order, and milestones of its own.</summary>
-    private sealed record Expected(string[] MapEvents, string[][] SequenceEvents, string[] Lines);
+    /// <summary>
+    /// What a playthrough of a map shows: its own events in order, sequences that run in their own order, and milestones
+    /// of its own. A run stopped at <paramref name="QuitAfter"/> seconds has made progress; on a map that sends no events
+    /// for its errands, <paramref name="ProgressLine"/> is the milestone that shows it, and it is not met again after the continue.
+    /// </summary>
+    private sealed record Expected(string[] MapEvents, string[][] SequenceEvents, string[] Lines, double QuitAfter = 150, string? ProgressLine = null);
 
     private static readonly Dictionary<int, Expected> Maps = new()
     {
@@ -29,6 +33,11 @@ public sealed class MapPlaythroughTests
                 ["CHECK_REVIVE_1", "PICK_UP_EYES_BUBBLE_ROOM_2", "INSTALL_FACE_BUBBLE_ROOM"],
             ],
             ["caught by the chaser"]),
+        [2] = new(
+            ["START_LEVEL_002", "PLAY_LEVEL_002", "LOSE_LEVEL_002", "CHECK_REVIVE_2", "WIN_LEVEL_002"],
+            [],
+            ["read the code", "the lock opened", "crossed between the snowballs", "stood still", "caught by the conjurer", "turned up"],
+            QuitAfter: 100, ProgressLine: "read the code"),
     };
 
     public static TheoryData<int, int, bool> Runs
@@ -72,10 +81,12 @@ public sealed class MapPlaythroughTests
     public void A_run_stopped_at_150_s_continues_on_the_same_data_folder_without_redoing_anything_and_finishes_the_map(int map)
     {
         using var run = new HeadlessPlaythrough();
-        run.Run("--map", Number(map), "--until", "map", "--no-ads", "--quit-after", "150");
+        var expected = Maps[map];
+        run.Run("--map", Number(map), "--until", "map", "--no-ads", "--quit-after", expected.QuitAfter.ToString(CultureInfo.InvariantCulture));
         Assert.Equal(1, run.ExitCode);
         var first = run.Events();
-        Assert.Contains(first, e => e.StartsWith("WIN_MINI_GAME_", StringComparison.Ordinal) || e.StartsWith("PICK_UP_", StringComparison.Ordinal));
+        if (expected.ProgressLine is { } progress) Assert.Contains(run.Lines, l => l.Contains(progress, StringComparison.Ordinal));
+        else Assert.Contains(first, e => e.StartsWith("WIN_MINI_GAME_", StringComparison.Ordinal) || e.StartsWith("PICK_UP_", StringComparison.Ordinal));
         run.Lines.Clear();
 
         run.Run("--until", "map", "--no-ads");
@@ -88,6 +99,8 @@ public sealed class MapPlaythroughTests
         var second = run.Events().Skip(first.Count).Where(Progress).ToList();
         Assert.Empty(second.Intersect(first.Where(Progress)));
         Assert.Contains($"WIN_LEVEL_{map:000}", second);
+        if (expected.ProgressLine is { } again) Assert.DoesNotContain(run.Lines, l => l.Contains(again, StringComparison.Ordinal));
+        Assert.Contains(run.Lines, l => l.Contains("done before", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -119,14 +132,19 @@ public sealed class MapPlaythroughTests
     }
 
     [Fact]
-    public void The_goal_game_goes_on_after_map_1_and_fails_honestly_at_the_first_map_without_a_route()
+    public void The_goal_game_plays_map_1_then_map_2_in_one_run()
     {
         using var run = new HeadlessPlaythrough();
         run.Run("--until", "game", "--no-ads");
 
-        Assert.NotEqual(0, run.ExitCode);
-        Assert.Matches(@"^autoplay: did not reach game \(finished map 1, and map 2 has no route yet\) after \d+\.\d s of game time in \d+\.\d s$", run.Lines[^1]);
-        Assert.Equal(1, run.SavedMapIndex());
+        Assert.Contains(run.Lines, l => l.Contains("map 1 is finished: the next map loads", StringComparison.Ordinal));
+        Assert.Contains(run.Lines, l => l.Contains("map 2 is finished", StringComparison.Ordinal));
+        Assert.Single(run.Lines, l => l.Contains("started a new game", StringComparison.Ordinal));
+        Assert.DoesNotContain(run.Lines, l => l.Contains("continued the saved game", StringComparison.Ordinal));
+        AssertInOrder(["WIN_LEVEL_001", "START_LEVEL_002", "PLAY_LEVEL_002", "LOSE_LEVEL_002", "WIN_LEVEL_002"], run.Events());
+        Assert.True(run.SavedMapIndex() >= 2, "the run went on past map 2");
+        // Where the game goes on after map 2 is the next map's own business: it ends there, honestly either way.
+        Assert.Matches(@"^autoplay: (reached game|did not reach game \(finished map 2, and map 3 has no route yet\)) after \d+\.\d s of game time in \d+\.\d s$", run.Lines[^1]);
     }
 
     [Fact]

@@ -89,6 +89,8 @@ public static class SoundLibrary
         ["BGMBrixActive"] = new MusicTheme { Name = "BGMBrixActive", Bpm = 150f, RootNote = 57, Minor = true, Chords = [0, 0, 5, 4], Lead = Waveform.Square, Bass = Waveform.Saw, MelodyDensity = 0.8f },
         ["BGMMap1"] = new MusicTheme { Name = "BGMMap1", Bpm = 112f, RootNote = 60, Chords = [0, 5, 3, 4, 0, 3, 4, 0], Lead = Waveform.Triangle },
         ["BGMToyLobby"] = new MusicTheme { Name = "BGMToyLobby", Bpm = 96f, RootNote = 65, Chords = [0, 3, 4, 0], Lead = Waveform.Sine, Bass = Waveform.Triangle, Drums = false, MelodyDensity = 0.45f },
+        // The snow field: slow, minor and bell-like, with no drums under the wind.
+        ["BGMSnowField"] = new MusicTheme { Name = "BGMSnowField", Bpm = 84f, RootNote = 62, Minor = true, Chords = [0, 5, 3, 4, 0, 5, 6, 4], Lead = Waveform.Sine, Bass = Waveform.Triangle, Drums = false, MelodyDensity = 0.35f },
     };
 
     public static IReadOnlyCollection<string> EffectNames => Effects.Keys;

@@ -59,13 +59,15 @@ public sealed class RouteRun(GameHost host, Action<string> milestone, MapDefinit
         if (Game.Ads.ManagerAds.ins is not { checkNotShowAds: false }) Milestone("ads are off: no video paths, so the hint popups are answered with continue and the revive is free");
         int number = 0;
         var steps = route.steps.ToList();
+        // Walks and waits before the last errand a continued map has done were the way to it: the way is not walked again.
+        int lastDone = Enumerable.Range(0, steps.Count).LastOrDefault(i => steps[i].Counted && AlreadyDone(steps[i], steps.Take(i)), -1);
         for (int i = 0; i < steps.Count; i++)
         {
             var step = steps[i];
             if (step.Counted) number++;
             string where = $"{number}/{count} {step.What}";
             // A continued map has done part of the route already.
-            if (AlreadyDone(step, steps.Take(i)))
+            if (AlreadyDone(step, steps.Take(i)) || (i < lastDone && step is WalkStep or WaitForStep or StandStillStep))
             {
                 Milestone($"{where}: done before");
                 continue;
@@ -427,8 +429,15 @@ public sealed class RouteRun(GameHost host, Action<string> milestone, MapDefinit
         OpenDrawerStep drawer => Happened(drawer.Drawer),
         PlayTableStep table => table.Won(),
         InstallStep install => install.Installed() > before.OfType<InstallStep>().Count(s => s.Receiver == install.Receiver),
+        EnterCodeStep code => code.Lock.m_pass,
+        SearchStep search => search.Found.ActiveSelf || search.Spots.All(s => Happened(s.Spot)),
+        CrossTrackStep cross => Beyond(cross),
         _ => false,
     };
+
+    /// <summary>Whether the player already stands on the far side of the track the step crosses.</summary>
+    private static bool Beyond(CrossTrackStep step) => Game.Flow.GameController.ins?.playerController?.Transform is { } player
+        && Vector3.Dot(player.Position - (step.Wait + step.Beyond) / 2f, step.Beyond - step.Wait) > 0f;
 
     private static bool Happened(Items item) => item is { m_used: true } || item is CompartmentDoor { m_moveBackward: true };
 

@@ -6,6 +6,7 @@ using ToyEscape.Game.Device;
 using ToyEscape.Game.Ads;
 using ToyEscape.Game.Audio;
 using ToyEscape.Game.Flow;
+using ToyEscape.Game.Save;
 using ToyEscape.Game.Ui;
 
 namespace ToyEscape.Game.Conjurer;
@@ -15,7 +16,7 @@ namespace ToyEscape.Game.Conjurer;
 /// and any movement sets it back to 0; at <see cref="AttackSeconds"/> he shows up in a camera cut, freezes the player
 /// and the player loses. Shelters and the doll's waving scene suspend the count; so does any scene that has the view.
 /// </summary>
-public class OrloMovement : Behaviour
+public class OrloMovement : Behaviour, IMapStateful
 {
     public const float AttackSeconds = 15f;
     public const string TriggerDisplay = "Display";
@@ -125,6 +126,27 @@ public class OrloMovement : Behaviour
     }
 
     private static void SetSnowFilter(bool on) => GameController.ins?.setCamPlayer?.SetCamSnowFilter(on);
+
+    public const string SavedCounting = "counting";
+
+    public void SaveState(SavedObjectState state)
+    {
+        state.Active = GameObject.ActiveSelf;
+        state.SetFlag(SavedCounting, m_canCountTimeAttack);
+    }
+
+    /// <summary>A countdown that had started starts over, as after a revive; flown off in the snowman scene, he stays away.</summary>
+    public void RestoreState(SavedObjectState state) => m_canCountTimeAttack = state.Flag(SavedCounting);
+
+    public void FinishRestore(SavedObjectState state)
+    {
+        if (!state.Active)
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+        if (m_canCountTimeAttack) CheckTimeAttackPlayer();
+    }
 
     public void ActiveSkinOrlo(bool _stage) => ActiveObj(m_skinOrlo, _stage);
 

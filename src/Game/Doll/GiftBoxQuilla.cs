@@ -8,6 +8,7 @@ using ToyEscape.Game.Ads;
 using ToyEscape.Game.Common;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Player;
+using ToyEscape.Game.Save;
 
 namespace ToyEscape.Game.Doll;
 
@@ -95,6 +96,8 @@ public class GiftBoxQuilla : Items.Items
         Tag = PreConstsTag.TAG_UNTAGGED;
         PlaySound(SoundOpen);
         OpenLidBox();
+        // A red box closes again at every revive; the others stay open for good.
+        m_used = m_functionGiftBox != FunctionGiftBoxQuilla.GIFTBOXRED;
         switch (m_functionGiftBox)
         {
             case FunctionGiftBoxQuilla.GIFTBOXRED:
@@ -142,6 +145,30 @@ public class GiftBoxQuilla : Items.Items
             ActiveObject(m_vfxBoom, false);
             LoseSequence.EndPlay();
         });
+    }
+
+    public const string SavedLocked = "locked";
+
+    public override void SaveState(SavedObjectState state)
+    {
+        base.SaveState(state);
+        state.SetFlag(SavedLocked, m_cantOpenBox);
+    }
+
+    public override void RestoreState(SavedObjectState state)
+    {
+        base.RestoreState(state);
+        SetCatnOpenBox(state.Flag(SavedLocked));
+    }
+
+    /// <summary>A continue finds the box open: the lid up at its open pose, nothing more to tap.</summary>
+    protected override void RestoreUsed()
+    {
+        base.RestoreUsed();
+        SetBoxCollider(false);
+        Tag = PreConstsTag.TAG_UNTAGGED;
+        Transform.SetLocalPos(m_posLidOpen);
+        Transform.LocalEulerAngles = m_rotLidOpen;
     }
 
     public void SetCatnOpenBox(bool _stage)

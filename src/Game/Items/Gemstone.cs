@@ -5,6 +5,7 @@ using ToyEscape.Game.Audio;
 using ToyEscape.Game.Common;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Player;
+using ToyEscape.Game.Save;
 using ToyEscape.Game.Ui;
 
 namespace ToyEscape.Game.Items;
@@ -57,6 +58,7 @@ public class Gemstone : Items
             return;
         }
         PlaySound(SoundInstall);
+        m_used = true;
         OnChangedNumberPick(-1);
         GameObject.SetActive(false);
         ActiveObject(m_gemStoneShine, true);
@@ -79,6 +81,19 @@ public class Gemstone : Items
         }
         m_roomCircle.LocalRotateTo(new Vector3(0f, 360f, 0f), TurnSeconds, RotateMode.FullAngle)
             .OnComplete(() => GameController.ins?.NextNewMap(null));
+    }
+
+    /// <summary>A set socket comes back shining; a gem taken but not yet set is held for its socket again.</summary>
+    protected override void RestoreUsed()
+    {
+        base.RestoreUsed();
+        if (statusItem == StatusItem.RELEASE) ActiveObject(m_gemStoneShine, true);
+    }
+
+    public override void FinishRestore(SavedObjectState state)
+    {
+        base.FinishRestore(state);
+        if (m_used && statusItem == StatusItem.PICK && m_gemstoneRelease is { m_used: false } socket) socket.OnChangedNumberPick(1);
     }
 
     public void OnChangedNumberPick(int _value) => m_numberPick += _value;

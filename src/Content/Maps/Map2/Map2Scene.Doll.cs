@@ -83,7 +83,7 @@ public static partial class Map2Scene
 
         var cam = SceneCamera(host, area, "DollThanksCamera", DollPoint + new Vector3(8f, 4.5f, -7f), DollPoint + new Vector3(0f, 2.2f, 0f), 50f);
         doll.m_cam = cam;
-        var (gem, stand, held) = DollGem(host, assets, area, hand);
+        var (gem, stand, held) = DollGem(host, assets, area);
         doll.m_gemStone = gem.GameObject;
         doll.m_parentGemStone = stand;
         doll.m_posMoveGemStone = held;
@@ -196,16 +196,18 @@ public static partial class Map2Scene
         return (door.Transform, inside);
     }
 
-    /// <summary>The red gem she hands over, hidden in her mitten until then, and the ice pedestal she sets it on.</summary>
-    private static (Gemstone Gem, Transform Stand, Transform Held) DollGem(GameHost host, AssetCatalog assets, Transform area, Transform hand)
+    /// <summary>
+    /// The red gem she hands over and the ice pedestal she sets it on. It waits hidden on the pedestal itself, so the
+    /// hand-over does not move it to another place in the map's hierarchy and a continue finds it where it was left.
+    /// </summary>
+    private static (Gemstone Gem, Transform Stand, Transform Held) DollGem(GameHost host, AssetCatalog assets, Transform area)
     {
         var pedestal = Parts.Mesh(host, "GemPedestal", area, assets.Mesh("ice-pedestal", () => MeshFactory.Cylinder(0.7f, 1.9f, 20)), Parts.Paint("IcePedestal", SnowLand.Ice),
             DollGemPoint with { Y = 0.95f });
         pedestal.AddComponent(new BoxCollider { Size = new Vector3(1.3f, 1.9f, 1.3f) });
         var stand = Parts.Pivot(host, "GemSpot", area, DollGemPoint with { Y = 0f }).Transform;
         var held = Parts.Pivot(host, "GemHeld", stand, new Vector3(0f, 2.4f, 0f)).Transform;
-        var gem = GemPickup(host, assets, hand, Vector3.Zero, SnowLand.GemRed, "RedGem");
-        gem.Transform.LocalScale = new Vector3(0.6f / DollScale);
+        var gem = GemPickup(host, assets, stand, held.LocalPosition + new Vector3(0f, 0.8f, 0f), SnowLand.GemRed, "RedGem");
         gem.GameObject.SetActive(false);
         return (gem, stand, held);
     }

@@ -42,6 +42,7 @@ public static partial class Map2Scene
         SnowLight(host);
         var map = host.CreateObject(Name).Transform;
         var controller = MapBookkeeping.Add(host, map, assets, Map2Definition.Map.Kinds, Hints, Places, ViewDistance);
+        map.GameObject.AddComponent(new MapMusic { theme = Map2Definition.Music });
         BuildField(host, assets, map);
         var conjurer = BuildConjurer(host, assets, map);
         var bubble = BuildBubbleRoom(host, assets, map, conjurer);
