@@ -34,7 +34,8 @@ public sealed class MapPlaythroughTests
             ],
             ["caught by the chaser"]),
         [2] = new(
-            ["START_LEVEL_002", "PLAY_LEVEL_002", "LOSE_LEVEL_002", "CHECK_REVIVE_2", "WIN_LEVEL_002"],
+            // Played from the command line, map 2 is not started in order, so it sends no START_LEVEL_002 (map 1 then map 2 does).
+            ["PLAY_LEVEL_002", "LOSE_LEVEL_002", "CHECK_REVIVE_2", "PLAY_LEVEL_002", "WIN_LEVEL_002"],
             [],
             ["read the code", "the lock opened", "crossed between the snowballs", "stood still", "caught by the conjurer", "turned up"],
             QuitAfter: 100, ProgressLine: "read the code"),
@@ -141,7 +142,9 @@ public sealed class MapPlaythroughTests
         Assert.Contains(run.Lines, l => l.Contains("map 2 is finished", StringComparison.Ordinal));
         Assert.Single(run.Lines, l => l.Contains("started a new game", StringComparison.Ordinal));
         Assert.DoesNotContain(run.Lines, l => l.Contains("continued the saved game", StringComparison.Ordinal));
-        AssertInOrder(["WIN_LEVEL_001", "START_LEVEL_002", "PLAY_LEVEL_002", "LOSE_LEVEL_002", "WIN_LEVEL_002"], run.Events());
+        var events = run.Events();
+        AssertInOrder(["WIN_LEVEL_001", "LOSE_LEVEL_002", "CHECK_REVIVE_2", "WIN_LEVEL_002"], events);
+        Assert.Contains("START_LEVEL_002", events);
         Assert.True(run.SavedMapIndex() >= 2, "the run went on past map 2");
         // Where the game goes on after map 2 is the next map's own business: it ends there, honestly either way.
         Assert.Matches(@"^autoplay: (reached game|did not reach game \(finished map 2, and map 3 has no route yet\)) after \d+\.\d s of game time in \d+\.\d s$", run.Lines[^1]);

@@ -64,8 +64,8 @@ public class OrloMovement : Behaviour, IMapStateful
     }
 
     /// <summary>
-    /// Counts frame times of standing still. While a scene camera has the view the player has no controls, so that
-    /// time does not count either: otherwise a long scene would end the countdown without an attack, and the conjurer
+    /// Counts frame times of standing still. While a scene camera has the view, or the gameplay screen is not up (a
+    /// map loading behind its overlay), the player has no controls, so that time does not count either: otherwise a long scene would end the countdown without an attack, and the conjurer
     /// would stay harmless until the doors next close.
     /// </summary>
     private IEnumerator IECheckTimeAttackPlayer()
@@ -73,7 +73,7 @@ public class OrloMovement : Behaviour, IMapStateful
         m_timeAttack = 0f;
         while (m_timeAttack < AttackSeconds)
         {
-            if (PlayerIdle() && !m_checkPlayerCanIdle && CamPlayerActive()) m_timeAttack += Time.DeltaTime;
+            if (PlayerIdle() && !m_checkPlayerCanIdle && CamPlayerActive() && PlayScreenUp()) m_timeAttack += Time.DeltaTime;
             else m_timeAttack = 0f;
             yield return null;
         }
@@ -84,6 +84,9 @@ public class OrloMovement : Behaviour, IMapStateful
     private static bool PlayerIdle() => GameController.ins?.playerMovement?.GetCheckPlayerIdle() ?? false;
 
     private static bool CamPlayerActive() => GameController.ins?.GetCamPlayerActive() ?? false;
+
+    /// <summary>Under a loading overlay or a result screen the player cannot move: that time does not count either.</summary>
+    private static bool PlayScreenUp() => UIManager.ins?.gamePlay is not { } hud || hud.GameObject.ActiveInHierarchy;
 
     public void AttackPlayer()
     {
@@ -104,7 +107,6 @@ public class OrloMovement : Behaviour, IMapStateful
         yield return new WaitForSeconds(ShowUpSeconds);
         var hud = UIManager.ins?.gamePlay;
         hud?.UpdateTextSpeech(SpeechDontStand);
-        hud?.ActivePanelBlack(true);
         OnchangedAnimOrlo(TriggerConjure);
         AudioManager.ins?.PlayOther(SoundConjure);
         yield return new WaitForSeconds(ConjureSeconds);
@@ -113,6 +115,8 @@ public class OrloMovement : Behaviour, IMapStateful
         SetSnowFilter(true);
         yield return new WaitForSeconds(FrozenSeconds);
 
+        // The player sees him conjure and the frost close in; only then does the view go dark.
+        hud?.ActivePanelBlack(true);
         OnchangedAnimOrlo(TriggerHide);
         yield return new WaitForSeconds(HideSeconds);
 
