@@ -1,4 +1,5 @@
 using ToyEscape.Content.Maps.Map1;
+using ToyEscape.Content.Maps.Map2;
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
@@ -47,7 +48,8 @@ public sealed class RenderBench : IBenchSuite
         DataFolder.Current = folder;
         var (host, note) = SceneHost();
         var map = LobbyHost();
-        var frames = MeasureFrames(host, map);
+        var field = FieldHost();
+        var frames = MeasureFrames(host, map, field);
         note += $", {frames.Preset.Name} preset on {frames.GlRenderer}, {Rounds} rounds of {BlockFrames} frames each way after {WarmupRounds}";
         int meshes = RenderEnvironment.Of(host).Renderers.Count;
         double ours = Stats.Median(frames.Ours), bareOurs = Stats.Median(frames.BareOurShader), bare = Stats.Median(frames.Bare);
@@ -63,6 +65,10 @@ public sealed class RenderBench : IBenchSuite
         report.Figure("map1_frame_ms_p95", Stats.Percentile(frames.Map, 95), "ms", mapNote);
         report.Figure("map1_draws", frames.Draws.Light, "draws", "draw submissions of one lobby frame (scene and UI) at the light preset; goal <= 300");
         report.Figure("map1_shadow_draws", frames.Draws.MediumShadow, "draws", $"depth-pass draws of one lobby frame at medium ({frames.Draws.Medium} in all); goal <= 150");
+        string fieldNote = $"map 2 from the checkpoint past the first snowball track looking over the field, step and draw, {RenderEnvironment.Of(field).Renderers.Count} meshes, {frames.Preset.Name} preset, {Rounds} rounds of {BlockFrames} frames after {WarmupRounds}";
+        report.Figure("map2_frame_ms_p50", Stats.Median(frames.Field), "ms", fieldNote);
+        report.Figure("map2_frame_ms_p95", Stats.Percentile(frames.Field, 95), "ms", fieldNote);
+        report.Figure("map2_draws", frames.FieldDraws.Light, "draws", "draw submissions of one field frame (scene and UI) at the light preset; goal <= 300");
         Directory.Delete(folder, recursive: true);
         BootLaunches.Report(report);
     }
@@ -80,6 +86,19 @@ public sealed class RenderBench : IBenchSuite
         return host;
     }
 
+    /// <summary>Map 2 opened on its own, the player at the checkpoint past the first snowball track, the field before them.</summary>
+    private static GameHost FieldHost()
+    {
+        var host = SceneBench.Open(Map2Scene.Name);
+        if (host.Singleton<GameController>() is { } game)
+        {
+            game.vtSpawnAgain = 2;
+            game.OnSpawnAgainPlayer();
+        }
+        for (int i = 0; i < 60; i++) host.Step(1f / 60f);
+        return host;
+    }
+
     private static (GameHost Host, string Note) SceneHost()
     {
         var host = new GameHost(1);
@@ -89,7 +108,8 @@ public sealed class RenderBench : IBenchSuite
         return (host, $"Demo scene, {RenderEnvironment.Of(host).Renderers.Count} meshes");
     }
 
-    private sealed record FrameSamples(List<double> Ours, List<double> BareOurShader, List<double> Bare, List<double> Map, double AllocatedPerFrame, QualityPreset Preset, string GlRenderer, DrawCounts Draws);
+    private sealed record FrameSamples(List<double> Ours, List<double> BareOurShader, List<double> Bare, List<double> Map, List<double> Field, double AllocatedPerFrame,
+        QualityPreset Preset, string GlRenderer, DrawCounts Draws, DrawCounts FieldDraws);
 
     /// <summary>Draw submissions of one lobby frame at the light preset, and the shadow pass's at medium.</summary>
     private sealed record DrawCounts(int Light, int Medium, int MediumShadow);
@@ -98,7 +118,7 @@ public sealed class RenderBench : IBenchSuite
     /// One window at this machine's default preset; blocks of frames of our renderer on the host, the bare loop with
     /// our shader and the bare loop with raylib's take turns, so a busy machine slows all three alike.
     /// </summary>
-    private static FrameSamples MeasureFrames(GameHost host, GameHost map)
+    private static FrameSamples MeasureFrames(GameHost host, GameHost map, GameHost field)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(1280, 720, "render bench");
@@ -113,17 +133,20 @@ public sealed class RenderBench : IBenchSuite
         Raylib.SetTargetFPS(0);
         host.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         map.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        field.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         using var font = GameFont.Load(FontFinder.Find());
         using var renderer = new RaylibRenderer(font, preset, glRenderer);
         // A renderer of its own: one renderer taking turns between two scenes rebuilds its caches every block, which
         // would count as the demo's allocation.
         using var mapRenderer = new RaylibRenderer(font, preset, glRenderer);
+        using var fieldRenderer = new RaylibRenderer(font, preset, glRenderer);
         using var bareOurs = new BareLoop(host, preset, ourShader: true);
         using var bare = new BareLoop(host, preset, ourShader: false);
         var ours = new List<double>();
         var bareOursSamples = new List<double>();
         var bareSamples = new List<double>();
         var mapSamples = new List<double>();
+        var fieldSamples = new List<double>();
         long allocated = 0;
         for (int round = 0; round < WarmupRounds + Rounds; round++)
         {
@@ -146,10 +169,18 @@ public sealed class RenderBench : IBenchSuite
                 mapRenderer.Render(map);
                 Raylib.EndDrawing();
             });
+            Block(measured ? fieldSamples : null, () =>
+            {
+                field.Step(1f / 60f);
+                Raylib.BeginDrawing();
+                fieldRenderer.Render(field);
+                Raylib.EndDrawing();
+            });
         }
         var draws = CountDraws(map, font, glRenderer);
+        var fieldDraws = CountDraws(field, font, glRenderer);
         Raylib.CloseWindow();
-        return new FrameSamples(ours, bareOursSamples, bareSamples, mapSamples, allocated / (double)(Rounds * BlockFrames), preset, glRenderer, draws);
+        return new FrameSamples(ours, bareOursSamples, bareSamples, mapSamples, fieldSamples, allocated / (double)(Rounds * BlockFrames), preset, glRenderer, draws, fieldDraws);
     }
 
     private static DrawCounts CountDraws(GameHost map, GameFont font, string glRenderer)
