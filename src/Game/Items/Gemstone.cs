@@ -68,19 +68,23 @@ public class Gemstone : Items
         CameraSwitch.Change(m_camPlayer, false, BlendSeconds, TurnRoom);
     }
 
-    /// <summary>The last gem: the door drops, the room turns behind a black screen, and the next map loads.</summary>
+    /// <summary>The last gem: the door drops, the room turns in full view, the screen goes black and the next map loads.</summary>
     private void TurnRoom()
     {
         AudioManager.ins?.PlayOther(SoundRotRoom);
-        UIManager.ins?.gamePlay?.ActivePanelBlack(true);
         m_doorRoomCircle?.SetLocalPosY(m_doorRoomCircle.LocalPosition.Y - DoorDrop);
         if (m_roomCircle is null)
         {
-            GameController.ins?.NextNewMap(null);
+            Finish();
             return;
         }
-        m_roomCircle.LocalRotateTo(new Vector3(0f, 360f, 0f), TurnSeconds, RotateMode.FullAngle)
-            .OnComplete(() => GameController.ins?.NextNewMap(null));
+        m_roomCircle.LocalRotateTo(new Vector3(0f, 360f, 0f), TurnSeconds, RotateMode.FullAngle).OnComplete(Finish);
+    }
+
+    private static void Finish()
+    {
+        UIManager.ins?.gamePlay?.ActivePanelBlack(true);
+        GameController.ins?.NextNewMap(null);
     }
 
     /// <summary>A set socket comes back shining; a gem taken but not yet set is held for its socket again.</summary>

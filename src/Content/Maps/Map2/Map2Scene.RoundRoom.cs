@@ -57,7 +57,8 @@ public static partial class Map2Scene
         }
         Parts.Mesh(host, "RoomCrown", room, MeshFactory.Torus(RoundRoomRadius, 0.4f, 48, 8), Parts.Glow("RoomCrown", SnowLand.GemYellow), new Vector3(0f, RoundRoomHeight, 0f));
         var door = LiftDoors.Door(host, room, "RoomDoor", new Vector3(0f, 0f, -RoundRoomRadius - 0.3f), 0f, new Vector3(8f, 8f, 0.6f), SnowLand.GemYellow, raisedBy: Gemstone.DoorDrop);
-        var cam = SceneCamera(host, room, "RoomTurnCamera", new Vector3(0f, 7f, -7f), new Vector3(0f, 1.5f, 3f), 64f);
+        // Outside the room, high over the way in, so the turn shows.
+        var cam = SceneCamera(host, map, "RoomTurnCamera", RoundRoomCentre + new Vector3(0f, 24f, -26f), RoundRoomCentre, 55f);
         var sockets = new List<Gemstone>();
         var shines = new List<GameObject>();
         for (int i = 0; i < SocketPoints.Count; i++)
