@@ -95,6 +95,12 @@ public sealed class RenderBench : IBenchSuite
             game.vtSpawnAgain = 2;
             game.OnSpawnAgainPlayer();
         }
+        // A view held still: the conjurer would end play in 15 s and take the field off the screen.
+        if (host.FindObjectOfType<Game.Conjurer.OrloMovement>() is { } conjurer)
+        {
+            conjurer.SetCanCountTimeAttack(false);
+            conjurer.StopCheckTimeAttackPlayer();
+        }
         for (int i = 0; i < 60; i++) host.Step(1f / 60f);
         return host;
     }

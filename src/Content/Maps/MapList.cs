@@ -10,7 +10,7 @@ namespace ToyEscape.Content.Maps;
 /// <summary>
 /// The game's maps in play order. The scene catalogue, the item bars, the number of maps the game manager and the
 /// command line know, the home screen's chapter tiles and the bot all read this list; adding a map is a folder
-/// under Maps and an entry here. Maps 2 and 3 play the sandbox until their scenes exist.
+/// under Maps and an entry here. A map not built yet plays the sandbox until its scene exists.
 /// </summary>
 public static class MapList
 {
