@@ -81,7 +81,8 @@ public class OrloMovement : Behaviour, IMapStateful
         AttackPlayer();
     }
 
-    private static bool PlayerIdle() => GameController.ins?.playerMovement?.GetCheckPlayerIdle() ?? false;
+    /// <summary>Standing still by choice: a player a scene holds in place (the doll explaining her wish) is not idling.</summary>
+    private static bool PlayerIdle() => GameController.ins?.playerMovement is { } movement && movement.GetCheckPlayerIdle() && movement.m_speed > 0f;
 
     private static bool CamPlayerActive() => GameController.ins?.GetCamPlayerActive() ?? false;
 

@@ -42,6 +42,22 @@ public sealed class OrloMovementTests : IDisposable
     }
 
     [Fact]
+    public void Time_held_in_place_by_a_scene_does_not_count()
+    {
+        var movement = _f.Flow.Controller.playerMovement!;
+        float speed = movement.m_speed;
+        movement.m_speed = 0f;
+        Orlo.CheckTimeAttackPlayer();
+        CalmUntil(_f.Now, 20);
+        Assert.Equal(0f, Orlo.m_timeAttack);
+
+        movement.m_speed = speed;
+        double start = _f.Now;
+        CalmUntil(start, 14.9);
+        _f.T.StepUntil(() => Attacked, 0.3f);
+    }
+
+    [Fact]
     public void Time_behind_a_loading_overlay_does_not_count_and_the_count_runs_once_the_gameplay_screen_is_up()
     {
         // As when a map loads behind the overlay: the map is on, the gameplay screen not yet.

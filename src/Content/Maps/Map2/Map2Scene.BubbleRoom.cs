@@ -71,6 +71,9 @@ public static partial class Map2Scene
         // The inside reaches through the doorway, so the doors never close on a player standing in it.
         var inside = Parts.Volume(host, "InsideBubbleRoom", root, new Vector3(0f, 2f, 1.5f), new Vector3(BubbleRadius * 2f, 4f, BubbleRadius * 2f + 3f))
             .AddComponent<BoxCheckPlayerInBubbleRoom>();
+        // The room is a haven: with its doors shut the conjurer cannot get at a player standing still inside.
+        Parts.Volume(host, "BubbleShelter", root, new Vector3(0f, 2f, 0f), new Vector3(BubbleRadius * 2f - 2f, 4f, BubbleRadius * 2f - 2f))
+            .AddComponent(new Game.Triggers.BoxCheckPlayerIdle { m_orloMovement = conjurer });
         var close = Parts.Volume(host, "CloseDoorVolume", root, Map2Places.Field.Spawn - BubbleCentre + new Vector3(0f, 2f, 0f), new Vector3(7f, 4f, 7f));
         var face = BubbleFace(host, root, doors, conjurer, inside, close);
         var closeDoor = close.AddComponent(new BoxCloseDoorBubbleRoom
