@@ -1,4 +1,5 @@
 using ToyEscape.Content.Maps.Map1;
+using ToyEscape.Content.Maps.Map2;
 using ToyEscape.Content.Maps.Map3;
 using System.Diagnostics;
 using System.Numerics;
@@ -25,7 +26,7 @@ namespace ToyEscape.Bench;
 /// Windowed frame times at 1280x720 without V-sync, at this machine's default graphics preset: our renderer on the
 /// "Demo" scene, the same meshes through a bare raylib loop with our shader and with raylib's, managed bytes allocated
 /// per steady frame, map 1 seen across its lobby at each preset against the floor of a bare loop drawing its view merged,
-/// map 3 seen down the kangaroo's hall,
+/// map 2 seen over the snow field and map 3 down the kangaroo's hall,
 /// the longest frames of New game and of a map switch in the game's own window, and the game's start-up
 /// (<see cref="BootLaunches"/>). Run under xvfb-run.
 /// </summary>
@@ -51,8 +52,12 @@ public sealed class RenderBench : IBenchSuite
         DataFolder.Current = folder;
         var (host, note) = SceneHost();
         var map = LobbyHost();
-        var map3 = KangarooHallHost();
-        var frames = MeasureFrames(host, map, map3);
+        MapView[] views =
+        [
+            new("map2", FieldHost(), "map 2 from the checkpoint past the first snowball track looking over the field"),
+            new("map3", KangarooHallHost(), "map 3 from the kangaroo hall's doorway looking down the hall to the slides and the dusk city"),
+        ];
+        var frames = MeasureFrames(host, map, views);
         note += $", {frames.Preset.Name} preset on {frames.GlRenderer}, {Rounds} rounds of {BlockFrames} frames each way after {WarmupRounds}";
         int meshes = RenderEnvironment.Of(host).Renderers.Count;
         double ours = Stats.Median(frames.Ours), bareOurs = Stats.Median(frames.BareOurShader), bare = Stats.Median(frames.Bare);
@@ -78,10 +83,15 @@ public sealed class RenderBench : IBenchSuite
         }
         report.Figure("map1_draws", frames.Draws.Light, "draws", "draw submissions of one lobby frame (scene and UI) at the light preset; goal <= 300");
         report.Figure("map1_shadow_draws", frames.Draws.MediumShadow, "draws", $"depth-pass draws of one lobby frame at medium ({frames.Draws.Medium} in all); goal <= 150");
-        string map3Note = $"map 3 from the kangaroo hall's doorway looking down the hall to the slides and the dusk city, step and draw, {RenderEnvironment.Of(map3).Renderers.Count} meshes, {frames.Preset.Name} preset, {Rounds} rounds of {BlockFrames} frames after {WarmupRounds}";
-        report.Figure("map3_frame_ms_p50", Stats.Median(frames.Map3), "ms", map3Note);
-        report.Figure("map3_frame_ms_p95", Stats.Percentile(frames.Map3, 95), "ms", map3Note);
-        report.Figure("map3_draws", frames.Map3Draws.Light, "draws", $"draw submissions of one hall frame (scene and UI) at the light preset; {frames.Map3Draws.Medium} at medium, {frames.Map3Draws.MediumShadow} of them depth-pass");
+        for (int v = 0; v < views.Length; v++)
+        {
+            var view = views[v];
+            var (samples, draws) = frames.Views[v];
+            string viewNote = $"{view.Note}, step and draw, {RenderEnvironment.Of(view.Host).Renderers.Count} meshes, {frames.Preset.Name} preset, {Rounds} rounds of {BlockFrames} frames after {WarmupRounds}";
+            report.Figure($"{view.Name}_frame_ms_p50", Stats.Median(samples), "ms", viewNote);
+            report.Figure($"{view.Name}_frame_ms_p95", Stats.Percentile(samples, 95), "ms", viewNote);
+            report.Figure($"{view.Name}_draws", draws.Light, "draws", $"draw submissions of one frame (scene and UI) at the light preset; {draws.Medium} at medium, {draws.MediumShadow} of them depth-pass; goal <= 300");
+        }
         ReportSwitches(report, Path.Combine(folder, "switch"));
         Directory.Delete(folder, recursive: true);
         BootLaunches.Report(report);
@@ -99,6 +109,28 @@ public sealed class RenderBench : IBenchSuite
     }
 
     /// <summary>Map 1 opened on its own (it brings its player and HUD), the player standing at the lobby's checkpoint.</summary>
+    /// <summary>A map opened on its own and held at one view, timed beside the lobby under its figures' name.</summary>
+    private sealed record MapView(string Name, GameHost Host, string Note);
+
+    /// <summary>Map 2 opened on its own, the player at the checkpoint past the first snowball track, the field before them.</summary>
+    private static GameHost FieldHost()
+    {
+        var host = SceneBench.Open(Map2Scene.Name);
+        if (host.Singleton<GameController>() is { } game)
+        {
+            game.vtSpawnAgain = 2;
+            game.OnSpawnAgainPlayer();
+        }
+        // A view held still: the conjurer would end play in 15 s and take the field off the screen.
+        if (host.FindObjectOfType<Game.Conjurer.OrloMovement>() is { } conjurer)
+        {
+            conjurer.SetCanCountTimeAttack(false);
+            conjurer.StopCheckTimeAttackPlayer();
+        }
+        for (int i = 0; i < 60; i++) host.Step(1f / 60f);
+        return host;
+    }
+
     /// <summary>Map 3 opened on its own, the player at the kangaroo hall's doorway facing down the hall.</summary>
     private static GameHost KangarooHallHost()
     {
@@ -134,7 +166,7 @@ public sealed class RenderBench : IBenchSuite
     }
 
     private sealed record FrameSamples(List<double> Ours, List<double> BareOurShader, List<double> Bare, Dictionary<string, List<double>> Map,
-        Dictionary<string, List<double>> MapDraw, List<(string Preset, FloorSamples Floor)> Floors, List<double> Map3, double AllocatedPerFrame, QualityPreset Preset, string GlRenderer, DrawCounts Draws, DrawCounts Map3Draws);
+        Dictionary<string, List<double>> MapDraw, List<(string Preset, FloorSamples Floor)> Floors, List<(List<double> Samples, DrawCounts Draws)> Views, double AllocatedPerFrame, QualityPreset Preset, string GlRenderer, DrawCounts Draws);
 
     /// <summary>The bare loop's frames drawing the lobby's view merged, with what it draws.</summary>
     private sealed record FloorSamples(List<double> Samples, int Triangles, int Draws);
@@ -150,7 +182,7 @@ public sealed class RenderBench : IBenchSuite
     /// our shader and the bare loop with raylib's, map 1 at each preset and its floor at light and medium take turns,
     /// so a busy machine slows them all alike.
     /// </summary>
-    private static FrameSamples MeasureFrames(GameHost host, GameHost map, GameHost map3)
+    private static FrameSamples MeasureFrames(GameHost host, GameHost map, MapView[] views)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(1280, 720, "render bench");
@@ -165,13 +197,13 @@ public sealed class RenderBench : IBenchSuite
         Raylib.SetTargetFPS(0);
         host.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         map.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        map3.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        foreach (var view in views) view.Host.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         using var font = GameFont.Load(FontFinder.Find());
         using var renderer = new RaylibRenderer(font, preset, glRenderer);
         // Renderers of their own: one renderer taking turns between two scenes rebuilds its caches every block, which
         // would count as the demo's allocation.
         var mapRenderers = MapPresets.Select(p => new RaylibRenderer(font, p, glRenderer)).ToArray();
-        using var map3Renderer = new RaylibRenderer(font, preset, glRenderer);
+        var viewRenderers = views.Select(_ => new RaylibRenderer(font, preset, glRenderer)).ToArray();
         using var bareOurs = new BareLoop(host, preset, ourShader: true);
         using var bare = new BareLoop(host, preset, ourShader: false);
         // Sized for every sample up front: a list growing inside a measured block would count as the frame's allocation.
@@ -181,7 +213,7 @@ public sealed class RenderBench : IBenchSuite
         var bareSamples = new List<double>(samples);
         var mapSamples = MapPresets.ToDictionary(p => p.Name, _ => new List<double>(samples));
         var mapDraws = MapPresets.ToDictionary(p => p.Name, _ => new List<double>(samples));
-        var map3Samples = new List<double>(samples);
+        var viewSamples = views.Select(_ => new List<double>(samples)).ToArray();
         var floors = MapPresets.Take(2).Select(p => (p.Name, Loop: BareLoop.MergedView(map, p), Samples: new List<double>(samples))).ToArray();
         long allocated = 0;
         // Made once: a delegate made inside the measured block would count too.
@@ -192,13 +224,14 @@ public sealed class RenderBench : IBenchSuite
             renderer.Render(host);
             Raylib.EndDrawing();
         };
-        Action map3Frame = () =>
+        // Made once: a delegate made inside the measured block would count too.
+        var viewFrames = views.Select((view, v) => (Action)(() =>
         {
-            map3.Step(1f / 60f);
+            view.Host.Step(1f / 60f);
             Raylib.BeginDrawing();
-            map3Renderer.Render(map3);
+            viewRenderers[v].Render(view.Host);
             Raylib.EndDrawing();
-        };
+        })).ToArray();
         for (int round = 0; round < WarmupRounds + Rounds; round++)
         {
             bool measured = round >= WarmupRounds;
@@ -222,15 +255,16 @@ public sealed class RenderBench : IBenchSuite
                 });
             }
             foreach (var floor in floors) Block(measured ? floor.Samples : null, floor.Loop.Frame);
-            Block(measured ? map3Samples : null, map3Frame);
+            for (int v = 0; v < views.Length; v++) Block(measured ? viewSamples[v] : null, viewFrames[v]);
         }
         var floorSamples = floors.Select(f => (f.Name, new FloorSamples(f.Samples, f.Loop.Triangles, f.Loop.Draws))).ToList();
         foreach (var floor in floors) floor.Loop.Dispose();
         foreach (var r in mapRenderers) r.Dispose();
         var draws = CountDraws(map, font, glRenderer);
-        var map3Draws = CountDraws(map3, font, glRenderer);
+        foreach (var r in viewRenderers) r.Dispose();
+        var viewResults = views.Select((view, v) => (viewSamples[v], CountDraws(view.Host, font, glRenderer))).ToList();
         Raylib.CloseWindow();
-        return new FrameSamples(ours, bareOursSamples, bareSamples, mapSamples, mapDraws, floorSamples, map3Samples, allocated / (double)(Rounds * BlockFrames), preset, glRenderer, draws, map3Draws);
+        return new FrameSamples(ours, bareOursSamples, bareSamples, mapSamples, mapDraws, floorSamples, viewResults, allocated / (double)(Rounds * BlockFrames), preset, glRenderer, draws);
     }
 
     private static DrawCounts CountDraws(GameHost map, GameFont font, string glRenderer)

@@ -9,8 +9,12 @@ public sealed class MapPlaythroughTests
 {
     private const string Summary = @"^autoplay: reached map after \d+\.\d s of game time in \d+\.\d s$";
 
-    /// <summary>What a playthrough of a map shows: its own events in order, sequences that run in their own order, and milestones of its own.</summary>
-    private sealed record Expected(string[] MapEvents, string[][] SequenceEvents, string[] Lines);
+    /// <summary>
+    /// What a playthrough of a map shows: its own events in order, sequences that run in their own order, and milestones
+    /// of its own. A run stopped at <paramref name="QuitAfter"/> seconds has made progress; on a map that sends no events
+    /// for its errands, <paramref name="ProgressLine"/> is the milestone that shows it, and it is not met again after the continue.
+    /// </summary>
+    private sealed record Expected(string[] MapEvents, string[][] SequenceEvents, string[] Lines, double QuitAfter = 150, string? ProgressLine = null);
 
     private static readonly Dictionary<int, Expected> Maps = new()
     {
@@ -29,6 +33,12 @@ public sealed class MapPlaythroughTests
                 ["CHECK_REVIVE_1", "PICK_UP_EYES_BUBBLE_ROOM_2", "INSTALL_FACE_BUBBLE_ROOM"],
             ],
             ["caught by the chaser"]),
+        [2] = new(
+            // Played from the command line, map 2 is not started in order, so it sends no START_LEVEL_002 (map 1 then map 2 does).
+            ["PLAY_LEVEL_002", "LOSE_LEVEL_002", "CHECK_REVIVE_2", "PLAY_LEVEL_002", "WIN_LEVEL_002"],
+            [],
+            ["read the code", "the lock opened", "crossed between the snowballs", "stood still", "caught by the conjurer", "turned up"],
+            QuitAfter: 100, ProgressLine: "read the code"),
         [3] = new(
             // The final map: its start, the kangaroo's catch and the spikes, each revived, and the final win screen's event.
             [
@@ -83,10 +93,12 @@ public sealed class MapPlaythroughTests
     public void A_run_stopped_at_150_s_continues_on_the_same_data_folder_without_redoing_anything_and_finishes_the_map(int map)
     {
         using var run = new HeadlessPlaythrough();
-        run.Run("--map", Number(map), "--until", "map", "--no-ads", "--quit-after", "150");
+        var expected = Maps[map];
+        run.Run("--map", Number(map), "--until", "map", "--no-ads", "--quit-after", expected.QuitAfter.ToString(CultureInfo.InvariantCulture));
         Assert.Equal(1, run.ExitCode);
         var first = run.Events();
-        Assert.Contains(first, e => e.StartsWith("WIN_MINI_GAME_", StringComparison.Ordinal) || e.StartsWith("PICK_UP_", StringComparison.Ordinal));
+        if (expected.ProgressLine is { } progress) Assert.Contains(run.Lines, l => l.Contains(progress, StringComparison.Ordinal));
+        else Assert.Contains(first, e => e.StartsWith("WIN_MINI_GAME_", StringComparison.Ordinal) || e.StartsWith("PICK_UP_", StringComparison.Ordinal));
         run.Lines.Clear();
 
         run.Run("--until", "map", "--no-ads");
@@ -99,6 +111,8 @@ public sealed class MapPlaythroughTests
         var second = run.Events().Skip(first.Count).Where(Progress).ToList();
         Assert.Empty(second.Intersect(first.Where(Progress)));
         Assert.Contains($"WIN_LEVEL_{map:000}", second);
+        if (expected.ProgressLine is { } again) Assert.DoesNotContain(run.Lines, l => l.Contains(again, StringComparison.Ordinal));
+        Assert.Contains(run.Lines, l => l.Contains("done before", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -90,6 +90,8 @@ public static class SoundLibrary
         ["BGMMap1"] = new MusicTheme { Name = "BGMMap1", Bpm = 112f, RootNote = 60, Chords = [0, 5, 3, 4, 0, 3, 4, 0], Lead = Waveform.Triangle },
         ["BGMToyLobby"] = new MusicTheme { Name = "BGMToyLobby", Bpm = 96f, RootNote = 65, Chords = [0, 3, 4, 0], Lead = Waveform.Sine, Bass = Waveform.Triangle, Drums = false, MelodyDensity = 0.45f },
         ["BGMMap3"] = new MusicTheme { Name = "BGMMap3", Bpm = 104f, RootNote = 57, Minor = true, Chords = [0, 5, 3, 4, 0, 5, 6, 4], Lead = Waveform.Saw, Bass = Waveform.Square, PadWave = Waveform.Triangle, MelodyDensity = 0.55f },
+        // The snow field: slow, minor and bell-like, with no drums under the wind.
+        ["BGMSnowField"] = new MusicTheme { Name = "BGMSnowField", Bpm = 84f, RootNote = 62, Minor = true, Chords = [0, 5, 3, 4, 0, 5, 6, 4], Lead = Waveform.Sine, Bass = Waveform.Triangle, Drums = false, MelodyDensity = 0.35f },
     };
 
     public static IReadOnlyCollection<string> EffectNames => Effects.Keys;

@@ -5,7 +5,7 @@ public static class SoundTable
 {
     public static readonly string[] Names =
     [
-        "BGMZelkin4", "BGMBrixActive", "BGMMap1", "BGMToyLobby", "BGWindySnow", "OrloConjurePlayer", "ClickArangeClock",
+        "BGMZelkin4", "BGMBrixActive", "BGMMap1", "BGMToyLobby", "BGMSnowField", "BGWindySnow", "OrloConjurePlayer", "ClickArangeClock",
         "ClickButton3D", "ClockwiseRotation", "CloseCompartmentDoorAbove", "Correct", "DropArangeClock", "InstallGemstone",
         "Jump", "JumpingCushion", "LoseScreen", "LowerTheDoorRoomCircle", "NotificationPopup", "OffSnowMaker",
         "OpenCompartmentDoorAbove", "OpenDoor", "OpenGiftBox", "OpenLockDoorCompleteArrangeClock", "PickItem",

@@ -27,6 +27,9 @@ public sealed class BotSkills(GameHost host)
     public const float ArriveDistance = 1.2f;
     public const float StuckSeconds = 2.5f;
 
+    /// <summary>Seconds a walk waits for a player in the air to come down before it gives up finding a way.</summary>
+    public const float LandSeconds = 3f;
+
     private readonly NavMeshPath _path = new();
 
     public string? Failure { get; private set; }
@@ -36,6 +39,9 @@ public sealed class BotSkills(GameHost host)
     private Transform? Player => Game?.playerController?.Transform;
     private SetCamPlayer? View => Game?.setCamPlayer;
     private SelectionRaycast? Selection => Game?.playerController is { } p ? host.FindObjectOfType<SelectionRaycast>() : null;
+
+    /// <summary>Whether a scene holds the player in place (the view stays theirs, the legs do not move).</summary>
+    public bool Held => Game?.playerMovement is { m_speed: <= 0f };
 
     /// <summary>Whether the player's own view is live and the player can act.</summary>
     public bool CanPlay => Game is { } g && g.GetCamPlayerActive() && View is { IsActiveAndEnabled: true } && Unfrozen;
@@ -93,20 +99,31 @@ public sealed class BotSkills(GameHost host)
     {
         Failure = null;
         double giveUp = host.Time.UnscaledTime + seconds;
+        double started = host.Time.UnscaledTime;
         int replans = 0;
         while (replans < 4)
         {
             if (Player is not { } player) { Failure = "no player"; yield break; }
-            if (!NavMesh.CalculatePath(host, player.Position, target, NavMesh.AllAreas, _path)) { Failure = $"no path to {target}"; yield break; }
+            if (!NavMesh.CalculatePath(host, player.Position, target, NavMesh.AllAreas, _path))
+            {
+                // In the air (a jump cushion threw the player up) there is no floor under the player to start from yet.
+                if (host.Time.UnscaledTime - started < LandSeconds)
+                {
+                    yield return null;
+                    continue;
+                }
+                Failure = $"no path to {target}";
+                yield break;
+            }
             int corner = 1;
             var lastProgress = host.Time.UnscaledTime;
             float best = float.MaxValue;
             while (corner < _path.Corners.Count)
             {
                 if (host.Time.UnscaledTime > giveUp) { Stop(); Failure = $"did not reach {target} in time"; yield break; }
-                if (!CanPlay)
+                if (!CanPlay || Held)
                 {
-                    // Time in a popup or a scripted scene is not time spent walking.
+                    // Time in a popup or a scripted scene, or held in place by one, is not time spent walking.
                     giveUp += host.Time.UnscaledDeltaTime;
                     lastProgress += host.Time.UnscaledDeltaTime;
                     Stop();

@@ -41,6 +41,7 @@ public sealed class RouteRun(GameHost host, Action<string> milestone, MapDefinit
     public const float RideSeconds = 30f;
 
     private readonly List<ICatchStep> _catches = route.steps.OfType<ICatchStep>().ToList();
+    private readonly List<LetHazardCatchStep> _hazards = route.steps.OfType<LetHazardCatchStep>().ToList();
     private int _caught;
     private bool _interrupted;
 
@@ -54,6 +55,10 @@ public sealed class RouteRun(GameHost host, Action<string> milestone, MapDefinit
             foreach (var c in _catches)
             {
                 if (c.Catching && c.Catcher.ActiveInHierarchy) return true;
+            }
+            foreach (var h in _hazards)
+            {
+                if (h.Striking()) return true;
             }
             return false;
         }
@@ -73,14 +78,18 @@ public sealed class RouteRun(GameHost host, Action<string> milestone, MapDefinit
         int number = 0;
         bool skipped = false;
         var steps = route.steps.ToList();
+        // Walks and waits before the last errand a continued map has done were the way to it: the way is not walked again.
+        int lastDone = Enumerable.Range(0, steps.Count).LastOrDefault(i => steps[i].Counted && AlreadyDone(steps[i], steps.Take(i)), -1);
         for (int i = 0; i < steps.Count; i++)
         {
             var step = steps[i];
             if (step.Counted) number++;
             string where = $"{number}/{count} {step.What}";
             // A continued map has done part of the route already.
-            // A continue has done part of the route already; a revive goes with the loss before it.
-            if (AlreadyDone(step, steps.Take(i)) || (step is ReviveStep && skipped) || Passed(step, steps, i))
+            // A continue has done part of the route already; a revive goes with the loss before it, and the way to what
+            // is done is behind the player.
+            if (AlreadyDone(step, steps.Take(i)) || (step is ReviveStep && skipped) || Passed(step, steps, i)
+                || (i < lastDone && step is WalkStep or WaitForStep or StandStillStep))
             {
                 Milestone($"{where}: done before");
                 skipped = true;
@@ -94,6 +103,9 @@ public sealed class RouteRun(GameHost host, Action<string> milestone, MapDefinit
                     break;
                 case RideStep ride:
                     yield return Ride(ride, where);
+                    break;
+                case LetHazardCatchStep hazard:
+                    yield return LetTheHazardCatch(hazard);
                     break;
                 case ReviveStep revive:
                     yield return Revive(revive);
@@ -145,6 +157,23 @@ public sealed class RouteRun(GameHost host, Action<string> milestone, MapDefinit
                 if (!wait.Done() || !Skills.CanPlay) Fail($"{where}: still waiting after {wait.Seconds:0} s");
                 else Milestone($"{where}: done");
                 break;
+            case EnterCodeStep code:
+                yield return EnterCode(code, where);
+                break;
+            case CrossTrackStep cross:
+                yield return Cross(cross, where);
+                break;
+            case StandStillStep still:
+                yield return StandStill(still, where);
+                break;
+            case SearchStep search:
+                yield return Search(search, where);
+                break;
+            case WaitForStep wait:
+                yield return Skills.WaitFor(wait.Done, wait.Seconds);
+                if (!wait.Done()) Fail($"{where}: it did not happen in {wait.Seconds:0} s");
+                else Milestone($"{where}: done");
+                break;
         }
     }
 
@@ -190,6 +219,102 @@ public sealed class RouteRun(GameHost host, Action<string> milestone, MapDefinit
         if (_interrupted) Fail($"caught during step {where}: the route did not ask for it");
         else if (Skills.Failure is { } walk) Fail($"{where}: {walk}");
         return Succeeded is not null;
+    }
+
+    /// <summary>Reads the code where the map shows it, then presses its keys in turn, each once the display has taken the one before.</summary>
+    private IEnumerator EnterCode(EnterCodeStep step, string where)
+    {
+        yield return Skills.WalkTo(step.Stand, 60f);
+        if (Skills.Failure is { } walk)
+        {
+            Fail($"{where}: {walk}");
+            yield break;
+        }
+        if (step.ReadCode() is not { } code)
+        {
+            Fail($"{where}: the code could not be read");
+            yield break;
+        }
+        Milestone($"{where}: read the code {code}");
+        var keys = step.Lock.m_lstObjNumberPass.Select(k => k.GetComponent<Game.MiniGames.NumberLock.NumberPassword>()!).ToList();
+        for (int i = 0; i < code.Length; i++)
+        {
+            var key = keys.First(k => k.idNumber == code[i] - '0');
+            int before = step.Lock.m_checkNumberPress;
+            bool last = i == code.Length - 1;
+            yield return TapUntil(key, step.Stand, where, () => () => last ? step.Lock.m_lstObjNumberPass[0].Tag != PreConstsTag.TAG_ITEMS : step.Lock.m_checkNumberPress > before,
+                $"key {code[i]} took no press");
+            if (Succeeded is not null) yield break;
+        }
+        yield return Skills.WaitFor(() => step.Lock.m_pass, 5f);
+        if (!step.Lock.m_pass) Fail($"{where}: the lock did not open with {code}");
+        else Milestone($"{where}: the lock opened");
+    }
+
+    /// <summary>Waits beside the track until no ball can reach the crossing before the player is over, then runs across.</summary>
+    private IEnumerator Cross(CrossTrackStep step, string where)
+    {
+        yield return Skills.WalkTo(step.Wait, 60f);
+        if (Skills.Failure is { } walk)
+        {
+            Fail($"{where}: {walk}");
+            yield break;
+        }
+        var crossing = (step.Wait + step.Beyond) / 2f;
+        yield return Skills.WaitFor(() => step.Balls.All(b => SnowballWatch.Clear(b, crossing)), 30f);
+        if (!step.Balls.All(b => SnowballWatch.Clear(b, crossing)))
+        {
+            Fail($"{where}: the track never cleared");
+            yield break;
+        }
+        yield return Skills.WalkTo(step.Beyond, 10f);
+        if (Skills.Failure is { } run) Fail($"{where}: {run}");
+        else Milestone($"{where}: crossed between the snowballs");
+    }
+
+    /// <summary>Stands still for the step's time; whatever happens meanwhile (a catch) fails the run through the guard.</summary>
+    private IEnumerator StandStill(StandStillStep step, string where)
+    {
+        yield return Skills.WalkTo(step.Stand, 60f);
+        if (Skills.Failure is { } walk)
+        {
+            Fail($"{where}: {walk}");
+            yield break;
+        }
+        Skills.Stop();
+        double until = Host.Time.TimeSinceStart + step.Seconds;
+        while (Host.Time.TimeSinceStart < until) yield return null;
+        Milestone($"{where}: stood still {step.Seconds:0} s unharmed");
+    }
+
+    /// <summary>Searches each spot not searched yet until what the search is for shows.</summary>
+    private IEnumerator Search(SearchStep step, string where)
+    {
+        foreach (var (spot, stand) in step.Spots)
+        {
+            if (step.Found.ActiveSelf) break;
+            if (Happened(spot)) continue;
+            yield return TapItem(spot, stand, where);
+            if (Succeeded is not null) yield break;
+        }
+        if (!step.Found.ActiveSelf) Fail($"{where}: searched every spot and found nothing");
+        else Milestone($"{where}: {step.Found.Name} turned up");
+    }
+
+    /// <summary>Stands still until the hazard strikes, then lets it finish; the revive step takes the lose screen.</summary>
+    private IEnumerator LetTheHazardCatch(LetHazardCatchStep step)
+    {
+        yield return Skills.WaitUntilPlaying(30f);
+        Skills.Stop();
+        Milestone("standing still in the open; waiting for the hazard");
+        yield return Skills.WaitFor(() => Catching, step.Patience);
+        if (!Catching)
+        {
+            Fail($"nothing struck in {step.Patience:0} s");
+            yield break;
+        }
+        _caught++;
+        Milestone($"{step.What}, as planned");
     }
 
     private IEnumerator TapItem(Items item, Vector3 stand, string where)
@@ -389,12 +514,19 @@ public sealed class RouteRun(GameHost host, Action<string> milestone, MapDefinit
         PressStep press => press.Done(),
         RideStep ride => ride.Slide.Tag != PreConstsTag.TAG_ITEMS,
         ICatchStep chase => chase.Spent,
+        EnterCodeStep code => code.Lock.m_pass,
+        SearchStep search => search.Found.ActiveSelf || search.Spots.All(s => Happened(s.Spot)),
+        CrossTrackStep cross => Beyond(cross),
         _ => false,
     };
 
     /// <summary>A walk or a wait on the way to something a continue finds done already is behind the player too.</summary>
     private static bool Passed(RouteStep step, List<RouteStep> steps, int i) =>
         step is WalkStep or WaitStep && steps.Skip(i + 1).Any(later => later.Counted && AlreadyDone(later, steps.Take(i)));
+
+    /// <summary>Whether the player already stands on the far side of the track the step crosses.</summary>
+    private static bool Beyond(CrossTrackStep step) => Game.Flow.GameController.ins?.playerController?.Transform is { } player
+        && Vector3.Dot(player.Position - (step.Wait + step.Beyond) / 2f, step.Beyond - step.Wait) > 0f;
 
     private static bool Happened(Items item) => item is { m_used: true } || item is CompartmentDoor { m_moveBackward: true };
 

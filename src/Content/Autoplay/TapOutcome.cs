@@ -16,11 +16,14 @@ public readonly record struct TapOutcome(bool Active, string Tag, Quaternion Tur
     /// </summary>
     public bool Happened(Items item) => (Active && !item.GameObject.ActiveSelf) || (item.statusItem == StatusItem.PICK && !Used && item.m_used) || item switch
     {
-        { statusItem: StatusItem.PICK } => false,
+        // A pickup that stays in the world goes inert when it is taken (the medicine bottle).
+        { statusItem: StatusItem.PICK } => item.Tag != Tag,
         CompartmentDoor { m_typeCompartmentDoor: TypeCompartmentDoor.ABOVE } drawer => drawer.GetMoveBackward(),
         // Accepted, the lower compartment goes inert while its close-up plays; refused, it stays selectable.
         CompartmentDoor lower => lower.Tag != Tag,
         _ when item.typeDoor == TypeDoor.CANOPENPOS => item.Tag != Tag,
+        // A box, a search spot or a face that took the tap goes inert.
+        { statusItem: StatusItem.RELEASE } => item.Tag != Tag,
         _ => item.lstAnimMove.Count > 0 && Quaternion.Dot(item.lstAnimMove[0].LocalRotation, Turn) < 0.99f,
     };
 
@@ -34,6 +37,7 @@ public readonly record struct TapOutcome(bool Active, string Tag, Quaternion Tur
 
     private static string Describe(Items item) => item switch
     {
+        { statusItem: StatusItem.RELEASE } => item.Name,
         CompartmentDoor { m_typeCompartmentDoor: TypeCompartmentDoor.ABOVE } => "the drawer",
         CompartmentDoor => "the lower compartment",
         Door => "the locked door",

@@ -1,5 +1,6 @@
 using ToyEscape.Content.Maps.Map1;
 using ToyEscape.Content.Maps.Map3;
+using ToyEscape.Content.Maps.Map2;
 using ToyEscape.Content.Maps.Shared;
 using ToyEscape.Content.Scenes;
 using ToyEscape.Engine.Maths;
@@ -10,14 +11,14 @@ namespace ToyEscape.Content.Maps;
 /// <summary>
 /// The game's maps in play order. The scene catalogue, the item bars, the number of maps the game manager and the
 /// command line know, the home screen's chapter tiles and the bot all read this list; adding a map is a folder
-/// under Maps and an entry here. Maps 2 and 3 play the sandbox until their scenes exist.
+/// under Maps and an entry here. A map not built yet plays the sandbox until its scene exists.
 /// </summary>
 public static class MapList
 {
     public static readonly IReadOnlyList<MapDefinition> All =
     [
         Map1Definition.Map,
-        StandIn(2, new ChapterTile("UI_CHAPTER_2", "Gem", Color.FromHex("#70B8F0"))),
+        Map2Definition.Map,
         Map3Definition.Map,
     ];
 

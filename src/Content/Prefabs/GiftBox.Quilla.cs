@@ -35,8 +35,16 @@ public static partial class GiftBox
         var ribbon = Parts.Paint("GiftRibbonSilver", SnowPalette.GiftRibbonSilver);
         float h = size * 0.8f;
         float lidH = size * 0.16f;
-        Parts.Mesh(host, "Box", root.Transform, assets.Mesh($"quilla-box-{size}", () => MeshFactory.Box(new Vector3(size, h, size))), paper,
-            new Vector3(0, h / 2, 0));
+        // Hollow, so what a box holds shows once its lid is up.
+        float wall = size * 0.06f;
+        Parts.Mesh(host, "Box", root.Transform, assets.Mesh($"quilla-bottom-{size}", () => MeshFactory.Box(new Vector3(size, wall, size))), paper,
+            new Vector3(0, wall / 2, 0));
+        foreach (var (at, across) in new[] { (new Vector3(0, 0, 1), false), (new Vector3(0, 0, -1), false), (new Vector3(1, 0, 0), true), (new Vector3(-1, 0, 0), true) })
+        {
+            var panel = across ? new Vector3(wall, h, size) : new Vector3(size, h, wall);
+            Parts.Mesh(host, "Box", root.Transform, assets.Mesh($"quilla-side-{size}-{across}", () => MeshFactory.Box(panel)), paper,
+                at * (size - wall) / 2 + new Vector3(0, h / 2, 0));
+        }
         var band = new Vector3(size * 0.14f, h + 0.004f, size * 1.01f);
         Parts.Mesh(host, "RibbonA", root.Transform, assets.Mesh($"quilla-band-{size}", () => MeshFactory.Box(band)), ribbon, new Vector3(0, h / 2, 0));
         Parts.Mesh(host, "RibbonB", root.Transform, assets.Mesh($"quilla-band-{size}", () => MeshFactory.Box(band)), ribbon,

@@ -69,13 +69,16 @@ public static class NumberLockPrefab
             .ToList();
     }
 
-    /// <summary>Where a key sits on the panel: 1 to 9 in rows from the top left, 0 in the middle below them.</summary>
+    /// <summary>
+    /// Where a key sits on the panel: 1 to 9 in rows from the top left as the player facing the keypad sees it (their
+    /// left is the panel's +x), 0 in the middle below them.
+    /// </summary>
     public static Vector2 KeyPlace(int digit)
     {
         if (digit == 0) return new Vector2(0f, 0.3f - 3 * Spacing);
         int row = (digit - 1) / 3;
         int column = (digit - 1) % 3;
-        return new Vector2((column - 1) * Spacing, 0.3f - row * Spacing);
+        return new Vector2((1 - column) * Spacing, 0.3f - row * Spacing);
     }
 
     // World texts lie facing -z; turned round, they read from the front.

@@ -23,6 +23,8 @@ public partial class FaceBubbleRoom
     public void SetReleaseMap2()
     {
         Tag = PreConstsTag.TAG_UNTAGGED;
+        // The doors have been opened from inside once: a continue finds the player out in the snow.
+        m_used = true;
         _doorCycle = true;
         RotAndOpenBubbleDoor(() => StartRoutine(IECloseBubbleDoor()));
     }

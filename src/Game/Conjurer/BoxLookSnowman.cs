@@ -10,6 +10,7 @@ using ToyEscape.Game.Common;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Triggers;
 using ToyEscape.Game.Ui;
+using ToyEscape.Game.Save;
 
 namespace ToyEscape.Game.Conjurer;
 
@@ -17,7 +18,7 @@ namespace ToyEscape.Game.Conjurer;
 /// The snowman scene, once: the conjurer shows up beside the snowman, flies up, carries the jester off into the sky,
 /// the snowman bursts and a yellow gem is left behind. His countdown stops for the rest of the map.
 /// </summary>
-public class BoxLookSnowman : Behaviour, ITriggerHandler
+public class BoxLookSnowman : Behaviour, ITriggerHandler, IFiresOnce
 {
     public const string TriggerFly = "Fly";
     public const string TriggerFlyToSky = "FlyToSky";

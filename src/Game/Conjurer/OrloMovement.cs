@@ -6,6 +6,7 @@ using ToyEscape.Game.Device;
 using ToyEscape.Game.Ads;
 using ToyEscape.Game.Audio;
 using ToyEscape.Game.Flow;
+using ToyEscape.Game.Save;
 using ToyEscape.Game.Ui;
 
 namespace ToyEscape.Game.Conjurer;
@@ -15,7 +16,7 @@ namespace ToyEscape.Game.Conjurer;
 /// and any movement sets it back to 0; at <see cref="AttackSeconds"/> he shows up in a camera cut, freezes the player
 /// and the player loses. Shelters and the doll's waving scene suspend the count; so does any scene that has the view.
 /// </summary>
-public class OrloMovement : Behaviour
+public class OrloMovement : Behaviour, IMapStateful
 {
     public const float AttackSeconds = 15f;
     public const string TriggerDisplay = "Display";
@@ -63,8 +64,8 @@ public class OrloMovement : Behaviour
     }
 
     /// <summary>
-    /// Counts frame times of standing still. While a scene camera has the view the player has no controls, so that
-    /// time does not count either: otherwise a long scene would end the countdown without an attack, and the conjurer
+    /// Counts frame times of standing still. While a scene camera has the view, or the gameplay screen is not up (a
+    /// map loading behind its overlay), the player has no controls, so that time does not count either: otherwise a long scene would end the countdown without an attack, and the conjurer
     /// would stay harmless until the doors next close.
     /// </summary>
     private IEnumerator IECheckTimeAttackPlayer()
@@ -72,7 +73,7 @@ public class OrloMovement : Behaviour
         m_timeAttack = 0f;
         while (m_timeAttack < AttackSeconds)
         {
-            if (PlayerIdle() && !m_checkPlayerCanIdle && CamPlayerActive()) m_timeAttack += Time.DeltaTime;
+            if (PlayerIdle() && !m_checkPlayerCanIdle && CamPlayerActive() && PlayScreenUp()) m_timeAttack += Time.DeltaTime;
             else m_timeAttack = 0f;
             yield return null;
         }
@@ -80,9 +81,13 @@ public class OrloMovement : Behaviour
         AttackPlayer();
     }
 
-    private static bool PlayerIdle() => GameController.ins?.playerMovement?.GetCheckPlayerIdle() ?? false;
+    /// <summary>Standing still by choice: a player a scene holds in place (the doll explaining her wish) is not idling.</summary>
+    private static bool PlayerIdle() => GameController.ins?.playerMovement is { } movement && movement.GetCheckPlayerIdle() && movement.m_speed > 0f;
 
     private static bool CamPlayerActive() => GameController.ins?.GetCamPlayerActive() ?? false;
+
+    /// <summary>Under a loading overlay or a result screen the player cannot move: that time does not count either.</summary>
+    private static bool PlayScreenUp() => UIManager.ins?.gamePlay is not { } hud || hud.GameObject.ActiveInHierarchy;
 
     public void AttackPlayer()
     {
@@ -103,7 +108,6 @@ public class OrloMovement : Behaviour
         yield return new WaitForSeconds(ShowUpSeconds);
         var hud = UIManager.ins?.gamePlay;
         hud?.UpdateTextSpeech(SpeechDontStand);
-        hud?.ActivePanelBlack(true);
         OnchangedAnimOrlo(TriggerConjure);
         AudioManager.ins?.PlayOther(SoundConjure);
         yield return new WaitForSeconds(ConjureSeconds);
@@ -112,6 +116,8 @@ public class OrloMovement : Behaviour
         SetSnowFilter(true);
         yield return new WaitForSeconds(FrozenSeconds);
 
+        // The player sees him conjure and the frost close in; only then does the view go dark.
+        hud?.ActivePanelBlack(true);
         OnchangedAnimOrlo(TriggerHide);
         yield return new WaitForSeconds(HideSeconds);
 
@@ -125,6 +131,27 @@ public class OrloMovement : Behaviour
     }
 
     private static void SetSnowFilter(bool on) => GameController.ins?.setCamPlayer?.SetCamSnowFilter(on);
+
+    public const string SavedCounting = "counting";
+
+    public void SaveState(SavedObjectState state)
+    {
+        state.Active = GameObject.ActiveSelf;
+        state.SetFlag(SavedCounting, m_canCountTimeAttack);
+    }
+
+    /// <summary>A countdown that had started starts over, as after a revive; flown off in the snowman scene, he stays away.</summary>
+    public void RestoreState(SavedObjectState state) => m_canCountTimeAttack = state.Flag(SavedCounting);
+
+    public void FinishRestore(SavedObjectState state)
+    {
+        if (!state.Active)
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+        if (m_canCountTimeAttack) CheckTimeAttackPlayer();
+    }
 
     public void ActiveSkinOrlo(bool _stage) => ActiveObj(m_skinOrlo, _stage);
 

@@ -35,7 +35,7 @@ public class Snowball : Behaviour, ITriggerHandler
     {
         if (HasHit) yield break;
         AudioManager.ins?.PlayOther(SoundHit);
-        UIManager.ins?.gamePlay?.ActivePanelBlack(true);
+        // The ball's camera shows the hit; the view goes dark with the loss.
         CameraSwitch.Change(m_cam, false, 0f, null);
         ActiveCam(true);
         yield return new WaitForSeconds(LoseSeconds);
@@ -58,6 +58,7 @@ public class Snowball : Behaviour, ITriggerHandler
 
     private static void Lose()
     {
+        UIManager.ins?.gamePlay?.ActivePanelBlack(true);
         Vibration.Vibrate(VibrateMilliseconds);
         LoseSequence.EndPlay();
     }

@@ -10,6 +10,7 @@ using ToyEscape.Game.Conjurer;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Triggers;
 using ToyEscape.Game.Ui;
+using ToyEscape.Game.Save;
 
 namespace ToyEscape.Game.Doll;
 
@@ -17,7 +18,7 @@ namespace ToyEscape.Game.Doll;
 /// Stages the doll once when the player walks in: either she waves and calls the player over (which unlocks the orange
 /// boxes), or she points at the boxes and explains her wish while the player stands and listens.
 /// </summary>
-public class BoxLookQuilla : Behaviour, ITriggerHandler
+public class BoxLookQuilla : Behaviour, ITriggerHandler, IFiresOnce
 {
     public const string TriggerWavingHand = "WavingHand";
     public const string TriggerPointFinger = "PointFinger";

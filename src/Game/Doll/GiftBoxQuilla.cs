@@ -8,6 +8,7 @@ using ToyEscape.Game.Ads;
 using ToyEscape.Game.Common;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Player;
+using ToyEscape.Game.Save;
 
 namespace ToyEscape.Game.Doll;
 
@@ -32,6 +33,11 @@ public class GiftBoxQuilla : Items.Items
     public GameObject? m_boom;
     public GameObject? m_vfxBoom;
     public bool m_cantOpenBox;
+
+    /// <summary>What a tap on a locked box says it needs (a term).</summary>
+    public string m_lockedReason = ReasonLocked;
+
+    public const string ReasonLocked = "UI_REFUSE_GIFT_LOCKED";
 
     /// <summary>The lid's lift before it swings, and its open and closed poses, for the box's lid model.</summary>
     public Vector3 m_lidLift = new(0f, 0f, 0.03f);
@@ -83,13 +89,15 @@ public class GiftBoxQuilla : Items.Items
     {
         if (m_cantOpenBox)
         {
-            PlaySound(PlayerController.SoundWrong);
+            PlayerController.Refuse(m_lockedReason);
             return;
         }
         SetBoxCollider(false);
         Tag = PreConstsTag.TAG_UNTAGGED;
         PlaySound(SoundOpen);
         OpenLidBox();
+        // A red box closes again at every revive; the others stay open for good.
+        m_used = m_functionGiftBox != FunctionGiftBoxQuilla.GIFTBOXRED;
         switch (m_functionGiftBox)
         {
             case FunctionGiftBoxQuilla.GIFTBOXRED:
@@ -137,6 +145,30 @@ public class GiftBoxQuilla : Items.Items
             ActiveObject(m_vfxBoom, false);
             LoseSequence.EndPlay();
         });
+    }
+
+    public const string SavedLocked = "locked";
+
+    public override void SaveState(SavedObjectState state)
+    {
+        base.SaveState(state);
+        state.SetFlag(SavedLocked, m_cantOpenBox);
+    }
+
+    public override void RestoreState(SavedObjectState state)
+    {
+        base.RestoreState(state);
+        SetCatnOpenBox(state.Flag(SavedLocked));
+    }
+
+    /// <summary>A continue finds the box open: the lid up at its open pose, nothing more to tap.</summary>
+    protected override void RestoreUsed()
+    {
+        base.RestoreUsed();
+        SetBoxCollider(false);
+        Tag = PreConstsTag.TAG_UNTAGGED;
+        Transform.SetLocalPos(m_posLidOpen);
+        Transform.LocalEulerAngles = m_rotLidOpen;
     }
 
     public void SetCatnOpenBox(bool _stage)

@@ -6,6 +6,7 @@ using ToyEscape.Engine.Routines;
 using ToyEscape.Engine.Tweens;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Player;
+using ToyEscape.Game.Save;
 using ToyEscape.Game.Ui;
 
 namespace ToyEscape.Game.Doll;
@@ -46,6 +47,11 @@ public class ItemForQuilla : Items.Items
     public ItemForQuilla? m_Quilla;
     public int m_numberPicked;
 
+    /// <summary>What she says to a tap with nothing of hers collected (a term).</summary>
+    public string m_needReason = ReasonNeedsThing;
+
+    public const string ReasonNeedsThing = "UI_REFUSE_NEEDS_DOLL_THING";
+
     protected override void OnEnable()
     {
         base.OnEnable();
@@ -83,7 +89,7 @@ public class ItemForQuilla : Items.Items
         int kind = m_lstNumberItemPicked.FindIndex(count => count > 0);
         if (kind < 0)
         {
-            PlaySound(PlayerController.SoundWrong);
+            PlayerController.Refuse(m_needReason);
             yield break;
         }
         OnChangedNumberRelease(1);
@@ -95,6 +101,31 @@ public class ItemForQuilla : Items.Items
         if (m_numberReleased >= WantedItems) StartRoutine(IEMoveQuilla());
         yield return new WaitForSeconds(ShowItemSeconds);
         ActiveObject(shown, false);
+    }
+
+    public const string SavedPicked = "picked";
+    public const string SavedReleased = "released";
+    public const string SavedPickedByKind = "pickedByKind";
+
+    public override void SaveState(SavedObjectState state)
+    {
+        base.SaveState(state);
+        state.SetInt(SavedPicked, m_numberPicked);
+        state.SetInt(SavedReleased, m_numberReleased);
+        state.SetInts(SavedPickedByKind, m_lstNumberItemPicked);
+    }
+
+    /// <summary>The doll keeps what she was handed and what the player holds for her; done, she has gone for good.</summary>
+    public override void RestoreState(SavedObjectState state)
+    {
+        base.RestoreState(state);
+        m_numberPicked = state.Int(SavedPicked);
+        m_numberReleased = state.Int(SavedReleased);
+        m_lstNumberItemPicked = state.Ints(SavedPickedByKind).ToList();
+        if (m_numberReleased < WantedItems || m_Quilla is not null) return;
+        Tag = PreConstsTag.TAG_UNTAGGED;
+        foreach (var box in m_lstGiftBox) box.SetActive(false);
+        SetActiveListObj();
     }
 
     public void OnChangedAnimQuilla(string _nameAnim) => SetAnim(m_animQuilla, _nameAnim);

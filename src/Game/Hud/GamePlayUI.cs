@@ -93,6 +93,17 @@ public partial class GamePlayUI : UIControl
         GameController.ins?.SetEnGame();
     }
 
+    /// <summary>
+    /// The next map after a finale loads under this screen, which stays up: its start is logged when the screen is
+    /// shown for it, as a screen switched on logs it.
+    /// </summary>
+    public override void Show(bool value)
+    {
+        bool wasUp = GameObject.ActiveSelf;
+        base.Show(value);
+        if (value && wasUp) LogLevelStart();
+    }
+
     private static void LogLevelStart()
     {
         int level = PrefsSave.SAVE_LEVEL_GAME;

@@ -5,6 +5,7 @@ using ToyEscape.Game.Audio;
 using ToyEscape.Game.Common;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Player;
+using ToyEscape.Game.Save;
 using ToyEscape.Game.Ui;
 
 namespace ToyEscape.Game.Items;
@@ -29,6 +30,11 @@ public class Gemstone : Items
     public Transform? m_doorRoomCircle;
     public int m_numberPick;
 
+    /// <summary>What a socket says to a tap without its gem (a term naming the gem it takes).</summary>
+    public string m_needReason = ReasonNeedsGem;
+
+    public const string ReasonNeedsGem = "UI_REFUSE_NEEDS_GEM";
+
     protected override void OnEnable()
     {
         base.OnEnable();
@@ -48,10 +54,11 @@ public class Gemstone : Items
         base.ReleaseItemNotNumber();
         if (m_numberPick <= 0)
         {
-            PlaySound(PlayerController.SoundWrong);
+            PlayerController.Refuse(m_needReason);
             return;
         }
         PlaySound(SoundInstall);
+        m_used = true;
         OnChangedNumberPick(-1);
         GameObject.SetActive(false);
         ActiveObject(m_gemStoneShine, true);
@@ -61,19 +68,36 @@ public class Gemstone : Items
         CameraSwitch.Change(m_camPlayer, false, BlendSeconds, TurnRoom);
     }
 
-    /// <summary>The last gem: the door drops, the room turns behind a black screen, and the next map loads.</summary>
+    /// <summary>The last gem: the door drops, the room turns in full view, the screen goes black and the next map loads.</summary>
     private void TurnRoom()
     {
         AudioManager.ins?.PlayOther(SoundRotRoom);
-        UIManager.ins?.gamePlay?.ActivePanelBlack(true);
         m_doorRoomCircle?.SetLocalPosY(m_doorRoomCircle.LocalPosition.Y - DoorDrop);
         if (m_roomCircle is null)
         {
-            GameController.ins?.NextNewMap(null);
+            Finish();
             return;
         }
-        m_roomCircle.LocalRotateTo(new Vector3(0f, 360f, 0f), TurnSeconds, RotateMode.FullAngle)
-            .OnComplete(() => GameController.ins?.NextNewMap(null));
+        m_roomCircle.LocalRotateTo(new Vector3(0f, 360f, 0f), TurnSeconds, RotateMode.FullAngle).OnComplete(Finish);
+    }
+
+    private static void Finish()
+    {
+        UIManager.ins?.gamePlay?.ActivePanelBlack(true);
+        GameController.ins?.NextNewMap(null);
+    }
+
+    /// <summary>A set socket comes back shining; a gem taken but not yet set is held for its socket again.</summary>
+    protected override void RestoreUsed()
+    {
+        base.RestoreUsed();
+        if (statusItem == StatusItem.RELEASE) ActiveObject(m_gemStoneShine, true);
+    }
+
+    public override void FinishRestore(SavedObjectState state)
+    {
+        base.FinishRestore(state);
+        if (m_used && statusItem == StatusItem.PICK && m_gemstoneRelease is { m_used: false } socket) socket.OnChangedNumberPick(1);
     }
 
     public void OnChangedNumberPick(int _value) => m_numberPick += _value;

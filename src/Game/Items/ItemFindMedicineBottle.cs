@@ -30,6 +30,7 @@ public class ItemFindMedicineBottle : Items
         base.ReleaseItemNotNumber();
         Tag = PreConstsTag.TAG_UNTAGGED;
         SetReleased(true);
+        m_used = true;
         var parent = Parent;
         parent.OnChangedCountReleaseItem(1);
         // A group of four or fewer spots reveals at its last search, which leaves only the spot just searched.
@@ -58,6 +59,17 @@ public class ItemFindMedicineBottle : Items
         {
             part.LocalMoveXTo(part.LocalPosition.X + distanceMove, timeMove);
         }
+    }
+
+    /// <summary>A continue finds the spot searched: counted for its group, its lid or drawer standing open.</summary>
+    protected override void RestoreUsed()
+    {
+        base.RestoreUsed();
+        SetReleased(true);
+        Parent.OnChangedCountReleaseItem(1);
+        if (m_transMove is not { } part) return;
+        if (m_rotObject) part.LocalEulerAngles = new Vector3(part.EulerAngles.X, distanceMove, part.EulerAngles.Z);
+        else part.SetLocalPosX(part.LocalPosition.X + distanceMove);
     }
 
     public void ActiveMedicineBottle()

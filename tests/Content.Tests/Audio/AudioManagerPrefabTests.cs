@@ -12,7 +12,7 @@ namespace ToyEscape.Content.Tests.Audio;
 
 public sealed class AudioManagerPrefabTests(ClipTableFixture f) : IClassFixture<ClipTableFixture>
 {
-    private static readonly string[] Music = ["BGMZelkin4", "BGMBrixActive", "BGMMap1", "BGMToyLobby", "BGWindySnow", "BGMMap3"];
+    private static readonly string[] Music = ["BGMZelkin4", "BGMBrixActive", "BGMMap1", "BGMToyLobby", "BGMSnowField", "BGWindySnow", "BGMMap3"];
 
     private static readonly string[] Effects =
     [

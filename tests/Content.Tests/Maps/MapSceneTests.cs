@@ -6,6 +6,9 @@ using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Navigation;
 using ToyEscape.Engine.Physics;
 using ToyEscape.Game.Companion;
+using ToyEscape.Game.Conjurer;
+using ToyEscape.Game.Doll;
+using ToyEscape.Game.MiniGames.NumberLock;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Items;
 using ToyEscape.Game.Player;
@@ -117,6 +120,8 @@ public sealed class MapSceneTests(BuiltMaps maps) : IClassFixture<BuiltMaps>
             var before = steps.Take(i).ToList();
             var played = before.OfType<PlayTableStep>().Select(s => s.Table).ToHashSet();
             bool revealed = before.Select(ItemOf).OfType<Items>().Any(b => Reveals(b, item.GameObject))
+                || before.SelectMany(SpotsOf).Any(b => Reveals(b, item.GameObject))
+                || before.OfType<WalkStep>().Any(w => StagedBy(t, w.Stand, item.GameObject))
                 || celebrations.Any(c => c.m_faceBubbleRoom == item.GameObject
                     && new Items?[] { c.m_tableAdjustClockTime, c.m_tableBlockPuzzle, c.m_clockLock }.All(table => table is null || played.Contains(table)));
             Assert.True(revealed, $"step {i} ({steps[i].What}) is hidden and no earlier step reveals it");
@@ -131,18 +136,27 @@ public sealed class MapSceneTests(BuiltMaps maps) : IClassFixture<BuiltMaps>
         var reach = t.Host.FindObjectOfType<SelectionRaycast>(true)!.m_distanceRaycast;
         var steps = Route(t).steps;
         var drawers = steps.OfType<OpenDrawerStep>().Select(s => s.Drawer).ToList();
+        var gifts = steps.OfType<TapStep>().Select(s => s.Item).OfType<GiftBoxQuilla>().ToList();
         foreach (var step in steps)
         {
-            // A hidden item has no collider yet (that it is revealed is checked above), and what lies in a drawer is in
-            // view only once the route has opened it (the drawer itself is checked).
-            if (ItemOf(step) is not { } item || StandOf(step) is not { } stand || !item.GameObject.ActiveInHierarchy) continue;
-            if (drawers.Any(d => d.lstAnimMove.Any(part => item.Transform.IsChildOf(part)))) continue;
-            var eye = stand + new Vector3(0f, PlayerRig.EyeHeight, 0f);
-            var aim = item.m_boxCollider is { } box ? box.Bounds.Center : item.Transform.Position;
-            Assert.True(physics.Raycast(eye, Vector3.Normalize(aim - eye), out var hit, reach, GameLayers.RaycastMask, QueryTriggerInteraction.Ignore),
-                $"{step.What}: nothing within reach from {stand} towards {aim}");
-            var seen = hit.Collider.GameObject;
-            Assert.True(seen == item.GameObject, $"{step.What}: from {stand} the crosshair meets {seen.Name} before {item.Name}");
+            if (StandOf(step) is not { } stand) continue;
+            foreach (var item in AimedAt(step))
+            {
+                // A hidden item has no collider yet (that it is revealed is checked above), and what lies in a drawer is in
+                // view only once the route has opened it (the drawer itself is checked).
+                if (!item.GameObject.ActiveInHierarchy) continue;
+                if (drawers.Any(d => d.lstAnimMove.Any(part => item.Transform.IsChildOf(part)))) continue;
+                // What lies in a gift box is aimed at with the box open: its lid's collider is off then.
+                var box = gifts.FirstOrDefault(g => g != item && item.Transform.IsChildOf(g.Transform.Parent!));
+                box?.SetBoxCollider(false);
+                var eye = stand + new Vector3(0f, PlayerRig.EyeHeight, 0f);
+                var aim = item.m_boxCollider is { } collider ? collider.Bounds.Center : item.Transform.Position;
+                bool any = physics.Raycast(eye, Vector3.Normalize(aim - eye), out var hit, reach, GameLayers.RaycastMask, QueryTriggerInteraction.Ignore);
+                box?.SetBoxCollider(true);
+                Assert.True(any, $"{step.What}: nothing within reach from {stand} towards {aim}");
+                var seen = hit.Collider.GameObject;
+                Assert.True(seen == item.GameObject, $"{step.What}: from {stand} the crosshair meets {seen.Name} before {item.Name}");
+            }
         }
     });
 
@@ -157,8 +171,26 @@ public sealed class MapSceneTests(BuiltMaps maps) : IClassFixture<BuiltMaps>
         InstallStep s => s.Stand,
         PressStep s => s.Stand,
         RideStep s => s.Stand,
+        EnterCodeStep s => s.Stand,
+        CrossTrackStep s => s.Wait,
+        StandStillStep s => s.Stand,
         _ => null,
     };
+
+    /// <summary>What a step's taps aim at: its item, or every key of a keypad the code is entered on.</summary>
+    private static IEnumerable<Items> AimedAt(RouteStep step) => step switch
+    {
+        EnterCodeStep code => code.Lock.m_lstObjNumberPass.Select(k => k.GetComponent<NumberPassword>()!),
+        _ => ItemOf(step) is { } item ? [item] : [],
+    };
+
+    /// <summary>The spots a search step looks in, each an item the route uses.</summary>
+    private static IEnumerable<Items> SpotsOf(RouteStep step) => step is SearchStep search ? search.Spots.Select(s => s.Spot) : [];
+
+    /// <summary>Whether walking to <paramref name="stand"/> enters a scene's volume that brings <paramref name="hidden"/> out (the snowman's gem).</summary>
+    private static bool StagedBy(TestHost t, Vector3 stand, GameObject hidden) =>
+        t.Host.FindObjectsOfType<BoxLookSnowman>(true).Any(v => v.m_gemstoneYellow == hidden && v.GetComponent<BoxCollider>() is { } box
+            && Vector2.Distance(Flat(box.Bounds.Center), Flat(stand)) < MathF.Max(box.Size.X, box.Size.Z));
 
     private static Items? ItemOf(RouteStep step) => step switch
     {
@@ -167,12 +199,19 @@ public sealed class MapSceneTests(BuiltMaps maps) : IClassFixture<BuiltMaps>
         PlayTableStep s => s.Table,
         InstallStep s => s.Receiver,
         PressStep s => s.Button,
+        EnterCodeStep s => s.Lock,
         _ => null,
     };
 
     /// <summary>Whether using <paramref name="item"/> brings <paramref name="hidden"/> out: what a compartment holds, what a pickup or device switches on.</summary>
-    private static bool Reveals(Items item, GameObject hidden) =>
-        (item is CompartmentDoor { m_mouth: { } inside } && inside == hidden) || item.m_lstSetActiveConditionTrue.Contains(hidden);
+    private static bool Reveals(Items item, GameObject hidden) => item switch
+    {
+        CompartmentDoor { m_mouth: { } inside } when inside == hidden => true,
+        LockPassword { m_gemstone: { } gem } when gem == hidden => true,
+        ItemForQuilla { m_gemStone: { } gem } when gem == hidden => true,
+        ItemFindMedicineBottle { m_medicineBottle: { } bottle } when bottle == hidden => true,
+        _ => item.m_lstSetActiveConditionTrue.Contains(hidden),
+    };
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 }

@@ -103,6 +103,11 @@ public sealed class SnowPropsTests : IDisposable
             Assert.Equal(k.idNumber.ToString(System.Globalization.CultureInfo.InvariantCulture), k.GetComponentInChildren<WorldText>()!.Value);
             Assert.True(k.Transform.Position.Z > At.Z + 0.06f, "a key sits behind the panel's face");
         });
+        // Seen from the front, looking along -z, the player's right is -x: 1 2 3 read left to right, 1 4 7 top to bottom.
+        var seenRight = -Vector3.UnitX;
+        float Across(int digit) => Vector3.Dot(keys.Single(k => k.idNumber == digit).Transform.Position, seenRight);
+        Assert.True(Across(1) < Across(2) && Across(2) < Across(3), "the top row reads 1 2 3 from the left");
+        Assert.True(Across(7) < Across(9) && Across(0) == Across(8), "7 on the left, 0 under 8");
         var places = Enumerable.Range(0, 10).Select(NumberLockPrefab.KeyPlace).ToList();
         Assert.All(places, p => Assert.Equal(1, places.Count(q => Vector2.Distance(p, q) < NumberLockPrefab.KeySize)));
         Assert.Equal(LockPassword.DisplayIdle, lockPassword.m_textMeshCode!.Value);

@@ -42,6 +42,40 @@ public sealed class OrloMovementTests : IDisposable
     }
 
     [Fact]
+    public void Time_held_in_place_by_a_scene_does_not_count()
+    {
+        var movement = _f.Flow.Controller.playerMovement!;
+        float speed = movement.m_speed;
+        movement.m_speed = 0f;
+        Orlo.CheckTimeAttackPlayer();
+        CalmUntil(_f.Now, 20);
+        Assert.Equal(0f, Orlo.m_timeAttack);
+
+        movement.m_speed = speed;
+        double start = _f.Now;
+        CalmUntil(start, 14.9);
+        _f.T.StepUntil(() => Attacked, 0.3f);
+    }
+
+    [Fact]
+    public void Time_behind_a_loading_overlay_does_not_count_and_the_count_runs_once_the_gameplay_screen_is_up()
+    {
+        // As when a map loads behind the overlay: the map is on, the gameplay screen not yet.
+        _f.Flow.Hud.GameObject.SetActive(false);
+        _f.Map.GameObject.SetActive(true);
+        Orlo.CheckTimeAttackPlayer();
+        double start = _f.Now;
+        CalmUntil(start, 30);
+        Assert.Equal(0f, Orlo.m_timeAttack);
+
+        _f.Flow.Hud.GameObject.SetActive(true);
+        start = _f.Now;
+        CalmUntil(start, 14.9);
+        _f.T.StepUntil(() => Attacked, 0.3f);
+        Assert.True(Attacked);
+    }
+
+    [Fact]
     public void Standing_still_for_15_seconds_brings_the_attack_and_it_ends_in_the_lose_screen_5_2_seconds_later()
     {
         Orlo.CheckTimeAttackPlayer();
@@ -60,14 +94,16 @@ public sealed class OrloMovementTests : IDisposable
         Assert.Empty(_f.Spoken());
         _f.At(attack, 1.95);
         Assert.Equal([OrloMovement.SpeechDontStand], _f.Spoken());
-        Assert.True(_f.Black);
+        Assert.False(_f.Black, "the conjuring is seen");
         Assert.Equal(OrloMovement.TriggerConjure, SnowFixture.StateOf(Orlo.m_animOrlo!));
         Assert.Equal(1, _f.Plays(OrloMovement.SoundConjure));
         Assert.False(_f.Frozen.ActiveSelf);
         _f.At(attack, 2.7);
         Assert.True(_f.Frozen.ActiveSelf);
         Assert.True(_f.Filter.FilterEnabled);
+        Assert.False(_f.Black, "the frost is seen closing in");
         _f.At(attack, 4.2);
+        Assert.True(_f.Black);
         Assert.Equal(OrloMovement.TriggerHide, SnowFixture.StateOf(Orlo.m_animOrlo!));
         _f.At(attack, 6.1);
         Assert.False(_f.LoseShown);

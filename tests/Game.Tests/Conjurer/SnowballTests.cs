@@ -95,7 +95,7 @@ public sealed class SnowballTests : IDisposable
         _f.T.StepUntil(() => Cam.ActiveSelf, 8f);
         double hit = _f.Now;
         Assert.Equal(1, _f.Plays(Snowball.SoundHit));
-        Assert.True(_f.Black);
+        Assert.False(_f.Black, "the ball's camera shows the hit");
         Assert.False(_f.PlayerView);
 
         _f.At(hit, 3.9);
@@ -104,6 +104,7 @@ public sealed class SnowballTests : IDisposable
         Approx.Equal(Path[2], Ball.Transform.LocalPosition, 0.05f);
         _f.At(hit, 4.05);
         Assert.True(_f.LoseShown);
+        Assert.True(_f.Black);
         Assert.Single(_f.Vibrations);
         Assert.Equal(1, _f.Plays(Snowball.SoundHit));
     }

@@ -114,6 +114,23 @@ public class GameControllerTests
         Assert.Equal(1, f.EventNames().Count(e => e.StartsWith("WIN_LEVEL_", StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public void The_next_map_after_a_finale_logs_its_start_and_play_once_though_the_screen_stays_up()
+    {
+        using var f = new FlowFixture();
+        f.Controller.PlayGame();
+        f.Test.StepUntil(() => f.Hud.GameObject.ActiveSelf, 5f);
+        f.Controller.NextNewMap();
+        f.Test.StepUntil(() => f.BuiltMap == 2 && !f.Controller.IsLoadingMap, 3f);
+        f.Test.Step(5);
+
+        var events = f.EventNames();
+        Assert.Equal(1, events.Count(e => e == "START_LEVEL_002"));
+        Assert.Equal(1, events.Count(e => e == "PLAY_LEVEL_002"));
+        Assert.True(events.IndexOf("WIN_LEVEL_001") < events.IndexOf("PLAY_LEVEL_002"));
+        Assert.Equal(1, events.Count(e => e == "PLAY_LEVEL_001"));
+    }
+
     [Theory]
     [InlineData(2)]
     [InlineData(9)]

@@ -75,7 +75,7 @@ public sealed class GemstoneTests : IDisposable
     }
 
     [Fact]
-    public void The_last_gem_drops_the_door_turns_the_room_behind_a_black_screen_and_finishes_the_map()
+    public void The_last_gem_drops_the_door_turns_the_room_in_view_then_the_screen_goes_black_and_the_map_is_finished()
     {
         foreach (var gem in _gems) SnowFixture.Tap(gem);
         SnowFixture.Tap(_sockets[2]);
@@ -87,12 +87,13 @@ public sealed class GemstoneTests : IDisposable
         Assert.False(_f.Black);
 
         _f.At(last, 0.55);
-        Assert.True(_f.Black);
+        Assert.False(_f.Black, "the turn is seen");
         Assert.Equal(1, _f.Plays(Gemstone.SoundRotRoom));
         Assert.Equal(-Gemstone.DoorDrop, _door.LocalPosition.Y, 3);
         _f.At(last, 2.55);
         Assert.True(Angles.Between(_room.LocalRotation, System.Numerics.Quaternion.Identity) > 30f, "the room is turning");
         Assert.Equal(0, PrefsSave.SAVE_LEVEL_GAME);
+        Assert.False(_f.Black);
         _f.At(last, 4.6);
         Assert.Equal(1, PrefsSave.SAVE_LEVEL_GAME);
         Assert.Contains("WIN_LEVEL_001", _f.Flow.EventNames());

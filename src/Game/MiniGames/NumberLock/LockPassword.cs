@@ -10,6 +10,7 @@ using ToyEscape.Engine.Ui;
 using ToyEscape.Game.Audio;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Player;
+using ToyEscape.Game.Save;
 
 namespace ToyEscape.Game.MiniGames.NumberLock;
 
@@ -146,6 +147,26 @@ public class LockPassword : Items.Items
             return;
         }
         m_wipers.LocalMoveZTo(m_wipers.LocalPosition.Z + WipersMove, GemStepSeconds).OnComplete(DropGem);
+    }
+
+    public const string SavedPass = "pass";
+
+    public override void SaveState(SavedObjectState state)
+    {
+        base.SaveState(state);
+        state.SetFlag(SavedPass, m_pass);
+    }
+
+    /// <summary>An opened lock comes back open: "PASS" on its display, the snow maker off, its wind silent.</summary>
+    public override void RestoreState(SavedObjectState state)
+    {
+        base.RestoreState(state);
+        if (!state.Flag(SavedPass)) return;
+        m_pass = true;
+        SetActiveListObj();
+        AudioManager.ins?.StopOther(SoundWindy);
+        SetText(LocalizationSystem.Current.Translate(TermPass), ColorPass, null);
+        ActiveNumerCode(PreConstsTag.TAG_UNTAGGED);
     }
 
     private void DropGem()
