@@ -20,6 +20,9 @@ public partial class GamePlayUI : UIControl
 {
     public List<MiniGameUI> m_lstMiniGameUi = new();
 
+    /// <summary>The saved map index whose start was last logged; -1 before the first.</summary>
+    private int _loggedLevel = -1;
+
     /// <summary>One entry per map, by the saved map index.</summary>
     public List<ItemStartInMap> m_lstItemStartInMap = new();
 
@@ -101,12 +104,14 @@ public partial class GamePlayUI : UIControl
     {
         bool wasUp = GameObject.ActiveSelf;
         base.Show(value);
-        if (value && wasUp) LogLevelStart();
+        // Shown again for the map it is already up for (a revive asks twice) logs nothing more.
+        if (value && wasUp && PrefsSave.SAVE_LEVEL_GAME != _loggedLevel) LogLevelStart();
     }
 
-    private static void LogLevelStart()
+    private void LogLevelStart()
     {
         int level = PrefsSave.SAVE_LEVEL_GAME;
+        _loggedLevel = level;
         if (level == PrefsSave.LEVEL_START)
         {
             PrefsSave.LEVEL_START += 1;

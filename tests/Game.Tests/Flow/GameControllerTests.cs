@@ -121,7 +121,7 @@ public class GameControllerTests
         f.Controller.PlayGame();
         f.Test.StepUntil(() => f.Hud.GameObject.ActiveSelf, 5f);
         f.Controller.NextNewMap();
-        f.Test.StepUntil(() => f.BuiltMap == 2 && !f.Controller.IsLoadingMap, 3f);
+        f.Test.StepUntil(() => f.BuiltMap == 2 && !f.Controller.IsLoadingMap && !f.Ui.loadSceneUI!.GameObject.ActiveSelf, 5f);
         f.Test.Step(5);
 
         var events = f.EventNames();
