@@ -65,8 +65,6 @@ public sealed class MapPlaythroughTests
         }
     }
 
-    /// <summary>The maps that play a stand-in scene until theirs is built: none of them has a route yet.</summary>
-    public static TheoryData<int> StandIns => [.. MapList.All.Where(m => m.Build is null).Select(m => m.Number)];
 
     [Theory]
     [MemberData(nameof(Runs))]
@@ -172,20 +170,6 @@ public sealed class MapPlaythroughTests
         run.Run("--map", "1", "--until", "map", "--no-ads");
 
         AssertFinished(run, 1);
-    }
-
-    [Theory]
-    [MemberData(nameof(StandIns))]
-    public void A_map_played_from_the_command_line_is_the_one_the_bot_plays_and_one_without_a_route_ends_the_run_honestly(int map)
-    {
-        using var run = new HeadlessPlaythrough();
-        run.Run("--map", Number(map), "--until", "game", "--no-ads");
-
-        Assert.NotEqual(0, run.ExitCode);
-        Assert.Contains(run.Lines, l => l.Contains("continued the saved game", StringComparison.Ordinal));
-        Assert.DoesNotContain(run.Lines, l => l.Contains("map 1:", StringComparison.Ordinal));
-        Assert.Matches($@"^autoplay: did not reach game \(map {map} has no route yet\) after \d+\.\d s of game time in \d+\.\d s$", run.Lines[^1]);
-        Assert.Equal(map - 1, run.SavedMapIndex());
     }
 
     /// <summary>

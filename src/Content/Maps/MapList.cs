@@ -29,15 +29,4 @@ public static class MapList
 
     /// <summary>The widest item bar of any map: the HUD has a slot for every kind of every map.</summary>
     public static int MostKinds => All.Max(m => m.Kinds.Count);
-
-    /// <summary>A map not built yet: the game loads the sandbox in its place (it falls back when "Map" + number is missing), with the sandbox's kinds.</summary>
-    private static MapDefinition StandIn(int number, ChapterTile chapter) => new()
-    {
-        Number = number,
-        SceneName = MapIndex.SandboxScene,
-        Kinds = SandboxScene.Kinds,
-        Hints = [SandboxScene.HintName],
-        Chapter = chapter,
-        Places = SandboxScene.Places,
-    };
 }

@@ -1,4 +1,5 @@
 using ToyEscape.Content.Maps.Map1;
+using ToyEscape.Content.Maps.Map2;
 using ToyEscape.Content.Maps.Map3;
 using System.Numerics;
 using ToyEscape.Content.Scenes;
@@ -32,7 +33,7 @@ public sealed class GameFlowTests : IDisposable
     public static TheoryData<int, string, Vector3> SavedMaps => new()
     {
         { 0, Map1Scene.Name, Map1Places.Lobby.Spawn },
-        { 1, SandboxScene.Name, SandboxScene.Places.Spawn },
+        { 1, Map2Scene.Name, Map2Places.Field.Spawn },
         { 2, Map3Scene.Name, Map3Places.Dusk.Spawn },
         // Past the last map: the last one.
         { 7, Map3Scene.Name, Map3Places.Dusk.Spawn },
@@ -40,7 +41,7 @@ public sealed class GameFlowTests : IDisposable
 
     [Theory]
     [MemberData(nameof(SavedMaps))]
-    public void Continuing_a_saved_map_plays_its_scene_or_the_sandbox_until_it_exists_and_puts_the_player_at_its_spawn(int saved, string scene, Vector3 spawn)
+    public void Continuing_a_saved_map_plays_its_scene_and_puts_the_player_at_its_spawn(int saved, string scene, Vector3 spawn)
     {
         var t = Home();
         PrefsSave.SAVE_LEVEL_GAME = saved;

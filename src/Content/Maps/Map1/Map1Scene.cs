@@ -61,7 +61,7 @@ public static partial class Map1Scene
                 PlayerRig.CapsuleRadius, PlayerRig.CapsuleHeight, 0.6f),
         });
         map.AddComponent(Map1Route.Declare(Places, stations, face));
-        GameplayPrefab.Ensure(ctx, controller);
+        GameplayPrefab.Ensure(ctx, controller, Map1Definition.Map.Number);
     }
 
     /// <summary>The icon of one of the map's kinds, at the painter's size, for the items that carry it.</summary>

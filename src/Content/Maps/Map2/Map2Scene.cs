@@ -60,7 +60,7 @@ public static partial class Map2Scene
                 new Vector3(FieldHalfWidth, 10f, RoundRoomCentre.Z + RoundRoomRadius + 1f), 1f, PlayerRig.CapsuleRadius, PlayerRig.CapsuleHeight, 0.6f),
         });
         map.GameObject.AddComponent(Map2Route.Declare(Places, new Stations(bubble, doll, snowMaker, snowman, hazards, cabin, roundRoom, gems, conjurer)));
-        GameplayPrefab.Ensure(ctx, controller);
+        GameplayPrefab.Ensure(ctx, controller, Map2Definition.Map.Number);
     }
 
     /// <summary>What the route and the tests are wired to.</summary>
