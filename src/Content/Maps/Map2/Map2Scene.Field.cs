@@ -14,21 +14,8 @@ public static partial class Map2Scene
     public const float RimHeight = 14f;
 
     /// <summary>A pale winter sky, a blue haze that swallows the far field, and a low, cold sun.</summary>
-    private static void SnowLight(GameHost host)
-    {
-        var env = RenderEnvironment.Of(host);
-        env.AmbientColor = SnowLand.Ambient;
-        env.BackgroundColor = SnowLand.Sky;
-        env.FogMode = FogMode.Linear;
-        env.FogColor = SnowLand.Fog;
-        env.FogStart = 45f;
-        env.FogEnd = 190f;
-        var sun = Parts.Pivot(host, "Sun", null, new Vector3(-30f, 50f, -40f), new Vector3(38f, 25f, 0f));
-        var light = sun.AddComponent<Light>();
-        light.Type = LightType.Directional;
-        light.Color = SnowLand.Sun;
-        light.Intensity = 1.0f;
-    }
+    private static void SnowLight(GameHost host) =>
+        new SkyLight(SnowLand.Ambient, SnowLand.Sky, SnowLand.Fog, SnowLand.Sun, 1.0f).Apply(host, 45f, 190f, new Vector3(-30f, 50f, -40f), new Vector3(38f, 25f, 0f));
 
     /// <summary>
     /// The snow field: a white ground from the bubble room to the round room, rimmed by snowy hills and pines, with drifts,

@@ -14,21 +14,8 @@ public static partial class Map3Scene
     public const float PlateSize = 4f;
 
     /// <summary>The dusk: a violet sky and haze, a low amber sun, and a cool ambient the neon stands out against.</summary>
-    private static void ApplyDusk(GameHost host)
-    {
-        var env = RenderEnvironment.Of(host);
-        env.AmbientColor = DuskPalette.Ambient;
-        env.BackgroundColor = DuskPalette.Sky;
-        env.FogMode = FogMode.Linear;
-        env.FogColor = DuskPalette.Haze;
-        env.FogStart = 70f;
-        env.FogEnd = 420f;
-        var sun = Parts.Pivot(host, "Sun", null, new Vector3(-60f, 30f, 60f), new Vector3(18f, 60f, 0f));
-        var light = sun.AddComponent<Light>();
-        light.Type = LightType.Directional;
-        light.Color = DuskPalette.Sun;
-        light.Intensity = 0.9f;
-    }
+    private static void ApplyDusk(GameHost host) =>
+        new SkyLight(DuskPalette.Ambient, DuskPalette.Sky, DuskPalette.Haze, DuskPalette.Sun, 0.9f).Apply(host, 70f, 420f, new Vector3(-60f, 30f, 60f), new Vector3(18f, 60f, 0f));
 
     /// <summary>
     /// A slab tiled with metal plates in two tones with dark seams between them, its top at <paramref name="y"/>; each
