@@ -10,6 +10,13 @@ namespace ToyEscape.Content.Art;
 /// </summary>
 public sealed class IconCanvas
 {
+    // Fills start from blocks this wide and split them down to a few pixels (see FillBlock).
+    private const int Block = 32;
+    private const int SmallestBlock = 16;
+
+    // In pixels: rounding in a shape's arithmetic is far below this at icon sizes.
+    private const float Slack = 0.01f;
+
     private readonly float[] _rgba;
     private readonly float _scale;
 
@@ -30,15 +37,11 @@ public sealed class IconCanvas
     /// <summary>Fills with a colour that varies over the icon (gradients).</summary>
     public void Fill(Shape shape, Func<Vector2, Color> paint)
     {
-        float pixel = 1f / _scale;
-        for (int y = 0; y < Height; y++)
+        for (int y = 0; y < Height; y += Block)
         {
-            for (int x = 0; x < Width; x++)
+            for (int x = 0; x < Width; x += Block)
             {
-                var p = new Vector2((x + 0.5f) * pixel, (y + 0.5f) * pixel);
-                float coverage = Math.Clamp(0.5f - shape(p) * _scale, 0f, 1f);
-                if (coverage <= 0f) continue;
-                Blend((y * Width + x) * 4, paint(p), coverage);
+                FillBlock(shape, paint, x, y, Math.Min(Block, Width - x), Math.Min(Block, Height - y));
             }
         }
     }
@@ -70,6 +73,64 @@ public sealed class IconCanvas
         }
         Texture.MarkChanged();
         return Texture;
+    }
+
+    /// <summary>
+    /// Paints a block of pixels, asking the shape once for the whole block where it can. A shape's distance changes by
+    /// no more than the distance moved (true of every shape <see cref="Shapes"/> makes), so the value at the block's
+    /// centre tells whether every pixel in it lies more than half a pixel outside (nothing to paint) or inside (fully
+    /// covered); otherwise the block is split. The pixels come out the same as asking the shape at each one.
+    /// </summary>
+    private void FillBlock(Shape shape, Func<Vector2, Color> paint, int x0, int y0, int w, int h)
+    {
+        if (w * h <= SmallestBlock)
+        {
+            FillPixels(shape, paint, x0, y0, w, h);
+            return;
+        }
+        float pixel = 1f / _scale;
+        float d = shape(new Vector2((x0 + w * 0.5f) * pixel, (y0 + h * 0.5f) * pixel));
+        // The farthest pixel centre, plus the half pixel over which coverage fades, plus slack for rounding in the shape's sums.
+        float reach = (0.5f * MathF.Sqrt((w - 1) * (w - 1) + (h - 1) * (h - 1)) + 0.5f + Slack) * pixel;
+        if (d >= reach) return;
+        if (d <= -reach)
+        {
+            FillCovered(paint, x0, y0, w, h);
+            return;
+        }
+        int w1 = Math.Max(1, w / 2);
+        int h1 = Math.Max(1, h / 2);
+        FillBlock(shape, paint, x0, y0, w1, h1);
+        if (w > w1) FillBlock(shape, paint, x0 + w1, y0, w - w1, h1);
+        if (h > h1) FillBlock(shape, paint, x0, y0 + h1, w1, h - h1);
+        if (w > w1 && h > h1) FillBlock(shape, paint, x0 + w1, y0 + h1, w - w1, h - h1);
+    }
+
+    private void FillPixels(Shape shape, Func<Vector2, Color> paint, int x0, int y0, int w, int h)
+    {
+        float pixel = 1f / _scale;
+        for (int y = y0; y < y0 + h; y++)
+        {
+            for (int x = x0; x < x0 + w; x++)
+            {
+                var p = new Vector2((x + 0.5f) * pixel, (y + 0.5f) * pixel);
+                float coverage = Math.Clamp(0.5f - shape(p) * _scale, 0f, 1f);
+                if (coverage <= 0f) continue;
+                Blend((y * Width + x) * 4, paint(p), coverage);
+            }
+        }
+    }
+
+    private void FillCovered(Func<Vector2, Color> paint, int x0, int y0, int w, int h)
+    {
+        float pixel = 1f / _scale;
+        for (int y = y0; y < y0 + h; y++)
+        {
+            for (int x = x0; x < x0 + w; x++)
+            {
+                Blend((y * Width + x) * 4, paint(new Vector2((x + 0.5f) * pixel, (y + 0.5f) * pixel)), 1f);
+            }
+        }
     }
 
     private void Blend(int i, Color c, float coverage)
