@@ -18,8 +18,11 @@ public sealed class Map1DrawerTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    [Fact]
-    public void A_drawer_opened_against_the_player_waits_for_room_instead_of_shoving_them_and_open_it_still_blocks_them()
+    [Theory]
+    // Touching its front, so it cannot move at all; and a step away, so it slides part of the way and stops short.
+    [InlineData(0.03f)]
+    [InlineData(1f)]
+    public void A_drawer_opened_against_the_player_waits_for_room_instead_of_shoving_them_and_open_it_still_blocks_them(float standOff)
     {
         var t = _game.OpenScene(Map1Scene.Name);
         var movement = t.Host.FindObjectOfType<PlayerMovement>(true)!;
@@ -36,14 +39,17 @@ public sealed class Map1DrawerTests : IDisposable
             float Clearance() => Vector3.Dot(player.Position - front.Position, outward) - FrontHalfDepth - R;
             string name = drawer.Transform.Parent!.Parent!.Name;
 
-            player.Position = (front.Position + outward * (FrontHalfDepth + R + 0.03f)) with { Y = 0f };
+            player.Position = (front.Position + outward * (FrontHalfDepth + R + standOff)) with { Y = 0f };
             t.StepSeconds(0.3f);
             var before = player.Position;
             SelectionRaycast.Route(drawer);
             t.StepSeconds(1.5f);
             Assert.True(Vector3.Distance(before, player.Position) < 1e-3f,
                 $"{name}: opening it moved the player from {before} to {player.Position}");
-            Assert.True(Clearance() > 0f, $"{name}: the drawer ran {-Clearance():0.000} into the player");
+            // Never into the capsule, and where it had room, up to the gap it keeps.
+            float clearance = Clearance();
+            Assert.True(clearance > 0f && clearance < MathF.Min(standOff, CompartmentDoor.PlayerGap) + 0.01f,
+                $"{name}: the drawer stopped {clearance:0.000} from the player");
             Assert.False(drawer.GetMoveBackward(), $"{name}: counted open while the player stood in its way");
 
             Walk(t, movement, outward, 0.3f);
