@@ -86,6 +86,11 @@ public static class CabinetPrefab
                 new Vector3(side * (DrawerWidth / 2f - 0.15f), -0.025f, 0f));
         }
         Parts.Mesh(host, "TrayBack", tray.Transform, MeshFactory.Box(new Vector3(DrawerWidth - 0.2f, 0.75f, 0.1f)), trim, new Vector3(0f, -0.025f, TrayDepth / 2f - 0.05f));
+        // One box round the tray, on a layer the selection ray looks through: an open drawer is solid where it is drawn (a
+        // player who jumps onto it stands on it rather than sinking into it), and what lies in it stays in reach.
+        var bounds = Parts.Pivot(host, "TrayBounds", tray.Transform, new Vector3(0f, -0.05f, 0f));
+        bounds.Layer = GameLayers.NotAffectRaycast;
+        bounds.AddComponent(new BoxCollider { Size = new Vector3(DrawerWidth - 0.2f, 0.8f, TrayDepth) });
         Parts.Mesh(host, "Stuffing", tray.Transform, MeshFactory.Box(new Vector3(DrawerWidth - 0.4f, DrawerBed + 0.35f, TrayDepth - 0.2f)), Parts.Paint("Stuffing", Palette.Rug),
             new Vector3(0f, (DrawerBed - 0.35f) / 2f, 0f));
         return front.AddComponent(new CompartmentDoor

@@ -7,9 +7,9 @@ using ToyEscape.Engine.Core;
 namespace ToyEscape.Desktop.Window;
 
 /// <summary>
-/// Developer figures (F3): frame time averaged over half a second, FPS, draw calls, objects, camera, time scale, graphics
-/// preset and GL renderer. They stand on the right edge between the pause and boost buttons and the subtitles, where a
-/// keyboard player has no HUD: the item bar keeps the top left and the touch buttons below hide for them.
+/// Developer figures (F3): frame time averaged over half a second, FPS, draw calls, objects, camera and where it stands,
+/// time scale, graphics preset and GL renderer. They stand on the right edge between the pause and boost buttons and the
+/// subtitles, where a keyboard player has no HUD: the item bar keeps the top left and the touch buttons below hide for them.
 /// </summary>
 public sealed class DebugOverlay
 {
@@ -42,10 +42,14 @@ public sealed class DebugOverlay
         $"draw calls {drawCalls}",
         $"objects {host.Objects.Count}",
         $"camera {Camera.MainOf(host)?.Name ?? "none"}",
+        $"view {ViewAt(host)}",
         $"time scale {host.Time.TimeScale:0.##}",
         $"graphics {preset}",
         $"gl {glRenderer}",
     };
+
+    private static string ViewAt(GameHost host) =>
+        Camera.MainOf(host)?.Transform.Position is { } p ? $"x {p.X:0.00} y {p.Y:0.00} z {p.Z:0.00}" : "none";
 
     private const float TextSize = 18f;
     private const float LineHeight = TextSize * 1.2f;

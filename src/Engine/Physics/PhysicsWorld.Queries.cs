@@ -13,6 +13,7 @@ public sealed partial class PhysicsWorld
     private readonly DynamicTree.RayCastFilterPost _rayAllPost;
     private readonly DynamicTree.SweepCastFilterPre _sweepPre;
     private readonly DynamicTree.SweepCastFilterPost _sweepPost;
+    private readonly DynamicTree.SweepCastFilterPre _sweepTestPre;
     private readonly List<RaycastHit> _hitScratch = new();
     private readonly List<Collider> _overlapScratch = new();
     private int _queryMask;
@@ -160,6 +161,36 @@ public sealed partial class PhysicsWorld
         return hit && other is not null;
     }
 
+    /// <summary>
+    /// The nearest collider that <paramref name="collider"/>, as it stands now, would meet if it moved along
+    /// <paramref name="direction"/> within <paramref name="maxDistance"/>; one it already overlaps is met at 0. Its own
+    /// object and what hangs under it are skipped. For a part moved by hand that must not run into something.
+    /// </summary>
+    public bool SweepTest(Collider collider, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
+    {
+        hit = default;
+        if (!IsFinite(direction) || direction.LengthSquared() < 1e-12f || !(maxDistance > 0f)) return false;
+        SyncIfMoved();
+        if (collider.World != this || collider.Body is not { } body) return false;
+        SetFilter(layerMask, triggers);
+        _ignoreCollider = collider;
+        _ignoreRigidbody = null;
+        JVector dir = Vector3.Normalize(direction);
+        float max = float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
+        bool any = false;
+        foreach (var shape in body.Shapes)
+        {
+            if (!Tree.SweepCast(shape, body.Orientation, body.Position, dir, max, _sweepTestPre, _sweepPost,
+                    out var proxy, out _, out var pointB, out var n, out var lambda) || ColliderOf(proxy!) is not { } other) continue;
+            if (any && lambda >= hit.Distance) continue;
+            hit = new RaycastHit(pointB, -(Vector3)n, lambda, other);
+            any = true;
+        }
+        _ignoreCollider = null;
+        return any;
+    }
+
     /// <summary>Sweeps one shape of a moving body, ignoring every collider of that body.</summary>
     internal bool SweepShape(RigidBodyShape shape, Rigidbody self, Vector3 direction, float maxDistance,
         out float distance, out Vector3 normal)
@@ -225,6 +256,9 @@ public sealed partial class PhysicsWorld
         ColliderOf(proxy) is { IsTrigger: false } c &&
         (_ignoreCollider is null || !c.Transform.IsChildOf(_ignoreCollider.Transform)) &&
         (_ignoreRigidbody is null || c.AttachedRigidbody != _ignoreRigidbody);
+
+    private bool SweepTestPre(IDynamicTreeProxy proxy) =>
+        ColliderOf(proxy) is { } c && Accepts(c) && (_ignoreCollider is null || !c.Transform.IsChildOf(_ignoreCollider.Transform));
 
     private static bool SweepPost(DynamicTree.SweepCastResult result) => true;
 

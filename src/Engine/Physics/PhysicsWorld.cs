@@ -32,6 +32,7 @@ public sealed partial class PhysicsWorld : IHostModule
         _rayAllPost = RayAllPost;
         _sweepPre = SweepPre;
         _sweepPost = SweepPost;
+        _sweepTestPre = SweepTestPre;
     }
 
     public GameHost Host { get; }

@@ -25,13 +25,14 @@ public class DebugOverlayTests
     }
 
     [Fact]
-    public void Lines_name_the_active_camera_and_time_scale()
+    public void Lines_name_the_active_camera_where_it_stands_and_the_time_scale()
     {
         var t = new TestHost();
-        t.Build(h => h.CreateObject("Eye").AddComponent<Camera>());
+        t.Build(h => h.CreateObject("Eye").AddComponent<Camera>().Transform.Position = new Vector3(1.5f, 3.2f, -20.25f));
         t.Time.TimeScale = 0.5f;
         var lines = new DebugOverlay().Lines(t.Host, 12);
         Assert.Contains("camera Eye", lines);
+        Assert.Contains($"view x {1.5f:0.00} y {3.2f:0.00} z {-20.25f:0.00}", lines);
         // The overlay is for the person at the screen: their own number format.
         Assert.Contains($"time scale {0.5f:0.##}", lines);
         Assert.Contains("draw calls 12", lines);

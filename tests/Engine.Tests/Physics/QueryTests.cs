@@ -95,6 +95,45 @@ public class QueryTests
         Assert.Equal(expected == "volume", world.CheckSphere(new Vector3(0f, 0f, 2f), 0.1f, ~0, option));
     }
 
+    [Theory]
+    [InlineData(~0, 100f, "near", 2f)]
+    [InlineData(~(1 << Props), 100f, "middle", 4f)]
+    [InlineData(~0, 1.9f, null, 0f)]
+    public void A_swept_collider_meets_the_nearest_collider_in_its_way_on_the_layers_asked(int mask, float max, string? expected, float distance)
+    {
+        var (world, near, _, _) = Row();
+        var mover = near.Host.CreateObject("mover");
+        var box = mover.AddComponent(new BoxCollider { Size = Vector3.One });
+        // What the mover carries is skipped, though it overlaps the mover and sits in its way.
+        var carried = near.Host.CreateObject("carried", mover.Transform);
+        carried.Transform.LocalPosition = new Vector3(0f, 0f, 0.8f);
+        carried.AddComponent(new BoxCollider { Size = Vector3.One });
+
+        bool any = world.SweepTest(box, Vector3.UnitZ * 3f, out var hit, max, mask);
+
+        Assert.Equal(expected, any ? hit.Collider.Name : null);
+        if (any) Assert.Equal(distance, hit.Distance, 2);
+        Assert.False(world.SweepTest(box, -Vector3.UnitZ, out _, 100f));
+    }
+
+    [Fact]
+    public void A_swept_collider_meets_a_controller_at_its_capsule_and_what_it_already_overlaps_at_once()
+    {
+        var t = new TestHost();
+        var (mover, player) = t.Build(h => (
+            Box(h, "drawer", new Vector3(0f, 1f, 0f), new Vector3(2f, 0.5f, 0.2f)),
+            Player(h, new Vector3(0f, 0f, 2f))));
+        var world = PhysicsWorld.Of(t.Host);
+
+        Assert.True(world.SweepTest(mover, Vector3.UnitZ, out var hit, 10f));
+        Assert.Same(player, hit.Collider);
+        Assert.Equal(2f - 0.1f - 0.5f, hit.Distance, 2);
+
+        mover.Transform.Position = new Vector3(0f, 1f, 1.7f);
+        Assert.True(world.SweepTest(mover, Vector3.UnitZ, out hit, 10f));
+        Assert.Equal(0f, hit.Distance, 3);
+    }
+
     [Fact]
     public void A_ray_that_starts_inside_a_collider_does_not_report_it()
     {
