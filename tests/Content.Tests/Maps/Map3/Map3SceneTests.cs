@@ -65,6 +65,34 @@ public sealed class Map3SceneTests : IDisposable
         Assert.Equal(stick.Name, SeenFromTheCase(stick));
     }
 
+    /// <summary>What the crosshair selects with the player at the console's stand looking straight at <paramref name="button"/>.</summary>
+    private Items? AimedFromTheConsole(SteeringWheel button)
+    {
+        GameController.ins!.playerController!.Transform.Position = Map3Places.Dusk.Console;
+        _t.Step();
+        var view = Find<SetCamPlayer>();
+        var d = button.GetComponent<BoxCollider>()!.Bounds.Center - view.m_camTarget!.Position;
+        view.tempCamTarget = new Vector2(-MathF.Atan2(d.Y, new Vector2(d.X, d.Z).Length()), MathF.Atan2(d.X, d.Z)) * (180f / MathF.PI);
+        view.TurnDegrees(Vector2.Zero);
+        _t.Step(2);
+        return Find<SelectionRaycast>().SelectedItem;
+    }
+
+    [Fact]
+    public void Aiming_at_a_button_from_the_console_selects_it_while_lit_and_nothing_once_pressed_never_the_first_button_beside_it()
+    {
+        Assert.Same(First, AimedFromTheConsole(First));
+        SelectionRaycast.Route(First);
+        _t.StepSeconds(SteeringWheel.CamSeconds * 2f + SteeringWheel.CloseUpSeconds + 0.2f);
+        foreach (var button in Chain)
+        {
+            Assert.Same(button, AimedFromTheConsole(button));
+            SelectionRaycast.Route(button);
+            _t.StepSeconds(SteeringWheel.NextButtonSeconds + 0.2f);
+            Assert.Null(AimedFromTheConsole(button));
+        }
+    }
+
     [Fact]
     public void The_stick_slides_the_hall_doors_into_the_wall_and_walking_into_the_hall_lets_the_kangaroo_out_to_hop_and_then_chase()
     {
