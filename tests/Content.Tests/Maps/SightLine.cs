@@ -10,14 +10,19 @@ namespace ToyEscape.Content.Tests.Maps;
 /// <summary>
 /// Follows the main camera frame by frame and finds the moments its near plane would cut into something drawn: the
 /// way between two frames is walked in short steps, each kept clear of every visible triangle by the near plane's
-/// reach, and no step may stand inside a solid collider.
+/// reach, and no step may stand inside a solid collider. A cut or a jump (a revive, a spawn) travels no way, so
+/// only where it lands is checked.
 /// </summary>
 public sealed class SightLine(GameHost host, Func<GameObject, bool> ignore)
 {
     private const float StepLength = 0.05f;
 
+    /// <summary>Farther than this in one frame, with no blend under way, the camera was put there, not moved.</summary>
+    private const float JumpLength = 2f;
+
     private readonly Dictionary<string, string> _faults = [];
     private Vector3? _last;
+    private VirtualCamera? _lastLive;
 
     /// <summary>What the camera cut into: one line per object, where it first did, in the order met.</summary>
     public IReadOnlyList<string> Faults => [.. _faults.Values];
@@ -26,10 +31,13 @@ public sealed class SightLine(GameHost host, Func<GameObject, bool> ignore)
     public void Sample()
     {
         var camera = Camera.MainOf(host)!;
+        var brain = camera.GetComponent<CameraBrain>();
         var at = camera.Transform.Position;
         float reach = NearPlaneReach(camera);
-        var from = _last ?? at;
+        bool travelled = brain is { IsBlending: true } || (brain?.ActiveVirtualCamera == _lastLive && _last is { } before && Vector3.Distance(before, at) < JumpLength);
+        var from = travelled ? _last!.Value : at;
         _last = at;
+        _lastLive = brain?.ActiveVirtualCamera;
         int steps = Math.Max(1, (int)MathF.Ceiling(Vector3.Distance(from, at) / StepLength));
         var box = new Bounds(Vector3.Min(from, at) - new Vector3(reach), Vector3.Max(from, at) + new Vector3(reach));
         var near = RenderEnvironment.Of(host).Renderers.Where(r => r.IsVisible && Overlaps(r.WorldBounds, box) && !ignore(r.GameObject)).ToList();
