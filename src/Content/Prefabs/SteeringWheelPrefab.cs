@@ -12,7 +12,8 @@ namespace ToyEscape.Content.Prefabs;
 
 /// <summary>
 /// The final map's steering-wheel console, facing +z: a big wheel on a column above a sloped desk, the red first
-/// button at the front of the desk with a row of chain buttons behind it (black until the chain lights them), and
+/// button at the front right of the desk with a row of chain buttons behind it and to its left (black until the
+/// chain lights them), and
 /// beside the desk a glass case whose door the last chain button swings open; <see cref="Compartment"/> is where
 /// the scene puts what the case holds. <see cref="Cam"/> is the first button's close-up, switched off.
 /// </summary>
@@ -21,7 +22,7 @@ public sealed class SteeringWheelPrefab
     public const float DeskHeight = 2.2f;
     public const float WheelHeight = 3.6f;
     public const float WheelRadius = 1.2f;
-    public const float FirstButtonX = 0.95f;
+    public const float FirstButtonX = -0.95f;
     public const float ChainGap = 0.75f;
     public const float ChainSpacing = 0.65f;
 
@@ -56,15 +57,16 @@ public sealed class SteeringWheelPrefab
         cam.AddComponent(new VirtualCamera { FieldOfView = 50f, NearClip = 0.05f, FarClip = 200f });
         cam.SetActive(false);
 
-        // The first button sits apart at the case's end of the desk, so aiming at a pressed chain button never
-        // lands on it; the chain lights from the far end towards it, each next link on the side the prompt leaves clear.
+        // The first button sits apart at the right-hand end of the desk as the player faces it, so aiming at a pressed
+        // chain button never lands on it; the chain lights from beside it towards the glass case, each next link to the
+        // left of the last, where the prompt beside the crosshair never covers it.
         var first = Button(host, assets, root.Transform, "FirstButton", new Vector3(FirstButtonX, DeskHeight + 0.08f, 0.75f), 0.3f, textures.Red, textures,
             PreConstsTag.TAG_ITEMS, new SteeringWheel { m_cam = cam });
         first.m_btnSteeringWheelFirst = first;
         var chain = new List<SteeringWheel>();
         for (int i = 0; i < chainButtons; i++)
         {
-            float x = FirstButtonX - ChainGap - (chainButtons - 1 - i) * ChainSpacing;
+            float x = FirstButtonX + ChainGap + i * ChainSpacing;
             var button = Button(host, assets, root.Transform, $"ChainButton{i}", new Vector3(x, DeskHeight + 0.2f, 0.15f), 0.22f, textures.Black, textures,
                 PreConstsTag.TAG_UNTAGGED, new SteeringWheel { m_buttonCircle = true, m_btnSteeringWheelFirst = first });
             if (chain.Count > 0) chain[^1].m_buttonsCircle = button.GameObject;
