@@ -143,5 +143,5 @@ public sealed class IconCanvas
         _rgba[i + 3] = a + _rgba[i + 3] * keep;
     }
 
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+    internal static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }

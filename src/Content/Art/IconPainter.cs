@@ -70,6 +70,22 @@ public static partial class IconPainter
         return c.Finish();
     }
 
+    /// <summary>One colour in every pixel, edge to edge, so stretched over the whole screen it covers all of it.</summary>
+    public static Texture Flat(int width, int height, Color color, string name = "Flat")
+    {
+        var texture = new Texture(width, height, name);
+        var px = texture.Pixels;
+        for (int i = 0; i < px.Length; i += 4)
+        {
+            px[i] = IconCanvas.ToByte(color.R);
+            px[i + 1] = IconCanvas.ToByte(color.G);
+            px[i + 2] = IconCanvas.ToByte(color.B);
+            px[i + 3] = IconCanvas.ToByte(color.A);
+        }
+        texture.MarkChanged();
+        return texture;
+    }
+
     /// <summary>A full-bleed backdrop: a top-to-bottom gradient with a soft glow behind the centre.</summary>
     public static Texture Backdrop(int width, int height, Color top, Color bottom, Color glow, string name = "Backdrop")
     {

@@ -14,7 +14,7 @@ public static class MenuArt
         () => new Sprite(IconPainter.Backdrop(192, 108, MenuPalette.NightTop, MenuPalette.NightBottom, MenuPalette.Glow, "MenuBackdrop")));
 
     public static Sprite Solid(AssetCatalog assets, Color color, string name) => assets.GetOrCreate($"sprite:solid:{name}",
-        () => new Sprite(IconPainter.Panel(8, 8, 0f, color, name)));
+        () => new Sprite(IconPainter.Flat(8, 8, color, name)));
 
     public static Sprite RoundPanel(AssetCatalog assets, int width, int height, Color color, string name) =>
         assets.GetOrCreate($"sprite:panel:{name}", () => new Sprite(IconPainter.Panel(width, height, 0.25f, color, name)));

@@ -1,3 +1,4 @@
+using ToyEscape.Content.Art;
 using System.Numerics;
 using ToyEscape.Engine.Cameras;
 using ToyEscape.Engine.Core;
@@ -11,7 +12,8 @@ namespace ToyEscape.Content.Prefabs;
 
 /// <summary>
 /// The final map's steering-wheel console, facing +z: a big wheel on a column above a sloped desk, the red first
-/// button at the front of the desk with a row of chain buttons behind it (black until the chain lights them), and
+/// button at the front right of the desk with a row of chain buttons behind it and to its left (black until the
+/// chain lights them), and
 /// beside the desk a glass case whose door the last chain button swings open; <see cref="Compartment"/> is where
 /// the scene puts what the case holds. <see cref="Cam"/> is the first button's close-up, switched off.
 /// </summary>
@@ -20,6 +22,9 @@ public sealed class SteeringWheelPrefab
     public const float DeskHeight = 2.2f;
     public const float WheelHeight = 3.6f;
     public const float WheelRadius = 1.2f;
+    public const float FirstButtonX = -0.95f;
+    public const float ChainGap = 0.75f;
+    public const float ChainSpacing = 0.65f;
 
     public required GameObject Root { get; init; }
     public required SteeringWheel First { get; init; }
@@ -52,13 +57,16 @@ public sealed class SteeringWheelPrefab
         cam.AddComponent(new VirtualCamera { FieldOfView = 50f, NearClip = 0.05f, FarClip = 200f });
         cam.SetActive(false);
 
-        var first = Button(host, assets, root.Transform, "FirstButton", new Vector3(0f, DeskHeight + 0.08f, 0.75f), 0.34f, textures.Red, textures,
+        // The first button sits apart at the right-hand end of the desk as the player faces it, so aiming at a pressed
+        // chain button never lands on it; the chain lights from beside it towards the glass case, each next link to the
+        // left of the last, where the prompt beside the crosshair never covers it.
+        var first = Button(host, assets, root.Transform, "FirstButton", new Vector3(FirstButtonX, DeskHeight + 0.08f, 0.75f), 0.3f, textures.Red, textures,
             PreConstsTag.TAG_ITEMS, new SteeringWheel { m_cam = cam });
         first.m_btnSteeringWheelFirst = first;
         var chain = new List<SteeringWheel>();
         for (int i = 0; i < chainButtons; i++)
         {
-            float x = (i - (chainButtons - 1) / 2f) * 0.7f;
+            float x = FirstButtonX + ChainGap + i * ChainSpacing;
             var button = Button(host, assets, root.Transform, $"ChainButton{i}", new Vector3(x, DeskHeight + 0.2f, 0.15f), 0.22f, textures.Black, textures,
                 PreConstsTag.TAG_UNTAGGED, new SteeringWheel { m_buttonCircle = true, m_btnSteeringWheelFirst = first });
             if (chain.Count > 0) chain[^1].m_buttonsCircle = button.GameObject;
@@ -148,18 +156,6 @@ public sealed class SteeringWheelPrefab
     }
 
     /// <summary>A tiny texture of one colour, shared by every console of a catalogue.</summary>
-    private static Texture Solid(AssetCatalog assets, string name, Color color) => assets.GetOrCreate($"texture:button-{name}", () =>
-    {
-        var texture = new Texture(2, 2, "Button" + name);
-        var px = texture.Pixels;
-        for (int i = 0; i < px.Length; i += 4)
-        {
-            px[i] = (byte)(color.R * 255f);
-            px[i + 1] = (byte)(color.G * 255f);
-            px[i + 2] = (byte)(color.B * 255f);
-            px[i + 3] = 255;
-        }
-        texture.MarkChanged();
-        return texture;
-    });
+    private static Texture Solid(AssetCatalog assets, string name, Color color) =>
+        assets.GetOrCreate($"texture:button-{name}", () => IconPainter.Flat(2, 2, color, "Button" + name));
 }

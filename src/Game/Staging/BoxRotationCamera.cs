@@ -72,13 +72,14 @@ public class BoxRotationCamera : Behaviour, ITriggerHandler
         CameraSwitch.Change(m_cam, true, BlendSeconds, null);
     }
 
+    /// <summary>The view turns to the spikes and holds there, so the player sees what caught them; only then the screen goes black.</summary>
     public IEnumerator IEChangeCam()
     {
         ManagerAds.ins?.StopCheckShowAdsAuto();
-        UIManager.ins?.gamePlay?.ActivePanelBlack(true);
         // Without its camera the trap still ends in the lose screen rather than a black screen.
         CameraSwitch.Change(m_cam, false, BlendSeconds, null);
         yield return new WaitForSeconds(m_time);
+        UIManager.ins?.gamePlay?.ActivePanelBlack(true);
         CameraSwitch.Change(m_cam, false, LoseCutSeconds, () =>
         {
             SetBlood(false);

@@ -50,6 +50,18 @@ public class IconPainterTests
         Assert.Equal(0, AlphaAt(199, 49));
     }
 
+    /// <summary>A screen-filling overlay (the black panel, a shade) is painted from this: any edge pixel that is not its colour shows the world round the screen's rim.</summary>
+    [Fact]
+    public void A_flat_texture_is_its_colour_in_every_pixel_to_the_edges()
+    {
+        var colour = new Color(0.2f, 0.4f, 0.6f, 1f);
+        var flat = IconPainter.Flat(8, 8, colour);
+
+        var expected = new byte[] { 51, 102, 153, 255 };
+        for (int i = 0; i < flat.Pixels.Length; i += 4) Assert.Equal(expected, flat.Pixels[i..(i + 4)]);
+        Assert.True(flat.Version > 0, "painted pixels were never marked for upload");
+    }
+
     [Fact]
     public void Colours_keep_straight_alpha_after_blending()
     {

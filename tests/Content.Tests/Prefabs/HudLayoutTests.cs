@@ -93,6 +93,19 @@ public sealed class HudLayoutTests : IDisposable
         }
     }
 
+    /// <summary>The end slide and the traps black the screen out with it: nothing of the world may show round its rim.</summary>
+    [Fact]
+    public void The_black_panel_is_opaque_black_to_the_edges_of_the_window()
+    {
+        var (t, ui) = Build();
+        var panel = ui.gamePlay!.m_panelBlack!;
+        var image = panel.GetComponent<Image>()!;
+        Assert.Equal(new UiRect(0f, 0f, t.Host.Screen.Width, t.Host.Screen.Height), ((RectTransform)panel.Transform).GetScreenRect());
+        var pixels = image.Sprite!.Texture.Pixels;
+        for (int i = 0; i < pixels.Length; i += 4) Assert.Equal(new byte[] { 0, 0, 0, 255 }, pixels[i..(i + 4)]);
+        Assert.Equal(1f, image.Color.A);
+    }
+
     [Fact]
     public void Every_hint_has_a_card_with_its_picture_and_a_caption_in_every_language()
     {

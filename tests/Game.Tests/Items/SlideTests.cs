@@ -61,7 +61,8 @@ public sealed class SlideTests : IDisposable
         _f.StandAt(FinalMapFixture.SpikeSlideAt);
         _f.RideToTheEnd();
         _f.T.Step(2);
-        Assert.True(_f.BlackShown);
+        // The view holds on the spikes with nothing over them, so the player sees what caught them.
+        Assert.False(_f.BlackShown);
         Assert.True(_f.SpikeCam.ActiveSelf);
         _f.T.StepSeconds(FinalMapFixture.SpikeSeconds - 0.1f);
         Assert.False(_f.LoseShown);

@@ -65,11 +65,10 @@ public sealed class BoxRotationCameraTests : IDisposable
     }
 
     [Fact]
-    public void The_spike_trap_blacks_out_holds_its_camera_then_shows_the_lose_screen_with_the_blood_hidden()
+    public void The_spike_trap_holds_its_camera_on_the_spikes_then_blacks_out_and_shows_the_lose_screen_with_the_blood_hidden()
     {
         Make(RotationCam.CamEndOngTruot1Map1, 3f);
         Enter();
-        Assert.True(_f.BlackPanel.ActiveSelf);
         Assert.True(_cam.ActiveSelf);
         Assert.All(_blood, b => Assert.True(b.ActiveSelf));
         Assert.True(_f.IsPlaying(BoxRotationCamera.SoundSpike));
@@ -77,7 +76,12 @@ public sealed class BoxRotationCameraTests : IDisposable
         // Bouncing out and in again while caught is the same catch.
         _f.Leave(1);
         _f.Enter(1);
+        // The player sees the spikes and the blood for the whole hold: nothing covers the view yet.
+        At(2.95f);
+        Assert.False(_f.BlackPanel.ActiveSelf);
+        Assert.True(_cam.ActiveSelf);
         At(3.05f);
+        Assert.True(_f.BlackPanel.ActiveSelf);
         Assert.False(LoseShown);
         Assert.True(_f.Map.GameObject.ActiveSelf);
         At(3.15f);
@@ -103,7 +107,7 @@ public sealed class BoxRotationCameraTests : IDisposable
         Assert.False(_f.BlackPanel.ActiveSelf);
         Assert.False(LoseShown);
         Enter();
-        Assert.True(_f.BlackPanel.ActiveSelf);
+        Assert.False(_f.BlackPanel.ActiveSelf);
         At(1.2f);
         Assert.True(LoseShown);
     }

@@ -16,6 +16,8 @@ namespace ToyEscape.Content.Maps.Map3;
 public static partial class Map3Scene
 {
     public const float RingRadius = 7f;
+    public const float RingStartYaw = 90f;
+    public static readonly Vector3 OpeningCameraPoint = SpawnPoint + new Vector3(0f, 10f, -7.2f);
 
     /// <summary>The console with its wheel and glass case, the stick inside, the sliding doors it opens and the map's theme it silences.</summary>
     public sealed record Console(SteeringWheelPrefab Wheel, StickKangaru Stick, IReadOnlyList<Transform> Doors, GameObject Ring, GameObject OpeningCam);
@@ -45,12 +47,13 @@ public static partial class Map3Scene
     }
 
     /// <summary>
-    /// The ring round the spawn: two glowing hoops on four pylons, turned away at first; the opening turns it into
-    /// place. It has no colliders, so it never shuts the player in.
+    /// The ring round the spawn: two glowing hoops on four solid pylons, a quarter turn away at first; the opening turns
+    /// it into place. A quarter turn puts the pylons where they will rest, so the walkable grid, baked before the
+    /// turn, already steers round them; the gaps between them are wide enough for anyone.
     /// </summary>
     private static GameObject BuildRing(GameHost host, Transform map)
     {
-        var ring = Parts.Pivot(host, "Ring", map, SpawnPoint, new Vector3(0f, 135f, 0f));
+        var ring = Parts.Pivot(host, "Ring", map, SpawnPoint, new Vector3(0f, RingStartYaw, 0f));
         var steel = Parts.Paint("RingSteel", DuskPalette.Steel);
         Parts.Mesh(host, "HoopLow", ring.Transform, MeshFactory.Torus(RingRadius, 0.18f, 48, 8), Parts.Glow("RingNeon", DuskPalette.NeonCyan), new Vector3(0f, 0.3f, 0f));
         Parts.Mesh(host, "HoopHigh", ring.Transform, MeshFactory.Torus(RingRadius, 0.25f, 48, 8), Parts.Glow("RingNeonHigh", DuskPalette.NeonViolet), new Vector3(0f, 7f, 0f));
@@ -58,7 +61,8 @@ public static partial class Map3Scene
         {
             float a = (45f + 90f * i) * Angles.Deg2Rad;
             var at = new Vector3(MathF.Sin(a) * RingRadius, 3.6f, MathF.Cos(a) * RingRadius);
-            Parts.Mesh(host, "Pylon", ring.Transform, MeshFactory.Box(new Vector3(0.5f, 7.2f, 0.5f)), steel, at);
+            Parts.Mesh(host, "Pylon", ring.Transform, MeshFactory.Box(new Vector3(0.5f, 7.2f, 0.5f)), steel, at)
+                .AddComponent(new BoxCollider { Size = new Vector3(0.5f, 7.2f, 0.5f) });
             Parts.Mesh(host, "PylonLamp", ring.Transform, MeshFactory.Sphere(0.35f, 12, 8), Parts.Glow("PylonLamp", DuskPalette.NeonAmber), at + new Vector3(0f, 3.9f, 0f));
         }
         // An arrow on the floor inside the ring points at the console once the ring stands in place.
@@ -81,8 +85,10 @@ public static partial class Map3Scene
         stick.m_lstDoorSlide = [.. BuildDoors(host, map)];
         stick.distanceMove = DoorHalfWidth;
         var ring = BuildRing(host, map);
-        var cam = Parts.Pivot(host, "OpeningCamera", map, SpawnPoint + new Vector3(9f, 9f, -9f));
-        cam.Transform.LookAt(SpawnPoint + new Vector3(0f, 2f, 2f));
+        // High behind the spawn, over the ring's gap between its two back pylons: the blend back to the player's
+        // eyes comes straight down that gap, and the view looks over the ring to the console, the way on.
+        var cam = Parts.Pivot(host, "OpeningCamera", map, OpeningCameraPoint);
+        cam.Transform.LookAt(SpawnPoint + new Vector3(0f, 1f, 9f));
         cam.AddComponent(new VirtualCamera { FieldOfView = 55f, NearClip = 0.1f, FarClip = 400f });
         cam.SetActive(false);
         return new Console(wheel, stick, stick.m_lstDoorSlide, ring, cam);

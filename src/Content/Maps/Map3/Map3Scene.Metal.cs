@@ -122,8 +122,8 @@ public static partial class Map3Scene
     }
 
     /// <summary>
-    /// A ring of sky round the whole map, amber at the horizon through magenta to the night violet overhead, in
-    /// vertex colours, so every way the player looks the sky is an evening one.
+    /// A ring of sky round the whole map, amber at the horizon through magenta to the night violet overhead, closed
+    /// by a lid, in vertex colours, so every way the player looks the sky is an evening one.
     /// </summary>
     private static void DuskSky(GameHost host, Transform parent)
     {
@@ -155,6 +155,12 @@ public static partial class Map3Scene
                 indices.AddRange([a0, a1, b1, a0, b1, b0]);
             }
         }
+        // A lid over the ring, so looking up from the deck never finds the open top of a tube.
+        int top = positions.Count;
+        positions.Add(centre + new Vector3(0f, bands[^1].Y + 60f, 0f));
+        colours.Add(DuskPalette.Sky);
+        normals.Add(-Vector3.UnitY);
+        for (int i = 0; i < sides; i++) indices.AddRange([i * rows + rows - 1, top, (i + 1) * rows + rows - 1]);
         var mesh = MeshFactory.Custom("DuskSky", [.. positions], [.. indices], [.. normals], null, [.. colours]);
         Parts.Mesh(host, "DuskSky", parent, mesh, new Material("DuskSky", Color.White) { Unlit = true, DoubleSided = true }, Vector3.Zero);
     }

@@ -65,6 +65,58 @@ public sealed class Map3SceneTests : IDisposable
         Assert.Equal(stick.Name, SeenFromTheCase(stick));
     }
 
+    /// <summary>What the crosshair selects with the player at <paramref name="stand"/> (the console's own by default) looking straight at <paramref name="button"/>.</summary>
+    private Items? Aimed(SteeringWheel button, Vector3? stand = null)
+    {
+        GameController.ins!.playerController!.Transform.Position = stand ?? Map3Places.Dusk.Console;
+        _t.Step();
+        var view = Find<SetCamPlayer>();
+        var d = button.GetComponent<BoxCollider>()!.Bounds.Center - view.m_camTarget!.Position;
+        view.tempCamTarget = new Vector2(-MathF.Atan2(d.Y, new Vector2(d.X, d.Z).Length()), MathF.Atan2(d.X, d.Z)) * (180f / MathF.PI);
+        view.TurnDegrees(Vector2.Zero);
+        _t.Step(2);
+        return Find<SelectionRaycast>().SelectedItem;
+    }
+
+    /// <summary>Whether the prompt beside the crosshair, where it shows what the aim selects, covers <paramref name="button"/> on screen.</summary>
+    private bool UnderThePrompt(SteeringWheel button)
+    {
+        var at = Engine.Cameras.Camera.MainOf(_t.Host)!.WorldToScreenPoint(button.GetComponent<BoxCollider>()!.Bounds.Center);
+        return ((Engine.Ui.RectTransform)Find<CrosshairPrompt>().m_panel!.Transform).GetScreenRect().Contains(new Vector2(at.X, at.Y));
+    }
+
+    [Fact]
+    public void Aiming_at_a_button_from_the_console_selects_it_while_lit_and_nothing_once_pressed_never_the_first_button_beside_it()
+    {
+        Assert.Same(First, Aimed(First));
+        SelectionRaycast.Route(First);
+        _t.StepSeconds(SteeringWheel.CamSeconds * 2f + SteeringWheel.CloseUpSeconds + 0.2f);
+        foreach (var button in Chain)
+        {
+            Assert.Same(button, Aimed(button));
+            SelectionRaycast.Route(button);
+            _t.StepSeconds(SteeringWheel.NextButtonSeconds + 0.2f);
+            Assert.Null(Aimed(button));
+        }
+    }
+
+    /// <summary>Near the desk, further back or to a side: the button that lights next never hides under the prompt of the one just pressed.</summary>
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0f, -2.5f)]
+    [InlineData(-1.5f, -1f)]
+    [InlineData(1.5f, -1f)]
+    public void Each_button_lights_the_next_one_clear_of_the_prompt_beside_it(float across, float back)
+    {
+        var stand = Map3Places.Dusk.Console + new Vector3(across, 0f, back);
+        var order = Chain.Prepend(First).ToList();
+        for (int i = 0; i + 1 < order.Count; i++)
+        {
+            Aimed(order[i], stand);
+            Assert.False(UnderThePrompt(order[i + 1]), $"from {stand}, {order[i + 1].Name}, lit next, lies under the prompt beside {order[i].Name}");
+        }
+    }
+
     [Fact]
     public void The_stick_slides_the_hall_doors_into_the_wall_and_walking_into_the_hall_lets_the_kangaroo_out_to_hop_and_then_chase()
     {
