@@ -107,8 +107,8 @@ public sealed class MovingPart : Behaviour
 
     /// <summary>
     /// How much of the step to the pose wanted its colliders can take and still keep <see cref="PlayerGap"/> to the player.
-    /// Each collider is swept along the move of its bounds' corner that moves furthest, which for a turn is the far edge:
-    /// never less than any of it moves.
+    /// A rigid step moves each point by an amount affine in where it is, so every point of a collider moves by a blend of
+    /// its bounds' corners' moves: the collider is swept along each of those (once for a slide, where they are all the same).
     /// </summary>
     private float FreeShare(Vector3 position, Quaternion rotation)
     {
@@ -122,25 +122,26 @@ public sealed class MovingPart : Behaviour
         foreach (var part in _colliders)
         {
             if (!part.IsActiveAndEnabled || part.IsTrigger) continue;
-            var move = FurthestMove(part.Bounds, step);
-            float length = move.Length();
-            if (length < 1e-6f || !physics.SweepTest(part, move, out var hit, length + PlayerGap, LayerMask.FromLayer(GameLayers.Player),
-                    QueryTriggerInteraction.Ignore)) continue;
-            free = MathF.Min(free, MathF.Max(0f, hit.Distance - PlayerGap) / length);
+            var bounds = part.Bounds;
+            var first = Vector3.Zero;
+            for (int i = 0; i < 8; i++)
+            {
+                var corner = bounds.Center + bounds.Extents * new Vector3((i & 1) == 0 ? -1f : 1f, (i & 2) == 0 ? -1f : 1f, (i & 4) == 0 ? -1f : 1f);
+                var move = Vector3.Transform(corner, step) - corner;
+                if (i == 0) first = move;
+                else if (Vector3.DistanceSquared(move, first) < 1e-10f) continue;
+                free = MathF.Min(free, FreeAlong(physics, part, move));
+            }
         }
         return free;
     }
 
-    private static Vector3 FurthestMove(Bounds bounds, Matrix4x4 step)
+    private static float FreeAlong(PhysicsWorld physics, Collider part, Vector3 move)
     {
-        var furthest = Vector3.Zero;
-        for (int i = 0; i < 8; i++)
-        {
-            var corner = bounds.Center + bounds.Extents * new Vector3((i & 1) == 0 ? -1f : 1f, (i & 2) == 0 ? -1f : 1f, (i & 4) == 0 ? -1f : 1f);
-            var move = Vector3.Transform(corner, step) - corner;
-            if (move.LengthSquared() > furthest.LengthSquared()) furthest = move;
-        }
-        return furthest;
+        float length = move.Length();
+        if (length < 1e-6f || !physics.SweepTest(part, move, out var hit, length + PlayerGap, LayerMask.FromLayer(GameLayers.Player),
+                QueryTriggerInteraction.Ignore)) return 1f;
+        return MathF.Max(0f, hit.Distance - PlayerGap) / length;
     }
 
     /// <summary>While the part waits on the player, the line beside the prompt says why; it goes once they make room.</summary>

@@ -4,9 +4,11 @@ using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Physics;
 using ToyEscape.Engine.Ui;
 using ToyEscape.Game.BubbleRoom;
+using ToyEscape.Game.Doll;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Items;
 using ToyEscape.Game.Kangaroo;
+using ToyEscape.Game.MiniGames.NumberLock;
 using ToyEscape.Game.Player;
 using ToyEscape.Game.Tests.Player;
 
@@ -126,6 +128,43 @@ public sealed class MovingPartTests : IDisposable
             var close = h.CreateObject("volume").AddComponent(new BoxCloseDoorBubbleRoom { m_lstDoorBubbleRoom = [door.Transform], m_closeDoorFirst = true });
             return new Part(close.CloseDoorBubble, Vector3.Zero, BoxCloseDoorBubbleRoom.DoorSeconds, () => Near(door.Transform.LocalPosition.Y, 0f));
         },
+        ["gift box lid"] = h =>
+        {
+            // The lid's collider is the whole box, as the doll's gift boxes build it; it flips back over the hinge.
+            var hinge = h.CreateObject("lid");
+            hinge.Transform.Position = new Vector3(0f, 1.6f, -1.08f);
+            hinge.AddComponent(new BoxCollider { Center = new Vector3(0f, -0.7f, 1.08f), Size = new Vector3(2.16f, 1.8f, 2.16f) });
+            var open = hinge.Transform.LocalPosition + new Vector3(0f, 0.08f, -0.1f);
+            var box = hinge.AddComponent(new GiftBoxQuilla
+            {
+                timeMove = 1f, m_lidLift = new Vector3(0f, 0.16f, 0f), m_posLidOpen = open, m_rotLidOpen = new Vector3(-110f, 0f, 0f),
+            });
+            // Where the lid's collider ends up, on the floor.
+            var swungTo = (open + Vector3.Transform(new Vector3(0f, -0.7f, 1.08f), Angles.ToQuaternion(-110f, 0f, 0f))) with { Y = 0f };
+            return new Part(box.OpenLidBox, swungTo, 1f,
+                () => Vector3.Distance(hinge.Transform.LocalPosition, open) < 1e-3f && Turned(hinge.Transform, Angles.ToQuaternion(-110f, 0f, 0f)));
+        },
+        ["glass case door"] = h =>
+        {
+            var hinge = h.CreateObject("glass door").Transform;
+            hinge.Position = new Vector3(0f, 2.05f, 0f);
+            Solid(h, "pane", new Vector3(0.65f, 2.05f, 0f), new Vector3(1.3f, 1.3f, 0.05f), hinge);
+            var button = h.CreateObject("button").AddComponent(new SteeringWheel { m_buttonCircle = true, m_glasses = hinge });
+            return new Part(button.SteeringWheelOpenGlassesNew, Across(hinge, SteeringWheel.GlassAngles.Y, 0.9f), SteeringWheel.GlassSeconds,
+                () => Turned(hinge, SteeringWheel.GlassAngles.Y));
+        },
+        ["snow maker's gem"] = h =>
+        {
+            var chute = h.CreateObject("chute");
+            chute.Transform.Position = new Vector3(0f, 1f, 0f);
+            chute.Transform.LocalScale = new Vector3(25f);
+            var gem = h.CreateObject("gem", chute.Transform);
+            gem.AddComponent(new BoxCollider { Size = new Vector3(0.024f) });
+            var keypad = h.CreateObject("keypad").AddComponent(new LockPassword { m_missionAchieved = MissionAchieved.FALLINGGEMSTONEBLUE, m_gemstone = gem });
+            var end = new Vector3(LockPassword.GemSlide, LockPassword.GemDrop, 0f);
+            return new Part(keypad.CompletedOpenLock, new Vector3(1.3f, 0f, 0f), 2f * LockPassword.GemStepSeconds,
+                () => Vector3.Distance(gem.Transform.LocalPosition, end) < 1e-4f);
+        },
     };
 
     public static TheoryData<string> Names => new(Parts.Keys);
@@ -186,7 +225,10 @@ public sealed class MovingPartTests : IDisposable
     private static Vector3 Across(Transform hinge, float yaw, float distance) =>
         (hinge.Position + Vector3.Transform(Vector3.UnitX, Angles.ToQuaternion(0f, yaw, 0f)) * distance) with { Y = 0f };
 
-    private static bool Turned(Transform hinge, float yaw) => MathF.Abs(Angles.Wrap180(hinge.LocalEulerAngles.Y - yaw)) < 0.1f;
+    private static bool Turned(Transform hinge, float yaw) => Turned(hinge, Angles.ToQuaternion(0f, yaw, 0f));
+
+    private static bool Turned(Transform hinge, Quaternion to) =>
+        2f * MathF.Acos(MathF.Min(1f, MathF.Abs(Quaternion.Dot(hinge.LocalRotation, to)))) * Angles.Rad2Deg < 0.05f;
 
     private static bool Near(float value, float expected) => MathF.Abs(value - expected) < 1e-3f;
 }
