@@ -1,6 +1,5 @@
 using System.Collections;
 using ToyEscape.Engine.Routines;
-using ToyEscape.Engine.Tweens;
 using ToyEscape.Game.Player;
 using ToyEscape.Game.Items;
 
