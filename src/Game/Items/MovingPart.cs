@@ -150,7 +150,7 @@ public sealed class MovingPart : Behaviour
         bool was = IsWaiting;
         IsWaiting = waiting;
         if (GameController.ins?.playerController?.m_refusalLine is not { } line) return;
-        // Shown as the wait begins and again whenever it has lapsed or given way to another line that lapsed.
+        // Shown as the wait begins, and again whenever it has lapsed while the player still stands there.
         if (waiting && (!was || line.Shown is null)) line.Show(ReasonInTheWay);
         else if (!waiting && was && line.Shown == LocalizationSystem.Current.Translate(ReasonInTheWay)) line.Hide();
     }
