@@ -37,6 +37,12 @@ public sealed class RouteRun(GameHost host, Action<string> milestone, MapDefinit
     public const float RetrySeconds = 3f;
 
     private readonly MenuTour _screens = new(host, milestone);
+    /// <summary>Real seconds a part set moving by a tap may take to get where it goes, waiting on the player included.</summary>
+    public const float PartSeconds = 20f;
+
+    /// <summary>How far the bot steps back from a part that waits on it.</summary>
+    public const float StepBack = 1.5f;
+
     /// <summary>Real seconds a slide may take from the landing to what waits at its foot giving the view back.</summary>
     public const float RideSeconds = 30f;
 
@@ -370,6 +376,32 @@ public sealed class RouteRun(GameHost host, Action<string> milestone, MapDefinit
             yield return Skills.WaitFor(worked, 3f);
         }
         if (!worked()) Fail($"{where}: {nothing}");
+        else yield return LetPartsMove(where);
+    }
+
+    /// <summary>
+    /// Lets what a tap set moving get where it goes before walking on, as a player waits for a door before going through
+    /// it; while a part waits on the player ("Step back"), the bot steps back from it.
+    /// </summary>
+    private IEnumerator LetPartsMove(string where)
+    {
+        double giveUp = Host.Time.UnscaledTime + PartSeconds;
+        while (Host.FindObjectsOfType<MovingPart>().FirstOrDefault(m => m.IsMoving) is { } part)
+        {
+            if (Host.Time.UnscaledTime > giveUp)
+            {
+                Fail($"{where}: {part.Name} was still moving after {PartSeconds:0} s");
+                yield break;
+            }
+            if (part.IsWaiting && Game.Flow.GameController.ins?.playerController?.Transform is { } player &&
+                part.GetComponentInChildren<Engine.Physics.Collider>() is { } body)
+            {
+                var away = (player.Position - body.Bounds.Center) with { Y = 0f };
+                if (away.LengthSquared() > 1e-6f) yield return Skills.WalkTo(player.Position + Vector3.Normalize(away) * StepBack, 3f);
+                Skills.Stop();
+            }
+            yield return null;
+        }
     }
 
     /// <summary>Waits out the chaser's countdown where the player stands, walks towards the chaser if it is slow to come, until it catches the player.</summary>

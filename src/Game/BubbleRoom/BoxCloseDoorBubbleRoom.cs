@@ -6,6 +6,7 @@ using ToyEscape.Game.Conjurer;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Player;
 using ToyEscape.Game.Triggers;
+using ToyEscape.Game.Items;
 
 namespace ToyEscape.Game.BubbleRoom;
 
@@ -43,7 +44,7 @@ public class BoxCloseDoorBubbleRoom : Behaviour, ITriggerHandler
         m_orloMovement?.CheckTimeAttackPlayer();
         foreach (var door in m_lstDoorBubbleRoom)
         {
-            door.LocalMoveYTo(door.LocalPosition.Y - DoorDrop, DoorSeconds).OnComplete(() =>
+            MovingPart.Of(door).MoveTo(door.LocalPosition with { Y = door.LocalPosition.Y - DoorDrop }, null, DoorSeconds, arrived: () =>
             {
                 if (m_closeDoorFirst)
                 {

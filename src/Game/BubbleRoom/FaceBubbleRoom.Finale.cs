@@ -8,6 +8,7 @@ using ToyEscape.Game.Audio;
 using ToyEscape.Game.Common;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Ui;
+using ToyEscape.Game.Items;
 
 namespace ToyEscape.Game.BubbleRoom;
 
@@ -70,7 +71,7 @@ public partial class FaceBubbleRoom
         MoveTavi(m_lstTargetMoveGemStone[3], 1.5f, 0f, 250f, null);
         PlaySound(SoundLowerDoor);
         if (m_doorRoomRot is { } door)
-            door.LocalMoveYTo(door.LocalPosition.Y - RoomDoorDrop, 1f).OnComplete(() => MoveCam(m_lstMoveCam[0], 0.5f));
+            MovingPart.Of(door).MoveTo(door.LocalPosition with { Y = door.LocalPosition.Y - RoomDoorDrop }, null, 1f, arrived: () => MoveCam(m_lstMoveCam[0], 0.5f));
         yield return new WaitForSeconds(2f);
 
         UIManager.ins?.gamePlay?.ActivePanelBlack(true);
@@ -101,7 +102,7 @@ public partial class FaceBubbleRoom
         yield return new WaitForSeconds(1f);
 
         m_orloMovement?.StopCheckTimeAttackPlayer();
-        foreach (var door in m_lstDoorMove) door.LocalMoveYTo(door.LocalPosition.Y + DoorRise, 1.5f).SetDelay(0.5f);
+        foreach (var door in m_lstDoorMove) MovingPart.Of(door).MoveTo(door.LocalPosition with { Y = door.LocalPosition.Y + DoorRise }, null, 1.5f, delay: 0.5f);
         yield return new WaitForSeconds(2f);
 
         _completed?.Invoke();

@@ -1,7 +1,7 @@
 using System.Collections;
 using ToyEscape.Engine.Routines;
-using ToyEscape.Engine.Tweens;
 using ToyEscape.Game.Player;
+using ToyEscape.Game.Items;
 
 namespace ToyEscape.Game.BubbleRoom;
 
@@ -48,8 +48,9 @@ public partial class FaceBubbleRoom
             }
             volume.SetActive(false);
         }
-        foreach (var door in m_lstDoorMove) door.LocalMoveYTo(door.LocalPosition.Y - DoorRise, DoorCloseSeconds);
-        yield return new WaitForSeconds(DoorCloseSeconds);
+        // A door that comes down on the player waits for them to step aside; the room counts as shut once all are down.
+        foreach (var door in m_lstDoorMove) MovingPart.Of(door).MoveTo(door.LocalPosition with { Y = door.LocalPosition.Y - DoorRise }, null, DoorCloseSeconds);
+        yield return new WaitUntil(() => m_lstDoorMove.TrueForAll(door => !MovingPart.Of(door).IsMoving));
 
         _doorCycle = false;
         m_orloMovement?.CheckTimeAttackPlayer();

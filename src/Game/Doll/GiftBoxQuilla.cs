@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Routines;
 using ToyEscape.Engine.Tweens;
 using ToyEscape.Game.Device;
@@ -9,6 +10,7 @@ using ToyEscape.Game.Common;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Player;
 using ToyEscape.Game.Save;
+using ToyEscape.Game.Items;
 
 namespace ToyEscape.Game.Doll;
 
@@ -120,13 +122,10 @@ public class GiftBoxQuilla : Items.Items
 
     public void OpenLidBox()
     {
+        // The lid's collider is the whole box: swinging back, it would sweep a player standing behind it aside.
         float t = timeMove * 0.5f;
-        var lid = Transform;
-        lid.LocalMoveTo(lid.LocalPosition + m_lidLift, t).OnComplete(() =>
-        {
-            lid.LocalMoveTo(m_posLidOpen, t);
-            lid.LocalRotateTo(m_rotLidOpen, t);
-        });
+        var lid = MovingPart.Of(Transform);
+        lid.MoveTo(Transform.LocalPosition + m_lidLift, null, t, arrived: () => lid.MoveTo(m_posLidOpen, Angles.ToQuaternion(m_rotLidOpen), t));
     }
 
     private IEnumerator IEBoomExplosionLoseGame()

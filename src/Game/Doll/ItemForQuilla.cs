@@ -8,6 +8,7 @@ using ToyEscape.Game.Flow;
 using ToyEscape.Game.Player;
 using ToyEscape.Game.Save;
 using ToyEscape.Game.Ui;
+using ToyEscape.Game.Items;
 
 namespace ToyEscape.Game.Doll;
 
@@ -175,11 +176,13 @@ public class ItemForQuilla : Items.Items
                 Leave();
                 return;
             }
-            float closed = door.LocalPosition.Y;
-            door.LocalMoveYTo(closed + DoorRise, 1f).OnComplete(() =>
+            // The door shuts behind her only once the player is out of its way.
+            var closed = door.LocalPosition;
+            var mover = MovingPart.Of(door);
+            mover.MoveTo(closed with { Y = closed.Y + DoorRise }, null, 1f, arrived: () =>
             {
                 Walk(doll);
-                door.LocalMoveYTo(closed, 1f).SetDelay(DoorCloseDelay).OnComplete(Leave);
+                mover.MoveTo(closed, null, 1f, delay: DoorCloseDelay, arrived: Leave);
             });
         });
     }

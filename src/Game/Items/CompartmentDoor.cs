@@ -14,7 +14,7 @@ namespace ToyEscape.Game.Items;
 /// A drawer that opens and closes on each tap, or the lower compartment of the toy lobby that needs a collected item
 /// and plays a short close-up in which the face's mouth comes out.
 /// </summary>
-public partial class CompartmentDoor : Items
+public class CompartmentDoor : Items
 {
     public const string SoundOpen = "OpenCompartmentDoorAbove";
     public const string SoundClose = "CloseCompartmentDoorAbove";
@@ -53,6 +53,19 @@ public partial class CompartmentDoor : Items
                 MoveDoor(-1f, true);
             }
         }
+    }
+
+    /// <summary>Slides the drawer by <see cref="Items.distanceMove"/> times <paramref name="_value"/>, never into the player; unselectable until it gets there.</summary>
+    public void MoveDoor(float _value, bool _stageDoor)
+    {
+        Tag = PreConstsTag.TAG_UNTAGGED;
+        if (lstAnimMove.Count == 0) return;
+        var drawer = lstAnimMove[0];
+        MovingPart.Of(drawer).MoveTo(drawer.LocalPosition with { Z = drawer.LocalPosition.Z + distanceMove * _value }, null, timeMove, arrived: () =>
+        {
+            Tag = PreConstsTag.TAG_ITEMS;
+            m_moveBackward = _stageDoor;
+        });
     }
 
     /// <summary>An open drawer slides shut on the next tap; the lower compartment never does.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 using ToyEscape.Engine.Core;
-using ToyEscape.Engine.Tweens;
+using ToyEscape.Engine.Maths;
 using ToyEscape.Game.Common;
 using ToyEscape.Game.Player;
 
@@ -50,14 +50,16 @@ public class ItemFindMedicineBottle : Items
     private void MovePart()
     {
         if (m_transMove is not { } part) return;
+        // A lid or drawer opened against the player waits for room rather than shoving them.
+        var mover = MovingPart.Of(part);
         if (m_rotObject)
         {
             var world = part.EulerAngles;
-            part.LocalRotateTo(new Vector3(world.X, distanceMove, world.Z), timeMove);
+            mover.MoveTo(null, Angles.ToQuaternion(world.X, distanceMove, world.Z), timeMove);
         }
         else
         {
-            part.LocalMoveXTo(part.LocalPosition.X + distanceMove, timeMove);
+            mover.MoveTo(part.LocalPosition with { X = part.LocalPosition.X + distanceMove }, null, timeMove);
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ToyEscape.Engine.Animation;
 using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Rendering;
 using ToyEscape.Engine.Tweens;
 using ToyEscape.Game.Common;
@@ -16,31 +17,31 @@ public partial class Items
         foreach (var obj in m_lstSetActiveConditionTrue) obj.SetActive(true);
     }
 
-    /// <summary>One wing slides back by v; two wings slide apart, the first back and the second forward.</summary>
+    /// <summary>One wing slides back by v; two wings slide apart, the first back and the second forward. Neither shoves the player.</summary>
     public void MoveDo(float x, float y, float z)
     {
         var v = new Vector3(x, y, z);
         if (lstAnimMove.Count == 1)
         {
             var wing = lstAnimMove[0];
-            wing.LocalMoveTo(wing.LocalPosition - v, timeMove);
+            MovingPart.Of(wing).MoveTo(wing.LocalPosition - v, null, timeMove);
         }
         else if (lstAnimMove.Count == 2)
         {
             var first = lstAnimMove[0];
             var second = lstAnimMove[1];
-            first.LocalMoveTo(first.LocalPosition - v, timeMove);
-            second.LocalMoveTo(second.LocalPosition + v, timeMove);
+            MovingPart.Of(first).MoveTo(first.LocalPosition - v, null, timeMove);
+            MovingPart.Of(second).MoveTo(second.LocalPosition + v, null, timeMove);
         }
     }
 
-    /// <summary>Swings to an absolute yaw after the door's sound delay; a second wing swings the other way.</summary>
+    /// <summary>Swings to an absolute yaw after the door's sound delay; a second wing swings the other way. Neither shoves the player.</summary>
     public void RotationDo()
     {
         if (lstAnimMove.Count is not (1 or 2)) return;
-        lstAnimMove[0].LocalRotateTo(new Vector3(0f, distanceMove, 0f), timeMove).SetDelay(delaySoundOpenDoor);
+        MovingPart.Of(lstAnimMove[0]).MoveTo(null, Angles.ToQuaternion(0f, distanceMove, 0f), timeMove, delay: delaySoundOpenDoor);
         if (lstAnimMove.Count == 2)
-            lstAnimMove[1].LocalRotateTo(new Vector3(0f, -distanceMove, 0f), timeMove).SetDelay(delaySoundOpenDoor);
+            MovingPart.Of(lstAnimMove[1]).MoveTo(null, Angles.ToQuaternion(0f, -distanceMove, 0f), timeMove, delay: delaySoundOpenDoor);
     }
 
     public void SetPickItem()

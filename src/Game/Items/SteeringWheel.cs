@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using ToyEscape.Engine.Core;
+using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Rendering;
 using ToyEscape.Engine.Routines;
 using ToyEscape.Engine.Tweens;
@@ -124,7 +125,7 @@ public class SteeringWheel : Items
         }
         First.m_openGlass = true;
         ManagerAds.ins?.StopCheckShowAdsAuto();
-        m_glasses.LocalRotateTo(GlassAngles, GlassSeconds).SetEase(Ease.Linear).OnComplete(() =>
+        MovingPart.Of(m_glasses).MoveTo(null, Angles.ToQuaternion(GlassAngles), GlassSeconds, Ease.Linear, arrived: () =>
         {
             PlaySound(SoundCorrect);
             PlaySound(SoundOpenDoor);

@@ -33,7 +33,7 @@ public class StickKangaru : Items.Items
         {
             var wing = m_lstDoorSlide[i];
             float z = wing.LocalPosition.Z + (i % 2 == 0 ? distanceMove : -distanceMove);
-            wing.LocalMoveZTo(z, timeMove).SetEase(Ease.Linear);
+            Items.MovingPart.Of(wing).MoveTo(wing.LocalPosition with { Z = z }, null, timeMove, Ease.Linear);
         }
     }
 

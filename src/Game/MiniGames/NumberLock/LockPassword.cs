@@ -11,6 +11,7 @@ using ToyEscape.Game.Audio;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Player;
 using ToyEscape.Game.Save;
+using ToyEscape.Game.Items;
 
 namespace ToyEscape.Game.MiniGames.NumberLock;
 
@@ -173,8 +174,10 @@ public class LockPassword : Items.Items
     {
         if (m_gemstone is null) return;
         m_gemstone.SetActive(true);
-        var gem = m_gemstone.Transform;
-        gem.LocalMoveXTo(gem.LocalPosition.X + GemSlide, GemStepSeconds)
-            .OnComplete(() => gem.LocalMoveYTo(gem.LocalPosition.Y + GemDrop, GemStepSeconds));
+        // A gem rolling onto a player at the tray waits for them to step aside rather than shoving them.
+        var gem = MovingPart.Of(m_gemstone.Transform);
+        var at = gem.Transform.LocalPosition;
+        gem.MoveTo(at with { X = at.X + GemSlide }, null, GemStepSeconds,
+            arrived: () => gem.MoveTo(gem.Transform.LocalPosition with { Y = gem.Transform.LocalPosition.Y + GemDrop }, null, GemStepSeconds));
     }
 }

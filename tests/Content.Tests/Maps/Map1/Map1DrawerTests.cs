@@ -48,7 +48,7 @@ public sealed class Map1DrawerTests : IDisposable
                 $"{name}: opening it moved the player from {before} to {player.Position}");
             // Never into the capsule, and where it had room, up to the gap it keeps.
             float clearance = Clearance();
-            Assert.True(clearance > 0f && clearance < MathF.Min(standOff, CompartmentDoor.PlayerGap) + 0.01f,
+            Assert.True(clearance > 0f && clearance < MathF.Min(standOff, MovingPart.PlayerGap) + 0.01f,
                 $"{name}: the drawer stopped {clearance:0.000} from the player");
             Assert.False(drawer.GetMoveBackward(), $"{name}: counted open while the player stood in its way");
 
