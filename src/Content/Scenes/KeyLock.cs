@@ -10,11 +10,14 @@ public sealed class KeyLock : Behaviour
     public Door? door;
     public int keyKind;
 
+    /// <summary>What a tap on the locked door says (a term); a map that knows where its key lies says so.</summary>
+    public string lockedReason = LockedReason;
+
     public const string LockedReason = "UI_REFUSE_NEEDS_KEY";
 
     protected override void Awake()
     {
-        if (door is not null) door.m_lockedReason = LockedReason;
+        if (door is not null) door.m_lockedReason = lockedReason;
     }
 
     protected override void Update()
