@@ -42,7 +42,7 @@ public static class Wayfinding
         var row = Parts.Pivot(host, "FloorArrows", parent, Vector3.Zero);
         var dir = to - from;
         float yaw = MathF.Atan2(dir.X, dir.Z) * Angles.Rad2Deg;
-        var chevron = MeshFactory.Extrude(Chevron(0.9f, 0.7f, 0.3f), ArrowThickness, "FloorArrow");
+        var chevron = MeshFactory.Extrude(Chevron(1.3f, 1f, 0.4f), ArrowThickness, "FloorArrow");
         var glow = Parts.Glow("FloorArrow", colour);
         for (int i = 0; i < count; i++)
         {
