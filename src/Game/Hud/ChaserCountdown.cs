@@ -27,7 +27,7 @@ public class ChaserCountdown : Behaviour
     private int _shownSeconds = -1;
     private string _language = "";
 
-    public bool Showing => m_panel is { ActiveSelf: true };
+    public bool Showing => m_panel is { ActiveInHierarchy: true };
 
     public void Follow(Func<float?> secondsLeft)
     {
@@ -38,16 +38,23 @@ public class ChaserCountdown : Behaviour
 
     protected override void Update() => Refresh();
 
+    /// <summary>Taken down with the screen it is on (the lose screen covers the game); the next frame shown puts it back if it still runs.</summary>
+    protected override void OnDisable()
+    {
+        m_panel?.SetActive(false);
+        _shownSeconds = -1;
+    }
+
     private void Refresh()
     {
         float? left = _secondsLeft?.Invoke();
         if (left is null)
         {
             _secondsLeft = null;
-            if (Showing) m_panel!.SetActive(false);
+            if (m_panel is { ActiveSelf: true } panel) panel.SetActive(false);
             return;
         }
-        if (!Showing) m_panel?.SetActive(true);
+        if (m_panel is { ActiveSelf: false } hidden) hidden.SetActive(true);
         int whole = (int)MathF.Ceiling(left.Value);
         var terms = LocalizationSystem.Current;
         if (whole == _shownSeconds && terms.CurrentLanguage == _language) return;
