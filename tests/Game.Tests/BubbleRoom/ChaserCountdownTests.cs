@@ -63,12 +63,16 @@ public sealed class ChaserCountdownTests : IDisposable
     [Fact]
     public void Each_of_the_last_ten_seconds_beeps_once_and_none_before()
     {
+        _f.Face.m_timeBrixAttackPlayer = 15;
         _f.PickBaseAndWatchScene();
-        _f.T.Step();
+        _f.T.StepSeconds(4.9f);
+        Assert.Equal("Brix comes in 0:11", Shown);
         Assert.Equal(0, _f.Plays(ChaserCountdown.SoundWarning));
-        _f.T.StepUntil(() => _f.Chaser.GameObject.ActiveSelf, BubbleFixture.CountdownSeconds + 1f);
-        // 10 s countdown: the beeps at 9, 8, ... 1 seconds left; reaching 0 brings the chaser instead.
-        Assert.Equal(ChaserCountdown.WarningSeconds - 1, _f.Plays(ChaserCountdown.SoundWarning));
+        _f.T.StepSeconds(0.2f);
+        Assert.Equal(1, _f.Plays(ChaserCountdown.SoundWarning));
+        _f.T.StepUntil(() => _f.Chaser.GameObject.ActiveSelf, 11f);
+        // From ten seconds left down to one; reaching none brings the chaser instead.
+        Assert.Equal(ChaserCountdown.WarningSeconds, _f.Plays(ChaserCountdown.SoundWarning));
     }
 
     [Fact]
