@@ -41,7 +41,7 @@ public static class Rugs
             var (name, r, colour) = layers[i];
             Disc(host, rug.Transform, name, r, colour, i, segments);
         }
-        // Dots along the border, as if woven in; they stand on the border only, so a hair above it is enough.
+        // Dots along the border, as if woven in; level with the ring, which lies well inside them, so no top they overlap shares their plane.
         var dot = MeshFactory.Cylinder(border * 0.28f, LayerThickness, 10);
         var dotPaint = Parts.Paint("RugDot", colours.Accent);
         int dots = Math.Max(8, (int)(MathF.Tau * (radius - border / 2f) / (border * 1.6f)));
@@ -49,7 +49,7 @@ public static class Rugs
         {
             float a = k * MathF.Tau / dots;
             var at = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)) * (radius - border / 2f);
-            Parts.Mesh(host, "Dot", rug.Transform, dot, dotPaint, at + Vector3.UnitY * Top(1) - Vector3.UnitY * LayerThickness / 2f);
+            Parts.Mesh(host, "Dot", rug.Transform, dot, dotPaint, at + Vector3.UnitY * (Top(2) - LayerThickness / 2f));
         }
         return rug;
     }

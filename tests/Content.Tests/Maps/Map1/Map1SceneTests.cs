@@ -306,7 +306,7 @@ public sealed class Map1SceneTests : IDisposable
     {
         var t = Open();
         var flat = t.Host.FindObjectsOfType<MeshRenderer>(true)
-            .Where(r => r.IsVisible && r.Material is not null && AxisAligned(r.Transform.LocalToWorldMatrix) && (r.Mesh!.Name == "Box" || IsFlat(r)))
+            .Where(r => r.IsVisible && r.Material is not null && AxisAligned(r.Transform.LocalToWorldMatrix) && (r.Mesh!.Name == "Box" || IsFlat(r) || IsFloorDisc(r)))
             .ToList();
         var solids = flat.Where(r => r.Mesh!.Name == "Box").Select(r => r.WorldBounds).ToList();
         var faces = flat.SelectMany(Faces)
@@ -320,6 +320,7 @@ public sealed class Map1SceneTests : IDisposable
             {
                 var (a, b) = (faces[i], faces[j]);
                 if (a.Paint == b.Paint) continue;
+                if (a.Radius > 0f && b.Radius > 0f && Vector2.Distance((a.Min + a.Max) / 2f, (b.Min + b.Max) / 2f) >= a.Radius + b.Radius - Seam) continue;
                 float across = MathF.Min(a.Max.X, b.Max.X) - MathF.Max(a.Min.X, b.Min.X);
                 float along = MathF.Min(a.Max.Y, b.Max.Y) - MathF.Max(a.Min.Y, b.Min.Y);
                 if (across <= Seam || along <= Seam) continue;
@@ -345,7 +346,7 @@ public sealed class Map1SceneTests : IDisposable
     /// <summary>Faces that only touch along an edge (or a hair more) do not flicker.</summary>
     private const float Seam = 0.01f;
 
-    private sealed record Face(int Axis, int Sign, float At, Vector2 Min, Vector2 Max, (Color, Color, Texture?) Paint, string Who);
+    private sealed record Face(int Axis, int Sign, float At, Vector2 Min, Vector2 Max, (Color, Color, Texture?) Paint, string Who, float Radius = 0f);
 
     /// <summary>The faces of a box's world bounds, or a plane's one face, each on its axis, facing its way.</summary>
     private static IEnumerable<Face> Faces(MeshRenderer r)
@@ -357,6 +358,18 @@ public sealed class Map1SceneTests : IDisposable
             int u = (axis + 1) % 3, v = (axis + 2) % 3;
             var min = new Vector2(Get(b.Min, u), Get(b.Min, v));
             var max = new Vector2(Get(b.Max, u), Get(b.Max, v));
+            if (IsFloorDisc(r))
+            {
+                // An upright cylinder's flat ends, as squares round their discs: layered discs (a rug) are caught as boxes are.
+                if (axis != 1) continue;
+                // Judged by the circle inside its polygon (a hexagon's too) and, against boxes, by the square inside that.
+                var centre = (min + max) / 2f;
+                float radius = (max.X - min.X) / 2f * MathF.Cos(MathF.PI / 6f);
+                var inside = new Vector2(radius / MathF.Sqrt(2f));
+                yield return new Face(axis, 1, Get(b.Max, axis), centre - inside, centre + inside, Paint(r.Material!), who, radius);
+                yield return new Face(axis, -1, Get(b.Min, axis), centre - inside, centre + inside, Paint(r.Material!), who, radius);
+                continue;
+            }
             if (r.Mesh!.Name != "Box")
             {
                 var up = Vector3.TransformNormal(r.Mesh.Normals[0], r.Transform.LocalToWorldMatrix);
@@ -380,6 +393,14 @@ public sealed class Map1SceneTests : IDisposable
     }
 
     /// <summary>A mesh all in one plane across an axis, like a quad or a plane: its world bounds have no depth.</summary>
+    /// <summary>
+    /// A cylinder lying flat on the floor, like a rug's layers, whose top and bottom are discs facing up and down; seen
+    /// from eye height across the whole lobby, those are the discs that would flicker.
+    /// </summary>
+    private static bool IsFloorDisc(MeshRenderer r) =>
+        r.Mesh!.Name == "Cylinder" && r.WorldBounds.Min.Y < 0.1f && r.WorldBounds.Max.Y < 0.2f
+        && MathF.Abs(Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, r.Transform.LocalToWorldMatrix)).Y) > 0.9999f;
+
     private static bool IsFlat(MeshRenderer r)
     {
         var size = r.WorldBounds.Size;
