@@ -14,6 +14,7 @@ using ToyEscape.Game.Companion;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Hud;
 using ToyEscape.Game.Items;
+using ToyEscape.Game.MiniGames;
 using ToyEscape.Game.MiniGames.BlockPuzzle;
 using ToyEscape.Game.MiniGames.ClockHands;
 using ToyEscape.Game.MiniGames.ClockLock;
@@ -45,18 +46,50 @@ public sealed class Map1SceneTests : IDisposable
         var lower = t.Host.FindObjectsOfType<CompartmentDoor>(true).Single(c => c.m_typeCompartmentDoor == TypeCompartmentDoor.UNDER);
         Assert.NotEmpty(prison);
         Assert.All(prison, d => Assert.Equal(ClockLockTablePrefab.LockedReason, d.m_lockedReason));
-        Assert.Equal(KeyLock.LockedReason, keyLock.door!.m_lockedReason);
+        // The store's cage names where its key lies, not just that it wants one.
+        Assert.Equal(Map1Scene.StoreLockedReason, keyLock.door!.m_lockedReason);
         Assert.Equal(CabinetPrefab.NeedsClock, lower.m_needReason);
         // Every barred door of the lobby is one of these: none is left saying only "Locked".
         var barred = t.Host.FindObjectsOfType<Door>(true).Where(d => d.m_compartmentDoorAbove is not null).ToList();
         Assert.Equal(prison.Count + 1, barred.Count);
 
         var terms = Engine.Localization.LocalizationSystem.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Localization"));
-        foreach (var reason in new[] { ClockLockTablePrefab.LockedReason, KeyLock.LockedReason, CabinetPrefab.NeedsClock })
+        foreach (var reason in new[] { ClockLockTablePrefab.LockedReason, Map1Scene.StoreLockedReason, CabinetPrefab.NeedsClock })
         {
             foreach (var language in terms.Languages)
                 Assert.True(terms.TryGetTerm(reason, language.Name, out var text) && text.Length > 0, $"{reason} in {language.Name}");
         }
+    }
+
+    [Fact]
+    public void Each_table_the_key_and_the_chasers_countdown_say_what_they_did_in_all_six_languages()
+    {
+        var t = Open();
+        var moments = t.Host.FindObjectsOfType<TableSolvedMoment>(true);
+        var tables = new ISolvableTable[]
+        {
+            t.Host.FindObjectOfType<TableClockLock>(true)!, t.Host.FindObjectOfType<TableBlockPuzzle>(true)!, t.Host.FindObjectOfType<TableAdjustClockTime>(true)!,
+        };
+        Assert.Equal(tables.Length, moments.Count);
+        foreach (var table in tables)
+        {
+            var moment = Assert.Single(moments, m => ReferenceEquals(m.m_table, table));
+            Assert.NotEmpty(moment.m_effects);
+            Assert.All(moment.m_effects, e => Assert.False(e.ActiveSelf, $"{e.Name} shows before its table is won"));
+        }
+        // The clock lock's win opens cells across the room: they glint too, beside the confetti.
+        Assert.True(moments.Single(m => m.m_table is TableClockLock).m_effects.Count > 1);
+        var key = t.Host.FindObjectsOfType<Key>(true).Single();
+        var face = t.Host.FindObjectOfType<FaceBubbleRoom>(true)!;
+
+        var terms = Engine.Localization.LocalizationSystem.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Localization"));
+        foreach (var note in moments.Select(m => m.m_note).Append(key.m_notePick).Append(face.m_noteCountdown).Append(ChaserCountdown.Term))
+        {
+            Assert.StartsWith(note == ChaserCountdown.Term ? "UI_" : NoteLine.TermPrefix, note);
+            foreach (var language in terms.Languages)
+                Assert.True(terms.TryGetTerm(note, language.Name, out var text) && text.Length > 0, $"{note} in {language.Name}");
+        }
+        Assert.Equal(3, moments.Select(m => m.m_note).Distinct().Count());
     }
 
     [Theory]
