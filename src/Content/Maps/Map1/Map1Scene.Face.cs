@@ -87,7 +87,7 @@ public static partial class Map1Scene
         };
         Pedestal(host, map, FaceBasePoint);
         // Glints round the base as round the things the face asks for later: the pedestal holds something to take.
-        Particles.Drift(host, pieces[0].Transform, "LookHere", Vector3.Zero, new Vector3(1.4f, 1.4f, 0.6f), 24f, (0.05f, 0.3f), (0.6f, 1.2f), (0.2f, 0.02f),
+        Particles.Drift(host, pieces[0].Transform, "LookHere", Vector3.Zero, new Vector3(1.4f, 1.4f, 0.6f), 30f, (0.05f, 0.3f), (0.6f, 1.2f), (0.35f, 0.05f),
             Palette.SparkleStart, Palette.SparkleEnd.WithAlpha(0f));
         foreach (var piece in pieces)
         {
