@@ -41,7 +41,7 @@ public static partial class Map1Scene
     {
         var assets = ctx.Assets;
         var doors = BuildNooks(host, map);
-        map.GameObject.AddComponent(new KeyLock { door = doors.KeyDoor, keyKind = KindKey, lockedReason = StoreLockedReason });
+        map.GameObject.AddComponent(new KeyLock { door = doors.KeyDoor, keyKind = KindKey, lockedReason = StoreLockedReason, keyHint = HintKey });
 
         var turns = new int[ClockLockTablePrefab.PieceCount];
         for (int i = 0; i < turns.Length; i++) turns[i] = host.Random.Range(1, 6);

@@ -146,6 +146,24 @@ public sealed class Map1SceneTests : IDisposable
     }
 
     [Fact]
+    public void The_key_hint_stops_coming_back_once_the_store_is_open_and_not_before()
+    {
+        var t = Open();
+        var map = t.Host.FindObjectOfType<MapController>(true)!;
+        var store = t.Host.FindObjectOfType<KeyLock>(true)!.door!;
+        map.SetShowPop(Map1Scene.HintKey, true);
+        map.PickItem(Map1Scene.KindKey);
+        t.StepSeconds(0.5f);
+        Assert.True(store.GetUnlockDoor());
+        Assert.True(map.GetCanShowPop(Map1Scene.HintKey), "holding the key, the store is still to open");
+
+        SelectionRaycast.Route(store);
+        t.StepSeconds(2f);
+        Assert.True(store.m_used);
+        Assert.False(map.GetCanShowPop(Map1Scene.HintKey));
+    }
+
+    [Fact]
     public void The_item_bar_shows_the_maps_kinds_each_as_nothing_found_out_of_what_the_lobby_needs()
     {
         var t = Open();
