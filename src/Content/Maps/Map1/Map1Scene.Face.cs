@@ -105,7 +105,7 @@ public static partial class Map1Scene
     {
         // Where the face will go, on the wall from the start: a ring a little wider than the face's own, so the room
         // has a spot that reads as waiting for something long before the face is shown on it.
-        Parts.Mesh(host, "FaceSpot", map, MeshFactory.Torus(FaceSize * 0.56f, 0.12f, 48, 6), Parts.Paint("FaceSpot", Palette.SparkleEnd), at + new Vector3(0f, 0f, 0.1f),
+        Parts.Mesh(host, "FaceSpot", map, MeshFactory.Torus(FaceSize * 0.58f, 0.3f, 48, 8), Parts.Paint("FaceSpot", Palette.ToyYellow), at + new Vector3(0f, 0f, 0.1f),
             new Vector3(90f, 0f, 0f));
         var root = Parts.Pivot(host, "BubbleFace", map, at);
         root.Tag = PreConstsTag.TAG_ITEMS;
