@@ -20,6 +20,18 @@ public static class Palette
     public static readonly Color TableWood = Color.FromHex("#8E5530");
     public static readonly Color Rug = Color.FromHex("#E58F9E");
 
+    // The lobby's rugs: deep enough that the bright lobby light leaves them coloured, each with a darker border.
+    public static readonly Color RugRose = Color.FromHex("#C8506A");
+    public static readonly Color RugRoseBorder = Color.FromHex("#7E2A45");
+    public static readonly Color RugTeal = Color.FromHex("#2E8FA0");
+    public static readonly Color RugTealBorder = Color.FromHex("#1B5A68");
+    public static readonly Color RugLeaf = Color.FromHex("#5FA03C");
+    public static readonly Color RugLeafBorder = Color.FromHex("#386524");
+    public static readonly Color RugSun = Color.FromHex("#E0962A");
+    public static readonly Color RugSunBorder = Color.FromHex("#9A5A16");
+    public static readonly Color RugLilac = Color.FromHex("#8A6AC6");
+    public static readonly Color RugLilacBorder = Color.FromHex("#54408A");
+
     public static readonly Color ToyRed = Color.FromHex("#E8453C");
     public static readonly Color ToyBlue = Color.FromHex("#3B7DD8");
     public static readonly Color ToyYellow = Color.FromHex("#F7C531");

@@ -17,6 +17,10 @@ public static class SoundLibrary
         ["OpenCompartmentDoorAbove"] = s => Synth.Effect("OpenCompartmentDoorAbove", s,
             new Tone { Wave = Waveform.Saw, StartHz = 300f, EndHz = 420f, Seconds = 0.35f, Envelope = Adsr.Soft, LowPassHz = 1200f, VibratoSemitones = 0.6f, VibratoHz = 18f, Volume = 0.5f },
             Thud(0.3f, 0.15f)),
+        // Each of the chaser's last seconds: a low two-tone alarm, unlike any other sound of the game.
+        ["ChaserWarning"] = s => Synth.Effect("ChaserWarning", s,
+            new Tone { Wave = Waveform.Square, StartHz = 330f, EndHz = 330f, Seconds = 0.12f, Envelope = Adsr.Soft, LowPassHz = 1800f, Volume = 0.7f },
+            new Tone { Wave = Waveform.Square, StartHz = 247f, EndHz = 247f, Seconds = 0.16f, Delay = 0.14f, Envelope = Adsr.Soft, LowPassHz = 1800f, Volume = 0.7f }),
         ["Correct"] = s => Synth.Effect("Correct", s, Bell(Synth.Hz(84), 0f, 0.35f), Bell(Synth.Hz(91), 0.12f, 0.5f)),
         ["Wrong"] = s => Synth.Effect("Wrong", s,
             new Tone { Wave = Waveform.Square, StartHz = 220f, EndHz = 200f, Seconds = 0.15f, Envelope = Adsr.Soft, LowPassHz = 1500f },

@@ -11,7 +11,7 @@ public static class SoundTable
         "OpenCompartmentDoorAbove", "OpenDoor", "OpenGiftBox", "OpenLockDoorCompleteArrangeClock", "PickItem",
         "RotArangeClock", "RotArangeClockCorrect", "RotRoomCircle", "RotSteeringWheel", "RotationFaceBubbleRoom",
         "SnowballRollIntoPlayer", "SpikeAttackPlayer", "Step", "WinScreen", "Wipers", "Wrong", "BrixStep",
-        "KangarooHop", "KangarooGrunt",
+        "KangarooHop", "KangarooGrunt", "ChaserWarning",
         "BGMMap3",
     ];
 

@@ -103,12 +103,29 @@ public static partial class HudPrefab
         speed.SetActive(false);
         hud.m_panelSpeed = speed;
 
+        hud.m_chaserCountdown = ChaserCountdownPanel(host, assets, main);
+
         var crosshair = UiParts.Centered(host, "Crosshair", main, Vector2.Zero, new Vector2(40f, 40f));
         UiParts.Picture(crosshair, assets.Sprite("Crosshair", 64), Color.White);
         hud.m_MiddleRaycast = crosshair;
 
         hud.m_uIGame.Add(controls);
         hud.m_uIGame.Add(crosshair);
+    }
+
+    /// <summary>Under the item bar in the middle, where a glance from the view finds it: the chaser's countdown, hidden until it runs.</summary>
+    private static ChaserCountdown ChaserCountdownPanel(GameHost host, AssetCatalog assets, Transform main)
+    {
+        var panel = UiParts.Element(host, "ChaserCountdown", main, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f),
+            new Vector2(0f, -220f), new Vector2(640f, 84f));
+        UiParts.Picture(panel, MenuArt.RoundPanel(assets, 320, 56, Color.FromHex("#3A1F5C"), "ChaserPanel"), Color.White.WithAlpha(0.88f));
+        var label = UiParts.Fill(host, "Text", panel.Transform);
+        var text = Outlined(UiParts.Label(label, "", 44f, Color.White, TextAnchor.MiddleCenter));
+        panel.SetActive(false);
+        return main.GameObject.AddComponent(new ChaserCountdown
+        {
+            m_panel = panel, m_text = text, m_calmColour = Art.Palette.PanelCream, m_urgentColour = Color.FromHex("#FF6B5A"),
+        });
     }
 
     /// <summary>A square element of <paramref name="size"/> whose centre sits <paramref name="offset"/> from the given corner.</summary>

@@ -88,6 +88,7 @@ public sealed class PlayerRig
         view.m_snowFilter = main;
         var prompt = PromptCanvas(host, root.Transform, selection);
         playerController.m_refusalLine = RefusalPanel(host, prompt.Transform);
+        playerController.m_noteLine = NotePanel(host, prompt.Transform);
         return new PlayerRig
         {
             Root = root, Movement = movement, Controller = playerController, View = view, Input = input,
@@ -146,6 +147,22 @@ public sealed class PlayerRig
         panel.SetActive(false);
         return canvas.GameObject.AddComponent(new RefusalLine { m_panel = panel, m_text = text });
     }
+
+    /// <summary>A green band over the crosshair, clear of the prompt, the refusal line and the subtitles.</summary>
+    private static NoteLine NotePanel(GameHost host, Transform canvas)
+    {
+        var panel = UiParts.Element(host, "Note", canvas, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f, 0f),
+            new Vector2(0f, 140f), new Vector2(NoteWidth, 64f));
+        UiParts.Picture(panel, null, new Color(0.09f, 0.3f, 0.15f, 0.82f));
+        var label = UiParts.Element(host, "NoteText", panel.Transform, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-32f, 0f));
+        var text = UiParts.Label(label, "", 34f, Palette.PanelCream, TextAnchor.MiddleCenter);
+        text.OutlineColor = Palette.PanelText;
+        text.OutlineWidth = 2f;
+        panel.SetActive(false);
+        return canvas.GameObject.AddComponent(new NoteLine { m_panel = panel, m_text = text });
+    }
+
+    public const float NoteWidth = 1240f;
 
     private static CrosshairPrompt PromptCanvas(GameHost host, Transform root, SelectionRaycast selection)
     {

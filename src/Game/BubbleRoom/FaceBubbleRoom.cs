@@ -58,6 +58,11 @@ public partial class FaceBubbleRoom : Items.Items
     public OrloMovement? m_orloMovement;
     public GameObject? m_boxCloseBubbleRoom;
 
+    /// <summary>What the note line says as the chaser's countdown starts (a term).</summary>
+    public string m_noteCountdown = "";
+
+    private double _chaserDueAt;
+
     /// <summary>
     /// Runs at map load (nothing armed yet) and again when a revive switches the map back on, which keeps the flags:
     /// an armed countdown starts over with its music, and a face completed during a catch gets its finale.
@@ -164,8 +169,16 @@ public partial class FaceBubbleRoom : Items.Items
         StopCountDownBrixAttackPlayer();
         // A face not shown yet arms its countdown when it appears (its activation re-arms an armed one).
         if (!IsActiveAndEnabled) return;
+        _chaserDueAt = Host.Time.TimeSinceStart + m_timeBrixAttackPlayer;
         m_corCountDownBrixAttackPlayer = StartRoutine(IECountDownBrixAttackPlayer());
+        // The player sees and hears the countdown, or the chaser would come out of the blue.
+        UIManager.ins?.gamePlay?.m_chaserCountdown?.Follow(() => SecondsUntilChaser);
+        PlayerController.Note(m_noteCountdown);
     }
+
+    /// <summary>Seconds of play left until the chaser comes while its countdown runs; null while none runs.</summary>
+    public float? SecondsUntilChaser =>
+        m_corCountDownBrixAttackPlayer is { IsRunning: true } ? (float)Math.Max(0.0, _chaserDueAt - Host.Time.TimeSinceStart) : null;
 
     public void StopCountDownBrixAttackPlayer() => StopRoutine(m_corCountDownBrixAttackPlayer);
 

@@ -44,6 +44,7 @@ public partial class GamePlayUI : UIControl
     public GameObject? m_btnRewardSpeed;
     public GameObject? m_popupTutorials;
     public GameObject? m_panelSpeed;
+    public ChaserCountdown? m_chaserCountdown;
     public GameObject? m_panelBlack;
     public GameObject? m_panelBlackToWhite;
     public GameObject? m_panelNotClick;

@@ -35,6 +35,10 @@ public partial class Items : Behaviour
     public int idNumber;
     public int idNotNumberNumber;
     public string nameReward = "";
+
+    /// <summary>What the note line says when this counted item is picked up (a term), where taking it changes something out of sight.</summary>
+    public string m_notePick = "";
+
     public Texture? textureBlack;
     public Texture? textureGreen;
     public Texture? textureRed;
@@ -105,6 +109,7 @@ public partial class Items : Behaviour
         SetPickItem();
         GameController.ins?.mapController?.PickItem(idNumber);
         UIManager.ins?.gamePlay?.ControlItemPickUp(spriteItem, idNumber);
+        PlayerController.Note(m_notePick);
     }
 
     // Slots 7 to 16

@@ -34,6 +34,7 @@ public partial class PlayerController : Behaviour
 
     /// <summary>Says beside the prompt why an action was refused; optional.</summary>
     public RefusalLine? m_refusalLine;
+    public NoteLine? m_noteLine;
 
     protected override void Awake()
     {
@@ -176,5 +177,11 @@ public partial class PlayerController : Behaviour
     {
         AudioManager.ins?.PlayOther(SoundWrong);
         if (reasonTerm is { Length: > 0 }) Flow.GameController.ins?.playerController?.m_refusalLine?.Show(reasonTerm);
+    }
+
+    /// <summary>Tells the player what their last deed did, in the note line over the crosshair (a term).</summary>
+    public static void Note(string term)
+    {
+        if (term.Length > 0) Flow.GameController.ins?.playerController?.m_noteLine?.Show(term);
     }
 }

@@ -21,7 +21,7 @@ public sealed class AudioManagerPrefabTests(ClipTableFixture f) : IClassFixture<
         "NotificationPopup", "OffSnowMaker", "OpenCompartmentDoorAbove", "OpenDoor", "OpenGiftBox",
         "OpenLockDoorCompleteArrangeClock", "PickItem", "RotArangeClock", "RotArangeClockCorrect", "RotRoomCircle",
         "RotSteeringWheel", "RotationFaceBubbleRoom", "SnowballRollIntoPlayer", "SpikeAttackPlayer", "Step", "WinScreen",
-        "Wipers", "Wrong", "BrixStep", "KangarooHop", "KangarooGrunt",
+        "Wipers", "Wrong", "BrixStep", "KangarooHop", "KangarooGrunt", "ChaserWarning",
     ];
 
     private static List<string> SpeechCsvKeys()

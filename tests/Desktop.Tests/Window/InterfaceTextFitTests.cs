@@ -131,6 +131,10 @@ public class InterfaceTextFitTests
         }
         if (host.FindObjectsOfType<RefusalLine>(includeInactive: true).Any(r => r.m_text == text))
             return terms.Keys.Where(k => k.StartsWith("UI_REFUSE_", StringComparison.Ordinal)).Select(terms.Translate);
+        if (host.FindObjectsOfType<NoteLine>(includeInactive: true).Any(n => n.m_text == text))
+            return terms.Keys.Where(k => k.StartsWith(NoteLine.TermPrefix, StringComparison.Ordinal)).Select(terms.Translate);
+        if (host.FindObjectsOfType<ChaserCountdown>(includeInactive: true).Any(c => c.m_text == text))
+            return new[] { 120, 59 }.Select(seconds => ChaserCountdown.Line(terms.Translate(ChaserCountdown.Term), seconds));
         if (host.FindObjectsOfType<SponsorCardView>(includeInactive: true).Any(v => v.m_txtKind == text)) return [terms.Translate("UI_SPONSOR")];
         if (host.FindObjectsOfType<SponsorCardView>(includeInactive: true).Any(v => v.m_txtCountdown == text))
         {

@@ -34,7 +34,7 @@ public sealed class BubbleFixture : IDisposable
     [
         PlayerController.SoundWrong, Game.Items.Items.SoundPickItem, PieceBubbleRoom.SoundToyLobby, FaceBubbleRoom.SoundBrixActive,
         FaceBubbleRoom.SoundRotationFace, FaceBubbleRoom.SoundInstallGemstone, FaceBubbleRoom.SoundLowerDoor,
-        FaceBubbleRoom.SoundRotRoom, "LoseScreen",
+        FaceBubbleRoom.SoundRotRoom, "LoseScreen", ChaserCountdown.SoundWarning,
     ];
 
     public static readonly string[] Lines =

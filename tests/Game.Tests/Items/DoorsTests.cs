@@ -21,6 +21,7 @@ public sealed class DoorsTests : IDisposable
     private readonly MapController _map;
     private readonly GameController _game;
     private readonly RefusalLine _refusal;
+    private readonly NoteLine _note;
 
     public DoorsTests()
     {
@@ -40,6 +41,14 @@ public sealed class DoorsTests : IDisposable
             line.m_panel = line.m_text!.GameObject;
             line.m_panel.SetActive(false);
             _game.playerController = h.CreateObject("hands").AddComponent(new PlayerController { m_refusalLine = line });
+            return line;
+        });
+        _note = _f.T.Build(h =>
+        {
+            var line = h.CreateUiObject("note").AddComponent(new NoteLine { m_text = h.CreateUiObject("what").AddComponent<Text>() });
+            line.m_panel = line.m_text!.GameObject;
+            line.m_panel.SetActive(false);
+            _game.playerController!.m_noteLine = line;
             return line;
         });
         _f.T.Step();
@@ -196,6 +205,21 @@ public sealed class DoorsTests : IDisposable
         Assert.Equal(1, _f.Plays(Game.Items.Items.SoundPickItem));
         Tap();
         Assert.Equal(1, _map.NumberCurrentItems(0));
+    }
+
+    [Fact]
+    public void A_key_that_opens_something_out_of_sight_says_so_as_it_is_taken_and_a_plain_one_says_nothing()
+    {
+        var plain = Item<Key>(5f, (k, _) => { k.statusItem = StatusItem.PICK; k.typeItem = TypeItem.ITEMNUMBER; k.idNumber = 0; });
+        Tap();
+        Assert.False(plain.GameObject.ActiveSelf);
+        Assert.Null(_note.Shown);
+
+        Item<Key>(5f, (k, _) => { k.statusItem = StatusItem.PICK; k.typeItem = TypeItem.ITEMNUMBER; k.idNumber = 0; k.m_notePick = "UI_NOTE_KEY_OPENS_STORE"; });
+        Tap();
+        Assert.Equal("UI_NOTE_KEY_OPENS_STORE", _note.Shown);
+        _f.T.StepSeconds(NoteLine.Seconds);
+        Assert.Null(_note.Shown);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Physics;
 using ToyEscape.Engine.Rendering;
+using ToyEscape.Engine.Tweens;
 using ToyEscape.Game.BubbleRoom;
 using ToyEscape.Game.Items;
 using ToyEscape.Game.Player;
@@ -24,6 +25,9 @@ public static class Map1FacePieces
 
     /// <summary>The piece indices in installing order: the base, the left eye, the right eye, the mouth.</summary>
     public const int PieceCount = 4;
+
+    /// <summary>One turn of a piece waiting to be picked up: slower than the small pickups, as the pieces are big.</summary>
+    public const float SpinSeconds = 6f;
 
     /// <summary>The look of piece <paramref name="index"/>, at one unit across the face.</summary>
     public static GameObject Look(GameHost host, Transform? parent, int index) => index switch
@@ -52,6 +56,13 @@ public static class Map1FacePieces
         root.Tag = PreConstsTag.TAG_ITEMS;
         var look = Look(host, root.Transform, index);
         look.Transform.LocalScale = new Vector3(lookScale);
+        // Turning slowly like every other pickup, so it reads as a thing to take and not as decoration; the mouth
+        // stays still, as it slides out of its compartment.
+        if (index != MouthIndex)
+        {
+            host.Tweens.To(() => 0f, y => look.Transform.LocalEulerAngles = new Vector3(0f, y, 0f), 360f, SpinSeconds, look)
+                .SetEase(Ease.Linear).SetLoops(-1);
+        }
         float size = lookScale * (index == BaseIndex ? 1.05f : index == MouthIndex ? 0.6f : 0.3f) + 0.3f;
         var box = root.AddComponent(new BoxCollider { Size = new Vector3(size, size, MathF.Max(0.5f, lookScale * 0.2f)) });
         var outline = root.AddComponent(new Outline { Color = Palette.SparkleStart, Width = 3f });

@@ -25,6 +25,7 @@ public static partial class Map1Scene
     public const float FaceSize = 7f;
     public const float ChaserScale = 1.4f;
     public const int ChaserDelaySeconds = 120;
+    public const string NoteChaserComing = "UI_NOTE_CHASER_COMING";
 
     public static readonly Vector3 FaceBasePoint = new(14f, 0f, 24f);
     public static readonly Vector3 EyeInNookPoint = new(-35f, 0.43f, 8.5f);
@@ -85,6 +86,9 @@ public static partial class Map1Scene
             landmarks.Mouth,
         };
         Pedestal(host, map, FaceBasePoint);
+        // Glints round the base as round the things the face asks for later: the pedestal holds something to take.
+        Particles.Drift(host, pieces[0].Transform, "LookHere", Vector3.Zero, new Vector3(1.4f, 1.4f, 0.6f), 30f, (0.05f, 0.3f), (0.6f, 1.2f), (0.35f, 0.05f),
+            Palette.SparkleStart, Palette.SparkleEnd.WithAlpha(0f));
         foreach (var piece in pieces)
         {
             piece.m_face = face;
@@ -99,6 +103,10 @@ public static partial class Map1Scene
     /// <summary>The face: inactive until the celebration; a ring where it goes, the installed looks hidden, an arrow bobbing above.</summary>
     private static FaceBubbleRoom FaceOnWall(GameHost host, AssetCatalog assets, Transform map, Vector3 at)
     {
+        // Where the face will go, on the wall from the start: a ring a little wider than the face's own, so the room
+        // has a spot that reads as waiting for something long before the face is shown on it.
+        Parts.Mesh(host, "FaceSpot", map, MeshFactory.Torus(FaceSize * 0.58f, 0.3f, 48, 8), Parts.Paint("FaceSpot", Palette.ToyYellow), at + new Vector3(0f, 0f, 0.1f),
+            new Vector3(90f, 0f, 0f));
         var root = Parts.Pivot(host, "BubbleFace", map, at);
         root.Tag = PreConstsTag.TAG_ITEMS;
         var box = root.AddComponent(new BoxCollider { Size = new Vector3(FaceSize, FaceSize, 1f) });
@@ -123,7 +131,7 @@ public static partial class Map1Scene
         {
             statusItem = StatusItem.RELEASE, typeItem = TypeItem.ITEMNUMBER, idNumber = KindFacePiece, spriteItem = KindIcon(assets, KindFacePiece),
             nameReward = HintFace, m_typeFaceBubbleRoom = TypeFaceBubbleRoom.FACEMAP1, m_boxCollider = box, m_ObjPieceBubbleRoom = looks,
-            m_arrow = arrow, m_faceFullbubbleRoom = full.Transform, m_timeBrixAttackPlayer = ChaserDelaySeconds,
+            m_arrow = arrow, m_faceFullbubbleRoom = full.Transform, m_timeBrixAttackPlayer = ChaserDelaySeconds, m_noteCountdown = NoteChaserComing,
         });
         root.SetActive(false);
         return face;

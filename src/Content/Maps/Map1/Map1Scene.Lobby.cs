@@ -19,19 +19,15 @@ public static partial class Map1Scene
     {
         var lobby = Parts.Pivot(host, "Furnishing", map, Vector3.Zero).Transform;
         BuildLights(host, assets, lobby);
-        (Vector3 At, float Radius, Color Colour)[] rugs =
+        (Vector3 At, float Radius, Rugs.Colours Colours)[] rugs =
         [
-            (ClockHandsPoint + new Vector3(0f, 0.02f, -1f), 7f, Palette.Rug),
-            (ClockLockPoint + new Vector3(0f, 0.02f, -1.5f), 6.5f, Color.FromHex("#9AD0F5")),
-            (BlockTablePoint + new Vector3(0f, 0.02f, -1.5f), 6.5f, Color.FromHex("#B9E4A8")),
-            (TrainPoint + new Vector3(0f, 0.02f, 0f), 6.5f, Color.FromHex("#FFE08A")),
-            (new Vector3(0f, 0.02f, -42f), 6f, Color.FromHex("#F7B2C4")),
+            (ClockHandsPoint + new Vector3(0f, 0f, -1f), 7f, new(Palette.RugRose, Palette.RugRoseBorder, Palette.ToyYellow)),
+            (ClockLockPoint + new Vector3(0f, 0f, -1.5f), 6.5f, new(Palette.RugTeal, Palette.RugTealBorder, Palette.ToyYellow)),
+            (BlockTablePoint + new Vector3(0f, 0f, -1.5f), 6.5f, new(Palette.RugLeaf, Palette.RugLeafBorder, Palette.ToyRed)),
+            (TrainPoint, 6.5f, new(Palette.RugSun, Palette.RugSunBorder, Palette.ToyBlue)),
+            (new Vector3(0f, 0f, -42f), 6f, new(Palette.RugLilac, Palette.RugLilacBorder, Palette.ToyYellow)),
         ];
-        foreach (var (at, radius, colour) in rugs)
-        {
-            Parts.Mesh(host, "Rug", lobby, MeshFactory.Cylinder(radius, 0.04f, 48), Parts.Paint("Rug" + colour.R, colour), at);
-            Parts.Mesh(host, "RugRim", lobby, MeshFactory.Torus(radius, 0.12f, 48, 6), Parts.Paint("RugRim", Palette.ToyWhite), at + new Vector3(0f, 0.02f, 0f));
-        }
+        foreach (var (at, radius, colours) in rugs) Rugs.Round(host, lobby, at, radius, colours);
 
         // A shelf faces -z before its turn: those on the back wall keep it, the west wall's turn to +x, the east walls' to -x.
         Map1Toys.Shelf(host, lobby, new Vector3(-8.5f, 0f, LobbyBack - 0.9f), 0f, 6f);
@@ -42,7 +38,7 @@ public static partial class Map1Scene
         // The nooks behind the doors are furnished too: a shelf in the store and in the train nook, a rug to read on.
         Map1Toys.Shelf(host, lobby, new Vector3(EastDoorX, 0f, LobbyFront + 0.9f), 180f, 8f);
         Map1Toys.Shelf(host, lobby, new Vector3(HalfWidth - 0.9f, 0f, 24f), 90f, 7f);
-        Parts.Mesh(host, "Rug", lobby, MeshFactory.Cylinder(3.5f, 0.04f, 40), Parts.Paint("RugNook", Color.FromHex("#C7B2F2")), new Vector3(-35f, 0.02f, 6f));
+        Rugs.Round(host, lobby, new Vector3(-35f, 0f, 6f), 3.5f, new(Palette.RugLilac, Palette.RugLilacBorder, Palette.ToyGreen), 40);
 
         (Vector3 At, int Count, float Size, int Colour)[] towers =
         [
@@ -101,13 +97,7 @@ public static partial class Map1Scene
     /// <summary>A rainbow over the doorway into the lobby and bright pictures on the hall's side walls, either side of its windows.</summary>
     private static void BuildHallDecor(GameHost host, Transform lobby)
     {
-        var arch = Parts.Pivot(host, "Rainbow", lobby, new Vector3(0f, 0f, LobbyFront - WallThickness - 0.3f)).Transform;
-        for (int i = 0; i < 5; i++)
-        {
-            float radius = DoorwayHalfWidth + 0.6f + i * 0.7f;
-            Parts.Mesh(host, "Band", arch, MeshFactory.Torus(radius, 0.35f, 48, 8), Parts.Paint("Rainbow" + i, Map1Toys.BrightColour(i)), new Vector3(0f, 2f, 0f),
-                new Vector3(90f, 0f, 0f));
-        }
+        Wayfinding.Rainbow(host, lobby, new Vector3(0f, 0f, LobbyFront - WallThickness - 0.3f), 0f, DoorwayHalfWidth + 0.6f, 2f, Map1Toys.Rainbow(5));
         foreach (float side in new[] { -1f, 1f })
         {
             for (int k = 0; k < 2; k++)

@@ -64,7 +64,20 @@ public static partial class Map1Scene
         Walls.Solid(host, partitions, "TrainNookSide", new(EastNookWestX, TrainNookZ), new(EastNookWestX, LobbyBack), PartitionHeight, sky);
         Parts.MarkStatic(partitions.GameObject);
 
+        BuildTrainNookWayOut(host, nooks);
+
         foreach (var door in prison.Cast<Items>().Append(swinging).Append(sliding).Append(keyDoor)) NavGridBaker.MarkOpening(door);
         return new LobbyDoors(prison, swinging, sliding, keyDoor);
+    }
+
+    /// <summary>
+    /// The train nook is a dead end whose doorway a player turned to the far wall loses: inside, a rainbow arches over
+    /// the doorway as over the lobby's own entrance, and glowing arrows on the floor lead from the back to it.
+    /// </summary>
+    private static void BuildTrainNookWayOut(GameHost host, Transform nooks)
+    {
+        float inside = TrainNookZ + WallThickness / 2f + 0.45f;
+        Wayfinding.Rainbow(host, nooks, new Vector3(EastDoorX, 0f, inside), 180f, 4.2f, 2.4f, Map1Toys.Rainbow(3));
+        Wayfinding.FloorArrows(host, nooks, new Vector3(EastDoorX, 0f, LobbyBack - 3f), new Vector3(EastDoorX, 0f, TrainNookZ + 2.5f), 4, Palette.ToyYellow);
     }
 }

@@ -24,6 +24,10 @@ public static partial class Map1Scene
 
     public const int ClockPiecesMissing = 3;
 
+    /// <summary>The store's cage names where its key lies; the key, once taken, names the store.</summary>
+    public const string StoreLockedReason = "UI_REFUSE_NEEDS_DRESSER_KEY";
+    public const string KeyTakenNote = "UI_NOTE_KEY_OPENS_STORE";
+
     /// <summary>Ids of the blocks that start in their slots; the rest are found in the lobby.</summary>
     public static readonly IReadOnlySet<int> BlocksInPlace = new HashSet<int> { 1, 3 };
 
@@ -37,7 +41,7 @@ public static partial class Map1Scene
     {
         var assets = ctx.Assets;
         var doors = BuildNooks(host, map);
-        map.GameObject.AddComponent(new KeyLock { door = doors.KeyDoor, keyKind = KindKey });
+        map.GameObject.AddComponent(new KeyLock { door = doors.KeyDoor, keyKind = KindKey, lockedReason = StoreLockedReason, keyHint = HintKey });
 
         var turns = new int[ClockLockTablePrefab.PieceCount];
         for (int i = 0; i < turns.Length; i++) turns[i] = host.Random.Range(1, 6);
@@ -47,6 +51,10 @@ public static partial class Map1Scene
         // Won, the clock is taken as an item of its own.
         clockHands.Clock.spriteItem = KindIcon(assets, KindClock);
         var blockTable = BlockPuzzleTablePrefab.Create(ctx, map, BlockTablePoint, 0f, BlocksInPlace);
+        BuildSolvedMoments(host, map,
+        [
+            (clockLock.Logic, ClockLockPoint, NoteClockLockSolved), (blockTable.Puzzle, BlockTablePoint, NoteBlocksSolved), (clockHands.Clock, ClockHandsPoint, NoteClockSolved),
+        ], doors.Prison);
 
         var chestA = CabinetPrefab.CreateChest(host, map, ChestAPoint, -90f, Palette.ToyYellow);
         var chestB = CabinetPrefab.CreateChest(host, map, ChestBPoint, 180f, Palette.ToyGreen);
@@ -94,6 +102,7 @@ public static partial class Map1Scene
         key.Transform.LocalPosition = new Vector3(0f, CabinetPrefab.DrawerBed + 0.25f, 0.2f);
         key.Transform.LocalScale = new Vector3(0.8f);
         key.nameReward = HintKey;
+        key.m_notePick = KeyTakenNote;
         var ticket = PickupPrefab.Ticket(host, assets, map, TicketPoint, KindTicket);
         var train = Map1Toys.Train(host, map, TrainPoint, 5f);
         train.SetActive(false);

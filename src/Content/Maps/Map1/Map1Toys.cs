@@ -22,6 +22,9 @@ public static class Map1Toys
 
     public static Color BrightColour(int i) => Bright[((i % Bright.Length) + Bright.Length) % Bright.Length];
 
+    /// <summary>The first <paramref name="bands"/> bright colours, for a rainbow's bands from the inside out.</summary>
+    public static IReadOnlyList<Color> Rainbow(int bands) => Enumerable.Range(0, bands).Select(BrightColour).ToList();
+
     /// <summary>A beach ball of <paramref name="radius"/> resting on the floor, with a white band round it.</summary>
     public static GameObject Ball(GameHost host, Transform parent, Vector3 floor, float radius, int colour)
     {

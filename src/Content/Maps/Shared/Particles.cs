@@ -31,4 +31,25 @@ public static class Particles
         go.AddComponent<Sides>();
         return go;
     }
+
+    /// <summary>
+    /// One burst of paper confetti thrown up from a box of half-size <paramref name="extents"/> each time the object is
+    /// switched on, falling back over a couple of seconds: a win seen from where the player stands.
+    /// </summary>
+    public static GameObject Confetti(GameHost host, Transform parent, string name, Vector3 at, Vector3 extents, Color start, Color end)
+    {
+        var go = Parts.Pivot(host, name, parent, at);
+        go.AddComponent(new ParticleEmitter
+        {
+            Settings = new ParticleSettings
+            {
+                Space = SimulationSpace.World, MaxParticles = 180, Rate = 0f, BurstCount = 160, Duration = 0.1f, Looping = false,
+                MinLifetime = 2f, MaxLifetime = 3f, MinSpeed = 5f, MaxSpeed = 9f, Direction = Vector3.UnitY, SpreadAngle = 40f,
+                Gravity = new Vector3(0f, -6f, 0f), Drag = 1.1f, SpawnExtents = extents, StartSize = 0.3f, EndSize = 0.2f,
+                StartColor = start, EndColor = end, MaxAngularSpeed = 360f,
+            },
+        });
+        go.SetActive(false);
+        return go;
+    }
 }

@@ -15,7 +15,7 @@ namespace ToyEscape.Game.MiniGames.BlockPuzzle;
 /// slot is filled the puzzle is won, cheers for a moment and the view flies back to the player. Outside, inside
 /// (<see cref="m_canDrag"/>) or won (<see cref="m_winMiniGame"/>, after which it stays untagged for good).
 /// </summary>
-public partial class TableBlockPuzzle : Items.Items
+public partial class TableBlockPuzzle : Items.Items, ISolvableTable
 {
     public const string SpeechFirst = "Map1_Text2_INTHISTOY";
     public const string SpeechSecond = "Map1_Text2_YOUCANSEE";
@@ -26,6 +26,14 @@ public partial class TableBlockPuzzle : Items.Items
     public List<ShadowBlockPuzzle> m_lstShadowBlockPuzzle = new();
     /// <summary>The companion's check that every table of the lobby is won, run after each exit from the close-up.</summary>
     public Action? m_checkWinFullMiniGameTavi;
+
+    public bool Won => m_winMiniGame;
+
+    public Action? AfterCloseUp
+    {
+        get => m_checkWinFullMiniGameTavi;
+        set => m_checkWinFullMiniGameTavi = value;
+    }
     public GameObject? m_camLookMiniGame;
     public int m_blockPuzzlePick;
     public bool m_canDrag;

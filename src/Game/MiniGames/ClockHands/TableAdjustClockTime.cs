@@ -15,7 +15,7 @@ namespace ToyEscape.Game.MiniGames.ClockHands;
 /// The clock-hands table: some clock pieces are missing at random; tapping the table flies to its close-up, where the
 /// found pieces are dragged onto their slots and then a hold on the table turns the hour hand to 240 degrees.
 /// </summary>
-public partial class TableAdjustClockTime : Items.Items, IPointerHandler
+public partial class TableAdjustClockTime : Items.Items, IPointerHandler, ISolvableTable
 {
     public const string SpeechThisClock = "Map1_Text4_THISCLOCKISQUITE";
     public const string SpeechButICant = "Map1_Text4_BUTICANT";
@@ -33,6 +33,14 @@ public partial class TableAdjustClockTime : Items.Items, IPointerHandler
     public List<GameObject> m_lickClockTimeInClock = new();
     /// <summary>The companion's check of the three tables, run after every exit from the close-up.</summary>
     public Action? m_checkWinFullMiniGameTavi;
+
+    public bool Won => m_winMiniGame;
+
+    public Action? AfterCloseUp
+    {
+        get => m_checkWinFullMiniGameTavi;
+        set => m_checkWinFullMiniGameTavi = value;
+    }
 
     public GameObject? m_camLookMiniGame;
     public Transform? m_clockHourHand;

@@ -14,7 +14,7 @@ namespace ToyEscape.Game.MiniGames.ClockLock;
 /// slots and then turned until every edge meets its partner. The win lights the table green and unlocks the prison
 /// doors. Pieces, slots, edges and the stage stay as they are between visits.
 /// </summary>
-public partial class TableClockLock : Items.Items
+public partial class TableClockLock : Items.Items, ISolvableTable
 {
     public const float CamSeconds = 0.5f;
     public const string MiniGame = PreConstsMiniGameUI.MINIGAME_ARRANGECLOCK;
@@ -28,6 +28,14 @@ public partial class TableClockLock : Items.Items
 
     /// <summary>The companion's check of the three tables, run after every exit from the close-up.</summary>
     public Action? m_checkWinFullMiniGameTavi;
+
+    public bool Won => m_winMiniGame;
+
+    public Action? AfterCloseUp
+    {
+        get => m_checkWinFullMiniGameTavi;
+        set => m_checkWinFullMiniGameTavi = value;
+    }
 
     public GameObject? m_shadowClock;
     public GameObject? m_camLookMiniGame;

@@ -14,6 +14,7 @@ using ToyEscape.Game.Companion;
 using ToyEscape.Game.Flow;
 using ToyEscape.Game.Hud;
 using ToyEscape.Game.Items;
+using ToyEscape.Game.MiniGames;
 using ToyEscape.Game.MiniGames.BlockPuzzle;
 using ToyEscape.Game.MiniGames.ClockHands;
 using ToyEscape.Game.MiniGames.ClockLock;
@@ -45,18 +46,50 @@ public sealed class Map1SceneTests : IDisposable
         var lower = t.Host.FindObjectsOfType<CompartmentDoor>(true).Single(c => c.m_typeCompartmentDoor == TypeCompartmentDoor.UNDER);
         Assert.NotEmpty(prison);
         Assert.All(prison, d => Assert.Equal(ClockLockTablePrefab.LockedReason, d.m_lockedReason));
-        Assert.Equal(KeyLock.LockedReason, keyLock.door!.m_lockedReason);
+        // The store's cage names where its key lies, not just that it wants one.
+        Assert.Equal(Map1Scene.StoreLockedReason, keyLock.door!.m_lockedReason);
         Assert.Equal(CabinetPrefab.NeedsClock, lower.m_needReason);
         // Every barred door of the lobby is one of these: none is left saying only "Locked".
         var barred = t.Host.FindObjectsOfType<Door>(true).Where(d => d.m_compartmentDoorAbove is not null).ToList();
         Assert.Equal(prison.Count + 1, barred.Count);
 
         var terms = Engine.Localization.LocalizationSystem.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Localization"));
-        foreach (var reason in new[] { ClockLockTablePrefab.LockedReason, KeyLock.LockedReason, CabinetPrefab.NeedsClock })
+        foreach (var reason in new[] { ClockLockTablePrefab.LockedReason, Map1Scene.StoreLockedReason, CabinetPrefab.NeedsClock })
         {
             foreach (var language in terms.Languages)
                 Assert.True(terms.TryGetTerm(reason, language.Name, out var text) && text.Length > 0, $"{reason} in {language.Name}");
         }
+    }
+
+    [Fact]
+    public void Each_table_the_key_and_the_chasers_countdown_say_what_they_did_in_all_six_languages()
+    {
+        var t = Open();
+        var moments = t.Host.FindObjectsOfType<TableSolvedMoment>(true);
+        var tables = new ISolvableTable[]
+        {
+            t.Host.FindObjectOfType<TableClockLock>(true)!, t.Host.FindObjectOfType<TableBlockPuzzle>(true)!, t.Host.FindObjectOfType<TableAdjustClockTime>(true)!,
+        };
+        Assert.Equal(tables.Length, moments.Count);
+        foreach (var table in tables)
+        {
+            var moment = Assert.Single(moments, m => ReferenceEquals(m.m_table, table));
+            Assert.NotEmpty(moment.m_effects);
+            Assert.All(moment.m_effects, e => Assert.False(e.ActiveSelf, $"{e.Name} shows before its table is won"));
+        }
+        // The clock lock's win opens cells across the room: they glint too, beside the confetti.
+        Assert.True(moments.Single(m => m.m_table is TableClockLock).m_effects.Count > 1);
+        var key = t.Host.FindObjectsOfType<Key>(true).Single();
+        var face = t.Host.FindObjectOfType<FaceBubbleRoom>(true)!;
+
+        var terms = Engine.Localization.LocalizationSystem.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Localization"));
+        foreach (var note in moments.Select(m => m.m_note).Append(key.m_notePick).Append(face.m_noteCountdown).Append(ChaserCountdown.Term))
+        {
+            Assert.StartsWith(note == ChaserCountdown.Term ? "UI_" : NoteLine.TermPrefix, note);
+            foreach (var language in terms.Languages)
+                Assert.True(terms.TryGetTerm(note, language.Name, out var text) && text.Length > 0, $"{note} in {language.Name}");
+        }
+        Assert.Equal(3, moments.Select(m => m.m_note).Distinct().Count());
     }
 
     [Theory]
@@ -110,6 +143,24 @@ public sealed class Map1SceneTests : IDisposable
             .Concat(t.Host.FindObjectsOfType<BoxColliderSetNameShowPop>(true).Select(v => v.m_namePop))
             .Concat(t.Host.FindObjectsOfType<Items>(true).Select(i => i.nameReward));
         Assert.Contains(Map1Scene.HintKey, named);
+    }
+
+    [Fact]
+    public void The_key_hint_stops_coming_back_once_the_store_is_open_and_not_before()
+    {
+        var t = Open();
+        var map = t.Host.FindObjectOfType<MapController>(true)!;
+        var store = t.Host.FindObjectOfType<KeyLock>(true)!.door!;
+        map.SetShowPop(Map1Scene.HintKey, true);
+        map.PickItem(Map1Scene.KindKey);
+        t.StepSeconds(0.5f);
+        Assert.True(store.GetUnlockDoor());
+        Assert.True(map.GetCanShowPop(Map1Scene.HintKey), "holding the key, the store is still to open");
+
+        SelectionRaycast.Route(store);
+        t.StepSeconds(2f);
+        Assert.True(store.m_used);
+        Assert.False(map.GetCanShowPop(Map1Scene.HintKey));
     }
 
     [Fact]
@@ -306,7 +357,7 @@ public sealed class Map1SceneTests : IDisposable
     {
         var t = Open();
         var flat = t.Host.FindObjectsOfType<MeshRenderer>(true)
-            .Where(r => r.IsVisible && r.Material is not null && AxisAligned(r.Transform.LocalToWorldMatrix) && (r.Mesh!.Name == "Box" || IsFlat(r)))
+            .Where(r => r.IsVisible && r.Material is not null && AxisAligned(r.Transform.LocalToWorldMatrix) && (r.Mesh!.Name == "Box" || IsFlat(r) || IsFloorDisc(r)))
             .ToList();
         var solids = flat.Where(r => r.Mesh!.Name == "Box").Select(r => r.WorldBounds).ToList();
         var faces = flat.SelectMany(Faces)
@@ -320,6 +371,7 @@ public sealed class Map1SceneTests : IDisposable
             {
                 var (a, b) = (faces[i], faces[j]);
                 if (a.Paint == b.Paint) continue;
+                if (a.Radius > 0f && b.Radius > 0f && Vector2.Distance((a.Min + a.Max) / 2f, (b.Min + b.Max) / 2f) >= a.Radius + b.Radius - Seam) continue;
                 float across = MathF.Min(a.Max.X, b.Max.X) - MathF.Max(a.Min.X, b.Min.X);
                 float along = MathF.Min(a.Max.Y, b.Max.Y) - MathF.Max(a.Min.Y, b.Min.Y);
                 if (across <= Seam || along <= Seam) continue;
@@ -345,7 +397,7 @@ public sealed class Map1SceneTests : IDisposable
     /// <summary>Faces that only touch along an edge (or a hair more) do not flicker.</summary>
     private const float Seam = 0.01f;
 
-    private sealed record Face(int Axis, int Sign, float At, Vector2 Min, Vector2 Max, (Color, Color, Texture?) Paint, string Who);
+    private sealed record Face(int Axis, int Sign, float At, Vector2 Min, Vector2 Max, (Color, Color, Texture?) Paint, string Who, float Radius = 0f);
 
     /// <summary>The faces of a box's world bounds, or a plane's one face, each on its axis, facing its way.</summary>
     private static IEnumerable<Face> Faces(MeshRenderer r)
@@ -357,6 +409,18 @@ public sealed class Map1SceneTests : IDisposable
             int u = (axis + 1) % 3, v = (axis + 2) % 3;
             var min = new Vector2(Get(b.Min, u), Get(b.Min, v));
             var max = new Vector2(Get(b.Max, u), Get(b.Max, v));
+            if (IsFloorDisc(r))
+            {
+                // An upright cylinder's flat ends, as squares round their discs: layered discs (a rug) are caught as boxes are.
+                if (axis != 1) continue;
+                // Judged by the circle inside its polygon (a hexagon's too) and, against boxes, by the square inside that.
+                var centre = (min + max) / 2f;
+                float radius = (max.X - min.X) / 2f * MathF.Cos(MathF.PI / 6f);
+                var inside = new Vector2(radius / MathF.Sqrt(2f));
+                yield return new Face(axis, 1, Get(b.Max, axis), centre - inside, centre + inside, Paint(r.Material!), who, radius);
+                yield return new Face(axis, -1, Get(b.Min, axis), centre - inside, centre + inside, Paint(r.Material!), who, radius);
+                continue;
+            }
             if (r.Mesh!.Name != "Box")
             {
                 var up = Vector3.TransformNormal(r.Mesh.Normals[0], r.Transform.LocalToWorldMatrix);
@@ -380,6 +444,14 @@ public sealed class Map1SceneTests : IDisposable
     }
 
     /// <summary>A mesh all in one plane across an axis, like a quad or a plane: its world bounds have no depth.</summary>
+    /// <summary>
+    /// A cylinder lying flat on the floor, like a rug's layers, whose top and bottom are discs facing up and down; seen
+    /// from eye height across the whole lobby, those are the discs that would flicker.
+    /// </summary>
+    private static bool IsFloorDisc(MeshRenderer r) =>
+        r.Mesh!.Name == "Cylinder" && r.WorldBounds.Min.Y < 0.1f && r.WorldBounds.Max.Y < 0.2f
+        && MathF.Abs(Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, r.Transform.LocalToWorldMatrix)).Y) > 0.9999f;
+
     private static bool IsFlat(MeshRenderer r)
     {
         var size = r.WorldBounds.Size;
