@@ -24,6 +24,8 @@ public static class DuskPalette
     public static readonly Color NeonAmber = Color.FromHex("#FFB23D");
     public static readonly Color NeonViolet = Color.FromHex("#9B6BFF");
     public static readonly Color Warning = Color.FromHex("#FFD23D");
+    public static readonly Color Danger = Color.FromHex("#FF2A3A");
+    public static readonly Color SafeGreen = Color.FromHex("#5CFF8A");
 
     public static readonly Color Spike = Color.FromHex("#C9CED8");
     public static readonly Color Blood = Color.FromHex("#B0121E");

@@ -15,7 +15,7 @@ namespace ToyEscape.Content.Prefabs;
 /// </summary>
 public sealed class CloseUpLens : Behaviour
 {
-    /// <summary>The mini-game whose HUD layer holds the stage.</summary>
+    /// <summary>The mini-game whose HUD layer holds the stage; none: the play-time screen's stage.</summary>
     public string miniGame = "";
 
     /// <summary>Points that must be in view, in the space of the camera's parent (the table).</summary>

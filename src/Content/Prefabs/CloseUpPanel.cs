@@ -48,11 +48,17 @@ public static class CloseUpPanel
             new Vector2(0f, -BannerTop), new Vector2(-2f * BannerSide, BannerHeight));
         UiParts.Picture(banner, MenuArt.RoundPanel(ctx.Assets, 360, 48, Palette.PanelCream, "CloseUpBanner"), Color.White.WithAlpha(0.92f));
 
-        var stage = host.CreateUiObject(StageName, panel.Transform).RectTransform!;
-        stage.Stretch(Gap, StageBottom, Gap, StageTop);
+        AddStage(host, panel.Transform);
         panel.AddComponent(new CloseUpHud { stepAside = stepAside });
         return banner.Transform;
     }
+
+    /// <summary>
+    /// The free band between the banner's row and the subtitles, unseen: a table's layer holds one, and the play-time
+    /// screen one for the close-ups that show only a line of speech, over the item bar's corner and the HUD toggle's.
+    /// </summary>
+    public static void AddStage(GameHost host, Transform parent) =>
+        host.CreateUiObject(StageName, parent).RectTransform!.Stretch(Gap, StageBottom, Gap, StageTop);
 
     /// <summary>One line of the banner, centred and wrapped inside it; with <paramref name="deviceWords"/> its words follow the device in use.</summary>
     public static GameObject Line(GameHost host, Transform banner, string name, string term, bool deviceWords = false)
@@ -63,7 +69,8 @@ public static class CloseUpPanel
         return go;
     }
 
-    /// <summary>The stage of a mini-game's layer on the HUD, if the HUD has that layer.</summary>
-    public static RectTransform? StageOf(GamePlayUI? hud, string miniGame) =>
-        hud?.m_lstMiniGameUi.Find(g => g.nameGame == miniGame)?.ui?.Transform.Find(StageName) as RectTransform;
+    /// <summary>The stage of a mini-game's layer on the HUD, if the HUD has that layer; with no mini-game, the play-time screen's.</summary>
+    public static RectTransform? StageOf(GamePlayUI? hud, string miniGame) => miniGame.Length == 0
+        ? hud?.objectMain?.Find(StageName) as RectTransform
+        : hud?.m_lstMiniGameUi.Find(g => g.nameGame == miniGame)?.ui?.Transform.Find(StageName) as RectTransform;
 }

@@ -37,6 +37,7 @@ public static partial class HudPrefab
         Round(ctx, hide, "ButtonHide", hud.ButotnBatTat);
         BuildItemBar(ctx, hud, main.Transform);
         BuildSpeech(ctx, hud, main.Transform);
+        CloseUpPanel.AddStage(host, main.Transform);
         BuildPanels(ctx, hud, screen.Transform);
         BuildMiniGames(ctx, hud, main.Transform);
         screen.SetActive(false);

@@ -55,6 +55,16 @@ public sealed class SteeringWheelPrefab
         cam.Transform.LocalPosition = new Vector3(0f, DeskHeight + 2.4f, 4.6f);
         cam.Transform.LookAt(root.Transform.TransformPoint(new Vector3(0f, WheelHeight - 0.4f, 0f)));
         cam.AddComponent(new VirtualCamera { FieldOfView = 50f, NearClip = 0.05f, FarClip = 200f });
+        // The wheel and the whole row of buttons, framed above the line the first press speaks.
+        var rim = WheelRadius + 0.15f;
+        cam.AddComponent(new CloseUpLens
+        {
+            frame =
+            [
+                .. CloseUpLens.Box(new Vector3(0f, WheelHeight, -0.3f), new Vector3(rim * 2f, rim * 2f, 0.3f)),
+                .. CloseUpLens.Box(new Vector3(0f, DeskHeight + 0.15f, 0.45f), new Vector3(3f, 0.5f, 1.3f)),
+            ],
+        });
         cam.SetActive(false);
 
         // The first button sits apart at the right-hand end of the desk as the player faces it, so aiming at a pressed

@@ -39,5 +39,7 @@ public static class SpeechVoices
         ("Map2_Text5_DONTSTANDIN", VoiceProfile.Conjurer),
         ("Map2_Text6_IKNEWYOUWERE", VoiceProfile.Conjurer),
         ("MapEnd_Text1_DIDNTANYONETELL", VoiceProfile.Narrator),
+        ("MapEnd_Text2_THEKANGAROOISLOOSE", VoiceProfile.Narrator),
+        ("MapEnd_Text3_HEREITCOMES", VoiceProfile.Narrator),
     ];
 }

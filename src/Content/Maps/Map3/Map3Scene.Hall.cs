@@ -40,7 +40,8 @@ public static partial class Map3Scene
         NeonTrim(host, hall, HallHalfWidth, DeckBack + 1f, HallBack, DuskPalette.NeonMagenta);
         // The drop's edge glows, with stripes where the slides start.
         Parts.Mesh(host, "EdgeNeon", hall, MeshFactory.Box(new Vector3(HallHalfWidth * 2f, 0.12f, 0.3f)), Parts.Glow("EdgeNeon", DuskPalette.NeonAmber), new Vector3(0f, 0.03f, HallBack - 0.2f));
-        foreach (var top in new[] { SafeSlideTop, SpikeSlideTop }) Stripes(host, hall, top + new Vector3(0f, 0.02f, -4.2f), 4f);
+        Stripes(host, hall, SafeSlideTop + new Vector3(0f, 0.02f, -4.2f), 4f);
+        Stripes(host, hall, SpikeSlideTop + new Vector3(0f, 0.02f, -4.2f), 4f, danger: true);
         // A waist-high rail along the drop, open only where the slides start, so nobody walks off by mistake.
         var rail = Parts.Paint("EdgeRail", DuskPalette.Steel);
         float gap = SlidePrefab.Width / 2f + 0.6f;
@@ -83,6 +84,7 @@ public static partial class Map3Scene
         var sphere = volume.AddComponent(new SphereCollider { Radius = CatchRadius, IsTrigger = true });
         var catcher = volume.AddComponent(new BoxCollierPlayerKangaroo { m_kangarooMovement = kangaroo, m_cam = shake, m_anim = animator, m_sphereColliderBrix = sphere });
         figure.SetActive(false);
+        figure.AddComponent(new ChaseWarning { kangaroo = kangaroo });
         return new KangarooParts(kangaroo, catcher);
     }
 }

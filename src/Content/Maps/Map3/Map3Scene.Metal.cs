@@ -67,10 +67,10 @@ public static partial class Map3Scene
         }
     }
 
-    /// <summary>Amber and black warning stripes on the floor, <paramref name="width"/> across.</summary>
-    private static void Stripes(GameHost host, Transform parent, Vector3 centre, float width)
+    /// <summary>Warning stripes on the floor, <paramref name="width"/> across: amber, or red where they warn of worse.</summary>
+    private static void Stripes(GameHost host, Transform parent, Vector3 centre, float width, bool danger = false)
     {
-        var amber = Parts.Glow("WarnAmber", DuskPalette.Warning);
+        var amber = danger ? Parts.Glow("WarnRed", DuskPalette.Danger) : Parts.Glow("WarnAmber", DuskPalette.Warning);
         var stripe = MeshFactory.Box(new Vector3(0.6f, 0.02f, 1.6f));
         for (float x = -width / 2f + 0.5f; x < width / 2f; x += 1.4f)
             Parts.Mesh(host, "Stripe", parent, stripe, amber, centre + new Vector3(x, 0f, 0f), new Vector3(0f, 35f, 0f));

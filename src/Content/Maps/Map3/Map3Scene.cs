@@ -69,6 +69,7 @@ public static partial class Map3Scene
         var console = BuildConsole(host, ctx.Assets, map.Transform, theme);
         var kangaroo = BuildKangaroo(host, ctx.Assets, map.Transform);
         var slides = BuildSlides(host, ctx.Assets, map.Transform, kangaroo.Catch);
+        SlideSigns(host, ctx.Assets, map.Transform);
         var staging = BuildVolumes(host, map.Transform, console, kangaroo);
         map.AddComponent(new NavGridBaker
         {

@@ -47,21 +47,8 @@ public sealed class Map1CloseUpTests : IDisposable
         UIManager.ins!.gamePlay!.m_panelTextSpeech!.SetActive(true);
         t.Step();
 
-        var camera = Camera.MainOf(t.Host)!;
-        var hud = UiTree.DrawOrder(t.Host).Select(i => (i.Graphic.Name, Rect: i.ScreenRect)).ToList();
-        Assert.NotEmpty(hud);
-        Assert.Contains(hud, h => h.Name == CloseUpPanel.BackName);
-        Assert.NotEmpty(parts);
-        foreach (var part in parts)
-        {
-            var shown = OnScreen(camera, part);
-            Assert.True(shown.X >= 0f && shown.Y >= 0f && shown.X + shown.Width <= width && shown.Y + shown.Height <= height,
-                $"{part.Name} {shown} leaves the {width}x{height} window");
-            foreach (var (name, rect) in hud)
-            {
-                Assert.False(Overlap(shown, rect), $"{part.Name} {shown} lies under {name} {rect} at {width}x{height}");
-            }
-        }
+        Assert.Contains(UiTree.DrawOrder(t.Host), h => h.Graphic.Name == CloseUpPanel.BackName);
+        ScreenFootprint.AssertClearOfHud(t.Host, parts, width, height);
     }
 
     [Fact]
@@ -82,8 +69,8 @@ public sealed class Map1CloseUpTests : IDisposable
             Assert.Single(backs.Select(b => b!.GetScreenRect()).Distinct());
             Assert.Single(banners.Select(b => b!.GetScreenRect()).Distinct());
             // Clear of what stays on screen in a close-up: the HUD toggle and the subtitles.
-            Assert.False(Overlap(banners[0]!.GetScreenRect(), Hud("HideHud").GetScreenRect()), $"the banner covers the HUD toggle at {w}x{h}");
-            Assert.False(Overlap(backs[0]!.GetScreenRect(), Hud("Speech").GetScreenRect()), $"Back covers the subtitles at {w}x{h}");
+            Assert.False(ScreenFootprint.Overlap(banners[0]!.GetScreenRect(), Hud("HideHud").GetScreenRect()), $"the banner covers the HUD toggle at {w}x{h}");
+            Assert.False(ScreenFootprint.Overlap(backs[0]!.GetScreenRect(), Hud("Speech").GetScreenRect()), $"Back covers the subtitles at {w}x{h}");
         }
         var looks = backs.Select(b => string.Join(",", b!.GameObject.GetComponentsInChildren<Graphic>().Select(g => g switch
         {
@@ -129,25 +116,4 @@ public sealed class Map1CloseUpTests : IDisposable
                 return (blocks.Puzzle, [.. blocks.DragBlocks.Select(b => b.GameObject), .. blocks.Slots.Select(s => s.GameObject)]);
         }
     }
-
-    /// <summary>The screen rectangle the part's drawn meshes cover, from the corners of their bounds.</summary>
-    private static UiRect OnScreen(Camera camera, GameObject part)
-    {
-        var corners = new List<Vector2>();
-        foreach (var renderer in part.GetComponentsInChildren<MeshRenderer>().Where(r => r.IsVisible))
-        {
-            var b = renderer.WorldBounds;
-            for (int i = 0; i < 8; i++)
-            {
-                var p = new Vector3((i & 1) == 0 ? b.Min.X : b.Max.X, (i & 2) == 0 ? b.Min.Y : b.Max.Y, (i & 4) == 0 ? b.Min.Z : b.Max.Z);
-                var s = camera.WorldToScreenPoint(p);
-                Assert.True(s.Z > 0f, $"{part.Name} reaches behind the close-up camera");
-                corners.Add(new Vector2(s.X, s.Y));
-            }
-        }
-        Assert.True(corners.Count > 0, $"{part.Name} draws nothing");
-        return UiRect.Bounds(corners.ToArray());
-    }
-
-    private static bool Overlap(UiRect a, UiRect b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 }

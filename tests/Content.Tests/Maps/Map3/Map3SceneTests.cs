@@ -117,6 +117,25 @@ public sealed class Map3SceneTests : IDisposable
         }
     }
 
+    /// <summary>From the hall's edge, both slides' signs can be seen, each above its own slide: the skull over the spikes, the arrow over the way down.</summary>
+    [Theory]
+    [InlineData("SkullSign", 14f)]
+    [InlineData("ExitSign", -14f)]
+    public void Each_slides_sign_hangs_over_it_in_sight_of_the_hall(string sign, float slideX)
+    {
+        var board = _t.Host.FindObjectsOfType<Engine.Rendering.MeshRenderer>(true).Single(r => r.GameObject.Name == sign);
+        var at = board.WorldBounds.Center;
+        Assert.Equal(slideX, at.X, 1);
+        Assert.True(at.Y > SlidePrefab.BarHeight, $"{sign} hangs at {at.Y}, below the arch's bar");
+        foreach (var stand in new[] { Map3Places.Dusk.KangarooHall, Map3Places.Dusk.SafeSlide, Map3Places.Dusk.SpikeSlide })
+        {
+            var eye = stand + new Vector3(0f, PlayerRig.EyeHeight, 0f);
+            var way = at - eye;
+            bool blocked = PhysicsWorld.Of(_t.Host).Raycast(eye, Vector3.Normalize(way), out var hit, way.Length(), GameLayers.RaycastMask, QueryTriggerInteraction.Ignore);
+            Assert.False(blocked, $"{sign} is hidden from {stand} by {(blocked ? hit.Collider.GameObject.Name : "")}");
+        }
+    }
+
     [Fact]
     public void The_stick_slides_the_hall_doors_into_the_wall_and_walking_into_the_hall_lets_the_kangaroo_out_to_hop_and_then_chase()
     {
