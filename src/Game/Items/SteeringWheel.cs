@@ -18,7 +18,7 @@ namespace ToyEscape.Game.Items;
 /// <summary>
 /// The steering wheel's buttons. The first button shows the wheel in a close-up and reveals the chain; each chain
 /// button turns the wheel and, three seconds later, lets the next one be pressed; the last opens the glass cover.
-/// Buttons show red (may be pressed), green (pressed) or black (off); the first one turns green once the cover is open. Play ended before the cover opened (a loss)
+/// Buttons show red (may be pressed), green (pressed) or black (off). Play ended before the cover opened (a loss)
 /// starts the chain over from the first button. A continue brings back each press: the chain's lights, the wheel's
 /// turn and the open cover.
 /// </summary>
@@ -95,7 +95,7 @@ public class SteeringWheel : Items
         SetTagObject(GameObject, PreConstsTag.TAG_UNTAGGED);
         var first = First;
         SetTagObject(first.GameObject, PreConstsTag.TAG_ITEMS);
-        first.ShowFirstDone();
+        first.SetButtonTexture(first.textureRed);
         // Only the press that opens the chain lights its first link; later presses leave the chain where it is.
         if (!m_clickSteeringWheelFirst) MakeSelectable(m_buttonsCircle);
         yield return new WaitForSeconds(CloseUpSeconds);
@@ -124,7 +124,6 @@ public class SteeringWheel : Items
             yield break;
         }
         First.m_openGlass = true;
-        First.ShowFirstDone();
         ManagerAds.ins?.StopCheckShowAdsAuto();
         MovingPart.Of(m_glasses).MoveTo(null, Angles.ToQuaternion(GlassAngles), GlassSeconds, Ease.Linear, arrived: () =>
         {
@@ -146,15 +145,8 @@ public class SteeringWheel : Items
         if (m_steeringWheel is not null) m_steeringWheel.LocalEulerAngles = WheelAngles;
         if (m_glasses is null) return;
         First.m_openGlass = true;
-        First.ShowFirstDone();
         m_glasses.LocalEulerAngles = GlassAngles;
     }
-
-    /// <summary>
-    /// The first button lights red while the glass is shut and green, like a pressed chain button, once it is open:
-    /// pressing it still replays its close-up, but it no longer reads as the next thing to do.
-    /// </summary>
-    private void ShowFirstDone() => SetButtonTexture(m_openGlass ? textureGreen : textureRed);
 
     /// <summary>A chain button that may be pressed next lights red again.</summary>
     public override void FinishRestore(SavedObjectState state)

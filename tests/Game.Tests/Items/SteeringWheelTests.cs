@@ -127,23 +127,6 @@ public sealed class SteeringWheelTests : IDisposable
     }
 
     [Fact]
-    public void Once_the_cover_is_open_the_first_button_shows_green_and_a_press_replays_its_close_up_leaving_it_green()
-    {
-        OpenChain();
-        Assert.Same(_f.Red, _f.TextureOf(_f.First));
-        for (int i = 0; i < _f.Chain.Length; i++) PressChain(i);
-        Assert.Same(_f.Green, _f.TextureOf(_f.First));
-
-        Press(_f.First);
-        Assert.True(_f.WheelCam.ActiveSelf);
-        At(4.6);
-        Assert.Equal(2, Spoken());
-        Assert.True(FinalMapFixture.Selectable(_f.First));
-        Assert.Same(_f.Green, _f.TextureOf(_f.First));
-        Assert.False(_f.WheelCam.ActiveSelf);
-    }
-
-    [Fact]
     public void Pressing_the_first_button_again_repeats_its_close_up_and_line_but_leaves_the_chain_as_it_is()
     {
         OpenChain();
@@ -227,7 +210,7 @@ public sealed class SteeringWheelTests : IDisposable
         Assert.True(f.First.m_openGlass);
         Assert.True(f.First.m_clickSteeringWheelFirst);
         Assert.True(f.ChainGroup.ActiveSelf);
-        Assert.All(f.Chain.Prepend(f.First), b => Assert.Same(f.Green, f.TextureOf(b)));
+        Assert.All(f.Chain, b => Assert.Same(f.Green, f.TextureOf(b)));
         Assert.All(f.Chain, b => Assert.False(FinalMapFixture.Selectable(b)));
         Assert.Equal(100f, f.Glass.LocalEulerAngles.Y, 1);
         Assert.Equal(0, f.Plays(SteeringWheel.SoundRotWheel));
