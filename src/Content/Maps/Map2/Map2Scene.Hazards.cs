@@ -30,7 +30,7 @@ public static partial class Map2Scene
         var root = Parts.Pivot(host, "Hazards", map, Vector3.Zero).Transform;
         var trackA = Track(host, assets, root, new Vector3(-FieldHalfWidth + 6f, 0f, TrackAZ), Vector3.UnitX, FieldHalfWidth * 2f - 12f);
         var trackB = Track(host, assets, root, new Vector3(FieldHalfWidth - 6f, 0f, TrackBZ), -Vector3.UnitX, FieldHalfWidth * 2f - 12f);
-        var trackC = Track(host, assets, root, new Vector3(TrackCX, 0f, FieldSouth + 8f), Vector3.UnitZ, FieldNorth - FieldSouth - 20f);
+        var trackC = Track(host, assets, root, new Vector3(TrackCX, 0f, FieldSouth + 8f), Vector3.UnitZ, CrevasseSouth - FieldSouth - 20f);
         var shelters = new List<BoxCheckPlayerIdle>
         {
             Shelter(host, assets, root, ShelterPoint, conjurer),
