@@ -81,6 +81,8 @@ public abstract class CorridorSwitch : Behaviour, ITriggerHandler, IMapStateful
 
     protected void PlaceCorridor()
     {
+        // A continue may restore a switch that has never been active, so never woke to look its corridor up.
+        corridorTr ??= corridor?.Transform;
         if (corridorTr is null) return;
         corridorTr.LocalPosition = m_corridorLocalPosition;
         corridorTr.Rotation = Angles.ToQuaternion(m_corridorEuler);

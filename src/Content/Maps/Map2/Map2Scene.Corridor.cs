@@ -99,6 +99,9 @@ public static partial class Map2Scene
         {
             corridor = corridor.GameObject, switch2 = overGo, m_corridorLocalPosition = CorridorSouth, m_corridorEuler = Vector3.Zero,
         });
+        // Each clears the other as it fires; the first made found no twin to look up.
+        over.switch1Ref = back;
+        back.switch2Ref = over;
         backGo.SetActive(false);
         return new CorridorParts(corridor, over, back);
     }
@@ -114,9 +117,9 @@ public static partial class Map2Scene
     }
 
     /// <summary>The switches' player is the rig's, which a map opened on its own makes only after its scene.</summary>
-    private static void WireCorridor(CorridorParts parts)
+    private static void WireCorridor(GameHost host, CorridorParts parts)
     {
-        var player = Game.Flow.GameController.ins?.playerMovement?.GameObject;
+        var player = host.FindObjectOfType<Game.Player.PlayerMovement>(true)?.GameObject;
         parts.Over.player = player;
         parts.Back.player = player;
     }

@@ -62,7 +62,7 @@ public static partial class Map2Scene
         });
         map.GameObject.AddComponent(Map2Route.Declare(Places, new Stations(bubble, doll, snowMaker, snowman, hazards, cabin, corridor, roundRoom, gems, conjurer)));
         GameplayPrefab.Ensure(ctx, controller, Map2Definition.Map.Number);
-        WireCorridor(corridor);
+        WireCorridor(host, corridor);
     }
 
     /// <summary>What the route and the tests are wired to.</summary>
