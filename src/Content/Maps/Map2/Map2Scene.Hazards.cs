@@ -35,6 +35,8 @@ public static partial class Map2Scene
         {
             Shelter(host, assets, root, ShelterPoint, conjurer),
             Shelter(host, assets, root, new Vector3(12f, 0f, -20f), conjurer),
+            // Over the keypad's stand: keying in the code, and reading it again, is standing still.
+            Shelter(host, assets, root, Places.Keypad, conjurer),
         };
         BuildCourse(host, assets, root);
         return new HazardParts([trackA], [trackA, trackB, trackC], shelters);

@@ -51,7 +51,7 @@ public static partial class Map2Scene
         var snowman = BuildSnowman(host, assets, map, conjurer);
         var hazards = BuildHazards(host, assets, map, conjurer);
         var roundRoom = BuildRoundRoom(host, assets, map);
-        var cabin = BuildCabin(host, assets, map, roundRoom);
+        var cabin = BuildCabin(host, assets, map, roundRoom, conjurer);
         var corridor = BuildCorridor(host, assets, map);
         BuildVolumes(host, map);
         var gems = WireGems(doll, snowMaker, snowman, roundRoom);
