@@ -126,7 +126,8 @@ public static partial class GiftBox
         Parts.Pivot(host, "Fire", boom.Transform, Vector3.Zero).AddComponent<ParticleEmitter>().Settings = fire;
         var smoke = ParticlePresets.Smoke();
         smoke.BurstCount = 40;
-        smoke.StartSize = size * 0.6f;
+        // It starts small, so the burst shows before the smoke swallows it.
+        smoke.StartSize = size * 0.2f;
         smoke.EndSize = size * 1.8f;
         smoke.MaxSpeed = 2.5f;
         smoke.StartColor = new Color(0.3f, 0.3f, 0.32f, 0.9f);
