@@ -37,6 +37,29 @@ public sealed class Map2SceneTests : IDisposable
     }
 
     [Fact]
+    public void A_jump_cushion_never_throws_a_running_player_into_a_kill_volume()
+    {
+        var movement = GameController.ins!.playerMovement!;
+        float speed = GameController.ins.GetSpeedPlayer();
+        var kills = _t.Host.FindObjectsOfType<DeadZone>(true).Select(z => z.GetComponent<Engine.Physics.BoxCollider>()!.Bounds).ToList();
+        var cushions = _t.Host.FindObjectsOfType<Game.Triggers.BoxFlyPlayer>(true).ToList();
+        Assert.NotEmpty(cushions);
+        foreach (var cushion in cushions)
+        {
+            var volume = cushion.GetComponent<Engine.Physics.BoxCollider>()!.Bounds;
+            // Up at the thrown speed and back down to the ground, running all the while.
+            float up = MathF.Sqrt(movement.m_jumpHeight * cushion.m_jumpHeight * -2f * movement.m_gravity);
+            float reach = speed * 2f * up / -movement.m_gravity + volume.Extents.X;
+            foreach (var kill in kills)
+            {
+                var nearest = Vector3.Clamp(volume.Center, kill.Min, kill.Max);
+                float gap = Vector2.Distance(new(nearest.X, nearest.Z), new(volume.Center.X, volume.Center.Z));
+                Assert.True(gap > reach, $"{cushion.Name} throws a running player up to {reach:0.0} away; a kill volume lies {gap:0.0} away");
+            }
+        }
+    }
+
+    [Fact]
     public void Walking_up_to_the_bubble_rooms_shut_doors_points_the_guide_arrow_along_the_floor_to_the_face()
     {
         var arrow = GameController.ins!.playerController!.m_tutorialArrow!;
