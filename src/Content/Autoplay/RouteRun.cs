@@ -538,7 +538,7 @@ public sealed class RouteRun(GameHost host, Action<string> milestone, MapDefinit
         EnterCodeStep code => code.Lock.m_pass,
         SearchStep search => search.Found.ActiveSelf || search.Spots.All(s => Happened(s.Spot)),
         CrossTrackStep cross => Beyond(cross),
-        CorridorStep corridor => corridor.Carrier.isTriggered,
+        CorridorStep corridor => Beyond(corridor.Stand, corridor.Landing),
         _ => false,
     };
 
@@ -547,8 +547,11 @@ public sealed class RouteRun(GameHost host, Action<string> milestone, MapDefinit
         step is WalkStep or WaitStep && steps.Skip(i + 1).Any(later => later.Counted && AlreadyDone(later, steps.Take(i)));
 
     /// <summary>Whether the player already stands on the far side of the track the step crosses.</summary>
-    private static bool Beyond(CrossTrackStep step) => Game.Flow.GameController.ins?.playerController?.Transform is { } player
-        && Vector3.Dot(player.Position - (step.Wait + step.Beyond) / 2f, step.Beyond - step.Wait) > 0f;
+    private static bool Beyond(CrossTrackStep step) => Beyond(step.Wait, step.Beyond);
+
+    /// <summary>Whether the player already stands past the middle of the way from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    private static bool Beyond(Vector3 from, Vector3 to) => Game.Flow.GameController.ins?.playerController?.Transform is { } player
+        && Vector3.Dot(player.Position - (from + to) / 2f, to - from) > 0f;
 
     private static bool Happened(Items item) => item is { m_used: true } || item is CompartmentDoor { m_moveBackward: true };
 
