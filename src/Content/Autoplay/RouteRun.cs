@@ -169,6 +169,9 @@ public sealed class RouteRun(GameHost host, Action<string> milestone, MapDefinit
             case CrossTrackStep cross:
                 yield return Cross(cross, where);
                 break;
+            case CorridorStep corridor:
+                yield return ThroughCorridor(corridor, where);
+                break;
             case StandStillStep still:
                 yield return StandStill(still, where);
                 break;
@@ -276,6 +279,24 @@ public sealed class RouteRun(GameHost host, Action<string> milestone, MapDefinit
         yield return Skills.WalkTo(step.Beyond, 10f);
         if (Skills.Failure is { } run) Fail($"{where}: {run}");
         else Milestone($"{where}: crossed between the snowballs");
+    }
+
+    /// <summary>Walks into the corridor and on until its switch has moved it, then out at the far side.</summary>
+    private IEnumerator ThroughCorridor(CorridorStep step, string where)
+    {
+        yield return Skills.WalkTo(step.Stand, 60f);
+        if (Fails(where)) yield break;
+        // The carrier moves the corridor, with the player in it, as the player walks into its band: the walk ends there.
+        yield return Guarded(Skills.WalkTo(step.Through, 10f), () => step.Carrier.isTriggered);
+        Skills.Stop();
+        if (!step.Carrier.isTriggered)
+        {
+            if (!Fails(where)) Fail($"{where}: walking through the corridor did not move it");
+            yield break;
+        }
+        Milestone($"{where}: carried over");
+        yield return Skills.WalkTo(step.Landing, 20f);
+        if (!Fails(where)) Milestone($"{where}: out on the far side");
     }
 
     /// <summary>Stands still for the step's time; whatever happens meanwhile (a catch) fails the run through the guard.</summary>
@@ -549,6 +570,7 @@ public sealed class RouteRun(GameHost host, Action<string> milestone, MapDefinit
         EnterCodeStep code => code.Lock.m_pass,
         SearchStep search => search.Found.ActiveSelf || search.Spots.All(s => Happened(s.Spot)),
         CrossTrackStep cross => Beyond(cross),
+        CorridorStep corridor => Beyond(corridor.Stand, corridor.Landing),
         _ => false,
     };
 
@@ -557,8 +579,11 @@ public sealed class RouteRun(GameHost host, Action<string> milestone, MapDefinit
         step is WalkStep or WaitStep && steps.Skip(i + 1).Any(later => later.Counted && AlreadyDone(later, steps.Take(i)));
 
     /// <summary>Whether the player already stands on the far side of the track the step crosses.</summary>
-    private static bool Beyond(CrossTrackStep step) => Game.Flow.GameController.ins?.playerController?.Transform is { } player
-        && Vector3.Dot(player.Position - (step.Wait + step.Beyond) / 2f, step.Beyond - step.Wait) > 0f;
+    private static bool Beyond(CrossTrackStep step) => Beyond(step.Wait, step.Beyond);
+
+    /// <summary>Whether the player already stands past the middle of the way from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    private static bool Beyond(Vector3 from, Vector3 to) => Game.Flow.GameController.ins?.playerController?.Transform is { } player
+        && Vector3.Dot(player.Position - (from + to) / 2f, to - from) > 0f;
 
     private static bool Happened(Items item) => item is { m_used: true } || item is CompartmentDoor { m_moveBackward: true };
 

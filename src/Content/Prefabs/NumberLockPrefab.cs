@@ -64,8 +64,9 @@ public static class NumberLockPrefab
         var root = Parts.Pivot(host, "CodeCard", parent, position, new Vector3(0, yaw, 0));
         Parts.Mesh(host, "Card", root.Transform, assets.Mesh("code-card", () => MeshFactory.Box(new Vector3(0.5f, 0.22f, 0.02f))),
             Parts.Paint("CodeCard", Palette.ToyWhite), Vector3.Zero);
+        // Read from the front the player's left is the card's +x: the first digit goes there.
         return Enumerable.Range(0, 4)
-            .Select(i => Label(host, root.Transform, $"Digit{i}", "", new Vector3(-0.165f + i * 0.11f, 0, 0.015f), 0.14f, Ink))
+            .Select(i => Label(host, root.Transform, $"Digit{i}", "", new Vector3(0.165f - i * 0.11f, 0, 0.015f), 0.14f, Ink))
             .ToList();
     }
 

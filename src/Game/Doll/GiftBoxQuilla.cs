@@ -47,6 +47,9 @@ public class GiftBoxQuilla : Items.Items
     public Vector3 m_rotLidOpen = new(66f, 0f, 0f);
     public Vector3 m_posLidClosed = new(0f, 0.009148538f, 0f);
 
+    /// <summary>A tap lifts the lid, locked or not: a locked box says why.</summary>
+    public override bool OpensOnTap => true;
+
     // Set once the lock has been decided from outside, so a box that first appears after the waving scene stays open.
     private bool _lockSet;
 

@@ -23,6 +23,9 @@ public class ItemFindMedicineBottle : Items
     public bool m_rotObject;
     public bool m_released;
 
+    /// <summary>A search swings the spot's door or pulls its drawer open.</summary>
+    public override bool OpensOnTap => true;
+
     private ItemFindMedicineBottle Parent => m_itemFindMedicineBottleParent ?? this;
 
     public override void ReleaseItemNotNumber()

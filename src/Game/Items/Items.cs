@@ -64,6 +64,9 @@ public partial class Items : Behaviour
     /// <summary>True where a tap shuts what an earlier tap opened.</summary>
     public virtual bool ClosesOnTap => false;
 
+    /// <summary>True where a tap opens the item itself (a box, a cupboard), though it is classed as released.</summary>
+    public virtual bool OpensOnTap => false;
+
     protected override void Start()
     {
         rb = GetComponent<Rigidbody>();

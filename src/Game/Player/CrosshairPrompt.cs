@@ -62,6 +62,7 @@ public class CrosshairPrompt : Behaviour
         StatusItem.ANIM when item.ClosesOnTap => TermClose,
         StatusItem.ANIM when item.typeDoor != TypeDoor.NONE => TermOpen,
         StatusItem.RELEASE when item.CollectedOnTap => TermPick,
+        StatusItem.RELEASE when item.OpensOnTap => TermOpen,
         StatusItem.RELEASE when item.typeItem != TypeItem.NONE => TermUse,
         _ => null,
     };

@@ -3,16 +3,19 @@ using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Physics;
 using ToyEscape.Game.Flow;
+using ToyEscape.Game.Save;
 
 namespace ToyEscape.Game.Staging;
 
 /// <summary>
 /// One of a pair of switches that carry a corridor, with the player in it, between two placements. Each fires once and
-/// re-arms the other; walking through them in turn repeats the move.
+/// re-arms the other; walking through them in turn repeats the move. The one that fired last says where the corridor
+/// stands, which is what a continue puts back.
 /// </summary>
-public abstract class CorridorSwitch : Behaviour, ITriggerHandler
+public abstract class CorridorSwitch : Behaviour, ITriggerHandler, IMapStateful
 {
     public const string PlayerName = "player";
+    public const string SavedTriggered = "triggered";
 
     public bool isTriggered { get; set; }
     public GameObject? corridor;
@@ -47,7 +50,8 @@ public abstract class CorridorSwitch : Behaviour, ITriggerHandler
     public void OnTriggerEnter(Collider other)
     {
         if (isTriggered || !IsPlayer(other.GameObject)) return;
-        if (player is null)
+        // A player wired after the switch was made (a map built before its player rig) is looked up on entering.
+        if (player is null || playerTr is null)
         {
             playerTr = other.Transform;
             charCtrl = other.GameObject.GetComponent<CharacterController>();
@@ -59,10 +63,26 @@ public abstract class CorridorSwitch : Behaviour, ITriggerHandler
         GameObject.SetActive(false);
     }
 
+    public void SaveState(SavedObjectState state)
+    {
+        state.Active = GameObject.ActiveSelf;
+        state.SetFlag(SavedTriggered, isTriggered);
+    }
+
+    public void RestoreState(SavedObjectState state)
+    {
+        isTriggered = state.Flag(SavedTriggered);
+        if (isTriggered) PlaceCorridor();
+    }
+
+    public void FinishRestore(SavedObjectState state) => GameObject.SetActive(state.Active);
+
     private bool IsPlayer(GameObject obj) => player is not null ? obj == player : obj.Name == PlayerName;
 
     protected void PlaceCorridor()
     {
+        // A continue may restore a switch that has never been active, so never woke to look its corridor up.
+        corridorTr ??= corridor?.Transform;
         if (corridorTr is null) return;
         corridorTr.LocalPosition = m_corridorLocalPosition;
         corridorTr.Rotation = Angles.ToQuaternion(m_corridorEuler);

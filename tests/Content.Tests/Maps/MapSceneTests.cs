@@ -23,16 +23,24 @@ public sealed class MapSceneTests(BuiltMaps maps) : IClassFixture<BuiltMaps>
 {
     public static TheoryData<int> Maps => BuiltMaps.Numbers;
 
-    /// <summary>A slide goes one way: what lies below it is reached from its foot, once the route has ridden it.</summary>
+    /// <summary>
+    /// A slide goes one way: what lies below it is reached from its foot, once the route has ridden it; a moving corridor
+    /// carries the player over what the grid cannot cross, so what lies beyond is reached from where it lets them out.
+    /// </summary>
     [Theory]
     [MemberData(nameof(Maps))]
-    public void Every_stand_of_the_route_every_revive_point_and_every_chasers_spawn_is_floor_the_grid_reaches_from_the_spawn_or_a_ridden_slides_foot(int number) => maps.Check(number, (t, _) =>
+    public void Every_stand_of_the_route_every_revive_point_and_every_chasers_spawn_is_floor_the_grid_reaches_from_the_spawn_a_ridden_slides_foot_or_a_corridors_landing(int number) => maps.Check(number, (t, _) =>
     {
         var grid = NavMesh.GetActiveGrid(t.Host)!;
         var map = GameController.ins!.mapController!;
         var spawn = map.spawnPlayer!.Position;
         var route = Route(t);
-        var feet = route.steps.Select((s, i) => (Index: i, Foot: s is RideStep { EndsInLoss: false } ride ? ride.Slide.m_pathPlayer!.Points[^1] : (Vector3?)null))
+        var feet = route.steps.Select((s, i) => (Index: i, Foot: s switch
+            {
+                RideStep { EndsInLoss: false } ride => ride.Slide.m_pathPlayer!.Points[^1],
+                CorridorStep corridor => corridor.Landing,
+                _ => (Vector3?)null,
+            }))
             .Where(f => f.Foot is not null).Select(f => (f.Index, Foot: f.Foot!.Value)).ToList();
         var places = route.steps.Select((s, i) => (s.What, Stand: StandOf(s), Before: i))
             .Where(p => p.Stand is not null).Select(p => (p.What, p.Stand!.Value, p.Before))
@@ -173,6 +181,7 @@ public sealed class MapSceneTests(BuiltMaps maps) : IClassFixture<BuiltMaps>
         RideStep s => s.Stand,
         EnterCodeStep s => s.Stand,
         CrossTrackStep s => s.Wait,
+        CorridorStep s => s.Stand,
         StandStillStep s => s.Stand,
         _ => null,
     };

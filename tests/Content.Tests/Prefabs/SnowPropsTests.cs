@@ -112,6 +112,8 @@ public sealed class SnowPropsTests : IDisposable
         Assert.All(places, p => Assert.Equal(1, places.Count(q => Vector2.Distance(p, q) < NumberLockPrefab.KeySize)));
         Assert.Equal(LockPassword.DisplayIdle, lockPassword.m_textMeshCode!.Value);
         Assert.Equal(lockPassword.m_textCode, string.Concat(card.Select(t => t.Value)));
+        // The card faces the same way: read left to right from its front, it spells the code.
+        Assert.Equal(lockPassword.m_textCode, string.Concat(card.OrderBy(t => Vector3.Dot(t.Transform.Position, seenRight)).Select(t => t.Value)));
 
         foreach (char digit in lockPassword.m_textCode) Tap(keys.Single(k => k.idNumber == digit - '0'));
         _t.StepSeconds(1.2f);

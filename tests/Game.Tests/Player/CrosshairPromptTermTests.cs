@@ -23,6 +23,9 @@ public sealed class CrosshairPromptTermTests
         // The next tap on an open drawer slides it shut.
         { "open drawer", Drawer(TypeCompartmentDoor.ABOVE, open: true), CrosshairPrompt.TermClose },
         { "lower compartment", Drawer(TypeCompartmentDoor.UNDER, open: true), CrosshairPrompt.TermOpen },
+        // A gift box and a cupboard are released to, yet what the tap does is open them.
+        { "gift box", new Game.Doll.GiftBoxQuilla { statusItem = StatusItem.RELEASE, typeItem = TypeItem.ITEMNOTNUMBER }, CrosshairPrompt.TermOpen },
+        { "cupboard", new ItemFindMedicineBottle { statusItem = StatusItem.RELEASE, typeItem = TypeItem.ITEMNOTNUMBER }, CrosshairPrompt.TermOpen },
     };
 
     private static CompartmentDoor Drawer(TypeCompartmentDoor kind, bool open) => new()

@@ -128,6 +128,31 @@ public sealed class CorridorSwitchTests : IDisposable
     }
 
     [Fact]
+    public void A_continue_puts_the_corridor_where_the_switch_that_fired_last_left_it_and_arms_the_other()
+    {
+        Make(playerSet: true);
+        Walk(_player, Switch1At);
+        _player.Transform.SetParent(null);
+        Walk(_player, Switch2At);
+        var saved = new[] { new Game.Save.SavedObjectState(), new Game.Save.SavedObjectState() };
+        _switch1.SaveState(saved[0]);
+        _switch2.SaveState(saved[1]);
+
+        Make(playerSet: true);
+        CorridorSwitch[] fresh = [_switch1, _switch2];
+        for (int i = 0; i < 2; i++) fresh[i].RestoreState(saved[i]);
+        for (int i = 0; i < 2; i++) fresh[i].FinishRestore(saved[i]);
+        Approx.Equal(_switch2.m_corridorLocalPosition, _corridor.Transform.LocalPosition);
+        Assert.True(_switch1.GameObject.ActiveSelf);
+        Assert.False(_switch2.GameObject.ActiveSelf);
+        Assert.False(_switch1.isTriggered);
+
+        // It goes on from there: the first switch takes the corridor back.
+        Walk(_player, Switch1At);
+        Approx.Equal(_switch1.m_corridorLocalPosition, _corridor.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void In_a_game_the_second_switch_puts_the_player_back_under_the_rig_so_the_next_map_load_keeps_it()
     {
         SwitchMoveCorridor1 one = null!;

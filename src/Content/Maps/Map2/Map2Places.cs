@@ -33,7 +33,11 @@ public sealed record Map2Places : MapPlaces
     /// <summary>Where the medicine bottle's attack leaves the player: the start of the plates course.</summary>
     public required Vector3 CourseStart { get; init; }
 
+    /// <summary>The end of the plates course, before the ice corridor's south dock.</summary>
     public required Vector3 CourseEnd { get; init; }
+
+    /// <summary>Out of the ice corridor at its north dock, across the crevasse, before the round room.</summary>
+    public required Vector3 CorridorLanding { get; init; }
 
     /// <summary>Before each gem socket of the round room, in the sockets' order (blue, yellow, red).</summary>
     public required IReadOnlyList<Vector3> Sockets { get; init; }
@@ -41,7 +45,7 @@ public sealed record Map2Places : MapPlaces
     public static readonly Map2Places Field = new()
     {
         Spawn = Map2Scene.BubbleCentre + new Vector3(0f, 0f, -5f),
-        RevivePoints = [new(0f, 0f, -40f), new(0f, 0f, 15f), Map2Scene.CourseStartPoint],
+        RevivePoints = [new(0f, 0f, -40f), new(0f, 0f, 15f), Map2Scene.CourseStartPoint, Map2Scene.CorridorLandingPoint],
         Face = Map2Scene.FacePoint with { Y = 0f } + new Vector3(-5.5f, 0f, 0f),
         OutOfBubble = new(0f, 0f, -40f),
         Doll = Map2Scene.DollPoint + new Vector3(4.2f, 0f, -3f),
@@ -57,7 +61,8 @@ public sealed record Map2Places : MapPlaces
         YellowGem = Map2Scene.SnowmanPoint + new Vector3(0f, 0f, -3.4f),
         CabinInside = Map2Scene.CabinPoint,
         CourseStart = Map2Scene.CourseStartPoint,
-        CourseEnd = Map2Scene.RoundRoomCentre + new Vector3(0f, 0f, -Map2Scene.RoundRoomRadius - 4f),
+        CourseEnd = Map2Scene.CorridorSouth - new Vector3(0f, 0f, Map2Scene.CorridorLength / 2f + 2f),
+        CorridorLanding = Map2Scene.CorridorLandingPoint,
         Sockets = Map2Scene.SocketPoints.Select(p => p * 0.55f + Map2Scene.RoundRoomCentre).ToList(),
     };
 }

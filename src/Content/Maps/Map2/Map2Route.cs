@@ -9,7 +9,8 @@ namespace ToyEscape.Content.Maps.Map2;
 /// The snow map's way from the bubble room to map 3: out through the doors the face raises, the doll's boxes and the
 /// code card, the keypad and the blue gem, the doll's last thing and her gem, across the first snowball track, a rest
 /// in a shelter, the conjurer's catch and the revive, the snowman's yellow gem, the cabin's search and the medicine
-/// bottle that carries the player to the plates course, and the three gems in the round room.
+/// bottle that carries the player to the plates course, the ice corridor over the crevasse, and the three gems in the
+/// round room.
 /// </summary>
 public static class Map2Route
 {
@@ -55,7 +56,9 @@ public static class Map2Route
         var cabin = stations.Cabin;
         steps.Add(new SearchStep(cabin.Spots.Select(s => ((Items)s, places.CabinInside)).ToList(), cabin.Bottle.GameObject, "search the cabin's cupboards"));
         Tap(cabin.Bottle, places.CabinInside, "the medicine bottle (it carries the player off)");
-        steps.Add(new WalkStep(places.CourseEnd, "along the plates course to the round room"));
+        steps.Add(new WalkStep(places.CourseEnd, "along the plates course to the ice corridor"));
+        var corridor = stations.Corridor;
+        steps.Add(new CorridorStep(corridor.Over, places.CourseEnd, Map2Scene.CorridorOverBand, places.CorridorLanding, "through the ice corridor, which jumps the crevasse with the player in it"));
         string[] colours = ["blue", "yellow", "red"];
         for (int i = 0; i < stations.RoundRoom.Sockets.Count; i++)
         {

@@ -76,6 +76,12 @@ public static partial class Map2Scene
             .AddComponent(new Game.Triggers.BoxCheckPlayerIdle { m_orloMovement = conjurer });
         var close = Parts.Volume(host, "CloseDoorVolume", root, Map2Places.Field.Spawn - BubbleCentre + new Vector3(0f, 2f, 0f), new Vector3(7f, 4f, 7f));
         var face = BubbleFace(host, root, doors, conjurer, inside, close);
+        // A newcomer comes to facing the shut doors and walks up to them: the guide arrow turns them to the face that
+        // raises them, and goes once they are out.
+        // It runs along the floor, so it points at the floor under the face.
+        var underFace = Parts.Pivot(host, "UnderFace", root, (FacePoint - BubbleCentre) with { Y = 0.1f } - new Vector3(1.5f, 0f, 0f)).Transform;
+        TriggerVolumes.Arrow(host, root, "ArrowToFace", new Vector3(0f, 2f, BubbleRadius / 2f), new Vector3(BubbleRadius * 2f - 2f, 4f, BubbleRadius), underFace);
+        TriggerVolumes.ArrowDone(host, root, "ArrowDoneOutside", new Vector3(0f, 2f, BubbleRadius + 2.5f), new Vector3(BubbleDoorHalfWidth * 2f, 4f, 1.5f));
         var closeDoor = close.AddComponent(new BoxCloseDoorBubbleRoom
         {
             m_lstDoorBubbleRoom = doors, m_orloMovement = conjurer, m_doorBubble = face.GameObject, m_faceBubble = face.m_faceFullbubbleRoom,

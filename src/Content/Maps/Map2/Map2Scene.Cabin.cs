@@ -25,7 +25,7 @@ public static partial class Map2Scene
     /// The log cabin east of the snowman: a warm room whose cupboards, drawer, stove and basket can be searched; the
     /// fourth search turns up the medicine bottle in one not searched yet, and taking it knocks the player out.
     /// </summary>
-    private static CabinParts BuildCabin(GameHost host, AssetCatalog assets, Transform map, RoundRoomParts roundRoom)
+    private static CabinParts BuildCabin(GameHost host, AssetCatalog assets, Transform map, RoundRoomParts roundRoom, Game.Conjurer.OrloMovement conjurer)
     {
         var root = Parts.Pivot(host, "Cabin", map, CabinPoint).Transform;
         var shell = Parts.Pivot(host, "Shell", root, Vector3.Zero).Transform;
@@ -58,6 +58,9 @@ public static partial class Map2Scene
         lamp.Color = SnowLand.WindowWarm;
         lamp.Intensity = 1.2f;
         lamp.Range = 16f;
+        // Indoors, out of the conjurer's sight: searching the cupboards is no idling.
+        Parts.Volume(host, "CabinShelter", root, new Vector3(0f, 2f, 0f), new Vector3(CabinHalfX * 2f - 1f, 4f, CabinHalfZ * 2f - 1f))
+            .AddComponent(new Game.Triggers.BoxCheckPlayerIdle { m_orloMovement = conjurer });
 
         var bottle = Bottle(host, assets, root, roundRoom);
         var wood = Parts.Paint("FurnitureWood", Palette.TableWood);

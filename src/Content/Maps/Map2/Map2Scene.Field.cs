@@ -19,18 +19,19 @@ public static partial class Map2Scene
 
     /// <summary>
     /// The snow field: a white ground from the bubble room to the round room, rimmed by snowy hills and pines, with drifts,
-    /// ice rocks, falling snow and glowing footprints that lead a newcomer from one station to the next.
+    /// ice rocks, falling snow and glowing footprints that lead a newcomer from one station to the next. A crevasse cuts
+    /// it before the round room; only the ice corridor crosses it.
     /// </summary>
     private static void BuildField(GameHost host, AssetCatalog assets, Transform map)
     {
         var field = Parts.Pivot(host, "Field", map, Vector3.Zero).Transform;
         float depth = FieldNorth - FieldSouth;
         var snow = Parts.Paint("FieldSnow", SnowPalette.Snow);
-        // The ground leaves the crevasse open at the west edge beside the plates course.
+        // The ground leaves the chasm open at the west edge beside the plates course and the crevasse across the field.
         float chasmX = -FieldHalfWidth + ChasmWidth;
-        Ground(host, field, snow, new(chasmX, FieldSouth), new(FieldHalfWidth, FieldNorth));
+        Ground(host, field, snow, new(chasmX, FieldSouth), new(FieldHalfWidth, CrevasseSouth));
         Ground(host, field, snow, new(-FieldHalfWidth, FieldSouth), new(chasmX, ChasmSouth));
-        Ground(host, field, snow, new(-FieldHalfWidth, ChasmNorth), new(chasmX, FieldNorth));
+        Ground(host, field, snow, new(-FieldHalfWidth, CrevasseNorth), new(FieldHalfWidth, FieldNorth));
         BuildChasm(host, field, chasmX);
         BuildRim(host, assets, field, depth);
         BuildDrifts(host, assets, field);
@@ -42,8 +43,11 @@ public static partial class Map2Scene
 
     public const float ChasmWidth = 14f;
     public const float ChasmSouth = 52f;
-    public const float ChasmNorth = 80f;
     public const float ChasmDepth = 14f;
+
+    /// <summary>The crevasse across the field, between the plates course and the round room; the chasm opens into it.</summary>
+    public const float CrevasseSouth = 80f;
+    public const float CrevasseNorth = 92f;
 
     /// <summary>A slab of snowy ground between two corners (x, z), its top at 0.</summary>
     private static void Ground(GameHost host, Transform field, Material snow, Vector2 min, Vector2 max)
@@ -52,20 +56,34 @@ public static partial class Map2Scene
         Parts.Mesh(host, "Snow", field, MeshFactory.Box(size), snow, new Vector3((min.X + max.X) / 2f, -0.5f, (min.Y + max.Y) / 2f)).AddComponent(new BoxCollider { Size = size });
     }
 
-    /// <summary>The crevasse: deep blue ice walls down to a dark floor, with icicles along its lip.</summary>
+    /// <summary>The chasm by the west rim and the crevasse it runs into: deep blue ice walls down to a dark floor, with icicles along their lips.</summary>
     private static void BuildChasm(GameHost host, Transform field, float chasmX)
     {
         var ice = Parts.Paint("ChasmIce", SnowLand.IceDeep);
-        float length = ChasmNorth - ChasmSouth;
-        float middleZ = (ChasmSouth + ChasmNorth) / 2f;
+        var floor = Parts.Paint("ChasmFloor", Color.FromHex("#1F3558"));
+        float length = CrevasseSouth - ChasmSouth;
+        float middleZ = (ChasmSouth + CrevasseSouth) / 2f;
         float middleX = (-FieldHalfWidth + chasmX) / 2f;
-        Parts.Mesh(host, "ChasmFloor", field, MeshFactory.Box(new Vector3(ChasmWidth, 0.5f, length)), Parts.Paint("ChasmFloor", Color.FromHex("#1F3558")), new Vector3(middleX, -ChasmDepth, middleZ));
+        Parts.Mesh(host, "ChasmFloor", field, MeshFactory.Box(new Vector3(ChasmWidth, 0.5f, length)), floor, new Vector3(middleX, -ChasmDepth, middleZ));
         Parts.Mesh(host, "ChasmWall", field, MeshFactory.Box(new Vector3(0.4f, ChasmDepth, length)), ice, new Vector3(chasmX - 0.2f, -ChasmDepth / 2f, middleZ));
-        foreach (float z in new[] { ChasmSouth, ChasmNorth })
-            Parts.Mesh(host, "ChasmWall", field, MeshFactory.Box(new Vector3(ChasmWidth, ChasmDepth, 0.4f)), ice, new Vector3(middleX, -ChasmDepth / 2f, z));
+        Parts.Mesh(host, "ChasmWall", field, MeshFactory.Box(new Vector3(ChasmWidth, ChasmDepth, 0.4f)), ice, new Vector3(middleX, -ChasmDepth / 2f, ChasmSouth));
+
+        float width = CrevasseNorth - CrevasseSouth;
+        float crevasseZ = (CrevasseSouth + CrevasseNorth) / 2f;
+        Parts.Mesh(host, "CrevasseFloor", field, MeshFactory.Box(new Vector3(FieldHalfWidth * 2f, 0.5f, width)), floor, new Vector3(0f, -ChasmDepth, crevasseZ));
+        float southLength = FieldHalfWidth - chasmX;
+        Parts.Mesh(host, "CrevasseWall", field, MeshFactory.Box(new Vector3(southLength, ChasmDepth, 0.4f)), ice, new Vector3((chasmX + FieldHalfWidth) / 2f, -ChasmDepth / 2f, CrevasseSouth + 0.2f));
+        Parts.Mesh(host, "CrevasseWall", field, MeshFactory.Box(new Vector3(FieldHalfWidth * 2f, ChasmDepth, 0.4f)), ice, new Vector3(0f, -ChasmDepth / 2f, CrevasseNorth - 0.2f));
+
         var icicle = Parts.Paint("Icicle", SnowLand.Ice);
-        for (float z = ChasmSouth + 1f; z < ChasmNorth; z += 2.2f)
-            Parts.Mesh(host, "Icicle", field, MeshFactory.Cone(0.25f, 1.6f, 8), icicle, new Vector3(chasmX - 0.45f, -0.9f, z), new Vector3(180f, 0f, 0f));
+        var cone = MeshFactory.Cone(0.25f, 1.6f, 8);
+        for (float z = ChasmSouth + 1f; z < CrevasseSouth; z += 2.2f)
+            Parts.Mesh(host, "Icicle", field, cone, icicle, new Vector3(chasmX - 0.45f, -0.9f, z), new Vector3(180f, 0f, 0f));
+        for (float x = -FieldHalfWidth + 1f; x < FieldHalfWidth; x += 2.2f)
+        {
+            if (x > chasmX) Parts.Mesh(host, "Icicle", field, cone, icicle, new Vector3(x, -0.9f, CrevasseSouth + 0.45f), new Vector3(180f, 0f, 0f));
+            Parts.Mesh(host, "Icicle", field, cone, icicle, new Vector3(x + 1.1f, -0.9f, CrevasseNorth - 0.45f), new Vector3(180f, 0f, 0f));
+        }
     }
 
     /// <summary>Hills of snow all round, too high to climb, so the field reads as a valley.</summary>
@@ -109,7 +127,7 @@ public static partial class Map2Scene
         [
             new(-60f, 0f, -40f), new(-20f, 0f, -46f), new(18f, 0f, -45f), new(55f, 0f, -30f), new(-62f, 0f, 0f), new(40f, 0f, -2f),
             new(-58f, 0f, 30f), new(-35f, 0f, 36f), new(36f, 0f, 16f), new(48f, 0f, 34f), new(-50f, 0f, 60f), new(42f, 0f, 62f),
-            new(-30f, 0f, 90f), new(32f, 0f, 92f), new(12f, 0f, -28f), new(-14f, 0f, -10f),
+            new(-30f, 0f, 118f), new(32f, 0f, 112f), new(12f, 0f, -28f), new(-14f, 0f, -10f),
         ];
         for (int i = 0; i < drifts.Length; i++)
         {
@@ -130,9 +148,9 @@ public static partial class Map2Scene
     {
         Vector3[] pines =
         [
-            new(-64f, 0f, -44f), new(-56f, 0f, -46f), new(-64f, 0f, -8f), new(-62f, 0f, 18f), new(-64f, 0f, 48f), new(-60f, 0f, 78f),
-            new(64f, 0f, -46f), new(58f, 0f, -14f), new(64f, 0f, 8f), new(64f, 0f, 40f), new(64f, 0f, 70f), new(56f, 0f, 96f),
-            new(-44f, 0f, 96f), new(-14f, 0f, 96f), new(30f, 0f, -47f), new(-36f, 0f, -47f),
+            new(-64f, 0f, -44f), new(-56f, 0f, -46f), new(-64f, 0f, -8f), new(-62f, 0f, 18f), new(-64f, 0f, 48f), new(-60f, 0f, 100f),
+            new(64f, 0f, -46f), new(58f, 0f, -14f), new(64f, 0f, 8f), new(64f, 0f, 40f), new(64f, 0f, 70f), new(56f, 0f, 104f),
+            new(-44f, 0f, 102f), new(-16f, 0f, 100f), new(30f, 0f, -47f), new(-36f, 0f, -47f), new(40f, 0f, 122f), new(-52f, 0f, 120f), new(22f, 0f, 125f),
         ];
         var trunk = Parts.Paint("PineTrunk", SnowPalette.Twig);
         var needles = Parts.Paint("PineNeedles", SnowLand.Pine);
@@ -154,7 +172,7 @@ public static partial class Map2Scene
         }
     }
 
-    /// <summary>Glowing footprints in the snow: the way from the bubble room to the doll, the snow maker, the snowball track and the snowman.</summary>
+    /// <summary>Glowing footprints in the snow: the way from the bubble room to the doll, the snow maker, the snowball track and the snowman, and up the plates course into the ice corridor.</summary>
     private static void BuildFootprints(GameHost host, AssetCatalog assets, Transform field)
     {
         var glow = Parts.Glow("Footprint", SnowLand.Footprint);
@@ -165,6 +183,7 @@ public static partial class Map2Scene
             [new(-14f, 0f, -26f), new(4f, 0f, -22f), new(22f, 0f, -18f)],
             [new(20f, 0f, -8f), new(6f, 0f, -4f), new(-2f, 0f, -1f)],
             [new(-2f, 0f, TrackAZ + 7f), new(-8f, 0f, 20f), new(-18f, 0f, 16f)],
+            [new(0f, 0f, CourseStartPoint.Z + 1f), new(-2.6f, 0f, CourseStartPoint.Z + 6f), new(-2.6f, 0f, CourseStartPoint.Z + 14f), new(0f, 0f, CrevasseSouth - CorridorLength - 0.5f)],
         ];
         foreach (var trail in trails)
         {

@@ -30,11 +30,13 @@ public static partial class Map2Scene
         var root = Parts.Pivot(host, "Hazards", map, Vector3.Zero).Transform;
         var trackA = Track(host, assets, root, new Vector3(-FieldHalfWidth + 6f, 0f, TrackAZ), Vector3.UnitX, FieldHalfWidth * 2f - 12f);
         var trackB = Track(host, assets, root, new Vector3(FieldHalfWidth - 6f, 0f, TrackBZ), -Vector3.UnitX, FieldHalfWidth * 2f - 12f);
-        var trackC = Track(host, assets, root, new Vector3(TrackCX, 0f, FieldSouth + 8f), Vector3.UnitZ, FieldNorth - FieldSouth - 20f);
+        var trackC = Track(host, assets, root, new Vector3(TrackCX, 0f, FieldSouth + 8f), Vector3.UnitZ, CrevasseSouth - FieldSouth - 20f);
         var shelters = new List<BoxCheckPlayerIdle>
         {
             Shelter(host, assets, root, ShelterPoint, conjurer),
             Shelter(host, assets, root, new Vector3(12f, 0f, -20f), conjurer),
+            // Over the keypad's stand: keying in the code, and reading it again, is standing still.
+            Shelter(host, assets, root, Places.Keypad, conjurer),
         };
         BuildCourse(host, assets, root);
         return new HazardParts([trackA], [trackA, trackB, trackC], shelters);
@@ -82,7 +84,7 @@ public static partial class Map2Scene
 
     /// <summary>
     /// The plates course north of the second track: ice plates that shake, rise and drop on both sides of the way, a
-    /// jump cushion in the middle of it and a sled that carries whoever steps on across the rink beside it.
+    /// jump cushion beside it and a sled that carries whoever steps on across the rink beside it.
     /// </summary>
     private static void BuildCourse(GameHost host, AssetCatalog assets, Transform root)
     {
@@ -100,8 +102,10 @@ public static partial class Map2Scene
                 slab.AddComponent(new WallFall { posMove = [up, down], timeFall = i % 2 + (side > 0 ? 1 : 0) });
             }
         }
+        // Beside the way up, near its start: its throw (some 21 units at a run) comes down short of the crevasse and
+        // never on the ice corridor.
         var cushion = Parts.Mesh(host, "JumpCushion", course, assets.Mesh("cushion", () => MeshFactory.Cylinder(1.6f, 0.5f, 24)), Parts.Paint("Cushion", SnowPalette.DollPom),
-            new Vector3(0f, 0.25f, CourseStartPoint.Z + 12f));
+            new Vector3(9f, 0.25f, CourseStartPoint.Z + 2f));
         Parts.Mesh(host, "CushionRing", cushion.Transform, assets.Mesh("cushion-ring", () => MeshFactory.Torus(1.6f, 0.22f, 24, 8)), Parts.Paint("CushionRing", SnowPalette.Snow), new Vector3(0f, 0.25f, 0f));
         Parts.Volume(host, "JumpCushionVolume", course, cushion.Transform.LocalPosition + new Vector3(0f, 0.8f, 0f), new Vector3(3f, 1.2f, 3f)).AddComponent<BoxFlyPlayer>();
 

@@ -18,7 +18,7 @@ public static partial class Map2Scene
     public const float RoundRoomRadius = 10f;
     public const float RoundRoomHeight = 11f;
 
-    public static readonly Vector3 RoundRoomCentre = new(0f, 0f, 86f);
+    public static readonly Vector3 RoundRoomCentre = new(0f, 0f, 118f);
 
     /// <summary>The sockets' places from the room's middle, in the order blue, yellow, red.</summary>
     public static readonly IReadOnlyList<Vector3> SocketPoints = [new(-6f, 0f, 1f), new(0f, 0f, 6.5f), new(6f, 0f, 1f)];
