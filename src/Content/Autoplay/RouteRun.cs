@@ -36,7 +36,6 @@ public sealed class RouteRun(GameHost host, Action<string> milestone, MapDefinit
     /// <summary>Seconds between revive taps: long enough for a video to load.</summary>
     public const float RetrySeconds = 3f;
 
-    private readonly MenuTour _screens = new(host, milestone);
     /// <summary>Real seconds a part set moving by a tap may take to get where it goes, waiting on the player included.</summary>
     public const float PartSeconds = 20f;
 
@@ -46,6 +45,7 @@ public sealed class RouteRun(GameHost host, Action<string> milestone, MapDefinit
     /// <summary>Real seconds a slide may take from the landing to what waits at its foot giving the view back.</summary>
     public const float RideSeconds = 30f;
 
+    private readonly MenuTour _screens = new(host, milestone);
     private readonly List<ICatchStep> _catches = route.steps.OfType<ICatchStep>().ToList();
     private readonly List<LetHazardCatchStep> _hazards = route.steps.OfType<LetHazardCatchStep>().ToList();
     private int _caught;

@@ -130,39 +130,37 @@ public sealed class PlayerRig
 
     public const int PromptSortOrder = -10;
     public const float PromptWidth = 330f;
+    public const float NoteWidth = 1240f;
 
     /// <summary>
     /// Over the prompt, where the eye already is: why the last action was refused. Above rather than below, where the drop
     /// tip shown while an item is held would cover it.
     /// </summary>
-    private static RefusalLine RefusalPanel(GameHost host, Transform canvas)
-    {
-        var panel = UiParts.Element(host, "Refusal", canvas, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 0f),
-            new Vector2(40f, 38f), new Vector2(560f, 56f));
-        UiParts.Picture(panel, null, new Color(0.45f, 0.08f, 0.06f, 0.8f));
-        var label = UiParts.Element(host, "RefusalText", panel.Transform, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(4f, 0f), new Vector2(-24f, 0f));
-        var text = UiParts.Label(label, "", 30f, Palette.PanelCream, TextAnchor.MiddleLeft);
-        text.OutlineColor = Palette.PanelText;
-        text.OutlineWidth = 2f;
-        panel.SetActive(false);
-        return canvas.GameObject.AddComponent(new RefusalLine { m_panel = panel, m_text = text });
-    }
+    private static RefusalLine RefusalPanel(GameHost host, Transform canvas) =>
+        LinePanel<RefusalLine>(host, canvas, "Refusal", Vector2.Zero, new Vector2(40f, 38f), new Vector2(560f, 56f), new Color(0.45f, 0.08f, 0.06f, 0.8f),
+            30f, TextAnchor.MiddleLeft, new Vector2(4f, 0f), 24f);
 
     /// <summary>A green band over the crosshair, clear of the prompt, the refusal line and the subtitles.</summary>
-    private static NoteLine NotePanel(GameHost host, Transform canvas)
+    private static NoteLine NotePanel(GameHost host, Transform canvas) =>
+        LinePanel<NoteLine>(host, canvas, "Note", new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(NoteWidth, 64f), new Color(0.09f, 0.3f, 0.15f, 0.82f),
+            34f, TextAnchor.MiddleCenter, Vector2.Zero, 32f);
+
+    /// <summary>
+    /// A hidden band of <paramref name="background"/> by the crosshair, pinned at <paramref name="pivot"/> and
+    /// <paramref name="offset"/> from the centre, with one outlined line of text inset by <paramref name="inset"/>.
+    /// </summary>
+    private static T LinePanel<T>(GameHost host, Transform canvas, string name, Vector2 pivot, Vector2 offset, Vector2 size, Color background,
+        float textSize, TextAnchor anchor, Vector2 textOffset, float inset) where T : ShortLine, new()
     {
-        var panel = UiParts.Element(host, "Note", canvas, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f, 0f),
-            new Vector2(0f, 140f), new Vector2(NoteWidth, 64f));
-        UiParts.Picture(panel, null, new Color(0.09f, 0.3f, 0.15f, 0.82f));
-        var label = UiParts.Element(host, "NoteText", panel.Transform, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-32f, 0f));
-        var text = UiParts.Label(label, "", 34f, Palette.PanelCream, TextAnchor.MiddleCenter);
+        var panel = UiParts.Element(host, name, canvas, new Vector2(0.5f), new Vector2(0.5f), pivot, offset, size);
+        UiParts.Picture(panel, null, background);
+        var label = UiParts.Element(host, name + "Text", panel.Transform, Vector2.Zero, Vector2.One, new Vector2(0.5f), textOffset, new Vector2(-inset, 0f));
+        var text = UiParts.Label(label, "", textSize, Palette.PanelCream, anchor);
         text.OutlineColor = Palette.PanelText;
         text.OutlineWidth = 2f;
         panel.SetActive(false);
-        return canvas.GameObject.AddComponent(new NoteLine { m_panel = panel, m_text = text });
+        return canvas.GameObject.AddComponent(new T { m_panel = panel, m_text = text });
     }
-
-    public const float NoteWidth = 1240f;
 
     private static CrosshairPrompt PromptCanvas(GameHost host, Transform root, SelectionRaycast selection)
     {

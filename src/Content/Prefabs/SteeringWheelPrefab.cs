@@ -1,5 +1,5 @@
-using ToyEscape.Content.Art;
 using System.Numerics;
+using ToyEscape.Content.Art;
 using ToyEscape.Engine.Cameras;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Maths;
@@ -13,9 +13,9 @@ namespace ToyEscape.Content.Prefabs;
 /// <summary>
 /// The final map's steering-wheel console, facing +z: a big wheel on a column above a sloped desk, the red first
 /// button at the front right of the desk with a row of chain buttons behind it and to its left (black until the
-/// chain lights them), and
-/// beside the desk a glass case whose door the last chain button swings open; <see cref="Compartment"/> is where
-/// the scene puts what the case holds. <see cref="Cam"/> is the first button's close-up, switched off.
+/// chain lights them), and beside the desk a glass case whose door the last chain button swings open;
+/// <see cref="Compartment"/> is where the scene puts what the case holds. <see cref="Cam"/> is the first button's
+/// close-up, switched off.
 /// </summary>
 public sealed class SteeringWheelPrefab
 {

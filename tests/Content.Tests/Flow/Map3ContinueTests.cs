@@ -19,13 +19,7 @@ public sealed class Map3ContinueTests : IDisposable
     private readonly GameFixture _game = new();
     private TestHost _t = null!;
 
-    public void Dispose()
-    {
-        _game.Dispose();
-        GameController.ins = null;
-        GameManager.ins = null;
-        MapController.ins = null;
-    }
+    public void Dispose() => _game.Dispose();
 
     private T Find<T>() where T : class => _t.Host.FindObjectOfType<T>(includeInactive: true)!;
 

@@ -53,8 +53,9 @@ public static partial class Map1Scene
         var blockTable = BlockPuzzleTablePrefab.Create(ctx, map, BlockTablePoint, 0f, BlocksInPlace);
         BuildSolvedMoments(host, map,
         [
-            (clockLock.Logic, ClockLockPoint, NoteClockLockSolved), (blockTable.Puzzle, BlockTablePoint, NoteBlocksSolved), (clockHands.Clock, ClockHandsPoint, NoteClockSolved),
-        ], doors.Prison);
+            (clockLock.Logic, ClockLockPoint, NoteClockLockSolved, doors.Prison), (blockTable.Puzzle, BlockTablePoint, NoteBlocksSolved, []),
+            (clockHands.Clock, ClockHandsPoint, NoteClockSolved, []),
+        ]);
 
         var chestA = CabinetPrefab.CreateChest(host, map, ChestAPoint, -90f, Palette.ToyYellow);
         var chestB = CabinetPrefab.CreateChest(host, map, ChestBPoint, 180f, Palette.ToyGreen);

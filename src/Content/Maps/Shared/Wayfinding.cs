@@ -16,6 +16,13 @@ public static class Wayfinding
     public const float BandThickness = 0.35f;
     public const float BandSpacing = 0.7f;
 
+    public const float ArrowThickness = 0.02f;
+
+    /// <summary>The arrows' middle above the floor: clear of the planks' tops, lower than a rug's first layer shows.</summary>
+    public const float ArrowLift = 0.03f;
+
+    public const float PulseSeconds = 0.8f;
+
     /// <summary>
     /// Concentric bands in <paramref name="colours"/>, innermost first, arching over a doorway in the plane of the
     /// wall; <paramref name="floor"/> is the floor under the doorway's middle on the side the arch is seen from, and
@@ -54,13 +61,6 @@ public static class Wayfinding
         }
         return row;
     }
-
-    public const float ArrowThickness = 0.02f;
-
-    /// <summary>The arrows' middle above the floor: clear of the planks' tops, lower than a rug's first layer shows.</summary>
-    public const float ArrowLift = 0.03f;
-
-    public const float PulseSeconds = 0.8f;
 
     /// <summary>A chevron pointing +y: <paramref name="width"/> across, <paramref name="length"/> long, its arms <paramref name="arm"/> thick.</summary>
     public static List<Vector2> Chevron(float width, float length, float arm)

@@ -443,7 +443,6 @@ public sealed class Map1SceneTests : IDisposable
         return new Vector3(p[0], p[1], p[2]);
     }
 
-    /// <summary>A mesh all in one plane across an axis, like a quad or a plane: its world bounds have no depth.</summary>
     /// <summary>
     /// A cylinder lying flat on the floor, like a rug's layers, whose top and bottom are discs facing up and down; seen
     /// from eye height across the whole lobby, those are the discs that would flicker.
@@ -452,6 +451,7 @@ public sealed class Map1SceneTests : IDisposable
         r.Mesh!.Name == "Cylinder" && r.WorldBounds.Min.Y < 0.1f && r.WorldBounds.Max.Y < 0.2f
         && MathF.Abs(Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, r.Transform.LocalToWorldMatrix)).Y) > 0.9999f;
 
+    /// <summary>A mesh all in one plane across an axis, like a quad or a plane: its world bounds have no depth.</summary>
     private static bool IsFlat(MeshRenderer r)
     {
         var size = r.WorldBounds.Size;
