@@ -51,6 +51,9 @@ public abstract class Collider : Behaviour
     /// <summary>Adds the shapes for the given absolute world scale to the body.</summary>
     internal abstract void BuildShapes(RigidBody body, Vector3 scale);
 
+    /// <summary>Fits the body's shapes to a new scale in place where the kind of shape allows; false to build them anew.</summary>
+    internal virtual bool TryRescale(RigidBody body, Vector3 scale) => false;
+
     /// <summary>Call when a size field changes, so the shapes are rebuilt before the next query.</summary>
     protected void MarkShapeDirty()
     {
@@ -90,10 +93,14 @@ public abstract class Collider : Behaviour
         var scale = Vector3.Abs(Transform.LossyScale);
         if (_shapeDirty || scale != _builtScale)
         {
+            bool rescaled = !_shapeDirty && TryRescale(Body, scale);
             _shapeDirty = false;
             _builtScale = scale;
-            Body.ClearShapes(MassInertiaUpdateMode.Preserve);
-            BuildShapes(Body, scale);
+            if (!rescaled)
+            {
+                Body.ClearShapes(MassInertiaUpdateMode.Preserve);
+                BuildShapes(Body, scale);
+            }
         }
         Body.Position = WorldCenter();
         Body.Orientation = WorldOrientation();

@@ -191,6 +191,27 @@ public class QueryTests
     }
 
     [Fact]
+    public void A_collider_scaled_where_it_stands_is_hit_as_far_as_it_reaches_now()
+    {
+        var t = new TestHost();
+        var box = t.Build(h => Box(h, "box", Vector3.Zero, Vector3.One));
+        var world = PhysicsWorld.Of(t.Host);
+        var past = new Vector3(1.2f, 5f, 0f);
+        Assert.False(world.Raycast(past, -Vector3.UnitY, 10f));
+
+        foreach (float scale in new[] { 3f, 3.2f })
+        {
+            box.Transform.LocalScale = new Vector3(scale, scale, scale);
+            Assert.True(world.Raycast(past, -Vector3.UnitY, out var hit, 10f));
+            Assert.Equal(5f - scale / 2f, hit.Distance, 3);
+            Assert.True(world.CheckSphere(new Vector3(scale / 2f - 0.05f, 0f, 0f), 0.01f));
+        }
+        box.Transform.LocalScale = Vector3.One;
+        Assert.False(world.Raycast(past, -Vector3.UnitY, 10f));
+        Assert.False(world.CheckSphere(new Vector3(1.45f, 0f, 0f), 0.01f));
+    }
+
+    [Fact]
     public void A_deactivated_collider_leaves_the_world_and_comes_back_when_activated()
     {
         var (world, near, middle, _) = Row();
