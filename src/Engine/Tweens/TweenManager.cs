@@ -65,39 +65,49 @@ public sealed class TweenManager
     }
 
     public Tweener To(Func<float> getter, Action<float> setter, float end, float duration, object? target = null) =>
-        Value(getter, setter, end, duration, target, static (a, b, p) => a + (b - a) * p, static (a, b) => a + b);
+        Property(target, (getter, setter), Delegates<float>.Get, Delegates<float>.Set, end, duration, LerpFloat, AddFloat);
 
     public Tweener To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration, object? target = null) =>
-        Value(getter, setter, end, duration, target, static (a, b, p) => a + (b - a) * p, static (a, b) => a + b);
+        Property(target, (getter, setter), Delegates<Vector3>.Get, Delegates<Vector3>.Set, end, duration, LerpVector3, AddVector3);
 
     public Tweener To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration, object? target = null) =>
-        Value(getter, setter, end, duration, target, static (a, b, p) => a + (b - a) * p, static (a, b) => a + b);
+        Property(target, (getter, setter), Delegates<Vector2>.Get, Delegates<Vector2>.Set, end, duration, static (a, b, p) => a + (b - a) * p,
+            static (a, b) => a + b);
 
     public Tweener To(Func<Color> getter, Action<Color> setter, Color end, float duration, object? target = null) =>
-        Value(getter, setter, end, duration, target, static (a, b, p) => Color.Lerp(a, b, p),
-            static (a, b) => new Color(a.R + b.R, a.G + b.G, a.B + b.B, a.A + b.A));
+        Property(target, (getter, setter), Delegates<Color>.Get, Delegates<Color>.Set, end, duration, LerpColor, AddColor);
 
     /// <summary>The shortest way between orientations; made relative, <paramref name="end"/> turns on from the start in its own axes.</summary>
     public Tweener To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion end, float duration, object? target = null) =>
-        Value(getter, setter, end, duration, target, static (a, b, p) => Quaternion.Normalize(Quaternion.Slerp(a, b, p)),
-            static (a, b) => a * b);
+        Property(target, (getter, setter), Delegates<Quaternion>.Get, Delegates<Quaternion>.Set, end, duration, LerpQuaternion, AddQuaternion);
+
+    /// <summary>A tween of <paramref name="owner"/>'s float property through static accessors, which cost nothing to hand over.</summary>
+    internal Tweener To<TOwner>(TOwner owner, Func<TOwner, float> get, Action<TOwner, float> set, float end, float duration) where TOwner : class =>
+        Property(owner, owner, get, set, end, duration, LerpFloat, AddFloat);
+
+    internal Tweener To<TOwner>(TOwner owner, Func<TOwner, Vector3> get, Action<TOwner, Vector3> set, Vector3 end, float duration) where TOwner : class =>
+        Property(owner, owner, get, set, end, duration, LerpVector3, AddVector3);
+
+    internal Tweener To<TOwner>(TOwner owner, Func<TOwner, Quaternion> get, Action<TOwner, Quaternion> set, Quaternion end, float duration) where TOwner : class =>
+        Property(owner, owner, get, set, end, duration, LerpQuaternion, AddQuaternion);
+
+    internal Tweener To<TOwner>(TOwner owner, Func<TOwner, Color> get, Action<TOwner, Color> set, Color end, float duration) where TOwner : class =>
+        Property(owner, owner, get, set, end, duration, LerpColor, AddColor);
+
+    private static readonly Func<float, float, float, float> LerpFloat = static (a, b, p) => a + (b - a) * p;
+    private static readonly Func<float, float, float> AddFloat = static (a, b) => a + b;
+    private static readonly Func<Vector3, Vector3, float, Vector3> LerpVector3 = static (a, b, p) => a + (b - a) * p;
+    private static readonly Func<Vector3, Vector3, Vector3> AddVector3 = static (a, b) => a + b;
+    private static readonly Func<Color, Color, float, Color> LerpColor = static (a, b, p) => Color.Lerp(a, b, p);
+    private static readonly Func<Color, Color, Color> AddColor = static (a, b) => new Color(a.R + b.R, a.G + b.G, a.B + b.B, a.A + b.A);
+    private static readonly Func<Quaternion, Quaternion, float, Quaternion> LerpQuaternion =
+        static (a, b, p) => Quaternion.Normalize(Quaternion.Slerp(a, b, p));
+    private static readonly Func<Quaternion, Quaternion, Quaternion> AddQuaternion = static (a, b) => a * b;
 
     /// <summary>Reads the start when the tween first plays; a relative tween's end is its start plus <paramref name="end"/>.</summary>
-    private Tweener Value<T>(Func<T> getter, Action<T> setter, T end, float duration, object? target,
-        Func<T, T, float, T> lerp, Func<T, T, T> add) where T : struct
-    {
-        Tweener? tween = null;
-        T start = default;
-        T to = end;
-        tween = new Tweener(this, target, duration,
-            () =>
-            {
-                start = getter();
-                to = tween!.IsRelative ? add(start, end) : end;
-            },
-            p => setter(lerp(start, to, p)));
-        return Add(tween);
-    }
+    private PropertyTweener<TOwner, T> Property<TOwner, T>(object? target, TOwner owner, Func<TOwner, T> get, Action<TOwner, T> set,
+        T end, float duration, Func<T, T, float, T> lerp, Func<T, T, T> add) where T : struct =>
+        Add(new PropertyTweener<TOwner, T>(this, target, duration, owner, get, set, end, lerp, add));
 
     /// <summary>
     /// Shakes a vector around its start value: <paramref name="vibrato"/> moves a second, each at most
@@ -105,27 +115,23 @@ public sealed class TweenManager
     /// ends exactly at the start value and never snaps to whole units.
     /// </summary>
     public Tweener Shake(Func<Vector3> getter, Action<Vector3> setter, float duration, Vector3 strength,
-        int vibrato = 10, float randomness = 90f, bool fadeOut = true, object? target = null)
+        int vibrato = 10, float randomness = 90f, bool fadeOut = true, object? target = null) =>
+        Add(new ShakeTweener<(Func<Vector3>, Action<Vector3>)>(this, target, duration, (getter, setter), Delegates<Vector3>.Get,
+            Delegates<Vector3>.Set, strength, vibrato, randomness, fadeOut));
+
+    /// <summary>A shake of <paramref name="owner"/>'s vector property through static accessors.</summary>
+    internal Tweener Shake<TOwner>(TOwner owner, Func<TOwner, Vector3> get, Action<TOwner, Vector3> set, float duration, Vector3 strength,
+        int vibrato, float randomness, bool fadeOut) where TOwner : class =>
+        Add(new ShakeTweener<TOwner>(this, owner, duration, owner, get, set, strength, vibrato, randomness, fadeOut));
+
+    /// <summary>Accessors of a value reached through a caller's own getter and setter.</summary>
+    private static class Delegates<T>
     {
-        var start = Vector3.Zero;
-        Vector3[] points = Array.Empty<Vector3>();
-        var tween = new Tweener(this, target, duration,
-            () =>
-            {
-                start = getter();
-                points = ShakePoints(duration, strength, vibrato, randomness, fadeOut);
-            },
-            p =>
-            {
-                float f = Math.Clamp(p, 0f, 1f) * (points.Length - 1);
-                int i = Math.Min((int)f, points.Length - 2);
-                setter(start + Vector3.Lerp(points[i], points[i + 1], f - i));
-            });
-        tween.Ease = Ease.Linear;
-        return Add(tween);
+        public static readonly Func<(Func<T> Get, Action<T> Set), T> Get = static pair => pair.Get();
+        public static readonly Action<(Func<T> Get, Action<T> Set), T> Set = static (pair, v) => pair.Set(v);
     }
 
-    private Vector3[] ShakePoints(float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut)
+    internal Vector3[] ShakePoints(float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut)
     {
         int segments = Math.Max(2, (int)MathF.Round(Math.Max(1, vibrato) * duration));
         var points = new Vector3[segments + 1];
