@@ -29,7 +29,7 @@ public sealed class PlatformServices
         GameSettings.Current = settings;
         var store = PreferenceStore.OpenInFolder(folder);
         PreferenceStore.Current = store;
-        var autosave = new PreferenceAutosave(host, store);
+        var autosave = new PreferenceAutosave(host, store) { WritesInBackground = true };
         host.AddModule(autosave);
         LocalizationSystem.Current = LocalizationSystem.LoadFolder(translationsFolder);
         var device = DeviceServices.ForHost(host, settings);

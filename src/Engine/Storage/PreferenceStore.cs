@@ -11,7 +11,7 @@ namespace ToyEscape.Engine.Storage;
 /// each entry that reads is kept, and the file as it was is copied aside when anything in it did not read or a later
 /// version wrote it. Opening also clears away the temporary files of saves that were killed half-way.
 /// </summary>
-public sealed class PreferenceStore
+public sealed partial class PreferenceStore
 {
     public const string FileName = "prefs.json";
 
@@ -136,6 +136,8 @@ public sealed class PreferenceStore
     /// </summary>
     public bool Save()
     {
+        // A write still under way on a worker goes first, so the files land in the order the saves were made.
+        TakeBackgroundSave(wait: true);
         if (FilePath is null || !IsDirty)
         {
             SavedVersion = Version;
@@ -158,10 +160,15 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!_lastSaveFailed) Log.Error($"preferences not saved to {FilePath}: {e.Message}");
-            _lastSaveFailed = true;
+            ReportFailedSave(e);
             return false;
         }
+    }
+
+    private void ReportFailedSave(Exception e)
+    {
+        if (!_lastSaveFailed) Log.Error($"preferences not saved to {FilePath}: {e.Message}");
+        _lastSaveFailed = true;
     }
 
     private void Set(string key, PrefValue value)

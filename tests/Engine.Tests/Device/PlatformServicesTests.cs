@@ -33,8 +33,10 @@ public sealed class PlatformServicesTests : IDisposable
         Assert.Equal(Path.GetFullPath(data), DataFolder.Current);
         Assert.Equal("com.example.override", services.Device.PackageId);
         Assert.Equal("Hello", LocalizationSystem.Current.Translate("HELLO"));
+        Assert.True(services.Autosave.WritesInBackground);
         PreferenceStore.Current.SetInt("Save_level_Game", 1);
         test.StepSeconds(1f);
+        PreferenceStore.Current.TakeBackgroundSave(wait: true);
         Assert.Equal(1, PreferenceStore.OpenInFolder(data).GetInt("Save_level_Game"));
     }
 }
