@@ -219,7 +219,7 @@ public sealed class GameHost
         Lifecycle.LateUpdates.ForEach(static b => { if (b.Started) b.LateUpdate(); });
         RunModules(FramePhase.LateUpdate);
         Lifecycle.ProcessDestroys();
-        if (!DefersSceneLoads) Scenes.ProcessPending();
+        if (!DefersSceneLoads && Scenes.ProcessPending()) CollectAfterLoad();
         RunModules(FramePhase.EndOfFrame);
     }
 
@@ -230,9 +230,16 @@ public sealed class GameHost
     public void LoadPendingScene()
     {
         using var acting = Enter();
-        Scenes.ProcessPending();
+        if (Scenes.ProcessPending()) CollectAfterLoad();
         Lifecycle.RunPendingStarts();
     }
+
+    /// <summary>
+    /// A scene switch builds a whole map's worth of objects and leaves the last one's behind. Collecting here, in the
+    /// frame of the switch, promotes the new ones at once: otherwise the first collection in play copies them all, a
+    /// frame of several milliseconds at some moment of play.
+    /// </summary>
+    private static void CollectAfterLoad() => GC.Collect();
 
     /// <summary>The app lost or regained the foreground: every active behaviour hears it.</summary>
     public void SetApplicationPaused(bool paused)
