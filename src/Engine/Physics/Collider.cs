@@ -15,6 +15,9 @@ public abstract class Collider : Behaviour
     private Vector3 _builtScale;
     private bool _shapeDirty = true;
 
+    // The body kept while disabled, without shapes, to be taken again when enabled.
+    private RigidBody? _parked;
+
     internal PhysicsWorld? World { get; private set; }
     internal RigidBody? Body { get; private set; }
     internal int LayerBit { get; private set; }
@@ -66,7 +69,8 @@ public abstract class Collider : Behaviour
         World = PhysicsWorld.Of(Host);
         LayerBit = 1 << GameObject.Layer;
         GameObject.LayerChanged += OnLayerChanged;
-        Body = World.Add(this);
+        Body = World.Add(this, _parked);
+        _parked = null;
         _shapeDirty = true;
         Sync(force: true);
     }
@@ -75,7 +79,14 @@ public abstract class Collider : Behaviour
     {
         GameObject.LayerChanged -= OnLayerChanged;
         World?.Remove(this);
+        _parked = Body;
         Body = null;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (_parked is not null) World?.Release(_parked);
+        _parked = null;
     }
 
     internal Vector3 WorldCenter() => Transform.TransformPoint(LocalCenter);

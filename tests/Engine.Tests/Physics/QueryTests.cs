@@ -227,6 +227,33 @@ public class QueryTests
     }
 
     [Fact]
+    public void A_collider_switched_off_and_on_keeps_one_body_follows_its_object_and_a_destroyed_one_leaves_none()
+    {
+        var t = new TestHost();
+        var box = t.Build(h => Box(h, "box", new Vector3(0f, 0f, 3f), Vector3.One));
+        var world = PhysicsWorld.Of(t.Host);
+        int bodies = world.BodyCount;
+        var ray = new Ray(Vector3.Zero, Vector3.UnitZ);
+
+        for (int i = 0; i < 3; i++)
+        {
+            box.GameObject.SetActive(false);
+            Assert.False(world.Raycast(ray, out _));
+            Assert.False(world.CheckSphere(new Vector3(0f, 0f, 3f), 0.1f));
+            box.Transform.Position = new Vector3(0f, 0f, 4f + i);
+            box.GameObject.SetActive(true);
+            Assert.True(world.Raycast(ray, out var hit));
+            Assert.Equal(3.5f + i, hit.Distance, 3);
+        }
+        Assert.Equal(bodies, world.BodyCount);
+
+        box.GameObject.SetActive(false);
+        t.Host.Destroy(box.GameObject);
+        t.Step();
+        Assert.Equal(bodies - 1, world.BodyCount);
+    }
+
+    [Fact]
     public void A_mesh_collider_is_hit_on_its_front_faces_only()
     {
         var t = new TestHost();
