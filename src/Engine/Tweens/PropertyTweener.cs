@@ -5,19 +5,17 @@ namespace ToyEscape.Engine.Tweens;
 /// static ones serve every tween of that property: making one allocates the tween and nothing else, where a pair of
 /// closures would cost four objects more. Tweens start by the hundred on a map (plates, snowballs, doors).
 /// </summary>
-internal sealed class PropertyTweener<TOwner, T> : Tweener where T : struct
+internal sealed class PropertyTweener<TOwner, T, TMath> : Tweener where T : struct where TMath : struct, ITweenMath<T>
 {
     private readonly TOwner _owner;
     private readonly Func<TOwner, T> _get;
     private readonly Action<TOwner, T> _set;
-    private readonly Func<T, T, float, T> _lerp;
-    private readonly Func<T, T, T> _add;
     private readonly T _end;
     private T _start;
     private T _to;
 
     internal PropertyTweener(TweenManager manager, object? target, float duration, TOwner owner, Func<TOwner, T> get,
-        Action<TOwner, T> set, T end, Func<T, T, float, T> lerp, Func<T, T, T> add)
+        Action<TOwner, T> set, T end)
         : base(manager, target, duration)
     {
         _owner = owner;
@@ -25,15 +23,13 @@ internal sealed class PropertyTweener<TOwner, T> : Tweener where T : struct
         _set = set;
         _end = end;
         _to = end;
-        _lerp = lerp;
-        _add = add;
     }
 
     protected override void Startup()
     {
         _start = _get(_owner);
-        _to = IsRelative ? _add(_start, _end) : _end;
+        _to = IsRelative ? TMath.Add(_start, _end) : _end;
     }
 
-    protected override void Render(float t, bool fireCallbacks) => _set(_owner, _lerp(_start, _to, Easing.Evaluate(EffectiveEase, t)));
+    protected override void Render(float t, bool fireCallbacks) => _set(_owner, TMath.Lerp(_start, _to, Easing.Evaluate(EffectiveEase, t)));
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Maths;
@@ -65,49 +66,38 @@ public sealed class TweenManager
     }
 
     public Tweener To(Func<float> getter, Action<float> setter, float end, float duration, object? target = null) =>
-        Property(target, (getter, setter), Delegates<float>.Get, Delegates<float>.Set, end, duration, LerpFloat, AddFloat);
+        Through<float, FloatMath>(target, getter, setter, end, duration);
 
     public Tweener To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration, object? target = null) =>
-        Property(target, (getter, setter), Delegates<Vector3>.Get, Delegates<Vector3>.Set, end, duration, LerpVector3, AddVector3);
+        Through<Vector3, Vector3Math>(target, getter, setter, end, duration);
 
     public Tweener To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration, object? target = null) =>
-        Property(target, (getter, setter), Delegates<Vector2>.Get, Delegates<Vector2>.Set, end, duration, static (a, b, p) => a + (b - a) * p,
-            static (a, b) => a + b);
+        Through<Vector2, Vector2Math>(target, getter, setter, end, duration);
 
     public Tweener To(Func<Color> getter, Action<Color> setter, Color end, float duration, object? target = null) =>
-        Property(target, (getter, setter), Delegates<Color>.Get, Delegates<Color>.Set, end, duration, LerpColor, AddColor);
+        Through<Color, ColorMath>(target, getter, setter, end, duration);
 
     /// <summary>The shortest way between orientations; made relative, <paramref name="end"/> turns on from the start in its own axes.</summary>
     public Tweener To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion end, float duration, object? target = null) =>
-        Property(target, (getter, setter), Delegates<Quaternion>.Get, Delegates<Quaternion>.Set, end, duration, LerpQuaternion, AddQuaternion);
+        Through<Quaternion, QuaternionMath>(target, getter, setter, end, duration);
 
     /// <summary>A tween of <paramref name="owner"/>'s float property through static accessors, which cost nothing to hand over.</summary>
     internal Tweener To<TOwner>(TOwner owner, Func<TOwner, float> get, Action<TOwner, float> set, float end, float duration) where TOwner : class =>
-        Property(owner, owner, get, set, end, duration, LerpFloat, AddFloat);
+        Add(new PropertyTweener<TOwner, float, FloatMath>(this, owner, duration, owner, get, set, end));
 
     internal Tweener To<TOwner>(TOwner owner, Func<TOwner, Vector3> get, Action<TOwner, Vector3> set, Vector3 end, float duration) where TOwner : class =>
-        Property(owner, owner, get, set, end, duration, LerpVector3, AddVector3);
+        Add(new PropertyTweener<TOwner, Vector3, Vector3Math>(this, owner, duration, owner, get, set, end));
 
     internal Tweener To<TOwner>(TOwner owner, Func<TOwner, Quaternion> get, Action<TOwner, Quaternion> set, Quaternion end, float duration) where TOwner : class =>
-        Property(owner, owner, get, set, end, duration, LerpQuaternion, AddQuaternion);
+        Add(new PropertyTweener<TOwner, Quaternion, QuaternionMath>(this, owner, duration, owner, get, set, end));
 
     internal Tweener To<TOwner>(TOwner owner, Func<TOwner, Color> get, Action<TOwner, Color> set, Color end, float duration) where TOwner : class =>
-        Property(owner, owner, get, set, end, duration, LerpColor, AddColor);
-
-    private static readonly Func<float, float, float, float> LerpFloat = static (a, b, p) => a + (b - a) * p;
-    private static readonly Func<float, float, float> AddFloat = static (a, b) => a + b;
-    private static readonly Func<Vector3, Vector3, float, Vector3> LerpVector3 = static (a, b, p) => a + (b - a) * p;
-    private static readonly Func<Vector3, Vector3, Vector3> AddVector3 = static (a, b) => a + b;
-    private static readonly Func<Color, Color, float, Color> LerpColor = static (a, b, p) => Color.Lerp(a, b, p);
-    private static readonly Func<Color, Color, Color> AddColor = static (a, b) => new Color(a.R + b.R, a.G + b.G, a.B + b.B, a.A + b.A);
-    private static readonly Func<Quaternion, Quaternion, float, Quaternion> LerpQuaternion =
-        static (a, b, p) => Quaternion.Normalize(Quaternion.Slerp(a, b, p));
-    private static readonly Func<Quaternion, Quaternion, Quaternion> AddQuaternion = static (a, b) => a * b;
+        Add(new PropertyTweener<TOwner, Color, ColorMath>(this, owner, duration, owner, get, set, end));
 
     /// <summary>Reads the start when the tween first plays; a relative tween's end is its start plus <paramref name="end"/>.</summary>
-    private PropertyTweener<TOwner, T> Property<TOwner, T>(object? target, TOwner owner, Func<TOwner, T> get, Action<TOwner, T> set,
-        T end, float duration, Func<T, T, float, T> lerp, Func<T, T, T> add) where T : struct =>
-        Add(new PropertyTweener<TOwner, T>(this, target, duration, owner, get, set, end, lerp, add));
+    private Tweener Through<T, TMath>(object? target, Func<T> getter, Action<T> setter, T end, float duration)
+        where T : struct where TMath : struct, ITweenMath<T> =>
+        Add(new PropertyTweener<(Func<T>, Action<T>), T, TMath>(this, target, duration, (getter, setter), Delegates<T>.Get, Delegates<T>.Set, end));
 
     /// <summary>
     /// Shakes a vector around its start value: <paramref name="vibrato"/> moves a second, each at most
@@ -131,10 +121,16 @@ public sealed class TweenManager
         public static readonly Action<(Func<T> Get, Action<T> Set), T> Set = static (pair, v) => pair.Set(v);
     }
 
-    internal Vector3[] ShakePoints(float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut)
+    /// <summary>
+    /// Draws a shake's way into an array from the shared pool: points 0 and the last are the start itself. The count is
+    /// returned; the shake gives the array back when it is killed.
+    /// </summary>
+    internal int ShakePoints(float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut, out Vector3[] points)
     {
         int segments = Math.Max(2, (int)MathF.Round(Math.Max(1, vibrato) * duration));
-        var points = new Vector3[segments + 1];
+        points = ArrayPool<Vector3>.Shared.Rent(segments + 1);
+        points[0] = Vector3.Zero;
+        points[segments] = Vector3.Zero;
         var rnd = _host.Random;
         var dir = RandomUnit(rnd);
         for (int i = 1; i < segments; i++)
@@ -148,7 +144,7 @@ public sealed class TweenManager
             }
             points[i] = dir * strength * fade;
         }
-        return points;
+        return segments + 1;
     }
 
     private static Vector3 RandomUnit(GameRandom rnd)
