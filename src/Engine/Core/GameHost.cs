@@ -263,9 +263,15 @@ public sealed class GameHost
         if (QuitRequested) return;
         QuitRequested = true;
         using var acting = Enter();
-        foreach (var go in Lifecycle.Objects.ToArray())
+        // Snapshots, as what the calls create or destroy must not change who hears it; one list serves every object's
+        // components, where an array each cost the quit frame tens of kilobytes.
+        var objects = new List<GameObject>(Lifecycle.Objects);
+        var components = new List<Component>();
+        foreach (var go in objects)
         {
-            foreach (var c in go.Components.ToArray())
+            components.Clear();
+            components.AddRange(go.Components);
+            foreach (var c in components)
             {
                 if (c is Behaviour { Awoken: true } b) b.OnApplicationQuit();
             }
