@@ -46,11 +46,13 @@ public sealed class PreferenceAutosave : IHostModule
         var now = _host.Time.RealtimeSinceStartup;
         if (_changeSeenAt < 0) _changeSeenAt = now;
         if (now - _changeSeenAt + 1e-6 < DelaySeconds) return;
-        if (!WritesInBackground)
-        {
-            Flush();
-            return;
-        }
+        if (WritesInBackground) SaveInBackground();
+        else Flush();
+    }
+
+    /// <summary>Starts saving anything unsaved on a worker (nothing new while a save is still being written).</summary>
+    public void SaveInBackground()
+    {
         _attemptedVersion = _store.Version;
         _changeSeenAt = -1;
         _store.SaveInBackground();
