@@ -263,18 +263,21 @@ public sealed class GameHost
         if (QuitRequested) return;
         QuitRequested = true;
         using var acting = Enter();
-        // Snapshots, as what the calls create or destroy must not change who hears it; one list serves every object's
-        // components, where an array each cost the quit frame tens of kilobytes.
-        var objects = new List<GameObject>(Lifecycle.Objects);
-        var components = new List<Component>();
-        foreach (var go in objects)
+        // One snapshot of the behaviours whose kind listens, as what the calls create or destroy must not change who
+        // hears it: a map holds thousands of behaviours, a handful of which listen.
+        var hearers = new List<Behaviour>();
+        var objects = Lifecycle.Objects;
+        for (int i = 0; i < objects.Count; i++)
         {
-            components.Clear();
-            components.AddRange(go.Components);
-            foreach (var c in components)
+            var components = objects[i].Components;
+            for (int k = 0; k < components.Count; k++)
             {
-                if (c is Behaviour { Awoken: true } b) b.OnApplicationQuit();
+                if (components[k] is Behaviour b && (b.Hooks & FrameHooks.ApplicationQuit) != 0) hearers.Add(b);
             }
+        }
+        foreach (var b in hearers)
+        {
+            if (b.Awoken) b.OnApplicationQuit();
         }
     }
 
