@@ -36,7 +36,9 @@ public sealed class GameBench : IBenchSuite
         {
             DataFolder.Current = folder;
             var host = new GameHost(1);
-            GameBoot.Configure(host, new LaunchChoices { DataDir = folder });
+            var game = GameBoot.Configure(host, new LaunchChoices { DataDir = folder });
+            // As the executable does: the last save after the loop.
+            game.Platform!.LastSaveAfterLoop = true;
             string summary = "no summary";
             host.CreateObject("Autoplay").AddComponent(new AutoplayBot
             {
@@ -63,6 +65,7 @@ public sealed class GameBench : IBenchSuite
                 largest = ms;
                 largestScene = scene;
             }
+            game.Platform.OnApplicationQuit();
             wall.Stop();
             return (host.Time.UnscaledTime, wall.Elapsed.TotalSeconds, largest, largestScene, frames, summary);
         }

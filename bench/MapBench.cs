@@ -59,7 +59,9 @@ public abstract class MapBench : IBenchSuite
     {
         // The executable's own set-up: settings, preferences and translations from the data folder.
         var host = new GameHost(1);
-        GameBoot.Configure(host, new LaunchChoices { DataDir = folder, Map = Number });
+        var game = GameBoot.Configure(host, new LaunchChoices { DataDir = folder, Map = Number });
+        // As the executable does: the last save after the loop.
+        game.Platform!.LastSaveAfterLoop = true;
         string summary = "";
         var bot = host.CreateObject("Autoplay").AddComponent(new AutoplayBot
         {
@@ -88,6 +90,7 @@ public abstract class MapBench : IBenchSuite
             steadyBytes += bytes;
             steadyFrames++;
         }
+        game.Platform.OnApplicationQuit();
         wall.Stop();
         return new Playthrough(samples, steadyBytes, steadyFrames, onMap, host.Time.UnscaledTime, wall.Elapsed.TotalSeconds, bot.Succeeded == true, summary);
     });

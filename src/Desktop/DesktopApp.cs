@@ -79,6 +79,8 @@ public static class DesktopApp
             DataDir = options.DataDir,
             RemoteConfig = replays is null ? null : replays.Through,
         });
+        // The last save comes after the loop (below), so the quit's own frame does not wait for the disk.
+        if (game.Platform is { } platform) platform.LastSaveAfterLoop = true;
         if (replays?.Start(host, options) is { } unrecordable)
         {
             Console.Error.WriteLine($"toyescape: {unrecordable}");

@@ -105,7 +105,7 @@ public sealed class AutoplayBot : Behaviour
         var map = _maps is null ? MapOfScene() : null;
         if (_maps is not null || map is not null)
         {
-            Follow(ref _maps, (h, m) => new MapsRun(h, m, goal, map!));
+            Follow(_maps ??= Begin(new MapsRun(Host, MilestoneCall, goal, map!)));
             return;
         }
         if (_start is not null)
@@ -116,7 +116,7 @@ public sealed class AutoplayBot : Behaviour
         if (_sceneRound is not null || SceneRounds.ContainsKey(_scene))
         {
             _round = _scene;
-            Follow(ref _sceneRound, SceneRounds.GetValueOrDefault(_scene)!);
+            Follow(_sceneRound ??= Begin(SceneRounds[_scene](Host, MilestoneCall)));
             return;
         }
         if (!_home && UIManager.ins is { homeUI: { } home } && home.GameObject.ActiveInHierarchy)
@@ -220,7 +220,7 @@ public sealed class AutoplayBot : Behaviour
     }
 
     /// <summary>After the home screen, the round of the menus; the goal counts as reached once it is done.</summary>
-    private void RunTour() => Follow(ref _tour, static (h, m) => new MenuTour(h, m), "reached the home screen and ");
+    private void RunTour() => Follow(_tour ??= Begin(new MenuTour(Host, MilestoneCall)), "reached the home screen and ");
 
     /// <summary>The 1-based map the save is at, as the game plays it (a saved index outside the maps plays the nearest).</summary>
     private static int SavedMap() => Math.Clamp(PrefsSave.SAVE_LEVEL_GAME, 0, MapList.Count - 1) + 1;
@@ -244,24 +244,26 @@ public sealed class AutoplayBot : Behaviour
         return _cardView = Host.FindObjectOfType<SponsorCardView>(includeInactive: true);
     }
 
-    /// <summary>Starts a round once and finishes with its outcome. Called every frame: it makes nothing once the round runs.</summary>
-    /// <summary>
-    /// Starts a round once and finishes with its outcome; a reached goal's summary starts with <paramref name="reached"/>.
-    /// Called every frame: it makes nothing once the round runs.
-    /// </summary>
-    private void Follow<T>(ref T? run, Func<GameHost, Action<string>, T> create, string reached = "")
-        where T : class, IBotRound
+    /// <summary>Starts <paramref name="run"/>'s routine; the caller keeps the round.</summary>
+    private T Begin<T>(T run) where T : IBotRound
     {
-        if (run is null)
-        {
-            run = create(Host, _milestone ??= Milestone);
-            StartRoutine(run.Run());
-        }
+        StartRoutine(run.Run());
+        return run;
+    }
+
+    /// <summary>
+    /// Finishes with a started round's outcome; a reached goal's summary starts with <paramref name="reached"/>.
+    /// Called every frame, so it makes nothing (no closure either: the rounds are made by <see cref="Begin"/> once).
+    /// </summary>
+    private void Follow(IBotRound run, string reached = "")
+    {
         if (run.Succeeded is { } done) Finish(done, done ? reached + run.Summary : run.Summary);
         else if (Time.UnscaledTime > Limit) Finish(false, $"gave up after {Limit:0} s");
     }
 
     private float Limit => _start is not null || _maps is not null ? mapTimeLimit : timeLimit;
+
+    private Action<string> MilestoneCall => _milestone ??= Milestone;
 
     private void Milestone(string what)
     {

@@ -155,16 +155,23 @@ public sealed class BotSkills(GameHost host)
         double giveUp = host.Time.UnscaledTime + seconds;
         while (host.Time.UnscaledTime < giveUp)
         {
-            if (!CanPlay) giveUp += host.Time.UnscaledDeltaTime;
-            else if (View is { } view && view.m_camTarget is { } eye)
-            {
-                var d = point - eye.Position;
-                float yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
-                float pitch = -MathF.Atan2(d.Y, new Vector2(d.X, d.Z).Length()) * 180f / MathF.PI;
-                if (TurnTowards(pitch, yaw) < 0.5f) yield break;
-            }
+            if (LookStep(point, ref giveUp)) yield break;
             yield return null;
         }
+    }
+
+    /// <summary>One frame of <see cref="LookAt"/>: true once the view is on the point; time out of play moves the deadline on.</summary>
+    private bool LookStep(Vector3 point, ref double giveUp)
+    {
+        if (!CanPlay) giveUp += host.Time.UnscaledDeltaTime;
+        else if (View is { } view && view.m_camTarget is { } eye)
+        {
+            var d = point - eye.Position;
+            float yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
+            float pitch = -MathF.Atan2(d.Y, new Vector2(d.X, d.Z).Length()) * 180f / MathF.PI;
+            return TurnTowards(pitch, yaw) < 0.5f;
+        }
+        return false;
     }
 
     /// <summary>
@@ -193,7 +200,9 @@ public sealed class BotSkills(GameHost host)
                 yield return null;
                 yield break;
             }
-            yield return LookAt(aim, 0.2f);
+            // A short look again, written out here: a nested routine each time round would be made anew every frame.
+            double lookUntil = host.Time.UnscaledTime + 0.2f;
+            while (host.Time.UnscaledTime < lookUntil && !LookStep(aim, ref lookUntil)) yield return null;
             yield return null;
         }
         Failure = $"could not select {item.Name}";

@@ -70,7 +70,15 @@ public static class CloseUpPanel
     }
 
     /// <summary>The stage of a mini-game's layer on the HUD, if the HUD has that layer; with no mini-game, the play-time screen's.</summary>
-    public static RectTransform? StageOf(GamePlayUI? hud, string miniGame) => miniGame.Length == 0
-        ? hud?.objectMain?.Find(StageName) as RectTransform
-        : hud?.m_lstMiniGameUi.Find(g => g.nameGame == miniGame)?.ui?.Transform.Find(StageName) as RectTransform;
+    public static RectTransform? StageOf(GamePlayUI? hud, string miniGame)
+    {
+        // Looked up every frame of a close-up: a loop, not a search with a capturing lambda.
+        if (hud is null) return null;
+        if (miniGame.Length == 0) return hud.objectMain?.Find(StageName) as RectTransform;
+        foreach (var layer in hud.m_lstMiniGameUi)
+        {
+            if (layer.nameGame == miniGame) return layer.ui?.Transform.Find(StageName) as RectTransform;
+        }
+        return null;
+    }
 }

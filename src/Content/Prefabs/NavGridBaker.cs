@@ -15,7 +15,25 @@ public sealed class NavGridBaker : Behaviour
 
     public NavGrid? Grid { get; private set; }
 
+    // A map's bake is part of its load: done as the load ends, it stays out of the first frame of play. A baker built
+    // outside a load (a test's fixture, a later spawn) bakes in its Start.
+    protected override void Awake() => Host.Scenes.SceneLoaded += BakeOnLoad;
+
     protected override void Start()
+    {
+        Host.Scenes.SceneLoaded -= BakeOnLoad;
+        if (Grid is null) Bake();
+    }
+
+    protected override void OnDestroy() => Host.Scenes.SceneLoaded -= BakeOnLoad;
+
+    private void BakeOnLoad(string scene)
+    {
+        Host.Scenes.SceneLoaded -= BakeOnLoad;
+        Bake();
+    }
+
+    private void Bake()
     {
         if (settings is not null) Grid = NavGridPhysics.Bake(Host, settings, ~(1 << GameLayers.Player) & ~(1 << OpeningLayer));
     }

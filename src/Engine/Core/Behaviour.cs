@@ -117,6 +117,7 @@ public abstract class Behaviour : Component
         if (Overrides(type, nameof(Update))) hooks |= FrameHooks.Update;
         if (Overrides(type, nameof(FixedUpdate))) hooks |= FrameHooks.FixedUpdate;
         if (Overrides(type, nameof(LateUpdate))) hooks |= FrameHooks.LateUpdate;
+        if (Overrides(type, nameof(OnApplicationQuit))) hooks |= FrameHooks.ApplicationQuit;
         return hooks;
     }
 }
@@ -128,4 +129,5 @@ internal enum FrameHooks
     Update = 1,
     FixedUpdate = 2,
     LateUpdate = 4,
+    ApplicationQuit = 8,
 }

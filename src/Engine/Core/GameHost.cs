@@ -219,7 +219,7 @@ public sealed class GameHost
         Lifecycle.LateUpdates.ForEach(static b => { if (b.Started) b.LateUpdate(); });
         RunModules(FramePhase.LateUpdate);
         Lifecycle.ProcessDestroys();
-        if (!DefersSceneLoads) Scenes.ProcessPending();
+        if (!DefersSceneLoads && Scenes.ProcessPending()) CollectAfterLoad();
         RunModules(FramePhase.EndOfFrame);
     }
 
@@ -230,9 +230,16 @@ public sealed class GameHost
     public void LoadPendingScene()
     {
         using var acting = Enter();
-        Scenes.ProcessPending();
+        if (Scenes.ProcessPending()) CollectAfterLoad();
         Lifecycle.RunPendingStarts();
     }
+
+    /// <summary>
+    /// A scene switch builds a whole map's worth of objects and leaves the last one's behind. Collecting here, in the
+    /// frame of the switch, promotes the new ones at once: otherwise the first collection in play copies them all, a
+    /// frame of several milliseconds at some moment of play.
+    /// </summary>
+    private static void CollectAfterLoad() => GC.Collect();
 
     /// <summary>The app lost or regained the foreground: every active behaviour hears it.</summary>
     public void SetApplicationPaused(bool paused)
@@ -256,12 +263,21 @@ public sealed class GameHost
         if (QuitRequested) return;
         QuitRequested = true;
         using var acting = Enter();
-        foreach (var go in Lifecycle.Objects.ToArray())
+        // One snapshot of the behaviours whose kind listens, as what the calls create or destroy must not change who
+        // hears it: a map holds thousands of behaviours, a handful of which listen.
+        var hearers = new List<Behaviour>();
+        var objects = Lifecycle.Objects;
+        for (int i = 0; i < objects.Count; i++)
         {
-            foreach (var c in go.Components.ToArray())
+            var components = objects[i].Components;
+            for (int k = 0; k < components.Count; k++)
             {
-                if (c is Behaviour { Awoken: true } b) b.OnApplicationQuit();
+                if (components[k] is Behaviour b && (b.Hooks & FrameHooks.ApplicationQuit) != 0) hearers.Add(b);
             }
+        }
+        foreach (var b in hearers)
+        {
+            if (b.Awoken) b.OnApplicationQuit();
         }
     }
 

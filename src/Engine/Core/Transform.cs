@@ -234,13 +234,26 @@ public class Transform : Component
     /// <summary>Finds a descendant by a slash-separated path of names ("Arm/Hand").</summary>
     public Transform? Find(string path)
     {
+        // Walked over the path's parts in place: callers look things up by path every frame.
         Transform? current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
-            current = current?._children?.FirstOrDefault(c => c.GameObject.Name == part);
-            if (current is null) return null;
+            int slash = rest.IndexOf('/');
+            current = current.Child(slash < 0 ? rest : rest[..slash]);
+            if (current is null || slash < 0) return current;
+            rest = rest[(slash + 1)..];
         }
-        return current;
+    }
+
+    private Transform? Child(ReadOnlySpan<char> name)
+    {
+        if (_children is null) return null;
+        foreach (var c in _children)
+        {
+            if (name.SequenceEqual(c.GameObject.Name)) return c;
+        }
+        return null;
     }
 
     /// <summary>Finds a descendant at any depth by name, depth first.</summary>

@@ -9,5 +9,5 @@ public sealed class PlatformLifecycleRelay : Behaviour
 
     protected internal override void OnApplicationPause(bool paused) => services?.OnApplicationPause(paused);
 
-    protected internal override void OnApplicationQuit() => services?.OnApplicationQuit();
+    protected internal override void OnApplicationQuit() => services?.OnQuitRequested();
 }

@@ -29,7 +29,7 @@ public sealed class PlatformServices
         GameSettings.Current = settings;
         var store = PreferenceStore.OpenInFolder(folder);
         PreferenceStore.Current = store;
-        var autosave = new PreferenceAutosave(host, store);
+        var autosave = new PreferenceAutosave(host, store) { WritesInBackground = true };
         host.AddModule(autosave);
         LocalizationSystem.Current = LocalizationSystem.LoadFolder(translationsFolder);
         var device = DeviceServices.ForHost(host, settings);
@@ -38,7 +38,22 @@ public sealed class PlatformServices
         return new PlatformServices(autosave, device);
     }
 
+    /// <summary>
+    /// Set by a host loop that calls <see cref="OnApplicationQuit"/> once more after its last frame, as the executable
+    /// does: the quit asked for inside a frame then only starts the save on a worker (the disk's flush cost that frame
+    /// milliseconds), and that last call waits for it and saves what came after. Without it the quit saves at once.
+    /// </summary>
+    public bool LastSaveAfterLoop { get; set; }
+
     public void OnApplicationPause(bool paused) => Autosave.OnApplicationPause(paused);
 
+    /// <summary>The game asked to quit, in a frame: see <see cref="LastSaveAfterLoop"/>.</summary>
+    public void OnQuitRequested()
+    {
+        if (LastSaveAfterLoop) Autosave.SaveInBackground();
+        else Autosave.OnApplicationQuit();
+    }
+
+    /// <summary>Saves at once, after any save still being written.</summary>
     public void OnApplicationQuit() => Autosave.OnApplicationQuit();
 }

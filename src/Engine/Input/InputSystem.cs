@@ -118,9 +118,10 @@ public sealed class InputSystem : IHostModule
         var world = new List<IPointerHandler>();
         if (worldHit is { ActiveInHierarchy: true })
         {
-            foreach (var h in worldHit.GetComponents<IPointerHandler>())
+            var components = worldHit.Components;
+            for (int i = 0; i < components.Count; i++)
             {
-                if (Live(h)) world.Add(h);
+                if (components[i] is IPointerHandler h && !components[i].IsDestroyed && Live(h)) world.Add(h);
             }
         }
         var capture = PointerCapture.World(worldHit, world, p.Position);
@@ -160,7 +161,7 @@ public sealed class InputSystem : IHostModule
                 if (Live(h)) h.OnUiPointerUp(e);
             }
             var over = UiTree.Raycast(_host, p.Position, _scratch);
-            if (over is null || capture.Owner is null || FindUiHandlers(over).Owner != capture.Owner) return;
+            if (over is null || capture.Owner is null || UiOwner(over) != capture.Owner) return;
             foreach (var h in capture.UiHandlers)
             {
                 if (Live(h)) h.OnUiClick(e);
@@ -182,8 +183,14 @@ public sealed class InputSystem : IHostModule
     {
         for (Transform? t = hit.Transform; t is not null; t = t.Parent)
         {
-            var handlers = t.GameObject.GetComponents<IUiPointerHandler>().Where(Live).ToList();
-            if (handlers.Count == 0) continue;
+            // Only the object that has handlers gets a list: a tap walks up through many that have none.
+            List<IUiPointerHandler>? handlers = null;
+            var components = t.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is IUiPointerHandler h && !components[i].IsDestroyed && Live(h)) (handlers ??= new()).Add(h);
+            }
+            if (handlers is null) continue;
             if (!CanvasGroup.Resolve(t.GameObject).Interactable) return (null, new List<IUiPointerHandler>());
             return (t.GameObject, handlers);
         }
@@ -198,7 +205,7 @@ public sealed class InputSystem : IHostModule
             var components = t.GameObject.Components;
             for (int i = 0; i < components.Count; i++)
             {
-                if (components[i] is IUiPointerHandler h && Live(h)) return CanvasGroup.Resolve(t.GameObject).Interactable ? t.GameObject : null;
+                if (components[i] is IUiPointerHandler h && !components[i].IsDestroyed && Live(h)) return CanvasGroup.Resolve(t.GameObject).Interactable ? t.GameObject : null;
             }
         }
         return null;

@@ -9,6 +9,8 @@ public sealed class LocalizedText : Behaviour
     public ITextTarget? target;
 
     private LocalizationSystem? _subscribed;
+    // Made once: a popup's texts are switched on and off every time it shows.
+    private Action<string>? _onLanguageChanged;
 
     public void Refresh()
     {
@@ -18,13 +20,13 @@ public sealed class LocalizedText : Behaviour
     protected internal override void OnEnable()
     {
         _subscribed = LocalizationSystem.Current;
-        _subscribed.LanguageChanged += OnLanguageChanged;
+        _subscribed.LanguageChanged += _onLanguageChanged ??= OnLanguageChanged;
         Refresh();
     }
 
     protected internal override void OnDisable()
     {
-        if (_subscribed is not null) _subscribed.LanguageChanged -= OnLanguageChanged;
+        if (_subscribed is not null) _subscribed.LanguageChanged -= _onLanguageChanged;
         _subscribed = null;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace ToyEscape.Engine.Navigation;
 
@@ -54,6 +55,9 @@ public sealed partial class NavGrid
     }
 
     /// <summary>Returns the goal, or the closed cell nearest to it when the goal cannot be reached.</summary>
+    // Searches are few (a path in the open needs none), so the tiered JIT would leave this loop unoptimised for a whole
+    // run: a chaser's first search across a map then took milliseconds instead of a tenth of one.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int Search(int start, int goal)
     {
         _stamp += 2;

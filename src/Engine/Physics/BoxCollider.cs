@@ -24,9 +24,20 @@ public sealed class BoxCollider : Collider
 
     protected override Vector3 LocalCenter => _center;
 
-    internal override void BuildShapes(RigidBody body, Vector3 scale)
+    internal override void BuildShapes(RigidBody body, Vector3 scale) =>
+        body.AddShape(new BoxShape(ShapeSize(scale)), MassInertiaUpdateMode.Preserve);
+
+    // A shaken box changes its scale every step: its one shape is resized rather than made anew each time.
+    internal override bool TryRescale(RigidBody body, Vector3 scale)
+    {
+        if (body.Shapes.Count != 1 || body.Shapes[0] is not BoxShape box) return false;
+        box.Size = ShapeSize(scale);
+        return true;
+    }
+
+    private Vector3 ShapeSize(Vector3 scale)
     {
         var s = Vector3.Abs(_size) * scale;
-        body.AddShape(new BoxShape(Positive(s.X), Positive(s.Y), Positive(s.Z)), MassInertiaUpdateMode.Preserve);
+        return new Vector3(Positive(s.X), Positive(s.Y), Positive(s.Z));
     }
 }

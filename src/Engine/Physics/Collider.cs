@@ -15,6 +15,9 @@ public abstract class Collider : Behaviour
     private Vector3 _builtScale;
     private bool _shapeDirty = true;
 
+    // The body kept while disabled, without shapes, to be taken again when enabled.
+    private RigidBody? _parked;
+
     internal PhysicsWorld? World { get; private set; }
     internal RigidBody? Body { get; private set; }
     internal int LayerBit { get; private set; }
@@ -51,6 +54,9 @@ public abstract class Collider : Behaviour
     /// <summary>Adds the shapes for the given absolute world scale to the body.</summary>
     internal abstract void BuildShapes(RigidBody body, Vector3 scale);
 
+    /// <summary>Fits the body's shapes to a new scale in place where the kind of shape allows; false to build them anew.</summary>
+    internal virtual bool TryRescale(RigidBody body, Vector3 scale) => false;
+
     /// <summary>Call when a size field changes, so the shapes are rebuilt before the next query.</summary>
     protected void MarkShapeDirty()
     {
@@ -63,7 +69,8 @@ public abstract class Collider : Behaviour
         World = PhysicsWorld.Of(Host);
         LayerBit = 1 << GameObject.Layer;
         GameObject.LayerChanged += OnLayerChanged;
-        Body = World.Add(this);
+        Body = World.Add(this, _parked);
+        _parked = null;
         _shapeDirty = true;
         Sync(force: true);
     }
@@ -72,7 +79,14 @@ public abstract class Collider : Behaviour
     {
         GameObject.LayerChanged -= OnLayerChanged;
         World?.Remove(this);
+        _parked = Body;
         Body = null;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (_parked is not null) World?.Release(_parked);
+        _parked = null;
     }
 
     internal Vector3 WorldCenter() => Transform.TransformPoint(LocalCenter);
@@ -90,10 +104,14 @@ public abstract class Collider : Behaviour
         var scale = Vector3.Abs(Transform.LossyScale);
         if (_shapeDirty || scale != _builtScale)
         {
+            bool rescaled = !_shapeDirty && TryRescale(Body, scale);
             _shapeDirty = false;
             _builtScale = scale;
-            Body.ClearShapes(MassInertiaUpdateMode.Preserve);
-            BuildShapes(Body, scale);
+            if (!rescaled)
+            {
+                Body.ClearShapes(MassInertiaUpdateMode.Preserve);
+                BuildShapes(Body, scale);
+            }
         }
         Body.Position = WorldCenter();
         Body.Orientation = WorldOrientation();

@@ -47,6 +47,9 @@ public sealed partial class PhysicsWorld : IHostModule
 
     internal DynamicTree Tree => _world.DynamicTree;
 
+    /// <summary>Bodies in the collision world, kept ones of disabled colliders included.</summary>
+    internal int BodyCount => _world.RigidBodies.Count;
+
     /// <summary>A candidate list for queries made from inside another query.</summary>
     internal List<IDynamicTreeProxy> Scratch => _scratch;
 
@@ -68,9 +71,10 @@ public sealed partial class PhysicsWorld : IHostModule
         StepTriggers();
     }
 
-    internal RigidBody Add(Collider collider)
+    /// <summary>Puts an enabled collider in the world, in <paramref name="parked"/> (its body from before) when it has one of this world.</summary>
+    internal RigidBody Add(Collider collider, RigidBody? parked)
     {
-        var body = _world.CreateRigidBody();
+        var body = parked is { IsValid: true } && parked.World == _world ? parked : _world.CreateRigidBody();
         body.MotionType = MotionType.Static;
         body.Tag = collider;
         collider.Index = _colliders.Count;
@@ -78,6 +82,11 @@ public sealed partial class PhysicsWorld : IHostModule
         return body;
     }
 
+    /// <summary>
+    /// Takes a disabled collider out of the world. Its body stays, without shapes, so nothing finds it, for the
+    /// collider to take again when enabled (a snowball on every run, a map on every revive): making one costs hundreds
+    /// of bytes. <see cref="Release"/> removes it for good.
+    /// </summary>
     internal void Remove(Collider collider)
     {
         int i = collider.Index;
@@ -87,7 +96,13 @@ public sealed partial class PhysicsWorld : IHostModule
         _colliders[i].Index = i;
         _colliders.RemoveAt(last);
         collider.Index = -1;
-        if (collider.Body is not null) _world.Remove(collider.Body);
+        collider.Body?.ClearShapes(MassInertiaUpdateMode.Preserve);
+    }
+
+    /// <summary>Removes the body a destroyed collider kept.</summary>
+    internal void Release(RigidBody parked)
+    {
+        if (parked.IsValid && parked.World == _world) _world.Remove(parked);
     }
 
     internal void Add(Rigidbody body)

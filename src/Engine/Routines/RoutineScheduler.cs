@@ -82,11 +82,10 @@ public sealed class RoutineScheduler
         r.ResumedFrame = _host.Time.FrameCount;
         while (r.IsRunning)
         {
-            var top = r.Stack.Peek();
+            var top = r.Top!;
             if (!top.MoveNext())
             {
-                r.Stack.Pop();
-                if (r.Stack.Count == 0)
+                if (!r.Pop())
                 {
                     r.Halt();
                     return;
@@ -97,7 +96,7 @@ public sealed class RoutineScheduler
             switch (y)
             {
                 case IEnumerator nested:
-                    r.Stack.Push(nested);
+                    r.Push(nested);
                     continue;
                 case WaitForSeconds s:
                     r.WaitUntilTime = _host.Time.TimeSinceStart + s.Seconds;

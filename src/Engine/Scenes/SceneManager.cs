@@ -47,9 +47,9 @@ public sealed class SceneManager
         ProcessPending();
     }
 
-    internal void ProcessPending()
+    internal bool ProcessPending()
     {
-        if (_pending is null) return;
+        if (_pending is null) return false;
         var name = _pending;
         _pending = null;
         foreach (var go in _host.Lifecycle.Objects.ToArray())
@@ -64,5 +64,6 @@ public sealed class SceneManager
         // Objects the new scene destroys while waking (a second copy of a singleton) go before they ever start.
         _host.Lifecycle.ProcessDestroys();
         SceneLoaded?.Invoke(name);
+        return true;
     }
 }

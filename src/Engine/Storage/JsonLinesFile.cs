@@ -16,12 +16,18 @@ public sealed class JsonLinesFile
 
     public string Path { get; }
 
-    public bool Append(string line)
+    public bool Append(string line) => AppendLine(Encoding.UTF8.GetBytes(line.ReplaceLineEndings(" ") + "\n"));
+
+    /// <summary>
+    /// Appends one line given as UTF-8 bytes that end with its line break and hold no other: JSON written without
+    /// indenting is such a line, and a writer that keeps its buffer appends it without making a string.
+    /// </summary>
+    public bool AppendLine(ReadOnlySpan<byte> utf8Line)
     {
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-            SharedAppend.Append(Path, Encoding.UTF8.GetBytes(line.ReplaceLineEndings(" ") + "\n"));
+            SharedAppend.Append(Path, utf8Line);
             _failed = false;
             return true;
         }

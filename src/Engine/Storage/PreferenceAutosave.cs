@@ -26,9 +26,18 @@ public sealed class PreferenceAutosave : IHostModule
 
     public float DelaySeconds { get; }
 
+    /// <summary>
+    /// Whether the saves after a change are written on a worker (<see cref="PreferenceStore.SaveInBackground"/>), so
+    /// the frame does not wait for the disk to flush; pause and quit still save at once.
+    /// </summary>
+    public bool WritesInBackground { get; init; }
+
     public void OnFramePhase(FramePhase phase)
     {
         if (phase != FramePhase.EndOfFrame) return;
+        // A save the disk is still taking holds the next one back until it is done.
+        _store.TakeBackgroundSave(wait: false);
+        if (_store.IsSavingInBackground) return;
         if (_store.Version == _attemptedVersion || !_store.IsDirty)
         {
             _changeSeenAt = -1;
@@ -36,7 +45,17 @@ public sealed class PreferenceAutosave : IHostModule
         }
         var now = _host.Time.RealtimeSinceStartup;
         if (_changeSeenAt < 0) _changeSeenAt = now;
-        if (now - _changeSeenAt + 1e-6 >= DelaySeconds) Flush();
+        if (now - _changeSeenAt + 1e-6 < DelaySeconds) return;
+        if (WritesInBackground) SaveInBackground();
+        else Flush();
+    }
+
+    /// <summary>Starts saving anything unsaved on a worker (nothing new while a save is still being written).</summary>
+    public void SaveInBackground()
+    {
+        _attemptedVersion = _store.Version;
+        _changeSeenAt = -1;
+        _store.SaveInBackground();
     }
 
     public void OnApplicationPause(bool paused)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using ToyEscape.Engine.Core;
 
 namespace ToyEscape.Engine.Storage;
@@ -10,7 +11,7 @@ namespace ToyEscape.Engine.Storage;
 /// each entry that reads is kept, and the file as it was is copied aside when anything in it did not read or a later
 /// version wrote it. Opening also clears away the temporary files of saves that were killed half-way.
 /// </summary>
-public sealed class PreferenceStore
+public sealed partial class PreferenceStore
 {
     public const string FileName = "prefs.json";
 
@@ -27,6 +28,10 @@ public sealed class PreferenceStore
     public const string NewerSuffix = ".newer";
 
     private readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
+
+    // Kept from save to save: a save is made after every change of the map in progress.
+    private readonly ArrayBufferWriter<byte> _fileBytes = new();
+    private readonly List<string> _sortedKeys = new();
 
     /// <summary>The suffix to move the file aside under before the next save writes over it; null when it may be replaced.</summary>
     private string? _setAsideBeforeSaving;
@@ -88,6 +93,31 @@ public sealed class PreferenceStore
 
     public void SetString(string key, string value) => Set(key, PrefValue.Of(value ?? ""));
 
+    /// <summary>
+    /// Stores a string given as UTF-8, for a large value rewritten often: a key that holds one already has the new
+    /// text copied over it, so rewriting it allocates nothing, and the same text again is no change.
+    /// </summary>
+    public void SetUtf8String(string key, ReadOnlySpan<byte> utf8)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!System.Text.Unicode.Utf8.IsValid(utf8)) throw new ArgumentException("the text is not valid UTF-8", nameof(utf8));
+        if (_values.TryGetValue(key, out var old) && old.Utf8 is { } held)
+        {
+            if (held.Holds(utf8)) return;
+            held.Replace(utf8);
+            Version++;
+            return;
+        }
+        var text = new Utf8Text(utf8);
+        // The same text read from the file as a string is no change either.
+        if (old.Kind == PrefKind.String && old.String is { } same && string.Equals(same, text.Text, StringComparison.Ordinal))
+        {
+            _values[key] = PrefValue.Of(text);
+            return;
+        }
+        Set(key, PrefValue.Of(text));
+    }
+
     public void DeleteKey(string key)
     {
         if (_values.Remove(key)) Version++;
@@ -106,6 +136,8 @@ public sealed class PreferenceStore
     /// </summary>
     public bool Save()
     {
+        // A write still under way on a worker goes first, so the files land in the order the saves were made.
+        TakeBackgroundSave(wait: true);
         if (FilePath is null || !IsDirty)
         {
             SavedVersion = Version;
@@ -119,17 +151,24 @@ public sealed class PreferenceStore
                 KeptAside.Move(FilePath, suffix);
             }
             _setAsideBeforeSaving = null;
-            AtomicFile.WriteAllText(FilePath, PrefsFileFormat.Write(_values));
+            _fileBytes.ResetWrittenCount();
+            PrefsFileFormat.Write(_values, _fileBytes, _sortedKeys);
+            AtomicFile.WriteAllBytes(FilePath, _fileBytes.WrittenSpan);
             SavedVersion = version;
             _lastSaveFailed = false;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!_lastSaveFailed) Log.Error($"preferences not saved to {FilePath}: {e.Message}");
-            _lastSaveFailed = true;
+            ReportFailedSave(e);
             return false;
         }
+    }
+
+    private void ReportFailedSave(Exception e)
+    {
+        if (!_lastSaveFailed) Log.Error($"preferences not saved to {FilePath}: {e.Message}");
+        _lastSaveFailed = true;
     }
 
     private void Set(string key, PrefValue value)

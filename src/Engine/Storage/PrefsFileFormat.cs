@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -14,17 +15,30 @@ public static class PrefsFileFormat
     public const string FormatName = "toyescape-prefs";
     public const int Version = 1;
 
+    private static readonly JsonWriterOptions Layout = new() { Indented = true };
+
     public static string Write(IReadOnlyDictionary<string, PrefValue> values)
     {
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        var buffer = new ArrayBufferWriter<byte>();
+        Write(values, buffer, new List<string>());
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    /// <summary>Writes the file's bytes to <paramref name="output"/>, putting the keys in order in <paramref name="keys"/>, which a store that saves often keeps.</summary>
+    public static void Write(IReadOnlyDictionary<string, PrefValue> values, IBufferWriter<byte> output, List<string> keys)
+    {
+        keys.Clear();
+        keys.AddRange(values.Keys);
+        keys.Sort(StringComparer.Ordinal);
+        using (var w = new Utf8JsonWriter(output, Layout))
         {
             w.WriteStartObject();
             w.WriteString("format", FormatName);
             w.WriteNumber("version", Version);
             w.WriteStartObject("values");
-            foreach (var (key, value) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
+            foreach (var key in keys)
             {
+                var value = values[key];
                 w.WriteStartObject(key);
                 switch (value.Kind)
                 {
@@ -37,6 +51,9 @@ public static class PrefsFileFormat
                     case PrefKind.Float:
                         w.WriteString("float", value.Float.ToString(CultureInfo.InvariantCulture));
                         break;
+                    case PrefKind.String when value.Utf8 is { } utf8:
+                        w.WriteString("string", utf8.Bytes);
+                        break;
                     default:
                         w.WriteString("string", value.String);
                         break;
@@ -46,7 +63,6 @@ public static class PrefsFileFormat
             w.WriteEndObject();
             w.WriteEndObject();
         }
-        return Encoding.UTF8.GetString(buffer.ToArray());
     }
 
     /// <summary>

@@ -10,59 +10,59 @@ public static class TransformTweens
     private static TweenManager M(Transform t) => t.Host.Tweens;
 
     public static Tweener MoveTo(this Transform t, Vector3 end, float duration) =>
-        M(t).To(() => t.Position, v => t.Position = v, end, duration, t);
+        M(t).To(t, static t => t.Position, static (t, v) => t.Position = v, end, duration);
 
     public static Tweener LocalMoveTo(this Transform t, Vector3 end, float duration) =>
-        M(t).To(() => t.LocalPosition, v => t.LocalPosition = v, end, duration, t);
+        M(t).To(t, static t => t.LocalPosition, static (t, v) => t.LocalPosition = v, end, duration);
 
     public static Tweener MoveXTo(this Transform t, float end, float duration) =>
-        M(t).To(() => t.Position.X, v => t.Position = t.Position with { X = v }, end, duration, t);
+        M(t).To(t, static t => t.Position.X, static (t, v) => t.Position = t.Position with { X = v }, end, duration);
 
     public static Tweener MoveYTo(this Transform t, float end, float duration) =>
-        M(t).To(() => t.Position.Y, v => t.Position = t.Position with { Y = v }, end, duration, t);
+        M(t).To(t, static t => t.Position.Y, static (t, v) => t.Position = t.Position with { Y = v }, end, duration);
 
     public static Tweener MoveZTo(this Transform t, float end, float duration) =>
-        M(t).To(() => t.Position.Z, v => t.Position = t.Position with { Z = v }, end, duration, t);
+        M(t).To(t, static t => t.Position.Z, static (t, v) => t.Position = t.Position with { Z = v }, end, duration);
 
     public static Tweener LocalMoveXTo(this Transform t, float end, float duration) =>
-        M(t).To(() => t.LocalPosition.X, v => t.LocalPosition = t.LocalPosition with { X = v }, end, duration, t);
+        M(t).To(t, static t => t.LocalPosition.X, static (t, v) => t.LocalPosition = t.LocalPosition with { X = v }, end, duration);
 
     public static Tweener LocalMoveYTo(this Transform t, float end, float duration) =>
-        M(t).To(() => t.LocalPosition.Y, v => t.LocalPosition = t.LocalPosition with { Y = v }, end, duration, t);
+        M(t).To(t, static t => t.LocalPosition.Y, static (t, v) => t.LocalPosition = t.LocalPosition with { Y = v }, end, duration);
 
     public static Tweener LocalMoveZTo(this Transform t, float end, float duration) =>
-        M(t).To(() => t.LocalPosition.Z, v => t.LocalPosition = t.LocalPosition with { Z = v }, end, duration, t);
+        M(t).To(t, static t => t.LocalPosition.Z, static (t, v) => t.LocalPosition = t.LocalPosition with { Z = v }, end, duration);
 
     /// <summary>Turns to the given world angles, the shortest way or numerically through the full angle.</summary>
     public static Tweener RotateTo(this Transform t, Vector3 euler, float duration, RotateMode mode = RotateMode.Fast) =>
         mode == RotateMode.Fast
-            ? M(t).To(() => t.Rotation, q => t.Rotation = q, Angles.ToQuaternion(euler), duration, t)
-            : M(t).To(() => t.EulerAngles, v => t.EulerAngles = v, euler, duration, t);
+            ? M(t).To(t, static t => t.Rotation, static (t, q) => t.Rotation = q, Angles.ToQuaternion(euler), duration)
+            : M(t).To(t, static t => t.EulerAngles, static (t, v) => t.EulerAngles = v, euler, duration);
 
     public static Tweener LocalRotateTo(this Transform t, Vector3 euler, float duration, RotateMode mode = RotateMode.Fast) =>
         mode == RotateMode.Fast
-            ? M(t).To(() => t.LocalRotation, q => t.LocalRotation = q, Angles.ToQuaternion(euler), duration, t)
-            : M(t).To(() => t.LocalEulerAngles, v => t.LocalEulerAngles = v, euler, duration, t);
+            ? M(t).To(t, static t => t.LocalRotation, static (t, q) => t.LocalRotation = q, Angles.ToQuaternion(euler), duration)
+            : M(t).To(t, static t => t.LocalEulerAngles, static (t, v) => t.LocalEulerAngles = v, euler, duration);
 
     public static Tweener RotateTo(this Transform t, Quaternion end, float duration) =>
-        M(t).To(() => t.Rotation, q => t.Rotation = q, end, duration, t);
+        M(t).To(t, static t => t.Rotation, static (t, q) => t.Rotation = q, end, duration);
 
     public static Tweener LocalRotateTo(this Transform t, Quaternion end, float duration) =>
-        M(t).To(() => t.LocalRotation, q => t.LocalRotation = q, end, duration, t);
+        M(t).To(t, static t => t.LocalRotation, static (t, q) => t.LocalRotation = q, end, duration);
 
     public static Tweener ScaleTo(this Transform t, Vector3 end, float duration) =>
-        M(t).To(() => t.LocalScale, v => t.LocalScale = v, end, duration, t);
+        M(t).To(t, static t => t.LocalScale, static (t, v) => t.LocalScale = v, end, duration);
 
     public static Tweener ScaleTo(this Transform t, float end, float duration) => t.ScaleTo(new Vector3(end), duration);
 
     public static Tweener ScaleXTo(this Transform t, float end, float duration) =>
-        M(t).To(() => t.LocalScale.X, v => t.LocalScale = t.LocalScale with { X = v }, end, duration, t);
+        M(t).To(t, static t => t.LocalScale.X, static (t, v) => t.LocalScale = t.LocalScale with { X = v }, end, duration);
 
     public static Tweener ScaleYTo(this Transform t, float end, float duration) =>
-        M(t).To(() => t.LocalScale.Y, v => t.LocalScale = t.LocalScale with { Y = v }, end, duration, t);
+        M(t).To(t, static t => t.LocalScale.Y, static (t, v) => t.LocalScale = t.LocalScale with { Y = v }, end, duration);
 
     public static Tweener ScaleZTo(this Transform t, float end, float duration) =>
-        M(t).To(() => t.LocalScale.Z, v => t.LocalScale = t.LocalScale with { Z = v }, end, duration, t);
+        M(t).To(t, static t => t.LocalScale.Z, static (t, v) => t.LocalScale = t.LocalScale with { Z = v }, end, duration);
 
     public static Tweener ShakePosition(this Transform t, float duration, float strength, int vibrato = 10,
         float randomness = 90f, bool fadeOut = true) =>
@@ -70,7 +70,7 @@ public static class TransformTweens
 
     public static Tweener ShakePosition(this Transform t, float duration, Vector3 strength, int vibrato = 10,
         float randomness = 90f, bool fadeOut = true) =>
-        M(t).Shake(() => t.LocalPosition, v => t.LocalPosition = v, duration, strength, vibrato, randomness, fadeOut, t);
+        M(t).Shake(t, static t => t.LocalPosition, static (t, v) => t.LocalPosition = v, duration, strength, vibrato, randomness, fadeOut);
 
     public static Tweener ShakeRotation(this Transform t, float duration, float strength, int vibrato = 10,
         float randomness = 90f, bool fadeOut = true) =>
@@ -89,7 +89,7 @@ public static class TransformTweens
 
     public static Tweener ShakeScale(this Transform t, float duration, float strength, int vibrato = 10,
         float randomness = 90f, bool fadeOut = true) =>
-        M(t).Shake(() => t.LocalScale, v => t.LocalScale = v, duration, new Vector3(strength), vibrato, randomness, fadeOut, t);
+        M(t).Shake(t, static t => t.LocalScale, static (t, v) => t.LocalScale = v, duration, new Vector3(strength), vibrato, randomness, fadeOut);
 
     /// <summary>
     /// Moves to <paramref name="end"/> (an offset when made relative) in <paramref name="jumps"/> arcs that rise

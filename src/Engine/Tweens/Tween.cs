@@ -12,11 +12,8 @@ public abstract class Tween
     private float _delayLeft;
     private bool _completeFired;
     private bool _killFired;
-    private Action? _onComplete;
-    private Action? _onKill;
-    private Action? _onStart;
-    private Action? _onUpdate;
-    private Action? _onStepComplete;
+    // Most tweens have no callbacks: they get a holder only when one is set, which keeps every tween smaller.
+    private TweenCallbacks? _callbacks;
 
     protected Tween(TweenManager manager, object? target, float duration)
     {
@@ -57,11 +54,13 @@ public abstract class Tween
         _delayLeft = Delay;
     }
 
-    internal void AddOnComplete(Action a) => _onComplete += a;
-    internal void AddOnKill(Action a) => _onKill += a;
-    internal void AddOnStart(Action a) => _onStart += a;
-    internal void AddOnUpdate(Action a) => _onUpdate += a;
-    internal void AddOnStepComplete(Action a) => _onStepComplete += a;
+    internal void AddOnComplete(Action a) => Callbacks.Complete += a;
+    internal void AddOnKill(Action a) => Callbacks.Kill += a;
+    internal void AddOnStart(Action a) => Callbacks.Start += a;
+    internal void AddOnUpdate(Action a) => Callbacks.Update += a;
+    internal void AddOnStepComplete(Action a) => Callbacks.StepComplete += a;
+
+    private TweenCallbacks Callbacks => _callbacks ??= new TweenCallbacks();
 
     /// <summary>Reads start values. Called once, when the tween first plays.</summary>
     protected abstract void Startup();
@@ -113,7 +112,7 @@ public abstract class Tween
         OnKilled();
         if (_killFired) return;
         _killFired = true;
-        _onKill?.Invoke();
+        _callbacks?.Kill?.Invoke();
     }
 
     protected virtual void OnKilled() { }
@@ -150,7 +149,7 @@ public abstract class Tween
         {
             IsStarted = true;
             Startup();
-            if (fireCallbacks) _onStart?.Invoke();
+            if (fireCallbacks) _callbacks?.Start?.Invoke();
         }
         int loops = Loops < 0 ? int.MaxValue : Math.Max(1, Loops);
         double total = Loops < 0 ? double.PositiveInfinity : (double)Duration * loops;
@@ -181,17 +180,17 @@ public abstract class Tween
         Render(t, fireCallbacks);
 
         if (!fireCallbacks) return;
-        _onUpdate?.Invoke();
-        if (_onStepComplete is not null && Duration > 0f)
+        _callbacks?.Update?.Invoke();
+        if (_callbacks?.StepComplete is { } stepComplete && Duration > 0f)
         {
             int done = finished ? loops : LoopOf(clamped);
-            for (int i = previousLoop; i < done; i++) _onStepComplete();
+            for (int i = previousLoop; i < done; i++) stepComplete();
         }
         if (finished && !_completeFired)
         {
             _completeFired = true;
             if (Parent is null) IsPlaying = false;
-            _onComplete?.Invoke();
+            _callbacks?.Complete?.Invoke();
             if (AutoKill && Parent is null) Kill();
         }
     }

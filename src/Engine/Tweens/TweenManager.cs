@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Maths;
@@ -65,39 +66,38 @@ public sealed class TweenManager
     }
 
     public Tweener To(Func<float> getter, Action<float> setter, float end, float duration, object? target = null) =>
-        Value(getter, setter, end, duration, target, static (a, b, p) => a + (b - a) * p, static (a, b) => a + b);
+        Through<float, FloatMath>(target, getter, setter, end, duration);
 
     public Tweener To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration, object? target = null) =>
-        Value(getter, setter, end, duration, target, static (a, b, p) => a + (b - a) * p, static (a, b) => a + b);
+        Through<Vector3, Vector3Math>(target, getter, setter, end, duration);
 
     public Tweener To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration, object? target = null) =>
-        Value(getter, setter, end, duration, target, static (a, b, p) => a + (b - a) * p, static (a, b) => a + b);
+        Through<Vector2, Vector2Math>(target, getter, setter, end, duration);
 
     public Tweener To(Func<Color> getter, Action<Color> setter, Color end, float duration, object? target = null) =>
-        Value(getter, setter, end, duration, target, static (a, b, p) => Color.Lerp(a, b, p),
-            static (a, b) => new Color(a.R + b.R, a.G + b.G, a.B + b.B, a.A + b.A));
+        Through<Color, ColorMath>(target, getter, setter, end, duration);
 
     /// <summary>The shortest way between orientations; made relative, <paramref name="end"/> turns on from the start in its own axes.</summary>
     public Tweener To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion end, float duration, object? target = null) =>
-        Value(getter, setter, end, duration, target, static (a, b, p) => Quaternion.Normalize(Quaternion.Slerp(a, b, p)),
-            static (a, b) => a * b);
+        Through<Quaternion, QuaternionMath>(target, getter, setter, end, duration);
+
+    /// <summary>A tween of <paramref name="owner"/>'s float property through static accessors, which cost nothing to hand over.</summary>
+    internal Tweener To<TOwner>(TOwner owner, Func<TOwner, float> get, Action<TOwner, float> set, float end, float duration) where TOwner : class =>
+        Add(new PropertyTweener<TOwner, float, FloatMath>(this, owner, duration, owner, get, set, end));
+
+    internal Tweener To<TOwner>(TOwner owner, Func<TOwner, Vector3> get, Action<TOwner, Vector3> set, Vector3 end, float duration) where TOwner : class =>
+        Add(new PropertyTweener<TOwner, Vector3, Vector3Math>(this, owner, duration, owner, get, set, end));
+
+    internal Tweener To<TOwner>(TOwner owner, Func<TOwner, Quaternion> get, Action<TOwner, Quaternion> set, Quaternion end, float duration) where TOwner : class =>
+        Add(new PropertyTweener<TOwner, Quaternion, QuaternionMath>(this, owner, duration, owner, get, set, end));
+
+    internal Tweener To<TOwner>(TOwner owner, Func<TOwner, Color> get, Action<TOwner, Color> set, Color end, float duration) where TOwner : class =>
+        Add(new PropertyTweener<TOwner, Color, ColorMath>(this, owner, duration, owner, get, set, end));
 
     /// <summary>Reads the start when the tween first plays; a relative tween's end is its start plus <paramref name="end"/>.</summary>
-    private Tweener Value<T>(Func<T> getter, Action<T> setter, T end, float duration, object? target,
-        Func<T, T, float, T> lerp, Func<T, T, T> add) where T : struct
-    {
-        Tweener? tween = null;
-        T start = default;
-        T to = end;
-        tween = new Tweener(this, target, duration,
-            () =>
-            {
-                start = getter();
-                to = tween!.IsRelative ? add(start, end) : end;
-            },
-            p => setter(lerp(start, to, p)));
-        return Add(tween);
-    }
+    private Tweener Through<T, TMath>(object? target, Func<T> getter, Action<T> setter, T end, float duration)
+        where T : struct where TMath : struct, ITweenMath<T> =>
+        Add(new PropertyTweener<(Func<T>, Action<T>), T, TMath>(this, target, duration, (getter, setter), Delegates<T>.Get, Delegates<T>.Set, end));
 
     /// <summary>
     /// Shakes a vector around its start value: <paramref name="vibrato"/> moves a second, each at most
@@ -105,30 +105,32 @@ public sealed class TweenManager
     /// ends exactly at the start value and never snaps to whole units.
     /// </summary>
     public Tweener Shake(Func<Vector3> getter, Action<Vector3> setter, float duration, Vector3 strength,
-        int vibrato = 10, float randomness = 90f, bool fadeOut = true, object? target = null)
+        int vibrato = 10, float randomness = 90f, bool fadeOut = true, object? target = null) =>
+        Add(new ShakeTweener<(Func<Vector3>, Action<Vector3>)>(this, target, duration, (getter, setter), Delegates<Vector3>.Get,
+            Delegates<Vector3>.Set, strength, vibrato, randomness, fadeOut));
+
+    /// <summary>A shake of <paramref name="owner"/>'s vector property through static accessors.</summary>
+    internal Tweener Shake<TOwner>(TOwner owner, Func<TOwner, Vector3> get, Action<TOwner, Vector3> set, float duration, Vector3 strength,
+        int vibrato, float randomness, bool fadeOut) where TOwner : class =>
+        Add(new ShakeTweener<TOwner>(this, owner, duration, owner, get, set, strength, vibrato, randomness, fadeOut));
+
+    /// <summary>Accessors of a value reached through a caller's own getter and setter.</summary>
+    private static class Delegates<T>
     {
-        var start = Vector3.Zero;
-        Vector3[] points = Array.Empty<Vector3>();
-        var tween = new Tweener(this, target, duration,
-            () =>
-            {
-                start = getter();
-                points = ShakePoints(duration, strength, vibrato, randomness, fadeOut);
-            },
-            p =>
-            {
-                float f = Math.Clamp(p, 0f, 1f) * (points.Length - 1);
-                int i = Math.Min((int)f, points.Length - 2);
-                setter(start + Vector3.Lerp(points[i], points[i + 1], f - i));
-            });
-        tween.Ease = Ease.Linear;
-        return Add(tween);
+        public static readonly Func<(Func<T> Get, Action<T> Set), T> Get = static pair => pair.Get();
+        public static readonly Action<(Func<T> Get, Action<T> Set), T> Set = static (pair, v) => pair.Set(v);
     }
 
-    private Vector3[] ShakePoints(float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut)
+    /// <summary>
+    /// Draws a shake's way into an array from the shared pool: points 0 and the last are the start itself. The count is
+    /// returned; the shake gives the array back when it is killed.
+    /// </summary>
+    internal int ShakePoints(float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut, out Vector3[] points)
     {
         int segments = Math.Max(2, (int)MathF.Round(Math.Max(1, vibrato) * duration));
-        var points = new Vector3[segments + 1];
+        points = ArrayPool<Vector3>.Shared.Rent(segments + 1);
+        points[0] = Vector3.Zero;
+        points[segments] = Vector3.Zero;
         var rnd = _host.Random;
         var dir = RandomUnit(rnd);
         for (int i = 1; i < segments; i++)
@@ -142,7 +144,7 @@ public sealed class TweenManager
             }
             points[i] = dir * strength * fade;
         }
-        return points;
+        return segments + 1;
     }
 
     private static Vector3 RandomUnit(GameRandom rnd)

@@ -93,24 +93,23 @@ public sealed class RectTransform : Transform
     /// </summary>
     public UiFrame ComputeFrame()
     {
-        var chain = new List<RectTransform>();
-        for (Transform? t = this; t is RectTransform rt; t = t.Parent) chain.Add(rt);
-        int start = chain.Count - 1;
-        while (start > 0 && chain[start].GameObject.GetComponent<Canvas>() is null) start--;
-        var canvas = chain[start].GameObject.GetComponent<Canvas>();
-        UiFrame frame;
-        if (canvas is not null)
+        // The outermost canvas above (or on) this element gives the root frame; without one the screen does.
+        RectTransform? top = null;
+        Canvas? canvas = null;
+        for (Transform? t = this; t is RectTransform rt; t = t.Parent)
         {
-            frame = canvas.RootFrame;
-            start--;
+            if (rt.GameObject.GetComponent<Canvas>() is { } c) (top, canvas) = (rt, c);
         }
-        else
-        {
-            frame = UiFrame.Screen(Host.Screen.Width, Host.Screen.Height, 1f);
-            start = chain.Count - 1;
-        }
-        for (int i = start; i >= 0; i--) frame = frame.Child(chain[i]);
-        return frame;
+        var root = canvas?.RootFrame ?? UiFrame.Screen(Host.Screen.Width, Host.Screen.Height, 1f);
+        return FrameBelow(this, top, root);
+    }
+
+    /// <summary>The frame of <paramref name="element"/>, walked down from <paramref name="top"/>'s: no list, as UI asks every frame.</summary>
+    private static UiFrame FrameBelow(RectTransform element, RectTransform? top, UiFrame root)
+    {
+        if (element == top) return root;
+        var parent = element.Parent is RectTransform p ? FrameBelow(p, top, root) : root;
+        return parent.Child(element);
     }
 
     /// <summary>The element's rectangle on screen in pixels from the top-left.</summary>

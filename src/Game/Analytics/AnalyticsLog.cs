@@ -1,5 +1,5 @@
+using System.Buffers;
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Storage;
@@ -29,46 +29,55 @@ public class AnalyticsLog : Behaviour
 
     private JsonLinesFile? _file;
 
+    // Kept from event to event: a map sends dozens, and each would otherwise make its buffers and text anew.
+    private readonly ArrayBufferWriter<byte> _line = new();
+    private Utf8JsonWriter? _writer;
+
     public void LogEvent(string content) => LogEvent(content, Array.Empty<KeyValuePair<string, object>>());
 
     public void LogEvent(string content, IReadOnlyList<KeyValuePair<string, object>> parameters)
     {
         _file ??= new JsonLinesFile(filePath.Length > 0 ? filePath : Path.Combine(DataFolder.Current, FileName));
-        _file.Append(Format(content, parameters));
+        Format(content, parameters);
+        _file.AppendLine(_line.WrittenSpan);
     }
 
     protected override void Awake() => ins = this;
 
-    private string Format(string content, IReadOnlyList<KeyValuePair<string, object>> parameters)
+    /// <summary>Writes the event's line, with its line break, into <see cref="_line"/>.</summary>
+    private void Format(string content, IReadOnlyList<KeyValuePair<string, object>> parameters)
     {
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer))
+        _line.ResetWrittenCount();
+        var w = _writer ??= new Utf8JsonWriter(_line);
+        w.Reset(_line);
+        w.WriteStartObject();
+        Span<char> time = stackalloc char[32];
+        clock.GetUtcNow().TryFormat(time, out int length, "yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture);
+        w.WriteString("time", time[..length]);
+        w.WriteNumber("gameTime", Math.Round(Time.TimeSinceStart, 3));
+        w.WriteNumber("map", PrefsSave.SAVE_LEVEL_GAME + 1);
+        w.WriteString("event", content);
+        if (parameters.Count > 0)
         {
-            w.WriteStartObject();
-            w.WriteString("time", clock.GetUtcNow().ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture));
-            w.WriteNumber("gameTime", Math.Round(Time.TimeSinceStart, 3));
-            w.WriteNumber("map", PrefsSave.SAVE_LEVEL_GAME + 1);
-            w.WriteString("event", content);
-            if (parameters.Count > 0)
+            w.WriteStartObject("params");
+            for (int i = 0; i < parameters.Count; i++)
             {
-                w.WriteStartObject("params");
-                foreach (var (name, value) in parameters)
+                var (name, value) = parameters[i];
+                switch (value)
                 {
-                    switch (value)
-                    {
-                        case string s: w.WriteString(name, s); break;
-                        case int i: w.WriteNumber(name, i); break;
-                        case long l: w.WriteNumber(name, l); break;
-                        case float f when float.IsFinite(f): w.WriteNumber(name, f); break;
-                        case double d when double.IsFinite(d): w.WriteNumber(name, d); break;
-                        case bool b: w.WriteBoolean(name, b); break;
-                        default: w.WriteString(name, Convert.ToString(value, CultureInfo.InvariantCulture)); break;
-                    }
+                    case string s: w.WriteString(name, s); break;
+                    case int n: w.WriteNumber(name, n); break;
+                    case long l: w.WriteNumber(name, l); break;
+                    case float f when float.IsFinite(f): w.WriteNumber(name, f); break;
+                    case double d when double.IsFinite(d): w.WriteNumber(name, d); break;
+                    case bool b: w.WriteBoolean(name, b); break;
+                    default: w.WriteString(name, Convert.ToString(value, CultureInfo.InvariantCulture)); break;
                 }
-                w.WriteEndObject();
             }
             w.WriteEndObject();
         }
-        return Encoding.UTF8.GetString(buffer.ToArray());
+        w.WriteEndObject();
+        w.Flush();
+        _line.Write("\n"u8);
     }
 }

@@ -16,7 +16,11 @@ public partial class FaceBubbleRoom
     {
         base.SaveState(state);
         state.SetInts(SavedHeld, m_pieceBubble);
-        state.SetInts(SavedInstalled, Enumerable.Range(0, m_ObjPieceBubbleRoom.Count).Where(i => m_ObjPieceBubbleRoom[i].ActiveSelf));
+        var installed = state.NewInts(SavedInstalled);
+        for (int i = 0; i < m_ObjPieceBubbleRoom.Count; i++)
+        {
+            if (m_ObjPieceBubbleRoom[i].ActiveSelf) installed.Add(i);
+        }
         state.SetInt(SavedReleases, m_checkNumberRelease);
         state.SetFlag(SavedBaseOn, m_checkInstallFace);
         state.SetFlag(SavedCountdown, m_checkCountDownBrixChaise);

@@ -1,5 +1,7 @@
+using System.Buffers;
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.Json;
 using ToyEscape.Engine.Core;
 using ToyEscape.Game.Save;
 using ToyEscape.Game.Ui;
@@ -19,6 +21,11 @@ public sealed class MapStateKeeper : Behaviour
     public int m_mapIndex;
 
     private readonly List<(string Id, IMapStateful Target)> _objects = new();
+    // Each look over the map fills the same record and states and writes them through the same buffer.
+    private readonly MapStateRecord _record = new();
+    private readonly List<SavedObjectState> _states = new();
+    private readonly ArrayBufferWriter<byte> _text = new();
+    private Utf8JsonWriter? _writer;
     private string _layout = "";
     private int _savedLevel;
     private bool _done;
@@ -64,7 +71,7 @@ public sealed class MapStateKeeper : Behaviour
     public void SaveNow()
     {
         if (_done || !IsCurrentMap() || GetComponent<MapController>() is not { } map) return;
-        MapStateStore.Write(MapStateStore.Serialize(Capture(map)));
+        MapStateStore.Write(Capture(map), _writer ??= new Utf8JsonWriter(_text), _text);
     }
 
     /// <summary>The map is finished or abandoned: its state is dropped and no longer kept.</summary>
@@ -74,20 +81,39 @@ public sealed class MapStateKeeper : Behaviour
         MapStateStore.Clear();
     }
 
+    /// <summary>The map's state now, in the keeper's own record: the next capture fills the same one again.</summary>
     public MapStateRecord Capture(MapController map)
     {
-        var record = new MapStateRecord
+        var record = _record;
+        record.Format = MapStateStore.Format;
+        record.Build = MapStateStore.Build;
+        record.Map = m_mapIndex;
+        record.Layout = _layout;
+        record.Checkpoint = GameController.ins?.vtSpawnAgain ?? 0;
+        record.Counts.Clear();
+        record.Found.Clear();
+        foreach (var kind in map.itemsInMaps)
         {
-            Format = MapStateStore.Format, Build = MapStateStore.Build, Map = m_mapIndex, Layout = _layout,
-            Checkpoint = GameController.ins?.vtSpawnAgain ?? 0,
-            Counts = map.itemsInMaps.Select(i => i.numberCurrent).ToList(),
-            Found = map.itemsInMaps.Select(i => i.numberFound).ToList(),
-            Hints = map.lstNamePopupMapShow.Select(h => new SavedHint { Name = h.namePop, Unlocked = h.canShowPop, Shown = h.showFirst }).ToList(),
-        };
-        foreach (var (id, target) in _objects)
+            record.Counts.Add(kind.numberCurrent);
+            record.Found.Add(kind.numberFound);
+        }
+        var hints = map.lstNamePopupMapShow;
+        if (record.Hints.Count > hints.Count) record.Hints.RemoveRange(hints.Count, record.Hints.Count - hints.Count);
+        while (record.Hints.Count < hints.Count) record.Hints.Add(new SavedHint());
+        for (int i = 0; i < hints.Count; i++)
         {
+            var saved = record.Hints[i];
+            saved.Name = hints[i].namePop;
+            saved.Unlocked = hints[i].canShowPop;
+            saved.Shown = hints[i].showFirst;
+        }
+        record.Objects.Clear();
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            var (id, target) = _objects[i];
             if (!target.HasSavedState) continue;
-            var state = new SavedObjectState();
+            var state = _states[i];
+            state.Clear();
             target.SaveState(state);
             record.Objects[id] = state;
         }
@@ -127,6 +153,8 @@ public sealed class MapStateKeeper : Behaviour
     {
         _objects.Clear();
         Walk(root, root.GameObject.Name);
+        _states.Clear();
+        foreach (var _ in _objects) _states.Add(new SavedObjectState());
         var ids = string.Join("\n", _objects.Select(o => o.Id));
         _layout = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(ids)))[..16];
     }

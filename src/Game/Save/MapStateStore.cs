@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Reflection;
 using System.Text.Json;
 using ToyEscape.Engine.Core;
@@ -26,12 +27,16 @@ public static class MapStateStore
     /// <summary>True when a saved state exists for map <paramref name="map"/>, whatever it holds.</summary>
     public static bool HasProgress(int map) => Read(map, layout: null, quiet: true) is not null;
 
-    public static string Serialize(MapStateRecord record) => JsonSerializer.Serialize(record, MapStateJson.Default.MapStateRecord);
-
-    /// <summary>Stores <paramref name="text"/> (a serialized record) unless the store holds it already.</summary>
-    public static void Write(string text)
+    /// <summary>
+    /// Stores <paramref name="record"/> unless the store holds it already, through <paramref name="writer"/> over
+    /// <paramref name="text"/>, which the caller keeps for its next write so that writing the same state again allocates nothing.
+    /// </summary>
+    public static void Write(MapStateRecord record, Utf8JsonWriter writer, ArrayBufferWriter<byte> text)
     {
-        if (Store.GetString(Key) != text) Store.SetString(Key, text);
+        text.ResetWrittenCount();
+        writer.Reset(text);
+        JsonSerializer.Serialize(writer, record, MapStateJson.Default.MapStateRecord);
+        Store.SetUtf8String(Key, text.WrittenSpan);
     }
 
     public static void Clear()

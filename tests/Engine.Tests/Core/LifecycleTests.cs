@@ -23,6 +23,7 @@ public class LifecycleTests
         }
         protected internal override void OnDisable() => Log.Add($"{Label}.OnDisable");
         protected internal override void OnDestroy() => Log.Add($"{Label}.OnDestroy");
+        protected internal override void OnApplicationQuit() => Log.Add($"{Label}.OnApplicationQuit");
     }
 
     [Fact]
@@ -151,6 +152,32 @@ public class LifecycleTests
         Assert.True(parent.IsDestroyed);
         Assert.Equal(new[] { "p.Update", "c.Update", "p.OnDisable", "c.OnDisable", "p.OnDestroy", "c.OnDestroy" }, log.Entries);
         Assert.DoesNotContain(parent, t.Host.Objects);
+    }
+
+    [Fact]
+    public void A_quit_is_heard_once_by_every_behaviour_that_woke_in_creation_order_inactive_ones_too()
+    {
+        var t = new TestHost();
+        var log = new CallLog();
+        t.Build(h =>
+        {
+            h.CreateObject("plain").AddComponent(new Ticker());
+            h.CreateObject("a").AddComponent(new Probe { Log = log, Label = "a" });
+            var asleep = h.CreateObject("never woke");
+            asleep.SetActive(false);
+            asleep.AddComponent(new Probe { Log = log, Label = "asleep" });
+            var b = h.CreateObject("b");
+            b.AddComponent(new Probe { Log = log, Label = "b" }).Enabled = false;
+            return b;
+        });
+        t.Step();
+        t.Host.Find("a")!.SetActive(false);
+        log.Clear();
+
+        t.Host.Quit();
+        t.Host.Quit();
+
+        Assert.Equal(new[] { "a.OnApplicationQuit", "b.OnApplicationQuit" }, log.Entries);
     }
 
     private sealed class Ticker : Behaviour

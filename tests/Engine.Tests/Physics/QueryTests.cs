@@ -230,6 +230,27 @@ public class QueryTests
     }
 
     [Fact]
+    public void A_collider_scaled_where_it_stands_is_hit_as_far_as_it_reaches_now()
+    {
+        var t = new TestHost();
+        var box = t.Build(h => Box(h, "box", Vector3.Zero, Vector3.One));
+        var world = PhysicsWorld.Of(t.Host);
+        var past = new Vector3(1.2f, 5f, 0f);
+        Assert.False(world.Raycast(past, -Vector3.UnitY, 10f));
+
+        foreach (float scale in new[] { 3f, 3.2f })
+        {
+            box.Transform.LocalScale = new Vector3(scale, scale, scale);
+            Assert.True(world.Raycast(past, -Vector3.UnitY, out var hit, 10f));
+            Assert.Equal(5f - scale / 2f, hit.Distance, 3);
+            Assert.True(world.CheckSphere(new Vector3(scale / 2f - 0.05f, 0f, 0f), 0.01f));
+        }
+        box.Transform.LocalScale = Vector3.One;
+        Assert.False(world.Raycast(past, -Vector3.UnitY, 10f));
+        Assert.False(world.CheckSphere(new Vector3(1.45f, 0f, 0f), 0.01f));
+    }
+
+    [Fact]
     public void A_deactivated_collider_leaves_the_world_and_comes_back_when_activated()
     {
         var (world, near, middle, _) = Row();
@@ -242,6 +263,33 @@ public class QueryTests
         near.GameObject.SetActive(true);
         Assert.True(world.Raycast(ray, out hit));
         Assert.Same(near, hit.Collider);
+    }
+
+    [Fact]
+    public void A_collider_switched_off_and_on_keeps_one_body_follows_its_object_and_a_destroyed_one_leaves_none()
+    {
+        var t = new TestHost();
+        var box = t.Build(h => Box(h, "box", new Vector3(0f, 0f, 3f), Vector3.One));
+        var world = PhysicsWorld.Of(t.Host);
+        int bodies = world.BodyCount;
+        var ray = new Ray(Vector3.Zero, Vector3.UnitZ);
+
+        for (int i = 0; i < 3; i++)
+        {
+            box.GameObject.SetActive(false);
+            Assert.False(world.Raycast(ray, out _));
+            Assert.False(world.CheckSphere(new Vector3(0f, 0f, 3f), 0.1f));
+            box.Transform.Position = new Vector3(0f, 0f, 4f + i);
+            box.GameObject.SetActive(true);
+            Assert.True(world.Raycast(ray, out var hit));
+            Assert.Equal(3.5f + i, hit.Distance, 3);
+        }
+        Assert.Equal(bodies, world.BodyCount);
+
+        box.GameObject.SetActive(false);
+        t.Host.Destroy(box.GameObject);
+        t.Step();
+        Assert.Equal(bodies - 1, world.BodyCount);
     }
 
     [Fact]

@@ -57,6 +57,44 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Empty(PreferenceStore.Open(_dir.File("p.json")).Values);
     }
 
+    [Fact]
+    public void A_string_given_as_utf8_reads_saves_and_compares_as_the_same_string()
+    {
+        const string text = "{\"map\":0,\"name\":\"Tiếng Việt\"}";
+        var path = _dir.File(PreferenceStore.FileName);
+        var store = PreferenceStore.Open(path);
+        store.SetUtf8String("state", Encoding.UTF8.GetBytes(text));
+        Assert.Equal(text, store.GetString("state"));
+        store.Save();
+        var plain = PreferenceStore.Open(_dir.File("plain.json"));
+        plain.SetString("state", text);
+        plain.Save();
+        Assert.Equal(File.ReadAllBytes(_dir.File("plain.json")), File.ReadAllBytes(path));
+
+        // Read back from the file it is a plain string: the same text given again is still no change.
+        var again = PreferenceStore.Open(path);
+        again.SetUtf8String("state", Encoding.UTF8.GetBytes(text));
+        Assert.False(again.IsDirty);
+        again.SetUtf8String("state", Encoding.UTF8.GetBytes("longer " + text + " than before"));
+        again.SetUtf8String("state", Encoding.UTF8.GetBytes("short"));
+        Assert.Equal(2, again.Version);
+        again.SetUtf8String("state", Encoding.UTF8.GetBytes("short"));
+        Assert.Equal(2, again.Version);
+        Assert.Equal("short", again.GetString("state"));
+        again.Save();
+        Assert.Equal("short", PreferenceStore.Open(path).GetString("state"));
+    }
+
+    [Fact]
+    public void Bytes_that_are_not_utf8_are_refused_and_the_value_stays()
+    {
+        var store = new PreferenceStore();
+        store.SetUtf8String("state", "ok"u8);
+        Assert.Throws<ArgumentException>(() => store.SetUtf8String("state", new byte[] { 0x7B, 0xFF, 0xFE }));
+        Assert.Equal("ok", store.GetString("state"));
+        Assert.Equal(1, store.Version);
+    }
+
     public static TheoryData<string, byte[]> DamagedFiles => new()
     {
         { "zero bytes", Array.Empty<byte>() },

@@ -71,6 +71,25 @@ public class ShakeAndJumpTests
     }
 
     [Fact]
+    public void A_shake_made_after_one_was_killed_half_way_still_ends_exactly_at_rest()
+    {
+        var rest = new Vector3(0.2f, 1.1f, -0.4f);
+        var (t, first) = Object(rest);
+        var second = t.Create("other").Transform;
+        second.LocalPosition = rest;
+        // The second shake's way is drawn into what the first one gave back, one point shorter.
+        var shake = first.ShakePosition(1f, 0.8f, vibrato: 10);
+        t.StepSeconds(0.5f);
+        shake.Kill();
+        var kept = first.LocalPosition;
+        second.ShakePosition(0.5f, 0.8f, vibrato: 18);
+        t.StepSeconds(1f);
+
+        Assert.Equal(rest, second.LocalPosition);
+        Assert.Equal(kept, first.LocalPosition);
+    }
+
+    [Fact]
     public void The_same_seed_shakes_the_same_way()
     {
         Vector3 Run()

@@ -220,4 +220,32 @@ public sealed class MapStateTests : IDisposable
         Assert.DoesNotContain(record.Objects.Keys, id => id.Contains("key", StringComparison.Ordinal));
         Assert.Contains(record.Objects.Keys, id => id.Contains("ticket", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void The_map_looked_over_again_changes_the_store_only_for_what_changed_since()
+    {
+        _f.Enter(_f.Controller.PlayGame);
+        var store = PreferenceStore.Current;
+        _f.Test.StepSeconds(MapStateKeeper.CheckSeconds * 2);
+        long version = store.Version;
+        _f.Test.StepSeconds(MapStateKeeper.CheckSeconds * 4);
+        Assert.Equal(version, store.Version);
+
+        var key = Find<Key>("key");
+        _f.Player.m_itemHoldPlayer = key;
+        _f.Map.itemsInMaps[0].numberCurrent = 2;
+        _f.Test.StepSeconds(MapStateKeeper.CheckSeconds * 2);
+        Assert.Equal(version + 1, store.Version);
+        var held = MapStateStore.Read(0, layout: null)!;
+        Assert.Equal(2, held.Counts[0]);
+        Assert.DoesNotContain(held.Objects.Keys, id => id.Contains("key", StringComparison.Ordinal));
+
+        // The same record filled again must not keep what the last capture had and this one has not.
+        _f.Player.m_itemHoldPlayer = null;
+        key.m_used = true;
+        _f.Controller.SaveMapState();
+        var released = MapStateStore.Read(0, layout: null)!;
+        Assert.True(released.Objects.Single(o => o.Key.Contains("key", StringComparison.Ordinal)).Value.Flag(Game.Items.Items.SavedUsed));
+        Assert.Equal(held.Objects.Count + 1, released.Objects.Count);
+    }
 }

@@ -18,7 +18,8 @@ public partial class TableClockLock
             ? StageMiniGameClockLock.ROTCLOCKLOCK : StageMiniGameClockLock.NONE));
         state.SetFlag(SavedWon, m_winMiniGame);
         state.SetFlag(SavedSpoken, m_checkPlaySpeech);
-        state.SetInts(SavedAngles, m_lstDragClockLock.Select(p => p.m_angleRotCorrect));
+        var angles = state.NewInts(SavedAngles);
+        foreach (var piece in m_lstDragClockLock) angles.Add(piece.m_angleRotCorrect);
     }
 
     protected override string SavedTag() => TableTag(m_winMiniGame);
