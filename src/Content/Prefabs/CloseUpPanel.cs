@@ -4,6 +4,7 @@ using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Maths;
 using ToyEscape.Engine.Ui;
 using ToyEscape.Game.Hud;
+using ToyEscape.Game.Ui;
 
 namespace ToyEscape.Content.Prefabs;
 
@@ -42,7 +43,8 @@ public static class CloseUpPanel
         var host = ctx.Host;
         var corner = UiParts.Element(host, "BackCorner", panel.Transform, Vector2.Zero, Vector2.Zero, new Vector2(0.5f),
             new Vector2(BackMargin + BackSize.X / 2f, BackMargin + BackSize.Y / 2f), Vector2.Zero);
-        MenuWidgets.TextButton(ctx, BackName, corner.Transform, Vector2.Zero, BackSize, BackTerm, MenuPalette.ButtonOrange, "GlyphExit", back);
+        var button = MenuWidgets.TextButton(ctx, BackName, corner.Transform, Vector2.Zero, BackSize, BackTerm, MenuPalette.ButtonOrange, "GlyphExit", back);
+        button.GameObject.AddComponent(new CloseUpBackButton { button = button });
 
         var banner = UiParts.Element(host, BannerName, panel.Transform, new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f),
             new Vector2(0f, -BannerTop), new Vector2(-2f * BannerSide, BannerHeight));

@@ -237,7 +237,11 @@ public sealed class InputState
     /// </summary>
     private static InputDevice MouseMoved(InputDevice device) => device == InputDevice.Keyboard ? device : InputDevice.Mouse;
 
-    public bool GetKey(Key key) => _keyHeld[(int)key];
+    /// <summary>
+    /// True while the key is down, and in the frame of a tap: a key pressed and released between two polls was down
+    /// for that frame, so whatever reads only "down" (walking, a held button) still sees it once.
+    /// </summary>
+    public bool GetKey(Key key) => _keyHeld[(int)key] || (_keyPressed[(int)key] && _keyReleased[(int)key]);
     public bool GetKeyDown(Key key) => _keyPressed[(int)key];
     public bool GetKeyUp(Key key) => _keyReleased[(int)key];
 

@@ -6,8 +6,8 @@ using ToyEscape.Game.Hud;
 namespace ToyEscape.Game.Ui;
 
 /// <summary>
-/// Esc and the pad's back button: close the popup in front (or the question inside it); on the home screen, close an
-/// inner panel or ask to quit; on the story pages, skip them. During play Esc and the pad's Start pause (the pad's back button drops there). A sponsor card on screen keeps
+/// Esc and the pad's back button: close the popup in front (or the question inside it); in a close-up, press its Back
+/// button; on the home screen, close an inner panel or ask to quit; on the story pages, skip them. During play Esc and the pad's Start pause (the pad's back button drops there). A sponsor card on screen keeps
 /// the key for itself.
 /// </summary>
 public class BackKeyRouter : Behaviour
@@ -71,6 +71,7 @@ public class BackKeyRouter : Behaviour
         }
         // The hint popup decides itself how it is left: it may lead to a sponsor card.
         if (popups?.itemRewardsPopup is { IsActiveAndEnabled: true }) return false;
+        if (Host.FindObjectOfType<CloseUpBackButton>() is { } closeUp && closeUp.Press()) return true;
         var ui = UIManager.ins;
         if (ui?.introUI is { IsActiveAndEnabled: true } intro)
         {

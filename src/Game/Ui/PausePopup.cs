@@ -27,8 +27,12 @@ public class PausePopup : UIControl
 
     private readonly GameFreeze _freeze = new();
 
+    /// <summary>True from Resume until the panel has shrunk away: the game runs again and the player looks around meanwhile.</summary>
+    public bool IsClosing { get; private set; }
+
     protected override void OnEnable()
     {
+        IsClosing = false;
         if (_btnPause is not null) _btnPause.Interactable = false;
         m_panelConfirmHome?.SetActive(false);
         SetPauseSprite(0);
@@ -39,6 +43,7 @@ public class PausePopup : UIControl
 
     protected override void OnDisable()
     {
+        IsClosing = false;
         _freeze.ThawIfStillFrozen(Time);
         PopupPanel.Stop(objectMain);
         if (objectMain is not null) objectMain.LocalScale = Vector3.Zero;
@@ -52,6 +57,7 @@ public class PausePopup : UIControl
     {
         AudioManager.ins?.Click();
         _freeze.Thaw(Time);
+        IsClosing = true;
         PopupPanel.Close(objectMain, CloseSeconds, unscaled: false, () => GameObject.SetActive(false));
     }
 

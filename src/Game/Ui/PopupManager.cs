@@ -36,9 +36,9 @@ public class PopupManager : UIControl
         Switch(rateUsPopup, PopupUI.RateUs, menu);
     }
 
-    /// <summary>True while any popup it holds is open.</summary>
+    /// <summary>True while any popup it holds is open; a pause popup that is closing already gave the game back.</summary>
     public bool AnyOpen =>
-        IsOpen(pausePopup) || IsOpen(itemRewardsPopup) || IsOpen(settingsPopup) || IsOpen(languagesPopup) || IsOpen(rateUsPopup);
+        (IsOpen(pausePopup) && pausePopup is not { IsClosing: true }) || IsOpen(itemRewardsPopup) || IsOpen(settingsPopup) || IsOpen(languagesPopup) || IsOpen(rateUsPopup);
 
     private static bool IsOpen(UIControl? popup) => popup is { GameObject.ActiveInHierarchy: true };
 

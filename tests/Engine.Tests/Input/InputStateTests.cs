@@ -28,16 +28,18 @@ public class InputStateTests
     }
 
     [Fact]
-    public void A_tap_between_two_frames_is_still_seen_as_pressed_and_released()
+    public void A_tap_between_two_frames_is_seen_as_pressed_held_and_released_in_one_frame()
     {
         var s = new InputState();
         s.TapKey(Key.Z);
         s.Commit();
         Assert.True(s.GetKeyDown(Key.Z));
         Assert.True(s.GetKeyUp(Key.Z));
-        Assert.False(s.GetKey(Key.Z));
+        Assert.True(s.GetKey(Key.Z));
         s.Commit();
         Assert.False(s.GetKeyDown(Key.Z));
+        Assert.False(s.GetKeyUp(Key.Z));
+        Assert.False(s.GetKey(Key.Z));
     }
 
     [Theory]

@@ -139,6 +139,16 @@ public sealed class PlayerInputTests : IDisposable
     }
 
     [Fact]
+    public void A_walking_key_pressed_and_released_between_two_frames_still_steps_a_little()
+    {
+        _f.Input.TapKey(Key.W);
+        _f.T.Step();
+        Assert.InRange(_f.Joystick.Input.Y, 0.01f, 0.3f);
+        _f.T.StepSeconds(PlayerInput.KeyEaseOutSeconds);
+        Assert.Equal(Vector2.Zero, _f.Joystick.Input);
+    }
+
+    [Fact]
     public void Releasing_the_keys_lets_go_of_the_stick_but_a_touch_on_it_is_left_alone()
     {
         _f.Input.SetKey(Key.W, true);

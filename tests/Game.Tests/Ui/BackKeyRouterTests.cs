@@ -1,5 +1,6 @@
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Input;
+using ToyEscape.Engine.Ui;
 using ToyEscape.Game.Ui;
 
 namespace ToyEscape.Game.Tests.Ui;
@@ -71,6 +72,33 @@ public sealed class BackKeyRouterTests
         // In play the pad's back button drops what the player holds; it never pauses.
         f.Pad(GamepadButton.East);
         Assert.False(pause.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void In_a_close_up_esc_presses_its_back_button_and_pauses_only_while_that_cannot_be_pressed()
+    {
+        using var f = new Fixture();
+        f.F.Ui.gamePlay!.ShowUI();
+        var pause = f.F.Popups.pausePopup!;
+        int backs = 0;
+        var button = f.F.Test.Build(h =>
+        {
+            var go = h.CreateUiObject("CloseUpBack", f.F.Ui.gamePlay.Transform);
+            var b = go.AddComponent<Button>();
+            b.OnClick.AddListener(() => backs++);
+            go.AddComponent(new CloseUpBackButton { button = b });
+            return b;
+        });
+        f.F.Test.Step();
+
+        f.Press(Key.Escape);
+        Assert.Equal(1, backs);
+        Assert.False(pause.GameObject.ActiveSelf);
+
+        button.Interactable = false;
+        f.Press(Key.Escape);
+        Assert.Equal(1, backs);
+        Assert.True(pause.GameObject.ActiveSelf);
     }
 
     [Fact]
