@@ -37,6 +37,9 @@ public class CrosshairPrompt : Behaviour
     /// <summary>Canvas units between the aimed item's outline and the box.</summary>
     public const float Gap = 12f;
 
+    /// <summary>How much of the aimed item's own size on screen the box keeps further off.</summary>
+    public const float SlantMargin = 0.25f;
+
     /// <summary>Nearest and farthest the box's top-left corner goes from the crosshair (right, down), in canvas units.</summary>
     public static readonly Vector2 NearestCorner = new(36f, 28f);
     public static readonly Vector2 FarthestCorner = new(300f, 220f);
@@ -112,24 +115,27 @@ public class CrosshairPrompt : Behaviour
     {
         _canvas ??= GetComponent<Canvas>();
         if (_canvas is null || Camera.MainOf(Host) is not { } camera || item.GetComponent<Collider>() is not { } collider) return NearestCorner;
-        var reach = OutlineCorner(camera, collider.Bounds);
-        if (reach is not { } pixels) return FarthestCorner;
-        var fromCrosshair = (pixels - new Vector2(Host.Screen.Width, Host.Screen.Height) * 0.5f) / _canvas.ScaleFactor;
+        if (Outline(camera, collider.Bounds) is not var (min, max)) return FarthestCorner;
+        // Seen at a slant, the items beside it in its row reach a little below it, those in its column a little right.
+        var past = max + (max - min) * SlantMargin;
+        var fromCrosshair = (past - new Vector2(Host.Screen.Width, Host.Screen.Height) * 0.5f) / _canvas.ScaleFactor;
         return Vector2.Clamp(fromCrosshair + new Vector2(Gap), NearestCorner, FarthestCorner);
     }
 
-    /// <summary>The right and lower edge of <paramref name="bounds"/> on screen in pixels; null when part of it is behind the camera.</summary>
-    private static Vector2? OutlineCorner(Camera camera, Bounds bounds)
+    /// <summary>The screen rectangle of <paramref name="bounds"/> in pixels; null when part of it is behind the camera.</summary>
+    private static (Vector2 Min, Vector2 Max)? Outline(Camera camera, Bounds bounds)
     {
-        var corner = new Vector2(float.MinValue);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
         for (int i = 0; i < 8; i++)
         {
             var p = camera.WorldToScreenPoint(new Vector3(
                 (i & 1) == 0 ? bounds.Min.X : bounds.Max.X, (i & 2) == 0 ? bounds.Min.Y : bounds.Max.Y, (i & 4) == 0 ? bounds.Min.Z : bounds.Max.Z));
             if (p.Z <= 0f) return null;
-            corner = Vector2.Max(corner, new Vector2(p.X, p.Y));
+            min = Vector2.Min(min, new Vector2(p.X, p.Y));
+            max = Vector2.Max(max, new Vector2(p.X, p.Y));
         }
-        return corner;
+        return (min, max);
     }
 
     /// <summary>The prompt's words for a tap on <paramref name="item"/>, or null when a tap does nothing.</summary>
