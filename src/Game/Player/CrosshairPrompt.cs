@@ -14,8 +14,8 @@ namespace ToyEscape.Game.Player;
 /// Names what the action would do to the item under the crosshair and the input that does it on the device used last
 /// ("Click  Pick up", "E  Open", "(X)  Press"). Hidden while nothing is selected, while the player plays by touch, where
 /// the action button shows, and while a popup is open or the game stands still. The box is as wide as its words and
-/// sits below and right of the aimed item's outline on screen, so it covers neither that item nor the ones beside it
-/// in its row and column (the keys of a keypad).
+/// stands level with the crosshair, right of the aimed item's outline on screen with room left for the next item
+/// beside it (a keypad's next key); above and below are the refusal line and the drop tip.
 /// </summary>
 public class CrosshairPrompt : Behaviour
 {
@@ -34,15 +34,18 @@ public class CrosshairPrompt : Behaviour
 
     public const float MinWidth = 140f;
 
-    /// <summary>Canvas units between the aimed item's outline and the box.</summary>
+    /// <summary>Canvas units between the box and what it keeps clear of: the room beside the aimed item, the window's edge.</summary>
     public const float Gap = 12f;
 
-    /// <summary>How much of the aimed item's own size on screen the box keeps further off.</summary>
-    public const float SlantMargin = 0.25f;
+    /// <summary>
+    /// Room kept free right of the aimed item, in its own widths on screen: a keypad's next key (keys 0.28 wide, 0.36
+    /// apart) ends 1.29 widths past the aimed one.
+    /// </summary>
+    public const float BesideRoom = 1.4f;
 
-    /// <summary>Nearest and farthest the box's top-left corner goes from the crosshair (right, down), in canvas units.</summary>
-    public static readonly Vector2 NearestCorner = new(36f, 28f);
-    public static readonly Vector2 FarthestCorner = new(300f, 220f);
+    /// <summary>Nearest and farthest the box's left edge goes right of the crosshair, in canvas units.</summary>
+    public const float NearestOffset = 40f;
+    public const float FarthestOffset = 560f;
 
     public SelectionRaycast? m_selection;
     public GameObject? m_panel;
@@ -68,22 +71,24 @@ public class CrosshairPrompt : Behaviour
             return;
         }
         Show(true);
-        Place(CornerPast(item));
         var terms = LocalizationSystem.Current;
         var actKey = PlayerInput.KeyAct;
-        if (term == _term && device == _device && terms.CurrentLanguage == _language && actKey == _actKey) return;
-        // A new language or a key rebound in the settings changes every line.
-        if (terms.CurrentLanguage != _language || actKey != _actKey) _lines.Clear();
-        _actKey = actKey;
-        _term = term;
-        _device = device;
-        _language = terms.CurrentLanguage;
-        if (!_lines.TryGetValue((term, device), out var fitted))
+        if (term != _term || device != _device || terms.CurrentLanguage != _language || actKey != _actKey)
         {
-            var line = Line(device, terms.Translate(term));
-            _lines[(term, device)] = fitted = (line, Width(line, m_text?.FontSize ?? 0f));
+            // A new language or a key rebound in the settings changes every line.
+            if (terms.CurrentLanguage != _language || actKey != _actKey) _lines.Clear();
+            _actKey = actKey;
+            _term = term;
+            _device = device;
+            _language = terms.CurrentLanguage;
+            if (!_lines.TryGetValue((term, device), out var fitted))
+            {
+                var line = Line(device, terms.Translate(term));
+                _lines[(term, device)] = fitted = (line, Width(line, m_text?.FontSize ?? 0f));
+            }
+            Show(fitted.Line, fitted.Width);
         }
-        Show(fitted.Line, fitted.Width);
+        Place(OffsetPast(item));
     }
 
     /// <summary>Shows <paramref name="line"/> in a box as wide as it needs.</summary>
@@ -99,43 +104,47 @@ public class CrosshairPrompt : Behaviour
     public static float Width(string line, float fontSize) =>
         MathF.Max(MinWidth, MathF.Ceiling(TextMetrics.Current.WidthPerUnit(line) * fontSize) + 2f * Padding);
 
-    /// <summary>Puts the box's top-left corner <paramref name="corner"/> canvas units right of and below the crosshair.</summary>
-    public void Place(Vector2 corner)
+    /// <summary>
+    /// Puts the box's left edge <paramref name="offset"/> canvas units right of the crosshair, level with it, kept between
+    /// the nearest and the farthest offset and inside the window.
+    /// </summary>
+    public void Place(float offset)
     {
         if (m_panel?.RectTransform is not { } box) return;
-        box.Pivot = new Vector2(0f, 1f);
-        box.AnchoredPosition = new Vector2(corner.X, -corner.Y);
+        _canvas ??= GetComponent<Canvas>();
+        float inside = _canvas is null ? FarthestOffset : Host.Screen.Width / _canvas.ScaleFactor * 0.5f - box.SizeDelta.X - Gap;
+        box.Pivot = new Vector2(0f, 0.5f);
+        box.AnchoredPosition = new Vector2(Math.Clamp(MathF.Min(offset, inside), NearestOffset, FarthestOffset), 0f);
     }
 
     /// <summary>
-    /// Where the box's corner goes for <paramref name="item"/>: just past the lower right of its outline as the main
-    /// camera sees it, kept between the nearest and the farthest corner (an item filling the view is partly covered).
+    /// How far right of the crosshair the box goes for <paramref name="item"/>: past its outline as the main camera sees
+    /// it and past room for another of its size, so it hides neither the item nor what stands beside it (a big item close
+    /// up is partly covered).
     /// </summary>
-    public Vector2 CornerPast(Items.Items item)
+    public float OffsetPast(Items.Items item)
     {
         _canvas ??= GetComponent<Canvas>();
-        if (_canvas is null || Camera.MainOf(Host) is not { } camera || item.GetComponent<Collider>() is not { } collider) return NearestCorner;
-        if (Outline(camera, collider.Bounds) is not var (min, max)) return FarthestCorner;
-        // Seen at a slant, the items beside it in its row reach a little below it, those in its column a little right.
-        var past = max + (max - min) * SlantMargin;
-        var fromCrosshair = (past - new Vector2(Host.Screen.Width, Host.Screen.Height) * 0.5f) / _canvas.ScaleFactor;
-        return Vector2.Clamp(fromCrosshair + new Vector2(Gap), NearestCorner, FarthestCorner);
+        if (_canvas is null || Camera.MainOf(Host) is not { } camera || item.GetComponent<Collider>() is not { } collider) return NearestOffset;
+        if (Outline(camera, collider.Bounds) is not var (left, right)) return FarthestOffset;
+        float past = right + (right - left) * BesideRoom;
+        return (past - Host.Screen.Width * 0.5f) / _canvas.ScaleFactor + Gap;
     }
 
-    /// <summary>The screen rectangle of <paramref name="bounds"/> in pixels; null when part of it is behind the camera.</summary>
-    private static (Vector2 Min, Vector2 Max)? Outline(Camera camera, Bounds bounds)
+    /// <summary>The left and right edge of <paramref name="bounds"/> on screen in pixels; null when part of it is behind the camera.</summary>
+    private static (float Left, float Right)? Outline(Camera camera, Bounds bounds)
     {
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
+        float left = float.MaxValue;
+        float right = float.MinValue;
         for (int i = 0; i < 8; i++)
         {
             var p = camera.WorldToScreenPoint(new Vector3(
                 (i & 1) == 0 ? bounds.Min.X : bounds.Max.X, (i & 2) == 0 ? bounds.Min.Y : bounds.Max.Y, (i & 4) == 0 ? bounds.Min.Z : bounds.Max.Z));
             if (p.Z <= 0f) return null;
-            min = Vector2.Min(min, new Vector2(p.X, p.Y));
-            max = Vector2.Max(max, new Vector2(p.X, p.Y));
+            left = MathF.Min(left, p.X);
+            right = MathF.Max(right, p.X);
         }
-        return (min, max);
+        return (left, right);
     }
 
     /// <summary>The prompt's words for a tap on <paramref name="item"/>, or null when a tap does nothing.</summary>

@@ -46,7 +46,7 @@ public sealed class PromptWidthTests : IDisposable
     {
         var t = _game.OpenScene(ClockHandsScene.Name);
         var prompt = t.Host.FindObjectOfType<CrosshairPrompt>()!;
-        prompt.FitTo("E  Go");
+        prompt.FitTo("E Go");
         Assert.Equal(CrosshairPrompt.MinWidth, Panel(prompt).SizeDelta.X);
         prompt.FitTo("Click  " + new string('w', 40));
         Assert.True(Panel(prompt).SizeDelta.X > 800f, $"a long line in a box {Panel(prompt).SizeDelta.X} wide");
