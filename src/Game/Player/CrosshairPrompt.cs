@@ -34,7 +34,7 @@ public class CrosshairPrompt : Behaviour
 
     public const float MinWidth = 140f;
 
-    /// <summary>Canvas units between the box and what it keeps clear of: the room beside the aimed item, the window's edge.</summary>
+    /// <summary>Canvas units between the box and the room kept beside the aimed item.</summary>
     public const float Gap = 12f;
 
     /// <summary>
@@ -106,15 +106,12 @@ public class CrosshairPrompt : Behaviour
 
     /// <summary>
     /// Puts the box's left edge <paramref name="offset"/> canvas units right of the crosshair, level with it, kept between
-    /// the nearest and the farthest offset and inside the window.
+    /// the nearest and the farthest offset (the canvas is at least 1920 units wide, so the longest line stays inside).
     /// </summary>
     public void Place(float offset)
     {
         if (m_panel?.RectTransform is not { } box) return;
-        _canvas ??= GetComponent<Canvas>();
-        float inside = _canvas is null ? FarthestOffset : Host.Screen.Width / _canvas.ScaleFactor * 0.5f - box.SizeDelta.X - Gap;
-        box.Pivot = new Vector2(0f, 0.5f);
-        box.AnchoredPosition = new Vector2(Math.Clamp(MathF.Min(offset, inside), NearestOffset, FarthestOffset), 0f);
+        box.AnchoredPosition = new Vector2(Math.Clamp(offset, NearestOffset, FarthestOffset), 0f);
     }
 
     /// <summary>

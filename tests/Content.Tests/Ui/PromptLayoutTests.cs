@@ -31,17 +31,8 @@ public sealed class PromptLayoutTests : IDisposable
             .Select(n => (n, ((RectTransform)hud.FindDeep(n)!).GetScreenRect())).ToList();
 
         // The prompt where it starts, and with its longest line as far right as it goes (beside an item close up).
-        var terms = LocalizationSystem.Current;
-        var longest = (from language in terms.Languages
-                       from term in CrosshairPrompt.Terms
-                       where terms.TryGetTerm(term, language.Name, out _)
-                       select CrosshairPrompt.Line(InputDevice.Gamepad, terms.TryGetTerm(term, language.Name, out var words) ? words : term))
-            .MaxBy(line => CrosshairPrompt.Width(line, prompt.m_text!.FontSize))!;
-        var shown = new List<(string, UiRect)> { ("Prompt", Rect("Prompt")), ("Refusal", Rect("Refusal")) };
-        prompt.FitTo(longest);
-        prompt.Place(CrosshairPrompt.FarthestOffset);
-        shown.Add(($"Prompt \"{longest}\" farthest right", Rect("Prompt")));
-        UiRect Rect(string name) => ((RectTransform)prompt.Transform.FindDeep(name)!).GetScreenRect();
+        var shown = new List<(string, UiRect)> { ("Prompt", Rect(prompt, "Prompt")), ("Refusal", Rect(prompt, "Refusal")) };
+        shown.Add(("Prompt farthest right", Farthest(prompt)));
 
         foreach (var (name, r) in shown)
         {
@@ -52,5 +43,20 @@ public sealed class PromptLayoutTests : IDisposable
                 Assert.False(overlap, $"{name} {r} overlaps {other} {o} at {width}x{height}");
             }
         }
+    }
+
+    private static UiRect Rect(CrosshairPrompt prompt, string name) => ((RectTransform)prompt.Transform.FindDeep(name)!).GetScreenRect();
+
+    /// <summary>The prompt's box with the longest line of any language, placed as far right as it goes.</summary>
+    private static UiRect Farthest(CrosshairPrompt prompt)
+    {
+        var terms = LocalizationSystem.Current;
+        var longest = (from language in terms.Languages
+                       from term in CrosshairPrompt.Terms
+                       select CrosshairPrompt.Line(InputDevice.Gamepad, terms.TryGetTerm(term, language.Name, out var words) ? words : term))
+            .MaxBy(line => CrosshairPrompt.Width(line, prompt.m_text!.FontSize))!;
+        prompt.FitTo(longest);
+        prompt.Place(CrosshairPrompt.FarthestOffset);
+        return Rect(prompt, "Prompt");
     }
 }
