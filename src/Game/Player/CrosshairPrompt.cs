@@ -14,8 +14,8 @@ namespace ToyEscape.Game.Player;
 /// Names what the action would do to the item under the crosshair and the input that does it on the device used last
 /// ("Click  Pick up", "E  Open", "(X)  Press"). Hidden while nothing is selected, while the player plays by touch, where
 /// the action button shows, and while a popup is open or the game stands still. The box is as wide as its words and
-/// stands level with the crosshair, right of the aimed item's outline on screen with room left for the next item
-/// beside it (a keypad's next key); above and below are the refusal line and the drop tip.
+/// stands level with the crosshair, right of the aimed item's outline on screen, with room left for the next key
+/// beside an aimed key or button; above and below are the refusal line and the drop tip.
 /// </summary>
 public class CrosshairPrompt : Behaviour
 {
@@ -38,8 +38,8 @@ public class CrosshairPrompt : Behaviour
     public const float Gap = 12f;
 
     /// <summary>
-    /// Room kept free right of the aimed item, in its own widths on screen: a keypad's next key (keys 0.28 wide, 0.36
-    /// apart) ends 1.29 widths past the aimed one.
+    /// Room kept free right of an aimed key or button, in its own widths on screen: a keypad's next key (keys 0.28 wide,
+    /// 0.36 apart) ends 1.29 widths past the aimed one.
     /// </summary>
     public const float BesideRoom = 1.4f;
 
@@ -116,15 +116,16 @@ public class CrosshairPrompt : Behaviour
 
     /// <summary>
     /// How far right of the crosshair the box goes for <paramref name="item"/>: past its outline as the main camera sees
-    /// it and past room for another of its size, so it hides neither the item nor what stands beside it (a big item close
-    /// up is partly covered).
+    /// it, and for a key or a button past room for the next one too, so it hides neither the item nor the key beside it
+    /// (a big item close up is partly covered).
     /// </summary>
     public float OffsetPast(Items.Items item)
     {
         _canvas ??= GetComponent<Canvas>();
         if (_canvas is null || Camera.MainOf(Host) is not { } camera || item.GetComponent<Collider>() is not { } collider) return NearestOffset;
         if (Outline(camera, collider.Bounds) is not var (left, right)) return FarthestOffset;
-        float past = right + (right - left) * BesideRoom;
+        // Keys and buttons come in rows, so leave room for the next; anything else only needs its own outline clear.
+        float past = right + (item.PressedOnTap ? (right - left) * BesideRoom : 0f);
         return (past - Host.Screen.Width * 0.5f) / _canvas.ScaleFactor + Gap;
     }
 
