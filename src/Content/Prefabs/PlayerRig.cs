@@ -129,7 +129,6 @@ public sealed class PlayerRig
     }
 
     public const int PromptSortOrder = -10;
-    public const float PromptWidth = 330f;
     public const float NoteWidth = 1240f;
 
     /// <summary>
@@ -166,10 +165,12 @@ public sealed class PlayerRig
     {
         // Under the interface's canvas: the prompt belongs to the world, which every screen and popup covers.
         var canvas = UiParts.Canvas(host, "PromptCanvas", PromptSortOrder, root);
+        // The prompt fits its box to each line and moves it clear of what is aimed at.
         var panel = UiParts.Element(host, "Prompt", canvas.Transform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 0.5f),
-            new Vector2(40f, 0f), new Vector2(PromptWidth, 60f));
+            new Vector2(CrosshairPrompt.NearestOffset, 0f), new Vector2(CrosshairPrompt.MinWidth, 60f));
         UiParts.Picture(panel, null, new Color(0.16f, 0.1f, 0.07f, 0.72f));
-        var label = UiParts.Element(host, "PromptText", panel.Transform, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(8f, 0f), new Vector2(-32f, 0f));
+        var label = UiParts.Element(host, "PromptText", panel.Transform, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero,
+            new Vector2(-2f * CrosshairPrompt.Padding, 0f));
         var text = UiParts.Label(label, "", 34f, Palette.PanelCream, TextAnchor.MiddleLeft);
         text.OutlineColor = Palette.PanelText;
         text.OutlineWidth = 2f;

@@ -50,6 +50,9 @@ internal sealed class GameFont : IDisposable
 
     public float Measure(string text, float size) => Raylib.MeasureTextEx(Font, text, size, Spacing(size)).X;
 
+    /// <summary>Width of <paramref name="text"/> at font size 1, as the renderer lays it out.</summary>
+    public float MeasurePerUnit(string text) => Measure(Normalize(text), AtlasSize) / AtlasSize;
+
     public void Dispose()
     {
         if (_owned) Raylib.UnloadFont(Font);

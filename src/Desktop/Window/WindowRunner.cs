@@ -7,6 +7,7 @@ using ToyEscape.Desktop.Replays;
 using ToyEscape.Engine.Core;
 using ToyEscape.Engine.Input;
 using ToyEscape.Engine.Rendering;
+using ToyEscape.Engine.Ui;
 
 namespace ToyEscape.Desktop.Window;
 
@@ -109,6 +110,7 @@ public sealed class WindowRunner
         {
             font = GameFont.Load(fontPath.GetAwaiter().GetResult());
             Renderer = new RaylibRenderer(font, preset, GlRenderer);
+            TextMetrics.Current.Use(font.MeasurePerUnit);
             building.GetAwaiter().GetResult();
             _host.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             using var rumble = new GamepadRumble(DeviceServices.Current);
@@ -123,6 +125,7 @@ public sealed class WindowRunner
             _host.Quit();
             Input.ReleaseCursor();
             Input.DetachFromWindow();
+            TextMetrics.Current.Use(null);
             Renderer?.Dispose();
             Renderer = null;
             font?.Dispose();

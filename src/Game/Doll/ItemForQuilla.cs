@@ -53,6 +53,9 @@ public class ItemForQuilla : Items.Items
 
     public const string ReasonNeedsThing = "UI_REFUSE_NEEDS_DOLL_THING";
 
+    /// <summary>The doll, while the player carries something of hers.</summary>
+    public override bool GivesOnTap => m_Quilla is null && m_lstNumberItemPicked.Exists(count => count > 0);
+
     protected override void OnEnable()
     {
         base.OnEnable();

@@ -67,6 +67,12 @@ public partial class Items : Behaviour
     /// <summary>True where a tap opens the item itself (a box, a cupboard), though it is classed as released.</summary>
     public virtual bool OpensOnTap => false;
 
+    /// <summary>True where a tap hands the item something the player carries for it.</summary>
+    public virtual bool GivesOnTap => false;
+
+    /// <summary>True where the item is a button or a key: a tap presses it.</summary>
+    public virtual bool PressedOnTap => false;
+
     protected override void Start()
     {
         rb = GetComponent<Rigidbody>();

@@ -38,6 +38,8 @@ public class SteeringWheel : Items
     public static readonly Vector3 GlassAngles = new(0f, 100f, 0f);
 
     public SteeringWheel? m_btnSteeringWheelFirst;
+
+    public override bool PressedOnTap => true;
     public GameObject? m_cam;
     public GameObject? m_buttonsCircle;
     public Transform? m_steeringWheel;

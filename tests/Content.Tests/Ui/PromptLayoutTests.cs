@@ -2,6 +2,8 @@ using System.Numerics;
 using ToyEscape.Content.Maps.Map1;
 using ToyEscape.Content.Prefabs;
 using ToyEscape.Content.Tests.Prefabs;
+using ToyEscape.Engine.Input;
+using ToyEscape.Engine.Localization;
 using ToyEscape.Engine.Ui;
 using ToyEscape.Game.Player;
 using ToyEscape.Game.Ui;
@@ -28,9 +30,12 @@ public sealed class PromptLayoutTests : IDisposable
         var others = HudLayoutTests.Separate.Where(n => n != "Crosshair")
             .Select(n => (n, ((RectTransform)hud.FindDeep(n)!).GetScreenRect())).ToList();
 
-        foreach (var name in new[] { "Prompt", "Refusal" })
+        // The prompt where it starts, and with its longest line as far right as it goes (beside an item close up).
+        var shown = new List<(string, UiRect)> { ("Prompt", Rect(prompt, "Prompt")), ("Refusal", Rect(prompt, "Refusal")) };
+        shown.Add(("Prompt farthest right", Farthest(prompt)));
+
+        foreach (var (name, r) in shown)
         {
-            var r = ((RectTransform)prompt.Transform.FindDeep(name)!).GetScreenRect();
             Assert.True(r.X >= 0f && r.Y >= 0f && r.X + r.Width <= width && r.Y + r.Height <= height, $"{name} {r} leaves {width}x{height}");
             foreach (var (other, o) in others)
             {
@@ -38,5 +43,20 @@ public sealed class PromptLayoutTests : IDisposable
                 Assert.False(overlap, $"{name} {r} overlaps {other} {o} at {width}x{height}");
             }
         }
+    }
+
+    private static UiRect Rect(CrosshairPrompt prompt, string name) => ((RectTransform)prompt.Transform.FindDeep(name)!).GetScreenRect();
+
+    /// <summary>The prompt's box with the longest line of any language, placed as far right as it goes.</summary>
+    private static UiRect Farthest(CrosshairPrompt prompt)
+    {
+        var terms = LocalizationSystem.Current;
+        var longest = (from language in terms.Languages
+                       from term in CrosshairPrompt.Terms
+                       select CrosshairPrompt.Line(InputDevice.Gamepad, terms.TryGetTerm(term, language.Name, out var words) ? words : term))
+            .MaxBy(line => CrosshairPrompt.Width(line, prompt.m_text!.FontSize))!;
+        prompt.FitTo(longest);
+        prompt.Place(CrosshairPrompt.FarthestOffset);
+        return Rect(prompt, "Prompt");
     }
 }

@@ -40,6 +40,8 @@ public class InterfaceTextFitTests
             using var probe = new WindowProbe();
             using var font = GameFont.Load(fontPath);
             var layouts = new TextLayoutCache(font);
+            // The prompt fits its box to its words as the window measures them.
+            TextMetrics.Current.Use(font.MeasurePerUnit);
             var host = new GameHost(1);
             GameBoot.Configure(host, new LaunchChoices { NoAds = true });
             host.Scenes.LoadSceneNow(InGameScene.Name);
@@ -54,9 +56,12 @@ public class InterfaceTextFitTests
                     host.Screen.SetSize(width, height);
                     foreach (var text in texts)
                     {
-                        if (FrameOf(text) is not { } frame) continue;
+                        if (FrameOf(text) is null) continue;
+                        var prompt = host.FindObjectsOfType<CrosshairPrompt>(includeInactive: true).FirstOrDefault(p => p.m_text == text);
                         foreach (var words in Wordings(host, text))
                         {
+                            prompt?.FitTo(words);
+                            var frame = FrameOf(text)!.Value;
                             measured++;
                             var fit = TextFit.Fit(layouts, words, frame.Size, text.FontSize, text.Wrap, text.ShrinkToFit, 0);
                             if (!fit.Fits) failures.Add($"{language} {width}x{height} {PathOf(text)}: \"{words}\" in {frame.Size.X:0}x{frame.Size.Y:0} at {text.FontSize:0}");
@@ -125,7 +130,7 @@ public class InterfaceTextFitTests
             return [GamePlayUI.SlotCount(4, 4), GamePlayUI.SlotCount(9, 9)];
         if (host.FindObjectsOfType<CrosshairPrompt>(includeInactive: true).Any(p => p.m_text == text))
         {
-            return from term in new[] { CrosshairPrompt.TermPick, CrosshairPrompt.TermOpen, CrosshairPrompt.TermClose, CrosshairPrompt.TermUse }
+            return from term in CrosshairPrompt.Terms
                    from d in Devices.Where(d => d != InputDevice.Touch)
                    select CrosshairPrompt.Line(d, terms.Translate(term));
         }

@@ -1,7 +1,9 @@
 using ToyEscape.Game.BubbleRoom;
+using ToyEscape.Game.Doll;
 using ToyEscape.Game.Items;
 using ToyEscape.Game.MiniGames.BlockPuzzle;
 using ToyEscape.Game.MiniGames.ClockHands;
+using ToyEscape.Game.MiniGames.NumberLock;
 using ToyEscape.Game.Player;
 
 namespace ToyEscape.Game.Tests.Player;
@@ -26,6 +28,12 @@ public sealed class CrosshairPromptTermTests
         // A gift box and a cupboard are released to, yet what the tap does is open them.
         { "gift box", new Game.Doll.GiftBoxQuilla { statusItem = StatusItem.RELEASE, typeItem = TypeItem.ITEMNOTNUMBER }, CrosshairPrompt.TermOpen },
         { "cupboard", new ItemFindMedicineBottle { statusItem = StatusItem.RELEASE, typeItem = TypeItem.ITEMNOTNUMBER }, CrosshairPrompt.TermOpen },
+        // The doll takes what the player carries for her; with nothing of hers the tap only tells what she wants.
+        { "doll, a toy of hers carried", new ItemForQuilla { statusItem = StatusItem.RELEASE, typeItem = TypeItem.ITEMNOTNUMBER, m_lstNumberItemPicked = [0, 1] }, CrosshairPrompt.TermGive },
+        { "doll, nothing of hers carried", new ItemForQuilla { statusItem = StatusItem.RELEASE, typeItem = TypeItem.ITEMNOTNUMBER, m_lstNumberItemPicked = [0, 0] }, CrosshairPrompt.TermUse },
+        { "doll's toy in the snow", new ItemForQuilla { statusItem = StatusItem.PICK, typeItem = TypeItem.ITEMNUMBER, m_Quilla = new ItemForQuilla() }, CrosshairPrompt.TermPick },
+        { "keypad key", new NumberPassword { statusItem = StatusItem.RELEASE, typeItem = TypeItem.ITEMNOTNUMBER }, CrosshairPrompt.TermPress },
+        { "steering-wheel button", new SteeringWheel { statusItem = StatusItem.RELEASE, typeItem = TypeItem.ITEMNOTNUMBER }, CrosshairPrompt.TermPress },
     };
 
     private static CompartmentDoor Drawer(TypeCompartmentDoor kind, bool open) => new()

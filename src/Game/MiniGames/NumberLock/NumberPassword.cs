@@ -10,6 +10,8 @@ public class NumberPassword : Items.Items
 
     public LockPassword? m_lockPassword;
 
+    public override bool PressedOnTap => true;
+
     public override void ReleaseItemNotNumber()
     {
         base.ReleaseItemNotNumber();
