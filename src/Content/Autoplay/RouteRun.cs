@@ -407,7 +407,7 @@ public sealed class RouteRun(GameHost host, Action<string> milestone, MapDefinit
     private IEnumerator LetPartsMove(string where)
     {
         double giveUp = Host.Time.UnscaledTime + PartSeconds;
-        while (Host.FindObjectsOfType<MovingPart>().FirstOrDefault(m => m.IsMoving) is { } part)
+        while (Host.FindObjectOfType<MovingPart>(static m => m.IsMoving) is { } part)
         {
             if (Host.Time.UnscaledTime > giveUp)
             {

@@ -174,6 +174,26 @@ public sealed class GameHost
         return list;
     }
 
+    /// <summary>
+    /// The first live component of type <typeparamref name="T"/> that <paramref name="match"/> accepts, in the order
+    /// <see cref="FindObjectsOfType{T}"/> lists them, without building that list: for a search asked for every frame.
+    /// </summary>
+    public T? FindObjectOfType<T>(Func<T, bool> match, bool includeInactive = false) where T : class
+    {
+        var objects = Lifecycle.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var go = objects[i];
+            if (!includeInactive && !go.ActiveInHierarchy) continue;
+            var components = go.Components;
+            for (int k = 0; k < components.Count; k++)
+            {
+                if (components[k] is T t && !components[k].IsDestroyed && match(t)) return t;
+            }
+        }
+        return null;
+    }
+
     public GameObject? FindWithTag(string tag) =>
         Lifecycle.Objects.FirstOrDefault(go => go.ActiveInHierarchy && go.Tag == tag);
 

@@ -107,8 +107,18 @@ internal sealed class Lifecycle
             }
         }
         var children = go.Transform.Children;
-        if (children.Count == 0) return;
-        foreach (var child in children.ToArray()) SyncRecursive(child.GameObject);
+        int count = children.Count;
+        if (count == 0) return;
+        var kids = ArrayPool<Transform>.Shared.Rent(count);
+        for (int i = 0; i < count; i++) kids[i] = children[i];
+        try
+        {
+            for (int i = 0; i < count; i++) SyncRecursive(kids[i].GameObject);
+        }
+        finally
+        {
+            ArrayPool<Transform>.Shared.Return(kids, clearArray: true);
+        }
     }
 
     private bool Defer(GameObject go)

@@ -101,8 +101,7 @@ public sealed class MovingPart : Behaviour
         _fromRotation = Transform.LocalRotation;
         _endPosition = _toPosition ?? _fromPosition;
         _endRotation = _toRotation ?? _fromRotation;
-        _colliders.Clear();
-        _colliders.AddRange(GameObject.GetComponentsInChildren<Collider>());
+        GameObject.GetComponentsInChildren(_colliders);
     }
 
     /// <summary>

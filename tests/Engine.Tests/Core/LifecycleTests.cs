@@ -342,4 +342,33 @@ public class LifecycleTests
         t.Step();
         Assert.Equal(new[] { "Awake", "OnEnable", "Start" }, log.Entries);
     }
+
+    private sealed class OnEnableCall : Behaviour
+    {
+        public Action? Call { get; init; }
+
+        protected internal override void OnEnable() => Call?.Invoke();
+    }
+
+    [Fact]
+    public void A_child_that_moves_itself_away_while_its_parent_wakes_leaves_every_sibling_after_it_woken()
+    {
+        var t = new TestHost();
+        var log = new CallLog();
+        var root = t.Build(h =>
+        {
+            var r = h.CreateObject("root");
+            r.SetActive(false);
+            var desk = h.CreateObject("desk");
+            var a = h.CreateObject("a", r.Transform);
+            a.AddComponent(new OnEnableCall { Call = () => a.Transform.SetParent(desk.Transform) });
+            h.CreateObject("b", r.Transform).AddComponent(new Probe { Log = log, Label = "b" });
+            h.CreateObject("c", r.Transform).AddComponent(new Probe { Log = log, Label = "c" });
+            return r;
+        });
+
+        root.SetActive(true);
+
+        Assert.Equal(new[] { "b.Awake", "b.OnEnable", "c.Awake", "c.OnEnable" }, log.Entries);
+    }
 }
