@@ -107,12 +107,12 @@ internal sealed class MapView : IDisposable
         if (measured) Floors[Presets[p].Name].Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
     }
 
-    /// <summary>Draw submissions once what stands still has settled into its merge, as in steady play.</summary>
+    /// <summary>Draw submissions once what stands still has settled into its merge (joins spread over a few frames), as in steady play.</summary>
     public (int Light, int Medium, int MediumShadow) CountDraws(GameFont font, string glRenderer)
     {
         using var light = new RaylibRenderer(font, QualityPreset.Light, glRenderer);
         using var medium = new RaylibRenderer(font, QualityPreset.Medium, glRenderer);
-        for (int i = 0; i < SettledBatches.SettleFrames + 10; i++)
+        for (int i = 0; i < SettledBatches.SettleFrames + 60; i++)
         {
             Host.Step(1f / 60f);
             Raylib.BeginDrawing();

@@ -102,7 +102,7 @@ public sealed partial class RaylibRenderer
             foreach (var r in batch.Members) DrawRenderer(r, r.Material ?? _fallbackMaterial, r.Transform.LocalToWorldMatrix, pulse);
             return;
         }
-        DrawMesh(batch.Mesh, batch.Material, EColor.Black, Matrix4x4.Identity);
+        DrawMesh(batch.Mesh, batch.Material, EColor.Black, Matrix4x4.Identity, vertexSurface: batch.Mesh.Emissions is not null);
     }
 
     private bool AnyOutlined(List<MeshRenderer> members)
@@ -122,14 +122,14 @@ public sealed partial class RaylibRenderer
         DrawMesh(r.Mesh!, material, glow, world);
     }
 
-    private void DrawMesh(EMesh mesh, Material material, EColor glow, Matrix4x4 localToWorld)
+    private void DrawMesh(EMesh mesh, Material material, EColor glow, Matrix4x4 localToWorld, bool vertexSurface = false)
     {
         var gpu = _meshes.Get(mesh, _frame);
         bool textured = material.Texture is not null;
         var texture = textured ? _textures.Get(material.Texture!, _frame) : new Texture2D { Id = Rlgl.GetTextureIdDefault() };
         var color = material.Transparent ? material.Color : material.Color with { A = 1f };
         SetAlbedo(texture, color);
-        _shader.SetSurface(material, textured, glow);
+        _shader.SetSurface(material, textured, glow, vertexSurface);
         if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(gpu, _material, RaylibSpace.ModelMatrix(localToWorld));
         if (material.DoubleSided) Rlgl.EnableBackfaceCulling();

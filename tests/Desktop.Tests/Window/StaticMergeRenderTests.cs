@@ -21,8 +21,10 @@ public class StaticMergeRenderTests
     public static TheoryData<string, string> Views => new()
     {
         { "Demo", "light" }, { "Demo", "medium" }, { "Demo", "high" },
-        // At medium and high the lobby's layered floors (a rug on a floor) shade by draw order, merged or not.
-        { "Map1", "light" },
+        // At medium and high the lobby's and the snow field's layered floors (a rug on a floor, snow on snow) shade by
+        // draw order, merged or not.
+        { "Map1", "light" }, { "Map2", "light" },
+        { "Map3", "light" }, { "Map3", "medium" },
     };
 
     [SkippableTheory]
@@ -75,6 +77,36 @@ public class StaticMergeRenderTests
             // A colour that changed once is drawn on its own from then on: its next change costs no rebuild.
             Posts(host)[1].GetComponent<MeshRenderer>()!.Material!.Color = new EColor(0.1f, 0.8f, 0.1f);
             AssertHue(probe.Draw(host).At(spots[1]), 1);
+        });
+    }
+
+    [SkippableTheory]
+    [InlineData("light")]
+    [InlineData("medium")]
+    public void Unlit_and_glowing_posts_share_one_draw_with_a_lit_one_and_keep_their_look(string preset)
+    {
+        Skip.If(!DesktopApp.HasDisplay(), NoDisplay);
+        WindowThread.Run(() =>
+        {
+            var dim = new EColor(0.35f, 0.3f, 0.25f);
+            var host = PostsHost([(Vector3.Zero, dim), (Vector3.Zero, dim), (Vector3.Zero, dim)], spacing: 1.5f);
+            var materials = Posts(host).Select(p => p.GetComponent<MeshRenderer>()!.Material!).ToArray();
+            materials[1].Unlit = true;
+            materials[2].EmissionColor = new EColor(0.1f, 0.3f, 0.5f);
+            var plain = PostsHost([(Vector3.Zero, dim), (Vector3.Zero, dim), (Vector3.Zero, dim)], spacing: 1.5f);
+            using var probe = new WindowProbe(Preset(preset));
+            probe.Draw(plain);
+            int oneLookDraws = probe.Renderer.DrawCalls;
+            probe.Draw(host);
+            var merged = probe.Draw(host);
+            Assert.Equal(oneLookDraws, probe.Renderer.DrawCalls);
+            foreach (var r in RenderEnvironment.Of(host).Renderers) r.Static = false;
+            var loose = probe.Draw(host);
+            foreach (var post in Posts(host))
+            {
+                var at = Camera.MainOf(host)!.WorldToScreenPoint(post.Transform.Position);
+                Assert.True(Picture.Difference(merged.At(at), loose.At(at)) < 12, $"{post.Name}: {merged.At(at)} merged against {loose.At(at)} loose");
+            }
         });
     }
 
