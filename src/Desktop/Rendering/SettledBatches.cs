@@ -91,10 +91,10 @@ internal sealed class SettledBatches
             var (r, t) = next;
             t.Queued = false;
             if (t.Still < SettleFrames || !_tracks.TryGetValue(r, out var current) || current != t) continue;
+            // A batch keeps what it merged before, so a join costs its own vertices.
+            budget -= r.Mesh!.VertexCount;
             var batch = OpenBatchFor(r, t);
-            // A batch merged anew costs all its vertices, once a frame however many join it.
-            budget -= batch.Dirty ? r.Mesh!.VertexCount : batch.VertexCount + r.Mesh!.VertexCount;
-            batch.Join(r);
+            batch.Join(r, t.Material!);
             t.Batch = batch;
         }
     }
@@ -105,7 +105,7 @@ internal sealed class SettledBatches
         var look = MergeLook.Of(t.Material!, r.Mesh!.Bounds.Transform(t.World).Center, unlitApart: true);
         if (!_open.TryGetValue(look, out var batch) || !batch.Fits(r.Mesh))
         {
-            batch = new MergedBatch(t.Material!, unlitApart: true);
+            batch = new MergedBatch(t.Material!, unlitApart: true, growing: true);
             _open[look] = batch;
             _batches.Add(batch);
         }

@@ -85,7 +85,7 @@ internal sealed class StaticBatches
                 _byLook[look] = batch;
                 _batches.Add(batch);
             }
-            batch.Join(r);
+            batch.Join(r, material);
             _merged.Add(r);
             _members.Add(new Member(r, r.Mesh, r.Mesh.Version, material, material.Version, world));
         }

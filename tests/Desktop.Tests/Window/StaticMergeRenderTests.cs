@@ -142,6 +142,38 @@ public class StaticMergeRenderTests
     }
 
     [SkippableFact]
+    public void Many_loose_meshes_coming_to_rest_together_join_over_several_frames_and_stay_drawn_meanwhile()
+    {
+        Skip.If(!DesktopApp.HasDisplay(), NoDisplay);
+        WindowThread.Run(() =>
+        {
+            var red = new EColor(0.9f, 0.1f, 0.1f);
+            var green = new EColor(0.1f, 0.8f, 0.1f);
+            // Boxes of 24 vertices: more of them than one frame's join takes. The last, green one beside the rest joins
+            // the batch the first frame made.
+            int count = SettledBatches.JoinVerticesPerFrame / 24 * 3 / 2;
+            var posts = Enumerable.Range(0, count).Select(i => i < count - 1 ? (Vector3.Zero, red) : (new Vector3(1.5f, 0f, 0f), green));
+            var host = PostsHost(posts.ToArray(), spacing: 0f, isStatic: false);
+            var camera = Camera.MainOf(host)!;
+            var redSpot = camera.WorldToScreenPoint(Vector3.Zero + new Vector3(0f, 0.5f, 0f));
+            var greenSpot = camera.WorldToScreenPoint(new Vector3(1.5f, 0.5f, 0f));
+            using var probe = new WindowProbe(QualityPreset.Light);
+            probe.Draw(host);
+            int loose = probe.Renderer.DrawCalls;
+            var draws = new List<int>();
+            for (int i = 0; i < SettledBatches.SettleFrames + 4; i++)
+            {
+                var picture = probe.Draw(host);
+                AssertHue(picture.At(redSpot), 0);
+                AssertHue(picture.At(greenSpot), 1);
+                draws.Add(probe.Renderer.DrawCalls);
+            }
+            Assert.Equal(loose - count + 1, draws[^1]);
+            Assert.Contains(draws, d => d < loose && d > draws[^1]);
+        });
+    }
+
+    [SkippableFact]
     public void Statics_in_a_cell_behind_the_camera_are_not_drawn()
     {
         Skip.If(!DesktopApp.HasDisplay(), NoDisplay);
