@@ -47,7 +47,8 @@ internal sealed class MapView : IDisposable
     /// <summary>The bare loop's frames per floor preset.</summary>
     public Dictionary<string, List<double>> Floors { get; } = new();
 
-    public IReadOnlyList<BareLoop> FloorLoops => _floors;
+    /// <summary>What each floor draws, kept past <see cref="Dispose"/>: its visible triangles and its draws.</summary>
+    public List<(int Triangles, int Draws)> FloorDraws { get; } = new();
 
     /// <summary>Map 1 from the lobby's checkpoint looking across the lobby.</summary>
     public static MapView Lobby() => new("map1", Open(Map1Scene.Name, 1), "map 1 from the lobby's checkpoint looking across the lobby");
@@ -79,7 +80,9 @@ internal sealed class MapView : IDisposable
         }
         foreach (var preset in Presets.Take(2))
         {
-            _floors.Add(BareLoop.MergedView(Host, preset));
+            var floor = BareLoop.MergedView(Host, preset);
+            _floors.Add(floor);
+            FloorDraws.Add((floor.Triangles, floor.Draws));
             Floors[preset.Name] = new List<double>(samples);
         }
     }

@@ -65,10 +65,10 @@ public sealed class RenderBench : IBenchSuite
             report.Figure($"{view.Name}_frame_ms_p50_{preset.Name}", Stats.Median(samples), "ms", note);
             report.Figure($"{view.Name}_frame_ms_p95_{preset.Name}", Stats.Percentile(samples, 95), "ms", note);
         }
-        for (int p = 0; p < view.FloorLoops.Count; p++)
+        for (int p = 0; p < view.FloorDraws.Count; p++)
         {
             string preset = MapView.Presets[p].Name;
-            var floor = view.FloorLoops[p];
+            var floor = view.FloorDraws[p];
             double frame = Stats.Median(view.Frames[preset]), drawOnly = Stats.Median(view.DrawOnly[preset]), floorMs = Stats.Median(view.Floors[preset]);
             report.Figure($"{view.Name}_over_floor_{preset}", frame / floorMs, "x",
                 $"the view's frame p50 (step and draw, {frame:F2} ms; the draw alone {drawOnly:F2} ms, {drawOnly / floorMs:F2}x) over a bare loop drawing the same view's {floor.Triangles} visible triangles merged beforehand into {floor.Draws} draws with the same {preset} shader ({floorMs:F2} ms); goal <= 1.15");
@@ -155,7 +155,7 @@ public sealed class RenderBench : IBenchSuite
                 {
                     for (int i = 0; i < BlockFrames; i++) view.Frame(p, measured);
                 }
-                for (int p = 0; p < view.FloorLoops.Count; p++)
+                for (int p = 0; p < view.FloorDraws.Count; p++)
                 {
                     for (int i = 0; i < BlockFrames; i++) view.FloorFrame(p, measured);
                 }
