@@ -2,7 +2,8 @@ namespace ToyEscape.Desktop.Rendering;
 
 /// <summary>
 /// GLSL 330 of the scene shader: one sun, ambient, up to four bulbs, fog, emission, tiled texture, vertex colours, and
-/// for merged meshes a glow and unlit flag per vertex (in the tangent slot, read only when <c>vertexSurface</c> is 1).
+/// for merged meshes a glow and unlit flag per vertex (in the tangent slot, read only when <c>vertexSurface</c> is 1;
+/// flat, since a triangle belongs to one part, which spares a software GL interpolating them at every pixel).
 /// Lit per pixel or, for software GL, per vertex with the same terms; per pixel it may also read the sun's shadow map.
 /// </summary>
 internal static class LitShaderSource
@@ -35,7 +36,7 @@ internal static class LitShaderSource
         uniform int vertexSurface;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragEmission;
+        flat out vec3 fragEmission;
         out float fragFog;
         """ + "\n" + Lighting + "\n" + """
         void main()
@@ -58,7 +59,7 @@ internal static class LitShaderSource
     private const string VertexLitFragment = """
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragEmission;
+        flat in vec3 fragEmission;
         in float fragFog;
         uniform sampler2D texture0;
         uniform vec3 fogColor;
@@ -122,7 +123,7 @@ internal static class LitShaderSource
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
-        out vec4 fragSurface;
+        flat out vec4 fragSurface;
         void main()
         {
             fragSurface = vertexSurface == 1 ? vertexTangent : vec4(0.0);
@@ -140,7 +141,7 @@ internal static class LitShaderSource
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragNormal;
-        in vec4 fragSurface;
+        flat in vec4 fragSurface;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 fogColor;
