@@ -11,11 +11,11 @@ namespace ToyEscape.Desktop.Rendering;
 internal readonly record struct MergeLook(Texture? Texture, Vector2 Tiling, Vector2 Offset, bool Unlit, bool DoubleSided, int CellX, int CellZ)
 {
     /// <summary>
-    /// The side of a cell in world units, a corner of a room: small enough that a view leaves out most of what lies
-    /// beside it (a software GL shades every vertex sent, and that outweighs a few more draws), large enough to keep a
-    /// frame near a hundred draws. The origin sits in a cell's middle.
+    /// The side of a cell in world units: a room or two of a map. Smaller cells send fewer unseen vertices but cost more
+    /// draws, which on a software GL came out even in the lobby and worse in the snow field and the dusk hall. The origin
+    /// sits in a cell's middle.
     /// </summary>
-    public const float CellSize = 10f;
+    public const float CellSize = 20f;
 
     public static MergeLook Of(Material m, Vector3 at, bool unlitApart) => new(m.Texture, m.Tiling, m.Offset, unlitApart && m.Unlit, m.DoubleSided,
         (int)MathF.Floor(at.X / CellSize + 0.5f), (int)MathF.Floor(at.Z / CellSize + 0.5f));
