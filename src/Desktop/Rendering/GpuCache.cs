@@ -7,7 +7,6 @@ namespace ToyEscape.Desktop.Rendering;
 internal abstract class GpuCache<TSource, TGpu> : IDisposable
 {
     private readonly Dictionary<int, Entry> _entries = new();
-    private readonly List<int> _stale = new();
 
     public int Count => _entries.Count;
 
@@ -33,17 +32,13 @@ internal abstract class GpuCache<TSource, TGpu> : IDisposable
         return gpu;
     }
 
-    /// <summary>Unloads copies not used since <paramref name="olderThan"/>.</summary>
+    /// <summary>Unloads copies not used since <paramref name="olderThan"/>; removing while enumerating allocates nothing.</summary>
     public void Sweep(long olderThan)
     {
-        _stale.Clear();
         foreach (var (id, e) in _entries)
         {
-            if (e.LastUsed < olderThan) _stale.Add(id);
-        }
-        foreach (var id in _stale)
-        {
-            Unload(_entries[id].Gpu);
+            if (e.LastUsed >= olderThan) continue;
+            Unload(e.Gpu);
             _entries.Remove(id);
         }
     }

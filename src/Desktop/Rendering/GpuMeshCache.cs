@@ -9,6 +9,12 @@ namespace ToyEscape.Desktop.Rendering;
 /// </summary>
 internal sealed class GpuMeshCache : GpuCache<EMesh, Mesh>
 {
+    /// <summary>
+    /// The runtime builds raylib's unload call on its first use, which allocates; an empty mesh unloaded here (nothing to
+    /// free) does that before play, so the sweep in a steady frame allocates nothing.
+    /// </summary>
+    public GpuMeshCache() => Raylib.UnloadMesh(default);
+
     protected override int IdOf(EMesh source) => source.Id;
 
     protected override int VersionOf(EMesh source) => source.Version;

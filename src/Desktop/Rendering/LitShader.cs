@@ -11,7 +11,7 @@ namespace ToyEscape.Desktop.Rendering;
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int _viewPos, _sunDirection, _sunColor, _ambient, _pointCount, _pointPosition, _pointColor, _pointRange;
-    private readonly int _fogMode, _fogColor, _fogParams, _emission, _uvTransform, _useTexture, _unlit, _doubleSided, _lightVP, _shadowTexel;
+    private readonly int _fogMode, _fogColor, _fogParams, _emission, _uvTransform, _useTexture, _unlit, _doubleSided, _vertexSurface, _lightVP, _shadowTexel;
     private readonly Vector3[] _pointPositions = new Vector3[LitShaderSource.MaxPointLights];
     private readonly Vector3[] _pointColors = new Vector3[LitShaderSource.MaxPointLights];
     private readonly float[] _pointRanges = new float[LitShaderSource.MaxPointLights];
@@ -60,6 +60,7 @@ internal sealed unsafe class LitShader : IDisposable
         _useTexture = Loc("useTexture");
         _unlit = Loc("unlit");
         _doubleSided = Loc("doubleSided");
+        _vertexSurface = Loc("vertexSurface");
         _lightVP = Loc("lightVP");
         _shadowTexel = Loc("shadowTexel");
         // Raylib binds every material map that has a texture to its own unit; the shadow map rides in the BRDF slot.
@@ -121,15 +122,19 @@ internal sealed unsafe class LitShader : IDisposable
         _surface = null;
     }
 
-    /// <summary>What the material adds beyond colour and texture, which raylib's material carries.</summary>
-    public void SetSurface(Material material, bool textured, EColor extraEmission)
+    /// <summary>
+    /// What the material adds beyond colour and texture, which raylib's material carries; with
+    /// <paramref name="vertexSurface"/> the mesh's emissions add their glow and unlit flag per vertex.
+    /// </summary>
+    public void SetSurface(Material material, bool textured, EColor extraEmission, bool vertexSurface = false)
     {
         var uv = new Vector4(material.Tiling.X, material.Tiling.Y, material.Offset.X, material.Offset.Y);
-        Apply(new Surface(Rgb(material.EmissionColor) + Rgb(extraEmission), uv, textured, material.Unlit, material.DoubleSided));
+        Apply(new Surface(Rgb(material.EmissionColor) + Rgb(extraEmission), uv, textured, material.Unlit, material.DoubleSided, vertexSurface));
     }
 
     /// <summary>A flat colour with no light, texture or fog tint beyond the colour itself (outline shells).</summary>
-    public void SetFlat(EColor emission) => Apply((_surface ?? default) with { Emission = Rgb(emission), Textured = false, Unlit = true });
+    public void SetFlat(EColor emission) =>
+        Apply((_surface ?? default) with { Emission = Rgb(emission), Textured = false, Unlit = true, VertexSurface = false });
 
     /// <summary>Sends only the values that differ from the last draw's: each one costs the driver a call.</summary>
     private void Apply(Surface next)
@@ -140,10 +145,11 @@ internal sealed unsafe class LitShader : IDisposable
         if (last?.Textured != next.Textured) Raylib.SetShaderValue(Shader, _useTexture, next.Textured ? 1 : 0, ShaderUniformDataType.Int);
         if (last?.Unlit != next.Unlit) Raylib.SetShaderValue(Shader, _unlit, next.Unlit ? 1 : 0, ShaderUniformDataType.Int);
         if (last?.DoubleSided != next.DoubleSided) Raylib.SetShaderValue(Shader, _doubleSided, next.DoubleSided ? 1 : 0, ShaderUniformDataType.Int);
+        if (last?.VertexSurface != next.VertexSurface) Raylib.SetShaderValue(Shader, _vertexSurface, next.VertexSurface ? 1 : 0, ShaderUniformDataType.Int);
         _surface = next;
     }
 
-    private readonly record struct Surface(Vector3 Emission, Vector4 Uv, bool Textured, bool Unlit, bool DoubleSided);
+    private readonly record struct Surface(Vector3 Emission, Vector4 Uv, bool Textured, bool Unlit, bool DoubleSided, bool VertexSurface);
 
     public void Dispose()
     {

@@ -1,7 +1,9 @@
 namespace ToyEscape.Desktop.Rendering;
 
 /// <summary>
-/// GLSL 330 of the scene shader: one sun, ambient, up to four bulbs, fog, emission, tiled texture, vertex colours.
+/// GLSL 330 of the scene shader: one sun, ambient, up to four bulbs, fog, emission, tiled texture, vertex colours, and
+/// for merged meshes a glow and unlit flag per vertex (in the tangent slot, read only when <c>vertexSurface</c> is 1;
+/// flat, since a triangle belongs to one part, which spares a software GL interpolating them at every pixel).
 /// Lit per pixel or, for software GL, per vertex with the same terms; per pixel it may also read the sun's shadow map.
 /// </summary>
 internal static class LitShaderSource
@@ -24,14 +26,17 @@ internal static class LitShaderSource
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec4 vertexTangent;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 colDiffuse;
         uniform vec4 uvTransform;
         uniform int doubleSided;
+        uniform int vertexSurface;
         out vec2 fragTexCoord;
         out vec4 fragColor;
+        flat out vec3 fragEmission;
         out float fragFog;
         """ + "\n" + Lighting + "\n" + """
         void main()
@@ -40,9 +45,11 @@ internal static class LitShaderSource
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             // A double-sided surface is lit on the side the eye sees.
             if (doubleSided == 1 && dot(n, viewPos - p) < 0.0) n = -n;
+            vec4 surface = vertexSurface == 1 ? vertexTangent : vec4(0.0);
             vec3 light = vec3(1.0);
-            if (unlit == 0) light = ambientColor + sunColor * max(dot(n, -sunDirection), 0.0) + bulbs(n, p);
+            if (unlit == 0 && surface.a < 0.5) light = ambientColor + sunColor * max(dot(n, -sunDirection), 0.0) + bulbs(n, p);
             fragColor = colDiffuse * vertexColor * vec4(light, 1.0);
+            fragEmission = surface.rgb;
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragFog = fogAt(p);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -52,6 +59,7 @@ internal static class LitShaderSource
     private const string VertexLitFragment = """
         in vec2 fragTexCoord;
         in vec4 fragColor;
+        flat in vec3 fragEmission;
         in float fragFog;
         uniform sampler2D texture0;
         uniform vec3 fogColor;
@@ -62,7 +70,7 @@ internal static class LitShaderSource
         {
             vec4 c = fragColor;
             if (useTexture == 1) c *= texture(texture0, fragTexCoord);
-            finalColor = vec4(mix(c.rgb + emission, fogColor, fragFog), c.a);
+            finalColor = vec4(mix(c.rgb + emission + fragEmission, fogColor, fragFog), c.a);
         }
         """;
 
@@ -106,15 +114,19 @@ internal static class LitShaderSource
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec4 vertexTangent;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform int vertexSurface;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
+        flat out vec4 fragSurface;
         void main()
         {
+            fragSurface = vertexSurface == 1 ? vertexTangent : vec4(0.0);
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
@@ -129,6 +141,7 @@ internal static class LitShaderSource
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragNormal;
+        flat in vec4 fragSurface;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 fogColor;
@@ -164,7 +177,7 @@ internal static class LitShaderSource
                 base *= texture(texture0, uv);
             }
             vec3 rgb = base.rgb;
-            if (unlit == 0)
+            if (unlit == 0 && fragSurface.a < 0.5)
             {
                 vec3 n = normalize(fragNormal);
                 if (!gl_FrontFacing) n = -n;
@@ -175,7 +188,7 @@ internal static class LitShaderSource
                 rgb *= ambientColor + sunColor * sun + bulbs(n, fragPosition);
             }
             float fog = fogAt(fragPosition);
-            rgb += emission;
+            rgb += emission + fragSurface.rgb;
             finalColor = vec4(mix(rgb, fogColor, fog), base.a);
         }
         """;

@@ -26,6 +26,8 @@ public static unsafe class RaylibMeshUpload
         m.TexCoords = (float*)Raylib.MemAlloc((uint)(vertexCount * 2 * sizeof(float)));
         var colors = source.Colors;
         if (colors is not null) m.Colors = (byte*)Raylib.MemAlloc((uint)(vertexCount * 4));
+        // Emissions ride in the tangent slot, which our shader reads as the vertex's glow and unlit flag.
+        if (source.Emissions is not null) m.Tangents = (float*)Raylib.MemAlloc((uint)(vertexCount * 4 * sizeof(float)));
 
         if (indexed)
         {
@@ -73,6 +75,14 @@ public static unsafe class RaylibMeshUpload
             m.Colors[at * 4 + 1] = ToByte(c.G);
             m.Colors[at * 4 + 2] = ToByte(c.B);
             m.Colors[at * 4 + 3] = ToByte(c.A);
+        }
+        if (source.Emissions is { } emissions)
+        {
+            var e = emissions[from];
+            m.Tangents[at * 4] = e.R;
+            m.Tangents[at * 4 + 1] = e.G;
+            m.Tangents[at * 4 + 2] = e.B;
+            m.Tangents[at * 4 + 3] = e.A;
         }
     }
 

@@ -79,10 +79,15 @@ public sealed partial class RaylibRenderer
         }
     }
 
+    /// <summary>
+    /// The batches in view. Every batch goes to the GPU in the frame it is made, in view or not, and stays there while it
+    /// lives: one first seen later (a turn of the head) would otherwise cost an upload and an allocation in a steady frame.
+    /// </summary>
     private void CollectBatches(IReadOnlyList<MergedBatch> batches, Vector3 eye, ViewFrustum frustum)
     {
         for (int i = 0; i < batches.Count; i++)
         {
+            _meshes.Get(batches[i].Mesh, _frame);
             var bounds = batches[i].Mesh.Bounds;
             if (!InView(frustum, bounds)) continue;
             _opaque.Add(new Draw(null, batches[i], batches[i].Material, Matrix4x4.Identity, Vector3.DistanceSquared(bounds.Center, eye)));
@@ -102,7 +107,7 @@ public sealed partial class RaylibRenderer
             foreach (var r in batch.Members) DrawRenderer(r, r.Material ?? _fallbackMaterial, r.Transform.LocalToWorldMatrix, pulse);
             return;
         }
-        DrawMesh(batch.Mesh, batch.Material, EColor.Black, Matrix4x4.Identity);
+        DrawMesh(batch.Mesh, batch.Material, EColor.Black, Matrix4x4.Identity, vertexSurface: batch.Mesh.Emissions is not null);
     }
 
     private bool AnyOutlined(List<MeshRenderer> members)
@@ -122,14 +127,14 @@ public sealed partial class RaylibRenderer
         DrawMesh(r.Mesh!, material, glow, world);
     }
 
-    private void DrawMesh(EMesh mesh, Material material, EColor glow, Matrix4x4 localToWorld)
+    private void DrawMesh(EMesh mesh, Material material, EColor glow, Matrix4x4 localToWorld, bool vertexSurface = false)
     {
         var gpu = _meshes.Get(mesh, _frame);
         bool textured = material.Texture is not null;
         var texture = textured ? _textures.Get(material.Texture!, _frame) : new Texture2D { Id = Rlgl.GetTextureIdDefault() };
         var color = material.Transparent ? material.Color : material.Color with { A = 1f };
         SetAlbedo(texture, color);
-        _shader.SetSurface(material, textured, glow);
+        _shader.SetSurface(material, textured, glow, vertexSurface);
         if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(gpu, _material, RaylibSpace.ModelMatrix(localToWorld));
         if (material.DoubleSided) Rlgl.EnableBackfaceCulling();
@@ -192,11 +197,16 @@ public sealed partial class RaylibRenderer
         for (int i = 0; i < t.ChildCount; i++) CollectRenderers(t.GetChild(i), into);
     }
 
+    /// <summary>
+    /// Every live particle as a quad facing the camera, turned by its rotation about the view axis, written straight
+    /// into raylib's batch: one texture bind per emitter instead of raylib's billboard call (a view matrix and a
+    /// texture switch per particle), which a snowy field's thousands of flakes made a tenth of the frame.
+    /// </summary>
     private void DrawParticles(RenderEnvironment env, Camera camera)
     {
         var rlCamera = RaylibSpace.ToRaylib(camera);
         var up = RaylibSpace.ToRaylib(camera.Transform.Up);
-        var source = new Rectangle(0, 0, _particleTexture.Width, _particleTexture.Height);
+        var right = Vector3.Normalize(Vector3.Cross(rlCamera.Up, rlCamera.Position - rlCamera.Target));
         // Fewer particles at a light preset: every second one, say, of the same size.
         int stride = Math.Max(1, (int)MathF.Round(1f / MathF.Max(Preset.ParticleShare, 0.01f)));
         var emitters = env.Emitters;
@@ -205,15 +215,34 @@ public sealed partial class RaylibRenderer
             var emitter = emitters[e];
             if (emitter.AliveCount == 0 || !emitter.IsActiveAndEnabled) continue;
             var particles = emitter.Particles;
+            Rlgl.SetTexture(_particleTexture.Id);
+            Rlgl.Begin(DrawMode.Quads);
             for (int i = 0; i < particles.Length; i += stride)
             {
                 ref readonly var p = ref particles[i];
+                if (p.Size <= 0f) continue;
                 var at = RaylibSpace.ToRaylib(emitter.WorldPosition(p));
-                var size = new Vector2(p.Size);
-                Raylib.DrawBillboardPro(rlCamera, _particleTexture, source, at, up, size, size * 0.5f, p.Rotation, ToRaylib(p.Color));
+                var (sin, cos) = MathF.SinCos(p.Rotation * (MathF.PI / 180f));
+                // Half the size along the turned right and up: the corners are at +-x +-y from the middle.
+                var x = (right * cos + up * sin) * (p.Size * 0.5f);
+                var y = (up * cos - right * sin) * (p.Size * 0.5f);
+                var c = ToRaylib(p.Color);
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                ParticleCorner(0f, 1f, at - x - y);
+                ParticleCorner(1f, 1f, at + x - y);
+                ParticleCorner(1f, 0f, at + x + y);
+                ParticleCorner(0f, 0f, at - x + y);
             }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
             DrawCalls++;
         }
+    }
+
+    private static void ParticleCorner(float u, float v, Vector3 at)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(at.X, at.Y, at.Z);
     }
 
     /// <summary>A merged batch or one renderer to draw this frame.</summary>

@@ -65,7 +65,7 @@ public sealed partial class RaylibRenderer
     {
         for (int i = 0; i < batches.Count; i++)
         {
-            if (!castUnlit && batches[i].Material.Unlit) continue;
+            if (!castUnlit && batches[i].Unlit) continue;
             if (!InView(box, batches[i].Mesh.Bounds)) continue;
             DrawDepth(batches[i].Mesh, Matrix4x4.Identity);
             ShadowDraws++;

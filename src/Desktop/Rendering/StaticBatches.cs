@@ -7,7 +7,7 @@ namespace ToyEscape.Desktop.Rendering;
 
 /// <summary>
 /// Opaque static renderers merged into world-space meshes: one per look (everything a material sets but its colour,
-/// which goes into the vertices) and per cell of a grid over the ground, so the view's frustum leaves out the cells
+/// emission and unlit flag, which go into the vertices) and per cell of a grid over the ground, so the view's frustum leaves out the cells
 /// behind it. Rebuilt when a static renderer comes, goes, changes its mesh or material, or moves after all. A material
 /// that changes after it was merged (a blinking bulb, a scrolling sky) is left out of later merges, so it costs one
 /// rebuild, not one a frame. The check each frame allocates nothing.
@@ -77,14 +77,15 @@ internal sealed class StaticBatches
             _used.Add(material);
             if (material.Transparent || r.Mesh.VertexCount > MergedBatch.MaxVertices || _changing.Contains(material)) continue;
             var world = r.Transform.LocalToWorldMatrix;
-            var look = MergeLook.Of(material, r.Mesh.Bounds.Transform(world).Center);
+            // Every static part casts into the shadow map, unlit or not: lit and unlit share a batch.
+            var look = MergeLook.Of(material, r.Mesh.Bounds.Transform(world).Center, unlitApart: false);
             if (!_byLook.TryGetValue(look, out var batch) || !batch.Fits(r.Mesh))
             {
-                batch = new MergedBatch(material);
+                batch = new MergedBatch(material, unlitApart: false);
                 _byLook[look] = batch;
                 _batches.Add(batch);
             }
-            batch.Join(r);
+            batch.Join(r, material);
             _merged.Add(r);
             _members.Add(new Member(r, r.Mesh, r.Mesh.Version, material, material.Version, world));
         }

@@ -15,7 +15,6 @@ public sealed class TextLayoutCache
     private readonly Func<string, string> _normalize;
     private readonly Func<string, float> _measurePerUnit;
     private readonly Dictionary<Key, LaidOutText> _entries = new();
-    private readonly List<Key> _stale = new();
 
     /// <param name="normalize">The form the font draws.</param>
     /// <param name="measurePerUnit">Width of a line at font size 1.</param>
@@ -49,15 +48,13 @@ public sealed class TextLayoutCache
         return layout;
     }
 
-    /// <summary>Drops layouts not drawn since <paramref name="olderThan"/>.</summary>
+    /// <summary>Drops layouts not drawn since <paramref name="olderThan"/>; removing while enumerating allocates nothing.</summary>
     public void Sweep(long olderThan)
     {
-        _stale.Clear();
         foreach (var (key, layout) in _entries)
         {
-            if (layout.LastUsed < olderThan) _stale.Add(key);
+            if (layout.LastUsed < olderThan) _entries.Remove(key);
         }
-        foreach (var key in _stale) _entries.Remove(key);
     }
 
     private LaidOutText Lay(string value, float? wrapWidthPerUnit)

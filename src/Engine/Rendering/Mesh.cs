@@ -4,7 +4,7 @@ using ToyEscape.Engine.Maths;
 namespace ToyEscape.Engine.Rendering;
 
 /// <summary>
-/// Triangles with per-vertex normals, uvs and optional colours. A triangle (a, b, c) faces the way
+/// Triangles with per-vertex normals, uvs and optional colours and emissions. A triangle (a, b, c) faces the way
 /// <c>Cross(b - a, c - a)</c> points. The backend uploads a mesh once per <see cref="Id"/> and again when
 /// <see cref="Version"/> changes.
 /// </summary>
@@ -12,7 +12,7 @@ public sealed class Mesh
 {
     private static int _nextId;
 
-    public Mesh(string name, Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[] indices, Color[]? colors = null)
+    public Mesh(string name, Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[] indices, Color[]? colors = null, Color[]? emissions = null)
     {
         Name = name;
         Id = Interlocked.Increment(ref _nextId);
@@ -20,7 +20,7 @@ public sealed class Mesh
         Normals = normals;
         Uvs = uvs;
         Indices = indices;
-        SetData(positions, normals, uvs, indices, colors);
+        SetData(positions, normals, uvs, indices, colors, emissions);
         Version = 0;
     }
 
@@ -37,6 +37,12 @@ public sealed class Mesh
     /// <summary>One colour per vertex, or null when the material colour alone tints the mesh.</summary>
     public Color[]? Colors { get; private set; }
 
+    /// <summary>
+    /// Per vertex, the light it gives off whatever the scene light (rgb) and 1 in alpha where it ignores the lights; null
+    /// when the material alone says both. Meshes merged from parts of several materials carry them this way.
+    /// </summary>
+    public Color[]? Emissions { get; private set; }
+
     /// <summary>Three per triangle.</summary>
     public int[] Indices { get; private set; }
 
@@ -46,12 +52,13 @@ public sealed class Mesh
     public int TriangleCount => Indices.Length / 3;
 
     /// <summary>Replaces the data after checking it fits together.</summary>
-    public void SetData(Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[] indices, Color[]? colors = null)
+    public void SetData(Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[] indices, Color[]? colors = null, Color[]? emissions = null)
     {
         int n = positions.Length;
         if (normals.Length != n) throw new ArgumentException("one normal per vertex", nameof(normals));
         if (uvs.Length != n) throw new ArgumentException("one uv per vertex", nameof(uvs));
         if (colors is not null && colors.Length != n) throw new ArgumentException("one colour per vertex", nameof(colors));
+        if (emissions is not null && emissions.Length != n) throw new ArgumentException("one emission per vertex", nameof(emissions));
         if (indices.Length % 3 != 0) throw new ArgumentException("three indices per triangle", nameof(indices));
         foreach (var i in indices)
         {
@@ -62,15 +69,16 @@ public sealed class Mesh
         Uvs = uvs;
         Indices = indices;
         Colors = colors;
+        Emissions = emissions;
         Bounds = Bounds.FromPoints(positions);
         Version++;
     }
 
     /// <summary>Sets (or with null removes) the vertex colours.</summary>
-    public void SetColors(Color[]? colors) => SetData(Positions, Normals, Uvs, Indices, colors);
+    public void SetColors(Color[]? colors) => SetData(Positions, Normals, Uvs, Indices, colors, Emissions);
 
     /// <summary>Call after editing the arrays in place so bounds follow and the backend uploads again.</summary>
-    public void MarkChanged() => SetData(Positions, Normals, Uvs, Indices, Colors);
+    public void MarkChanged() => SetData(Positions, Normals, Uvs, Indices, Colors, Emissions);
 
     /// <summary>Smooth normals from the triangles around each vertex, weighted by area.</summary>
     public void RecalculateNormals()
@@ -88,6 +96,6 @@ public sealed class Mesh
         {
             normals[i] = normals[i].LengthSquared() > 0 ? Vector3.Normalize(normals[i]) : Vector3.UnitY;
         }
-        SetData(Positions, normals, Uvs, Indices, Colors);
+        SetData(Positions, normals, Uvs, Indices, Colors, Emissions);
     }
 }

@@ -10,8 +10,10 @@ public sealed class MeshBuilder
     private readonly List<Vector3> _normals = new();
     private readonly List<Vector2> _uvs = new();
     private readonly List<Color> _colors = new();
+    private readonly List<Color> _emissions = new();
     private readonly List<int> _indices = new();
     private bool _hasColors;
+    private bool _hasEmissions;
 
     public int VertexCount => _positions.Count;
 
@@ -21,6 +23,7 @@ public sealed class MeshBuilder
         _normals.Add(normal);
         _uvs.Add(uv);
         _colors.Add(Color.White);
+        _emissions.Add(default);
         return _positions.Count - 1;
     }
 
@@ -30,6 +33,13 @@ public sealed class MeshBuilder
         _colors[i] = color;
         _hasColors = true;
         return i;
+    }
+
+    /// <summary>Gives <paramref name="vertex"/> an emission (see <see cref="Mesh.Emissions"/>); the others keep none.</summary>
+    public void SetEmission(int vertex, Color emission)
+    {
+        _emissions[vertex] = emission;
+        _hasEmissions = true;
     }
 
     public void AddTriangle(int a, int b, int c)
@@ -101,5 +111,6 @@ public sealed class MeshBuilder
         _normals.ToArray(),
         _uvs.ToArray(),
         _indices.ToArray(),
-        _hasColors ? _colors.ToArray() : null);
+        _hasColors ? _colors.ToArray() : null,
+        _hasEmissions ? _emissions.ToArray() : null);
 }

@@ -21,8 +21,10 @@ public class StaticMergeRenderTests
     public static TheoryData<string, string> Views => new()
     {
         { "Demo", "light" }, { "Demo", "medium" }, { "Demo", "high" },
-        // At medium and high the lobby's layered floors (a rug on a floor) shade by draw order, merged or not.
-        { "Map1", "light" },
+        // At medium and high the lobby's and the snow field's layered floors (a rug on a floor, snow on snow) shade by
+        // draw order, merged or not.
+        { "Map1", "light" }, { "Map2", "light" },
+        { "Map3", "light" }, { "Map3", "medium" },
     };
 
     [SkippableTheory]
@@ -78,6 +80,36 @@ public class StaticMergeRenderTests
         });
     }
 
+    [SkippableTheory]
+    [InlineData("light")]
+    [InlineData("medium")]
+    public void Unlit_and_glowing_posts_share_one_draw_with_a_lit_one_and_keep_their_look(string preset)
+    {
+        Skip.If(!DesktopApp.HasDisplay(), NoDisplay);
+        WindowThread.Run(() =>
+        {
+            var dim = new EColor(0.35f, 0.3f, 0.25f);
+            var host = PostsHost([(Vector3.Zero, dim), (Vector3.Zero, dim), (Vector3.Zero, dim)], spacing: 1.5f);
+            var materials = Posts(host).Select(p => p.GetComponent<MeshRenderer>()!.Material!).ToArray();
+            materials[1].Unlit = true;
+            materials[2].EmissionColor = new EColor(0.1f, 0.3f, 0.5f);
+            var plain = PostsHost([(Vector3.Zero, dim), (Vector3.Zero, dim), (Vector3.Zero, dim)], spacing: 1.5f);
+            using var probe = new WindowProbe(Preset(preset));
+            probe.Draw(plain);
+            int oneLookDraws = probe.Renderer.DrawCalls;
+            probe.Draw(host);
+            var merged = probe.Draw(host);
+            Assert.Equal(oneLookDraws, probe.Renderer.DrawCalls);
+            foreach (var r in RenderEnvironment.Of(host).Renderers) r.Static = false;
+            var loose = probe.Draw(host);
+            foreach (var post in Posts(host))
+            {
+                var at = Camera.MainOf(host)!.WorldToScreenPoint(post.Transform.Position);
+                Assert.True(Picture.Difference(merged.At(at), loose.At(at)) < 12, $"{post.Name}: {merged.At(at)} merged against {loose.At(at)} loose");
+            }
+        });
+    }
+
     [SkippableFact]
     public void Loose_meshes_that_stand_still_merge_and_leave_the_merge_when_they_move_or_hide()
     {
@@ -106,6 +138,38 @@ public class StaticMergeRenderTests
             var afterHide = probe.Draw(host);
             Assert.True(Picture.Difference(afterHide.At(spots[2]), settled.At(spots[2])) > 60, "the hidden post should be gone at once");
             AssertHue(afterHide.At(spots[0]), 0);
+        });
+    }
+
+    [SkippableFact]
+    public void Many_loose_meshes_coming_to_rest_together_join_over_several_frames_and_stay_drawn_meanwhile()
+    {
+        Skip.If(!DesktopApp.HasDisplay(), NoDisplay);
+        WindowThread.Run(() =>
+        {
+            var red = new EColor(0.9f, 0.1f, 0.1f);
+            var green = new EColor(0.1f, 0.8f, 0.1f);
+            // Boxes of 24 vertices: more of them than one frame's join takes. The last, green one beside the rest joins
+            // the batch the first frame made.
+            int count = SettledBatches.JoinVerticesPerFrame / 24 * 3 / 2;
+            var posts = Enumerable.Range(0, count).Select(i => i < count - 1 ? (Vector3.Zero, red) : (new Vector3(1.5f, 0f, 0f), green));
+            var host = PostsHost(posts.ToArray(), spacing: 0f, isStatic: false);
+            var camera = Camera.MainOf(host)!;
+            var redSpot = camera.WorldToScreenPoint(Vector3.Zero + new Vector3(0f, 0.5f, 0f));
+            var greenSpot = camera.WorldToScreenPoint(new Vector3(1.5f, 0.5f, 0f));
+            using var probe = new WindowProbe(QualityPreset.Light);
+            probe.Draw(host);
+            int loose = probe.Renderer.DrawCalls;
+            var draws = new List<int>();
+            for (int i = 0; i < SettledBatches.SettleFrames + 4; i++)
+            {
+                var picture = probe.Draw(host);
+                AssertHue(picture.At(redSpot), 0);
+                AssertHue(picture.At(greenSpot), 1);
+                draws.Add(probe.Renderer.DrawCalls);
+            }
+            Assert.Equal(loose - count + 1, draws[^1]);
+            Assert.Contains(draws, d => d < loose && d > draws[^1]);
         });
     }
 
