@@ -28,7 +28,13 @@ internal static class MapSwitchFrames
 
     public sealed record Result(IReadOnlyList<Switch> Switches, double MapMedianMs);
 
-    private enum Phase { Home, ToMap1, Map1, ToMap2, Map2, ToMap3, Map3 }
+    /// <summary>Each switch's figure and what it is, in the order the run meets them: into map 1, 2 and 3.</summary>
+    private static readonly (string Figure, string Name)[] Switches =
+    [
+        ("new_game", "New game to map 1's first playable frame"),
+        ("map1_map2", "map 1's finale to map 2's"),
+        ("map2_map3", "map 2's finale to map 3's"),
+    ];
 
     public static Result? Measure(string dataDir)
     {
@@ -40,14 +46,12 @@ internal static class MapSwitchFrames
         AudioSystem.Of(host);
         GameBoot.Configure(host, new LaunchChoices { NoAds = true, DataDir = dataDir });
         var runner = new WindowRunner(host, new WindowSettings { VSync = false, FrameCap = static () => 0 });
-        var map1 = MapList.ByNumber(1)!.SceneName;
-        var map2 = MapList.ByNumber(2)!.SceneName;
-        var map3 = MapList.ByNumber(3)!.SceneName;
-        var toMap1 = new List<double>();
-        var toMap2 = new List<double>();
-        var toMap3 = new List<double>();
+        var scenes = Enumerable.Range(1, Switches.Length).Select(n => MapList.ByNumber(n)!.SceneName).ToArray();
+        var toMap = scenes.Select(_ => new List<double>()).ToArray();
         var maps = new List<double>();
-        var phase = Phase.Home;
+        // -1 on the home screen; then the map being loaded (until it can be played) or played.
+        int map = -1;
+        bool loading = false;
         int inMap = 0;
         long last = Stopwatch.GetTimestamp();
 
@@ -56,58 +60,52 @@ internal static class MapSwitchFrames
             long now = Stopwatch.GetTimestamp();
             double ms = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
             last = now;
-            (phase switch { Phase.ToMap1 => toMap1, Phase.ToMap2 => toMap2, Phase.ToMap3 => toMap3, Phase.Map1 or Phase.Map2 or Phase.Map3 => maps, _ => null })?.Add(ms);
+            if (loading) toMap[map].Add(ms);
+            else if (map >= 0) maps.Add(ms);
+        }
+
+        void Begin(int next)
+        {
+            map = next;
+            loading = true;
         }
 
         runner.LoadingFramePresented += Sample;
         runner.FramePresented += _ =>
         {
             Sample();
-            switch (phase)
+            if (map < 0)
             {
-                case Phase.Home when host.Singleton<UIManager>()?.homeUI is { GameObject.ActiveInHierarchy: true } home && Idle(host):
-                    // Straight into play: the story pages of a first new game wait for the player, not for the game.
-                    PrefsSave.SAVE_INTRO = 1;
-                    home.PlayGame();
-                    phase = Phase.ToMap1;
-                    break;
-                case Phase.ToMap1 when Playable(host, map1):
-                    phase = Phase.Map1;
-                    inMap = 0;
-                    break;
-                case Phase.Map1 when ++inMap >= MapFrames:
+                if (host.Singleton<UIManager>()?.homeUI is not { GameObject.ActiveInHierarchy: true } home || !Idle(host)) return;
+                // Straight into play: the story pages of a first new game wait for the player, not for the game.
+                PrefsSave.SAVE_INTRO = 1;
+                home.PlayGame();
+                Begin(0);
+            }
+            else if (loading)
+            {
+                if (!Playable(host, scenes[map])) return;
+                loading = false;
+                inMap = 0;
+            }
+            else if (++inMap >= MapFrames)
+            {
+                if (map == scenes.Length - 1) host.Quit();
+                else
+                {
                     host.Singleton<GameController>()!.NextNewMap();
-                    phase = Phase.ToMap2;
-                    break;
-                case Phase.ToMap2 when Playable(host, map2):
-                    phase = Phase.Map2;
-                    inMap = 0;
-                    break;
-                case Phase.Map2 when ++inMap >= MapFrames:
-                    host.Singleton<GameController>()!.NextNewMap();
-                    phase = Phase.ToMap3;
-                    break;
-                case Phase.ToMap3 when Playable(host, map3):
-                    phase = Phase.Map3;
-                    inMap = 0;
-                    break;
-                case Phase.Map3 when ++inMap >= MapFrames:
-                    host.Quit();
-                    break;
+                    Begin(map + 1);
+                }
             }
         };
         runner.Run(new RunLimits { QuitAfter = 400f }, () => host.Scenes.LoadSceneNow(SceneCatalog.StartScene));
-        if (phase != Phase.Map3 || toMap1.Count == 0 || toMap2.Count == 0 || toMap3.Count == 0)
+        if (map != scenes.Length - 1 || loading || toMap.Any(frames => frames.Count == 0))
         {
-            Console.Error.WriteLine($"render: the switch run stopped at {phase}, no switch figure");
+            string where = map < 0 ? "the home screen" : $"{(loading ? "loading" : "playing")} map {map + 1}";
+            Console.Error.WriteLine($"render: the switch run stopped at {where}, no switch figure");
             return null;
         }
-        Switch[] switches =
-        [
-            new("new_game", "New game to map 1's first playable frame", toMap1.Count, toMap1.Max()),
-            new("map1_map2", "map 1's finale to map 2's", toMap2.Count, toMap2.Max()),
-            new("map2_map3", "map 2's finale to map 3's", toMap3.Count, toMap3.Max()),
-        ];
+        var switches = Switches.Select((s, i) => new Switch(s.Figure, s.Name, toMap[i].Count, toMap[i].Max())).ToList();
         return new Result(switches, Stats.Median(maps));
     }
 
